@@ -1,0 +1,55 @@
+using Tiltboard.Engine.Core;
+
+namespace Tiltboard.Engine.Audio;
+
+/// <summary>
+/// Plays one clip. Its state is the engine's own: a non-looping clip stops by itself when its
+/// length has played, in game time, so headless runs see the same state as the window.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds played since the last start.</summary>
+    public double Position { get; private set; }
+
+    /// <summary>Bumped by every start, so a backend can tell a restart from a source still playing.</summary>
+    public int PlayCount { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        Position = 0;
+        PlayCount++;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Position = 0;
+    }
+
+    internal void Advance(double seconds)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+        Position += seconds;
+        if (Loop)
+        {
+            return;
+        }
+        var length = Clip?.LengthSeconds ?? 0;
+        if (Position >= length)
+        {
+            IsPlaying = false;
+        }
+    }
+}

@@ -1,0 +1,346 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Physics;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.Timing;
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Engine.Core;
+
+/// <summary>
+/// The live objects of one loaded scene, in creation order, with their timed calls and physics.
+/// Destruction is deferred to the end of the frame; scripts made while a scene or a copy is being
+/// composed are woken only once the composition is complete, so their references are set.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = new(64);
+    private readonly List<Script> scripts = new(64);
+    private readonly List<Script> awaitingStart = new(64);
+    private readonly List<Script> awaitingAwake = new(64);
+    private readonly List<GameObject> destroyQueue = new(16);
+    private int composing;
+
+    internal Scene(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Timers = new TimedCalls(() => runtime.Time.SceneSeconds);
+        Physics = new PhysicsWorld();
+    }
+
+    public string Name { get; }
+
+    public GameRuntime Runtime { get; }
+
+    public TimedCalls Timers { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public List<MeshRenderer> Meshes { get; } = new(32);
+
+    public List<SpriteRenderer> Sprites { get; } = new(16);
+
+    public List<Camera> Cameras { get; } = new(2);
+
+    public List<UiElement> UiElements { get; } = new(64);
+
+    public List<AudioSource> AudioSources { get; } = new(16);
+
+    public List<LightningBolt> LightningBolts { get; } = new(2);
+
+    public List<ParticleBurst> ParticleBursts { get; } = new(2);
+
+    /// <summary>The first live camera, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                if (Cameras[i].IsLive)
+                {
+                    return Cameras[i];
+                }
+            }
+            return null;
+        }
+    }
+
+    public GameObject CreateObject(string name, bool active = true, Transform? parent = null)
+    {
+        var created = new GameObject(this, name, active);
+        if (parent is not null)
+        {
+            created.Transform.SetParent(parent, keepWorldPosition: false);
+        }
+        objects.Add(created);
+        return created;
+    }
+
+    /// <summary>Copies a template at a world position with no rotation.</summary>
+    public GameObject Instantiate(Template template, Vector3 position)
+    {
+        composing++;
+        GameObject copy;
+        try
+        {
+            copy = CreateObject(template.Name);
+            copy.Transform.Position = position;
+            template.Build(copy);
+        }
+        finally
+        {
+            composing--;
+        }
+        WakePending();
+        return copy;
+    }
+
+    /// <summary>Runs a composition step (a scene's builder) with waking deferred until it returns.</summary>
+    public void Compose(Action<Scene> build)
+    {
+        composing++;
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            composing--;
+        }
+        WakePending();
+    }
+
+    /// <summary>The object is gone at the end of the frame, with its children, body, timed calls and handlers.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (!target.Exists || target.IsDestroyPending)
+        {
+            return;
+        }
+        target.IsDestroyPending = true;
+        destroyQueue.Add(target);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var candidate = objects[i];
+            if (!candidate.IsDestroyPending && IsDescendantOf(candidate, target))
+            {
+                candidate.IsDestroyPending = true;
+                destroyQueue.Add(candidate);
+            }
+        }
+    }
+
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Exists && string.Equals(objects[i].Name, name, StringComparison.Ordinal))
+            {
+                return objects[i];
+            }
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Exists && objects[i].GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        switch (component)
+        {
+            case Script script:
+                scripts.Add(script);
+                awaitingAwake.Add(script);
+                if (composing == 0)
+                {
+                    WakePending();
+                }
+                break;
+            case Collider collider:
+                Physics.Add(collider);
+                break;
+            case MeshRenderer mesh:
+                Meshes.Add(mesh);
+                break;
+            case SpriteRenderer sprite:
+                Sprites.Add(sprite);
+                break;
+            case Camera camera:
+                Cameras.Add(camera);
+                break;
+            case UiElement element:
+                UiElements.Add(element);
+                break;
+            case AudioSource source:
+                AudioSources.Add(source);
+                break;
+            case LightningBolt bolt:
+                LightningBolts.Add(bolt);
+                break;
+            case ParticleBurst burst:
+                ParticleBursts.Add(burst);
+                break;
+        }
+    }
+
+    internal void OnActivated(GameObject target)
+    {
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var script = scripts[i];
+            if (script.Awoken && script.Enabled && script.GameObject.ActiveInHierarchy && IsSelfOrDescendantOf(script.GameObject, target))
+            {
+                script.OnEnable();
+            }
+        }
+    }
+
+    internal void RunStartups()
+    {
+        // Start-ups may create objects whose own start-ups then run in this same pass.
+        for (var i = 0; i < awaitingStart.Count; i++)
+        {
+            var script = awaitingStart[i];
+            if (script.Started || !script.IsLive)
+            {
+                continue;
+            }
+            script.Started = true;
+            script.Start();
+        }
+        awaitingStart.RemoveAll(static s => s.Started || !s.GameObject.Exists);
+    }
+
+    internal void RunUpdates()
+    {
+        var count = scripts.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var script = scripts[i];
+            if (script.Started && script.IsLive)
+            {
+                script.Update();
+            }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var count = scripts.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var script = scripts[i];
+            if (script.Started && script.IsLive)
+            {
+                script.LateUpdate();
+            }
+        }
+    }
+
+    internal void DeliverTrigger(GameObject receiver, Collider other)
+    {
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Script { Awoken: true } script && script.IsLive && !receiver.IsDestroyPending)
+            {
+                script.OnTriggerEnter(other);
+            }
+        }
+    }
+
+    /// <summary>Removes what was destroyed this frame. Returns true when anything went.</summary>
+    internal bool FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return false;
+        }
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            destroyQueue[i].MarkGone();
+        }
+        destroyQueue.Clear();
+        objects.RemoveAll(static o => !o.Exists);
+        scripts.RemoveAll(static s => !s.GameObject.Exists);
+        awaitingStart.RemoveAll(static s => !s.GameObject.Exists);
+        Meshes.RemoveAll(static c => !c.GameObject.Exists);
+        Sprites.RemoveAll(static c => !c.GameObject.Exists);
+        Cameras.RemoveAll(static c => !c.GameObject.Exists);
+        UiElements.RemoveAll(static c => !c.GameObject.Exists);
+        AudioSources.RemoveAll(static c => !c.GameObject.Exists);
+        LightningBolts.RemoveAll(static c => !c.GameObject.Exists);
+        ParticleBursts.RemoveAll(static c => !c.GameObject.Exists);
+        Physics.RemoveDestroyed();
+        Timers.ForgetDestroyed();
+        return true;
+    }
+
+    /// <summary>Ends the scene: every object is gone.</summary>
+    internal void Unload()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].MarkGone();
+        }
+        Timers.Clear();
+        Physics.Dispose();
+    }
+
+    private void WakePending()
+    {
+        // Awake every new script first, then enable the active ones, in creation order.
+        var index = 0;
+        while (index < awaitingAwake.Count)
+        {
+            var batchEnd = awaitingAwake.Count;
+            for (var i = index; i < batchEnd; i++)
+            {
+                var script = awaitingAwake[i];
+                script.Awoken = true;
+                script.Awake();
+            }
+            for (var i = index; i < batchEnd; i++)
+            {
+                var script = awaitingAwake[i];
+                if (script.IsLive)
+                {
+                    script.OnEnable();
+                }
+                awaitingStart.Add(script);
+            }
+            index = batchEnd;
+        }
+        awaitingAwake.Clear();
+    }
+
+    private static bool IsDescendantOf(GameObject candidate, GameObject ancestor)
+    {
+        for (var parent = candidate.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (ReferenceEquals(parent.GameObject, ancestor))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsSelfOrDescendantOf(GameObject candidate, GameObject ancestor) =>
+        ReferenceEquals(candidate, ancestor) || IsDescendantOf(candidate, ancestor);
+}

@@ -1,0 +1,51 @@
+namespace Tiltboard.Engine.Hosting;
+
+/// <summary>
+/// Game time at a fixed update rate. Times are whole frames divided by the rate, so that
+/// 300 frames at 60 per second are exactly 5 seconds and timed calls land on their frame.
+/// </summary>
+public sealed class FrameClock
+{
+    /// <summary>No frame is ever longer than this, whatever the rate.</summary>
+    public const double MaxDeltaSeconds = 1.0 / 3.0;
+
+    private readonly double framesPerSecond;
+    private readonly float deltaTimeValue;
+
+    public FrameClock(double updateRate)
+    {
+        if (!(updateRate > 0) || double.IsInfinity(updateRate))
+        {
+            throw new ArgumentOutOfRangeException(nameof(updateRate), "The update rate must be a positive number.");
+        }
+        framesPerSecond = Math.Max(updateRate, 1.0 / MaxDeltaSeconds);
+        DeltaSeconds = 1.0 / framesPerSecond;
+        deltaTimeValue = (float)DeltaSeconds;
+    }
+
+    /// <summary>Frames run since the app started, counting the current one from 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Frames run in the current scene before this one; 0 in a scene's first frame.</summary>
+    public long SceneFrames { get; private set; }
+
+    public double DeltaSeconds { get; }
+
+    /// <summary>The frame's delta time in seconds.</summary>
+    public float DeltaTime => deltaTimeValue;
+
+    /// <summary>Exact time since the current scene was loaded.</summary>
+    public double SceneSeconds => SceneFrames / framesPerSecond;
+
+    /// <summary>Time since the current scene was loaded, as scripts read it.</summary>
+    public float TimeSinceSceneLoad => (float)SceneSeconds;
+
+    /// <summary>Game time since the app started, at the current frame.</summary>
+    public double TotalSeconds => (FrameCount - 1) / framesPerSecond;
+
+    internal void BeginFrame(bool sceneJustLoaded)
+    {
+        FrameCount++;
+        SceneFrames = sceneJustLoaded || FrameCount == 1 ? 0 : SceneFrames + 1;
+    }
+}

@@ -1,0 +1,141 @@
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.Resources;
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Engine.Hosting;
+
+/// <summary>
+/// The frame loop. Each frame: apply a pending scene load; run due start-ups; handle controls;
+/// step physics and deliver trigger contacts; run per-frame steps in creation order; run due
+/// timed calls; run late per-frame steps; advance audio; remove what was destroyed. Drawing is
+/// the host's, after the frame.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<IFrameHook> hooks = new(4);
+    private string? pendingScene;
+
+    public GameRuntime(double updateRate, ILog log, IScreen screen, IAppControl app, string? assetsRoot)
+    {
+        Time = new FrameClock(updateRate);
+        Log = log;
+        Screen = screen;
+        App = app;
+        Resources = new ResourceStore(assetsRoot, log);
+        Overlay.Warning += log.Warning;
+    }
+
+    public FrameClock Time { get; }
+
+    public InputState Input { get; } = new();
+
+    public Overlay Overlay { get; } = new();
+
+    public ILog Log { get; }
+
+    public IScreen Screen { get; }
+
+    public IAppControl App { get; }
+
+    public ResourceStore Resources { get; }
+
+    /// <summary>The game's own state and services, for its scripts to reach.</summary>
+    public object? Context { get; set; }
+
+    public Scene? CurrentScene { get; private set; }
+
+    public string? PendingScene => pendingScene;
+
+    public IEnumerable<string> SceneNames => sceneBuilders.Keys;
+
+    public void RegisterScene(string name, Action<Scene> build) => sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+
+    public void AddHook(IFrameHook hook) => hooks.Add(hook);
+
+    /// <summary>
+    /// Asks for a scene to replace the current one after this frame; the last request of a frame wins.
+    /// An unknown name is reported and ignored, so a wrong name never ends a game in progress.
+    /// </summary>
+    public bool LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name))
+        {
+            Log.Warning(new UnknownSceneException(name, sceneBuilders.Keys).Message);
+            return false;
+        }
+        pendingScene = name;
+        return true;
+    }
+
+    public void RunFrame()
+    {
+        var loaded = pendingScene is not null;
+        Time.BeginFrame(loaded);
+        if (loaded)
+        {
+            ApplyPendingLoad();
+            for (var i = 0; i < hooks.Count; i++)
+            {
+                hooks[i].SceneLoaded(this);
+            }
+        }
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            hooks[i].BeforeFrame(this);
+        }
+        var scene = CurrentScene;
+        if (scene is not null)
+        {
+            scene.RunStartups();
+            Overlay.Process(scene, Input);
+            StepPhysics(scene);
+            scene.RunUpdates();
+            scene.Timers.RunDue();
+            scene.RunLateUpdates();
+            AdvanceAudio(scene);
+            scene.FlushDestroyed();
+        }
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            hooks[i].AfterFrame(this);
+        }
+        Input.EndFrame();
+    }
+
+    private void ApplyPendingLoad()
+    {
+        var name = pendingScene!;
+        pendingScene = null;
+        CurrentScene?.Unload();
+        var scene = new Scene(this, name);
+        CurrentScene = scene;
+        scene.Compose(sceneBuilders[name]);
+    }
+
+    private void StepPhysics(Scene scene)
+    {
+        var physics = scene.Physics;
+        physics.Step(Time.DeltaTime);
+        var contacts = physics.Entering;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var contact = contacts[i];
+            scene.DeliverTrigger(contact.First.GameObject, contact.Second);
+            scene.DeliverTrigger(contact.Second.GameObject, contact.First);
+        }
+    }
+
+    private void AdvanceAudio(Scene scene)
+    {
+        var sources = scene.AudioSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            sources[i].Advance(Time.DeltaSeconds);
+        }
+    }
+}

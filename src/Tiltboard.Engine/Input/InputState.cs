@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Tiltboard.Engine.Input;
+
+/// <summary>
+/// What the devices report for the current frame. The backend (or scripted input in headless
+/// runs) writes it before the frame's steps; scripts only read it.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] keysBefore = new bool[KeyCount];
+    private readonly bool[] buttons = new bool[3];
+    private readonly bool[] buttonsBefore = new bool[3];
+
+    /// <summary>Whether the device has a gyroscope that can be switched on.</summary>
+    public bool GyroAvailable { get; set; } = true;
+
+    public bool GyroEnabled { get; private set; }
+
+    /// <summary>The gravity reading in units of standard gravity, in the device's axes.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -1f, 0f);
+
+    /// <summary>Pointer position in overlay units (origin bottom left), or null when it is outside the view.</summary>
+    public Vector2? Pointer { get; set; }
+
+    public float MouseX { get; set; }
+
+    public float MouseY { get; set; }
+
+    public float ScrollWheel { get; set; }
+
+    /// <summary>Any key, button, stick or pointer motion this frame; attract mode watches it.</summary>
+    public bool AnyActivity { get; set; }
+
+    /// <summary>Switches the gyroscope on; fails on a device without one.</summary>
+    public bool TryEnableGyro()
+    {
+        GyroEnabled = GyroAvailable;
+        return GyroEnabled;
+    }
+
+    public void DisableGyro() => GyroEnabled = false;
+
+    public bool GetKey(Key key) => keys[(int)key];
+
+    public bool GetKeyDown(Key key) => keys[(int)key] && !keysBefore[(int)key];
+
+    public void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    public bool GetMouseButton(int button) => button is >= 0 and < 3 && buttons[button];
+
+    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && !buttonsBefore[button];
+
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !buttons[button] && buttonsBefore[button];
+
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is >= 0 and < 3)
+        {
+            buttons[button] = down;
+        }
+    }
+
+    /// <summary>The named axes: "Mouse X", "Mouse Y" and "Mouse ScrollWheel"; 0 for any other name.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => MouseX,
+        "Mouse Y" => MouseY,
+        "Mouse ScrollWheel" => ScrollWheel,
+        _ => 0f,
+    };
+
+    /// <summary>Remembers this frame's keys and buttons so the next frame can tell presses from holds.</summary>
+    public void EndFrame()
+    {
+        Array.Copy(keys, keysBefore, keys.Length);
+        Array.Copy(buttons, buttonsBefore, buttons.Length);
+        MouseX = 0f;
+        MouseY = 0f;
+        ScrollWheel = 0f;
+        AnyActivity = false;
+    }
+}

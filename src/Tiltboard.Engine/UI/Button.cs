@@ -1,0 +1,51 @@
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+
+namespace Tiltboard.Engine.UI;
+
+public enum ButtonLook
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>A pressable control wired to one script method, its handler.</summary>
+public sealed class Button : UiElement
+{
+    private Action? handler;
+
+    public string Caption { get; set; } = "";
+
+    public bool Interactable { get; set; } = true;
+
+    public Rgba Tint { get; set; } = new(0.16f, 0.42f, 0.78f);
+
+    public float FontSize { get; set; } = 30f;
+
+    /// <summary>The name of the wired handler, as scripted input names it.</summary>
+    public string? HandlerName { get; private set; }
+
+    /// <summary>Set by the overlay each frame from the pointer and focus.</summary>
+    public ButtonLook Look { get; internal set; }
+
+    public bool HasFocus { get; internal set; }
+
+    public void Bind(Script target, string methodName)
+    {
+        handler = target.ResolveMethod(methodName);
+        HandlerName = methodName;
+    }
+
+    /// <summary>Presses the button as the player would; nothing happens when it cannot be pressed.</summary>
+    public bool Press()
+    {
+        if (!IsLive || !Interactable || handler is null)
+        {
+            return false;
+        }
+        handler();
+        return true;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Engine.UI;
+
+/// <summary>
+/// Turns pointer, keyboard and scripted presses into button and toggle handlers.
+/// A press counts on release over the same control, as players expect.
+/// </summary>
+public sealed class Overlay
+{
+    private readonly Queue<string> scriptedClicks = new(4);
+    private Button? pressed;
+    private int focusIndex = -1;
+    private Scene? focusScene;
+
+    /// <summary>Raised with a message when a scripted click finds no control.</summary>
+    public event Action<string>? Warning;
+
+    /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
+    public void QueueClick(string handlerName) => scriptedClicks.Enqueue(handlerName);
+
+    /// <summary>Presses the first visible, interactable button wired to the handler, topmost first.</summary>
+    public bool Click(Scene scene, string handlerName)
+    {
+        var elements = scene.UiElements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i] is Button button && button.IsLive && button.Interactable && string.Equals(button.HandlerName, handlerName, StringComparison.Ordinal))
+            {
+                return button.Press();
+            }
+        }
+        return false;
+    }
+
+    internal void Process(Scene scene, InputState input)
+    {
+        while (scriptedClicks.Count > 0)
+        {
+            var name = scriptedClicks.Dequeue();
+            if (!Click(scene, name))
+            {
+                Warning?.Invoke("click " + name + ": no visible, interactable control is wired to it");
+            }
+        }
+        if (!ReferenceEquals(focusScene, scene))
+        {
+            focusScene = scene;
+            focusIndex = -1;
+            pressed = null;
+        }
+        var hovered = input.Pointer is { } point ? TopButtonAt(scene, point) : null;
+        if (input.GetMouseButtonDown(0))
+        {
+            pressed = hovered;
+        }
+        var released = input.GetMouseButtonUp(0);
+        UpdateFocus(scene, input);
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button button)
+            {
+                button.Look = !button.Interactable ? ButtonLook.Disabled
+                    : ReferenceEquals(button, pressed) && ReferenceEquals(button, hovered) ? ButtonLook.Pressed
+                    : ReferenceEquals(button, hovered) || button.HasFocus ? ButtonLook.Hover
+                    : ButtonLook.Normal;
+            }
+        }
+        if (released)
+        {
+            var target = pressed;
+            pressed = null;
+            if (target is not null && ReferenceEquals(target, hovered))
+            {
+                target.Press();
+            }
+        }
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
+        {
+            focused.Press();
+        }
+    }
+
+    private static Button? TopButtonAt(Scene scene, Vector2 point)
+    {
+        Button? top = null;
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button button && button.IsLive && button.Contains(point) && (top is null || button.Layer >= top.Layer))
+            {
+                top = button;
+            }
+        }
+        return top;
+    }
+
+    private void UpdateFocus(Scene scene, InputState input)
+    {
+        var step = input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.Up) ? -1 : 0;
+        var count = CountFocusable(scene);
+        if (count == 0)
+        {
+            focusIndex = -1;
+        }
+        else if (step != 0)
+        {
+            focusIndex = focusIndex < 0 ? (step > 0 ? 0 : count - 1) : ((focusIndex + step) % count + count) % count;
+        }
+        else if (focusIndex >= count)
+        {
+            focusIndex = count - 1;
+        }
+        var index = 0;
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button button)
+            {
+                var focusable = IsFocusable(button);
+                button.HasFocus = focusable && index == focusIndex;
+                if (focusable)
+                {
+                    index++;
+                }
+            }
+        }
+    }
+
+    private Button? FocusedButton(Scene scene)
+    {
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button { HasFocus: true } button)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private static int CountFocusable(Scene scene)
+    {
+        var count = 0;
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button button && IsFocusable(button))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private static bool IsFocusable(Button button) => button.IsLive && button.Interactable;
+}

@@ -1,0 +1,21 @@
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Game.State;
+
+namespace Tiltboard.Game;
+
+/// <summary>One running game: the engine runtime, the shared state and the services its scripts reach.</summary>
+public sealed class TiltboardGame
+{
+    public TiltboardGame(GameRuntime runtime, GameServices services)
+    {
+        Runtime = runtime;
+        Services = services;
+        runtime.Context = this;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public SharedState Shared { get; } = new();
+
+    public GameServices Services { get; }
+}

@@ -1,0 +1,18 @@
+namespace Tiltboard.Game.Platform;
+
+/// <summary>The app's persistent data folder and whole-file text access inside it.</summary>
+public interface IDataFolder
+{
+    /// <summary>The folder's path.</summary>
+    string persistentDataPath { get; }
+
+    char DirectorySeparator { get; }
+
+    bool Exists(string path);
+
+    /// <summary>All lines of a text file, split at LF, CR LF or a lone CR; null when it cannot be read.</summary>
+    string[]? ReadAllLines(string path);
+
+    /// <summary>Replaces a file whole with the lines, each ended by LF. Returns false when it could not be written.</summary>
+    bool WriteAllLines(string path, IReadOnlyList<string> lines);
+}

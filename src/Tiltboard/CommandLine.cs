@@ -1,0 +1,70 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Tiltboard;
+
+/// <summary>The command line: options, their checks, and the one-line error for anything wrong.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window; frames run as fast as they can." };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
+        var fps = new Option<double>("--fps") { Description = "Fixed update rate in frames per second.", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the records, preferences, analytics and screenshots.", HelpName = "DIR" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random choices, for repeatable runs.", HelpName = "N" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene; Main starts a run as the start button does.", HelpName = "NAME" };
+        var noGyro = new Option<bool>("--no-gyro") { Description = "Behave as a device whose gyroscope cannot be switched on." };
+        var input = new Option<string?>("--input") { Description = "Scripted input file: '<seconds> <action> [args]' a line.", HelpName = "FILE" };
+        var trace = new Option<string?>("--trace") { Description = "Write a JSON-lines trace of the run to FILE.", HelpName = "FILE" };
+        var windowed = new Option<bool>("--windowed") { Description = "Never go full screen." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
+
+        frames.Validators.Add(result => Positive(result, result.GetValueOrDefault<long?>(), "--frames"));
+        seconds.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<double?>() is { } value && !(value > 0 && double.IsFinite(value)))
+            {
+                result.AddError("--seconds must be a positive number of seconds");
+            }
+        });
+        fps.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<double>();
+            if (!(value >= 1 && value <= 10000))
+            {
+                result.AddError("--fps must be between 1 and 10000");
+            }
+        });
+
+        var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
+        {
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot,
+        };
+        root.SetAction(parsed => run(new LaunchOptions
+        {
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Seconds = parsed.GetValue(seconds),
+            Fps = parsed.GetValue(fps),
+            DataDir = parsed.GetValue(dataDir),
+            Seed = parsed.GetValue(seed),
+            Scene = parsed.GetValue(scene),
+            NoGyro = parsed.GetValue(noGyro),
+            InputFile = parsed.GetValue(input),
+            TraceFile = parsed.GetValue(trace),
+            Windowed = parsed.GetValue(windowed),
+            ScreenshotFile = parsed.GetValue(screenshot),
+        }));
+        return root;
+    }
+
+    private static void Positive(OptionResult result, long? value, string name)
+    {
+        if (value is <= 0)
+        {
+            result.AddError(name + " must be a positive whole number");
+        }
+    }
+}

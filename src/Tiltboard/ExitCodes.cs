@@ -1,0 +1,8 @@
+namespace Tiltboard;
+
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int NoDisplay = 1;
+    public const int BadArguments = 2;
+}
