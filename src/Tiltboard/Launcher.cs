@@ -57,7 +57,12 @@ internal sealed class Launcher
         using (host)
         {
             var app = new DesktopAppControl(openLinks: !options.Headless);
-            var runtime = new GameRuntime(options.Fps, log, host.Screen, app, AssetsFolder.Locate());
+            var assets = AssetsFolder.Locate();
+            if (assets is null)
+            {
+                log.Warning("the assets folder was not found; pictures and sounds are placeholders");
+            }
+            var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
             using var analytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
             var services = new GameServices(new DataFolder(dataPath, log.Warning), analytics, new SystemDateText(), new SeededRandom(options.Seed), new GameSettings());
             var game = new TiltboardGame(runtime, services);
