@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 
 namespace Tiltboard;
 
@@ -21,23 +20,6 @@ internal static class CommandLine
         var windowed = new Option<bool>("--windowed") { Description = "Never go full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
 
-        frames.Validators.Add(result => Positive(result, result.GetValueOrDefault<long?>(), "--frames"));
-        seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<double?>() is { } value && !(value > 0 && double.IsFinite(value)))
-            {
-                result.AddError("--seconds must be a positive number of seconds");
-            }
-        });
-        fps.Validators.Add(result =>
-        {
-            var value = result.GetValueOrDefault<double>();
-            if (!(value >= 1 && value <= 10000))
-            {
-                result.AddError("--fps must be between 1 and 10000");
-            }
-        });
-
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
             headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot,
@@ -58,13 +40,5 @@ internal static class CommandLine
             ScreenshotFile = parsed.GetValue(screenshot),
         }));
         return root;
-    }
-
-    private static void Positive(OptionResult result, long? value, string name)
-    {
-        if (value is <= 0)
-        {
-            result.AddError(name + " must be a positive whole number");
-        }
     }
 }

@@ -20,6 +20,10 @@ internal sealed class Launcher
 
     public int Run(LaunchOptions options)
     {
+        if (options.Problem() is { } problem)
+        {
+            return Fail(problem + " (see --help)");
+        }
         IReadOnlyList<InputAction> actions = [];
         if (options.InputFile is { } inputFile)
         {
