@@ -54,11 +54,4 @@ public sealed class TraceWriterTests : IDisposable
             }
         }
     }
-
-    private sealed class NullAnalytics : IAnalytics
-    {
-        public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries)
-        {
-        }
-    }
 }
