@@ -82,8 +82,8 @@ public static class ReplayFile
             return input.ReadLine() ?? throw new ReplayFormatException($"the replay ends before its {what}");
         }
 
-        var magic = Words(Next("header"), 2, 1);
-        if (magic[0] != Magic)
+        var magic = Next("header").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (magic.Length != 2 || magic[0] != Magic)
         {
             throw new ReplayFormatException("this is not a replay file");
         }
