@@ -62,8 +62,10 @@ internal sealed class Launcher
             // A replay must leave the player's records, preferences and analytics alone.
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
-            var services = new GameServices(data, analytics, new SystemDateText(), new SeededRandom(options.Seed), new GameSettings());
+            var random = new SeededRandom(options.Seed);
+            var services = new GameServices(data, analytics, new SystemDateText(), random, new GameSettings());
             var game = new TiltboardGame(runtime, services);
+            _ = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
 
             var firstScene = options.Scene ?? GameScenes.First;
