@@ -1,0 +1,31 @@
+using Tiltboard.AssetGen.Imaging.Cosmos;
+using Tiltboard.AssetGen.Imaging.Scenery;
+
+namespace Tiltboard.AssetGen;
+
+/// <summary>Every asset the game loads, in a fixed order.</summary>
+public static class AssetCatalog
+{
+    public static IReadOnlyList<AssetJob> All() =>
+    [
+        AssetJob.Picture("bkgrds/day1", DaySkies.Sunset),
+        AssetJob.Picture("bkgrds/day2", DaySkies.HighNoon),
+        AssetJob.Picture("bkgrds/day3", DaySkies.Noon),
+        AssetJob.Picture("bkgrds/day4", DaySkies.AcidRain1),
+        AssetJob.Picture("bkgrds/day5", DaySkies.AcidRain2),
+        AssetJob.Picture("bkgrds/night1", NightSkies.QuarterMoon),
+        AssetJob.Picture("bkgrds/night2", NightSkies.HowlingNight),
+        AssetJob.Picture("bkgrds/night3", NightSkies.NoMoon),
+        AssetJob.Picture("bkgrds/night4", NightSkies.NightRain),
+        AssetJob.Picture("bkgrds/night5", NightSkies.NightRain2),
+        AssetJob.Picture("bkgrds/space/space1", SpaceScenes.VioletNebula),
+        AssetJob.Picture("bkgrds/space/space2", SpaceScenes.RingedGiant),
+        AssetJob.Picture("bkgrds/space/space3", SpaceScenes.SpiralGalaxy),
+        AssetJob.Picture("bkgrds/space/space4", SpaceScenes.EmberNebula),
+        AssetJob.Picture("bkgrds/space/space5", SpaceScenes.BluePlanetRise),
+        AssetJob.Picture("bkgrds/space/space6", SpaceScenes.AsteroidField),
+        AssetJob.Picture("bkgrds/space/space7", SpaceScenes.MoonsOfGiant),
+        AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
+        AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
+    ];
+}

@@ -1,0 +1,118 @@
+using Tiltboard.AssetGen.Numerics;
+
+namespace Tiltboard.AssetGen.Imaging;
+
+/// <summary>Floating-point RGBA image, stored premultiplied so layering is a plain "over".</summary>
+public sealed class Canvas
+{
+    private readonly double[] px;
+
+    public Canvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        px = new double[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Rgba Get(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        var a = px[i + 3];
+        return a <= 0 ? Rgba.Transparent : new Rgba(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
+    }
+
+    public void Set(int x, int y, Rgba c)
+    {
+        var i = (y * Width + x) * 4;
+        px[i] = c.R * c.A;
+        px[i + 1] = c.G * c.A;
+        px[i + 2] = c.B * c.A;
+        px[i + 3] = c.A;
+    }
+
+    public void Blend(int x, int y, Rgba c, double coverage = 1)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var a = c.A * coverage;
+        if (a <= 0) return;
+        var i = (y * Width + x) * 4;
+        var keep = 1 - a;
+        px[i] = c.R * a + px[i] * keep;
+        px[i + 1] = c.G * a + px[i + 1] * keep;
+        px[i + 2] = c.B * a + px[i + 2] * keep;
+        px[i + 3] = a + px[i + 3] * keep;
+    }
+
+    /// <summary>Additive light; on transparent pixels it also adds opacity so glows survive export.</summary>
+    public void AddLight(int x, int y, Rgba c, double amount)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || amount <= 0) return;
+        var i = (y * Width + x) * 4;
+        px[i] += c.R * amount;
+        px[i + 1] += c.G * amount;
+        px[i + 2] += c.B * amount;
+        px[i + 3] = Math.Min(1, px[i + 3] + Math.Max(c.R, Math.Max(c.G, c.B)) * amount);
+    }
+
+    public void FillVertical(Gradient g)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var c = g.At((y + 0.5) / Height);
+            for (var x = 0; x < Width; x++) Set(x, y, c);
+        }
+    }
+
+    /// <summary>Runs a per-pixel shader that sees the current colour and returns the new one.</summary>
+    public void Shade(Func<int, int, Rgba, Rgba> shader)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                Set(x, y, shader(x, y, Get(x, y)));
+    }
+
+    /// <summary>Paints through a coverage mask; the paint may vary per pixel.</summary>
+    public void Paint(Mask mask, Func<double, double, Rgba> paint)
+    {
+        var (x0, y0, x1, y1) = mask.Bounds;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var cov = mask[x, y];
+                if (cov > 0) Blend(x, y, paint(x + 0.5, y + 0.5), cov);
+            }
+    }
+
+    public void Paint(Mask mask, Rgba color) => Paint(mask, (_, _) => color);
+
+    public void Draw(Canvas sprite, int left, int top)
+    {
+        for (var y = 0; y < sprite.Height; y++)
+            for (var x = 0; x < sprite.Width; x++)
+            {
+                var c = sprite.Get(x, y);
+                if (c.A > 0) Blend(left + x, top + y, c);
+            }
+    }
+
+    public byte[] ToRgba8()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var p = 0; p < Width * Height; p++)
+        {
+            var i = p * 4;
+            var a = DetMath.Clamp01(px[i + 3]);
+            var inv = a > 0 ? 1 / a : 0;
+            bytes[i] = ToByte(px[i] * inv);
+            bytes[i + 1] = ToByte(px[i + 1] * inv);
+            bytes[i + 2] = ToByte(px[i + 2] * inv);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    private static byte ToByte(double v) => (byte)Math.Round(DetMath.Clamp01(v) * 255, MidpointRounding.AwayFromZero);
+}
