@@ -1,5 +1,6 @@
 using Tiltboard.AssetGen.Imaging.Cosmos;
 using Tiltboard.AssetGen.Imaging.Scenery;
+using Tiltboard.AssetGen.Typeface;
 
 namespace Tiltboard.AssetGen;
 
@@ -8,6 +9,8 @@ public static class AssetCatalog
 {
     public static IReadOnlyList<AssetJob> All() =>
     [
+        new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
+        new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
         AssetJob.Picture("bkgrds/day1", DaySkies.Sunset),
         AssetJob.Picture("bkgrds/day2", DaySkies.HighNoon),
         AssetJob.Picture("bkgrds/day3", DaySkies.Noon),
