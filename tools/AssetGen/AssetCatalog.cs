@@ -1,5 +1,6 @@
 using Tiltboard.AssetGen.Imaging.Cosmos;
 using Tiltboard.AssetGen.Imaging.Scenery;
+using Tiltboard.AssetGen.Imaging.Textures;
 using Tiltboard.AssetGen.Typeface;
 
 namespace Tiltboard.AssetGen;
@@ -11,6 +12,23 @@ public static class AssetCatalog
     [
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
+        AssetJob.Picture("textures/board", Board.Paint),
+        AssetJob.Picture("textures/marker_red", () => Lamp.Paint(Imaging.Rgba.Hex("ff2a1a"))),
+        AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),
+        AssetJob.Picture("textures/sidecube", MetalCube.Paint),
+        AssetJob.Picture("textures/powercube", PowerCube.Paint),
+        AssetJob.Picture("textures/asteroid", AsteroidRock.Paint),
+        AssetJob.Picture("textures/formationcube", HazardCube.Paint),
+        AssetJob.Picture("textures/safezone", SafeZone.Paint),
+        AssetJob.Picture("textures/ball", MarbleBall.Paint),
+        AssetJob.Picture("textures/warning", Icons.Warning),
+        AssetJob.Picture("textures/star", () => StarIcon.Gold(256)),
+        AssetJob.Picture("textures/star_icon", () => StarIcon.Gold(64)),
+        AssetJob.Picture("textures/star_icon_off", () => StarIcon.Off(64)),
+        AssetJob.Picture("textures/rocket", RocketSprite.Paint),
+        AssetJob.Picture("textures/lightning_icon", Icons.Lightning),
+        AssetJob.Picture("textures/particle", Icons.Particle),
+        AssetJob.Picture("textures/ui_panel", Icons.UiPanel),
         AssetJob.Picture("bkgrds/day1", DaySkies.Sunset),
         AssetJob.Picture("bkgrds/day2", DaySkies.HighNoon),
         AssetJob.Picture("bkgrds/day3", DaySkies.Noon),

@@ -2,10 +2,13 @@ namespace Tiltboard.AssetGen.Numerics;
 
 /// <summary>
 /// Seeded value noise from an integer hash: no tables, no global state.
-/// A positive period makes the lattice wrap so textures tile seamlessly.
+/// A positive period makes the lattice wrap so textures tile seamlessly; the vertical
+/// period may differ, which lets grain stretch along one axis and still tile.
 /// </summary>
-public sealed class Noise(uint seed, int period = 0)
+public sealed class Noise(uint seed, int period = 0, int periodY = 0)
 {
+    private readonly int wrapY = periodY > 0 ? periodY : period;
+
     public static uint Hash(int x, int y, uint seed)
     {
         var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed * 0xCB1AB31Fu;
@@ -24,7 +27,7 @@ public sealed class Noise(uint seed, int period = 0)
         if (period > 0)
         {
             x = ((x % period) + period) % period;
-            y = ((y % period) + period) % period;
+            y = ((y % wrapY) + wrapY) % wrapY;
         }
         return HashUnit(x, y, seed);
     }
@@ -51,7 +54,7 @@ public sealed class Noise(uint seed, int period = 0)
         double sum = 0, amp = 1, total = 0, freq = 1;
         for (var i = 0; i < octaves; i++)
         {
-            var octave = period > 0 ? new Noise(seed + (uint)i * 101, period * (int)freq) : null;
+            var octave = period > 0 ? new Noise(seed + (uint)i * 101, period * (int)freq, wrapY * (int)freq) : null;
             var v = octave?.Value(x * freq, y * freq) ?? ValueShifted(x * freq, y * freq, i);
             sum += v * amp;
             total += amp;
@@ -69,7 +72,7 @@ public sealed class Noise(uint seed, int period = 0)
         double sum = 0, amp = 1, total = 0, freq = 1;
         for (var i = 0; i < octaves; i++)
         {
-            var octave = period > 0 ? new Noise(seed + (uint)i * 131, period * (int)freq) : null;
+            var octave = period > 0 ? new Noise(seed + (uint)i * 131, period * (int)freq, wrapY * (int)freq) : null;
             var v = octave?.Value(x * freq, y * freq) ?? ValueShifted(x * freq, y * freq, i);
             sum += (1 - Math.Abs(v * 2 - 1)) * amp;
             total += amp;
