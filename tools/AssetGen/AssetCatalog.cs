@@ -1,3 +1,4 @@
+using Tiltboard.AssetGen.Imaging.Art;
 using Tiltboard.AssetGen.Imaging.Cosmos;
 using Tiltboard.AssetGen.Imaging.Scenery;
 using Tiltboard.AssetGen.Imaging.Textures;
@@ -12,6 +13,11 @@ public static class AssetCatalog
     [
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
+        AssetJob.Picture("textures/splash", Splash.Paint),
+        AssetJob.Picture("textures/tutorial1", Tutorials.Tilt),
+        AssetJob.Picture("textures/tutorial2", Tutorials.Level),
+        AssetJob.Picture("textures/tutorial3", Tutorials.MarkersAndPower),
+        AssetJob.Picture("textures/tutorial4", Tutorials.Space),
         AssetJob.Picture("textures/board", Board.Paint),
         AssetJob.Picture("textures/marker_red", () => Lamp.Paint(Imaging.Rgba.Hex("ff2a1a"))),
         AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),

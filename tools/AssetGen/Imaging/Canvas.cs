@@ -98,6 +98,31 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>Draws a resized copy, averaging 4 x 4 samples per destination pixel.</summary>
+    public void DrawScaled(Canvas sprite, double left, double top, double width, double height, double opacity = 1)
+    {
+        const int n = 4;
+        for (var y = Math.Max(0, (int)top); y < Math.Min(Height, (int)Math.Ceiling(top + height)); y++)
+            for (var x = Math.Max(0, (int)left); x < Math.Min(Width, (int)Math.Ceiling(left + width)); x++)
+            {
+                double r = 0, g = 0, b = 0, a = 0;
+                for (var sy = 0; sy < n; sy++)
+                    for (var sx = 0; sx < n; sx++)
+                    {
+                        var u = (x + (sx + 0.5) / n - left) / width;
+                        var v = (y + (sy + 0.5) / n - top) / height;
+                        if (u < 0 || u >= 1 || v < 0 || v >= 1) continue;
+                        var i = ((int)(v * sprite.Height) * sprite.Width + (int)(u * sprite.Width)) * 4;
+                        r += sprite.px[i];
+                        g += sprite.px[i + 1];
+                        b += sprite.px[i + 2];
+                        a += sprite.px[i + 3];
+                    }
+                if (a <= 0) continue;
+                Blend(x, y, new Rgba(r / a, g / a, b / a, a / (n * n)), opacity);
+            }
+    }
+
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];
