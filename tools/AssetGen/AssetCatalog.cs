@@ -1,3 +1,6 @@
+using Tiltboard.AssetGen.Audio;
+using Tiltboard.AssetGen.Audio.Effects;
+using Tiltboard.AssetGen.Audio.Songs;
 using Tiltboard.AssetGen.Imaging.Art;
 using Tiltboard.AssetGen.Imaging.Cosmos;
 using Tiltboard.AssetGen.Imaging.Scenery;
@@ -11,6 +14,23 @@ public static class AssetCatalog
 {
     public static IReadOnlyList<AssetJob> All() =>
     [
+        AssetJob.Sound("AllInMind", "music", () => Mastering.Music(AllInMind.Render())),
+        AssetJob.Sound("RackYourBrain", "music", () => Mastering.Music(RackYourBrain.Render())),
+        AssetJob.Sound("ThinkToWin", "music", () => Mastering.Music(ThinkToWin.Render())),
+        AssetJob.Sound("Concentration", "music", () => Mastering.Music(Concentration.Render())),
+        AssetJob.Sound("music/title", "music", () => Mastering.Music(Title.Render())),
+        Effect("StarCollect", Chimes.StarCollect),
+        Effect("sfx/levelup", Chimes.LevelUp),
+        Effect("sfx/thunder", Power.Thunder),
+        Effect("sfx/powerhum", Power.Hum),
+        Effect("sfx/gotcube", Power.GotCube),
+        Effect("sfx/rocket", Cues.Rocket),
+        Effect("sfx/redmarker", Cues.RedMarker),
+        Effect("sfx/gameover", Cues.GameOver),
+        Effect("sfx/congrats", Cues.Congrats),
+        Effect("sfx/menu_welcome", Chimes.MenuWelcome),
+        Effect("sfx/menu_toggle", Chimes.MenuToggle),
+        Effect("sfx/click", Chimes.Click),
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
         AssetJob.Picture("textures/splash", Splash.Paint),
@@ -55,4 +75,7 @@ public static class AssetCatalog
         AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
         AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
     ];
+
+    private static AssetJob Effect(string path, Func<double[]> render) =>
+        AssetJob.Sound(path, "sound", () => Mastering.Effect(render()));
 }

@@ -51,13 +51,23 @@ public static class DetMath
         if (x > 700) return double.PositiveInfinity;
         var k = Math.Round(x / Ln2);
         var r = x - k * Ln2;
-        double term = 1, sum = 1;
-        for (var n = 1; n <= 16; n++)
-        {
-            term *= r / n;
-            sum += term;
-        }
+        var sum = InverseFactorials[^1];
+        for (var n = InverseFactorials.Length - 2; n >= 0; n--) sum = sum * r + InverseFactorials[n];
         return Math.ScaleB(sum, (int)k);
+    }
+
+    private static readonly double[] InverseFactorials = BuildInverseFactorials(15);
+
+    private static double[] BuildInverseFactorials(int count)
+    {
+        var t = new double[count];
+        double f = 1;
+        for (var n = 0; n < count; n++)
+        {
+            if (n > 0) f *= n;
+            t[n] = 1 / f;
+        }
+        return t;
     }
 
     public static double Log(double x)
