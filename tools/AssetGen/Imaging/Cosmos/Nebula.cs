@@ -21,7 +21,7 @@ public sealed record Nebula(uint Seed, Gradient Colors, double Scale, double Str
                 var v = y / Scale;
                 var wx = warpX.Fbm(u, v, 4) - 0.5;
                 var wy = warpY.Fbm(u, v, 4) - 0.5;
-                var d = density.Fbm(u + wx * 2.2, v + wy * 2.2, 6);
+                var d = density.Fbm(u + wx * 2.2, v + wy * 2.2, 5);
                 var t = DetMath.Clamp01((d - Threshold) / (1 - Threshold) * 1.8);
                 if (t <= 0) continue;
                 c.AddLight(x, y, Colors.At(t), t * t * Strength * env);

@@ -145,8 +145,8 @@ public static class DaySkies
             puddles.Ellipse(x, 695 + rng.Signed() * 10, rng.Range(40, 90), rng.Range(5, 9));
         }
         c.Paint(puddles, Rgba.Hex("9cff2a", 0.55));
-        Rain.Draw(c, rng, 1400, 0.35, 20, 46, Rgba.Hex("c6f04a", 0.35));
-        Rain.Draw(c, rng, 700, 0.35, 40, 80, Rgba.Hex("e4ff7a", 0.5));
+        Rain.Draw(c, rng, 1000, 0.35, 20, 46, Rgba.Hex("c6f04a", 0.35));
+        Rain.Draw(c, rng, 500, 0.35, 40, 80, Rgba.Hex("e4ff7a", 0.5));
         return c;
     }
 }

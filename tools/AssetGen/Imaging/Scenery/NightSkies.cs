@@ -133,8 +133,8 @@ public static class NightSkies
         }
         c.Paint(trees, Rgba.Hex("0a0816"));
         Terrain.Hills(c, near, Rgba.Hex("0b0918"), Rgba.Hex("06050d"));
-        Rain.Draw(c, rng, 1600, 0.45, 24, 52, Rgba.Hex("a8a4d8", 0.3));
-        Rain.Draw(c, rng, 700, 0.45, 40, 80, Rgba.Hex("d0ccf0", 0.42));
+        Rain.Draw(c, rng, 1100, 0.45, 24, 52, Rgba.Hex("a8a4d8", 0.3));
+        Rain.Draw(c, rng, 500, 0.45, 40, 80, Rgba.Hex("d0ccf0", 0.42));
         return c;
     }
 }

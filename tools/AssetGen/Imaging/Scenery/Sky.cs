@@ -45,7 +45,7 @@ public static class Sky
     {
         Glow(c, cx, cy, r * 2.2, lit.Scale(0.7), glowStrength * (0.3 + phase));
         var noise = new Noise(seed);
-        var dark = new Rgba(0.16, 0.19, 0.27, 0.35);
+        var dark = new Rgba(0.1, 0.13, 0.24, 0.22);
         var terminator = DetMath.Cos(phase * DetMath.Pi);
         c.Paint(Mask.For(c).Circle(cx, cy, r), (x, y) =>
         {
