@@ -66,14 +66,6 @@ public sealed class Canvas
         }
     }
 
-    /// <summary>Runs a per-pixel shader that sees the current colour and returns the new one.</summary>
-    public void Shade(Func<int, int, Rgba, Rgba> shader)
-    {
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                Set(x, y, shader(x, y, Get(x, y)));
-    }
-
     /// <summary>Paints through a coverage mask; the paint may vary per pixel.</summary>
     public void Paint(Mask mask, Func<double, double, Rgba> paint)
     {
@@ -87,16 +79,6 @@ public sealed class Canvas
     }
 
     public void Paint(Mask mask, Rgba color) => Paint(mask, (_, _) => color);
-
-    public void Draw(Canvas sprite, int left, int top)
-    {
-        for (var y = 0; y < sprite.Height; y++)
-            for (var x = 0; x < sprite.Width; x++)
-            {
-                var c = sprite.Get(x, y);
-                if (c.A > 0) Blend(left + x, top + y, c);
-            }
-    }
 
     /// <summary>Draws a resized copy, averaging 4 x 4 samples per destination pixel.</summary>
     public void DrawScaled(Canvas sprite, double left, double top, double width, double height, double opacity = 1)

@@ -46,22 +46,6 @@ public sealed class Mask
         return this;
     }
 
-    /// <summary>Multiplies existing coverage by (1 - shape), cutting holes.</summary>
-    public Mask Cut(double left, double top, double right, double bottom, Func<double, double, double> distance)
-    {
-        var x0 = Math.Max(0, (int)Math.Floor(left) - 1);
-        var y0 = Math.Max(0, (int)Math.Floor(top) - 1);
-        var x1 = Math.Min(Width, (int)Math.Ceiling(right) + 1);
-        var y1 = Math.Min(Height, (int)Math.Ceiling(bottom) + 1);
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var i = y * Width + x;
-                cov[i] = (float)(cov[i] * (1 - Sdf.Coverage(distance(x + 0.5, y + 0.5))));
-            }
-        return this;
-    }
-
     public void SetRaw(int x, int y, double value)
     {
         var v = Numerics.DetMath.Clamp01(value);

@@ -28,9 +28,6 @@ public static class DetMath
 
     public static double Cos(double x) => Sin(x + Pi / 2);
 
-    /// <summary>Sine of a phase given in turns (1.0 = full cycle); keeps oscillators exact over long runs.</summary>
-    public static double SinTurns(double turns) => Sin((turns - Math.Floor(turns)) * Tau);
-
     private static double SinPoly(double r)
     {
         var r2 = r * r;

@@ -65,20 +65,4 @@ public sealed class Noise(uint seed, int period = 0, int periodY = 0)
     }
 
     private double ValueShifted(double x, double y, int octave) => Value(x + octave * 17.31, y - octave * 9.77);
-
-    /// <summary>Ridged fractal: sharp crests, good for rock veins and marble.</summary>
-    public double Ridged(double x, double y, int octaves)
-    {
-        double sum = 0, amp = 1, total = 0, freq = 1;
-        for (var i = 0; i < octaves; i++)
-        {
-            var octave = period > 0 ? new Noise(seed + (uint)i * 131, period * (int)freq, wrapY * (int)freq) : null;
-            var v = octave?.Value(x * freq, y * freq) ?? ValueShifted(x * freq, y * freq, i);
-            sum += (1 - Math.Abs(v * 2 - 1)) * amp;
-            total += amp;
-            amp *= 0.5;
-            freq *= 2;
-        }
-        return sum / total;
-    }
 }

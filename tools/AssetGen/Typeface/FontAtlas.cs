@@ -19,7 +19,7 @@ public static class FontAtlas
         var font = new StrokeFont(weight);
         var scale = Size / StrokeFont.UnitsPerEm;
         var baseline = (int)Math.Round(StrokeFont.Ascent * scale);
-        var line = (int)Math.Round(StrokeFont.LineGap * scale);
+        var line = (int)Math.Round(StrokeFont.LineHeight * scale);
         var cells = Enumerable.Range(32, 95).Select(code => Rasterise(font[(char)code], weight.Stroke * scale, scale, baseline)).ToList();
 
         var placements = new List<(Cell Cell, int X, int Y)>();

@@ -7,7 +7,7 @@ public sealed class StrokeFont
 {
     public const double UnitsPerEm = 100;
     public const double Ascent = 84;
-    public const double LineGap = 118.75;
+    public const double LineHeight = 118.75;
 
     public sealed record Glyph(char Code, IReadOnlyList<(Vec A, Vec B)> Segments, double Advance);
 

@@ -7,8 +7,6 @@ public sealed class OneShot(double seconds)
 {
     private readonly double[] buffer = new double[Signal.Samples(seconds)];
 
-    public int Length => buffer.Length;
-
     public OneShot Note(IInstrument instrument, double at, double midi, double length, double velocity, double gain = 1)
     {
         var sound = instrument.Play(Signal.MidiToHz(midi), length, velocity, (uint)(buffer.Length + at * 1000 + midi));

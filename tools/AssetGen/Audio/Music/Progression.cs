@@ -17,10 +17,7 @@ public sealed class Progression
             for (var i = 0; i < parts.Length; i++) spans.Add(new Span(bar * beatsPerBar + i * each, each, Chord.Parse(parts[i])));
             bar++;
         }
-        Bars = bar;
     }
-
-    public int Bars { get; }
 
     public IEnumerable<Span> Between(double fromBeat, double toBeat) =>
         spans.Where(s => s.StartBeat >= fromBeat && s.StartBeat < toBeat);

@@ -26,8 +26,6 @@ public static class Osc
         return v + Blep(phase, dt) - Blep(shifted - Math.Floor(shifted), dt);
     }
 
-    public static double Triangle(double phase) => 1 - 4 * Math.Abs(phase - 0.5);
-
     private static double Blep(double t, double dt)
     {
         if (t < dt)

@@ -46,15 +46,17 @@ public sealed class Props(Canvas c)
     private static readonly Canvas Safe = SafeZone.Paint();
     private static readonly Canvas GoldStar = StarIcon.Gold(256);
 
-    public void Sprite(string kind, Vec centre, double size, double opacity = 1)
+    public enum Piece { RedMarker, GreenMarker, PowerCube, HazardCube, SafeZone, Star }
+
+    public void Sprite(Piece piece, Vec centre, double size, double opacity = 1)
     {
-        var sprite = kind switch
+        var sprite = piece switch
         {
-            "red" => RedLamp,
-            "green" => GreenLamp,
-            "power" => Power,
-            "hazard" => Hazard,
-            "safe" => Safe,
+            Piece.RedMarker => RedLamp,
+            Piece.GreenMarker => GreenLamp,
+            Piece.PowerCube => Power,
+            Piece.HazardCube => Hazard,
+            Piece.SafeZone => Safe,
             _ => GoldStar,
         };
         c.DrawScaled(sprite, centre.X - size / 2, centre.Y - size / 2, size, size, opacity);

@@ -69,8 +69,8 @@ public static class Tutorials
         var at = p.Board(new Vec(640, 470), 900, 30, 0.05);
         var red = at(-410, 15 + 34);
         var green = at(410, 15 + 34);
-        p.Sprite("red", red, 68);
-        p.Sprite("green", green, 68);
+        p.Sprite(Props.Piece.RedMarker, red, 68);
+        p.Sprite(Props.Piece.GreenMarker, green, 68);
         p.Ball(at(-60, 15 + 34), 34);
         p.Text("red: danger", red.X + 40, red.Y - 80, 32, Rgba.Hex("ff7a6a"));
         p.Text("green: go here", green.X - 60, green.Y - 80, 32, Rgba.Hex("7aff9a"));
@@ -78,7 +78,7 @@ public static class Tutorials
         var rng = new Rng(432);
         Structures.Lightning(c, rng, new Vec(760, 110), 90, Rgba.Hex("8ae8ff"));
         Sky.Glow(c, cube.X, cube.Y, 60, Rgba.Hex("4ae0ff"), 0.45, 0);
-        p.Sprite("power", cube, 84);
+        p.Sprite(Props.Piece.PowerCube, cube, 84);
         p.Text("catch the power cube", cube.X + 230, cube.Y, 32, Rgba.Hex("8ae8ff"));
         p.Text("Avoid red, roll to green, grab the power cube", 640, 660, 36, Body);
         return c;
@@ -94,15 +94,15 @@ public static class Tutorials
         var at = p.Board(new Vec(640, 520), 900, 30, 0);
         var zone = at(200, 15 + 60);
         c.Paint(Mask.For(c).RoundRect(zone.X - 90, 150, zone.X + 90, zone.Y + 60, 10), (_, y) => Rgba.Hex("3aff6a", 0.08 + 0.22 * (y - 150) / 430));
-        p.Sprite("safe", new Vec(zone.X, zone.Y + 20), 120, 0.9);
+        p.Sprite(Props.Piece.SafeZone, new Vec(zone.X, zone.Y + 20), 120, 0.9);
         for (var col = 0; col < 9; col++)
         {
             var x = 640 - 450 + 50 + col * 100;
             if (Math.Abs(x - zone.X) < 100) continue;
-            for (var row = 0; row < 2; row++) p.Sprite("hazard", new Vec(x, 190 + row * 90 + col % 2 * 30), 74);
+            for (var row = 0; row < 2; row++) p.Sprite(Props.Piece.HazardCube, new Vec(x, 190 + row * 90 + col % 2 * 30), 74);
         }
         p.Ball(at(200, 15 + 32), 32);
-        foreach (var (x, y) in new[] { (240.0, 400.0), (470.0, 420.0), (1010.0, 405.0) }) p.Sprite("star", new Vec(x, y), 64);
+        foreach (var (x, y) in new[] { (240.0, 400.0), (470.0, 420.0), (1010.0, 405.0) }) p.Sprite(Props.Piece.Star, new Vec(x, y), 64);
         p.Text("shelter here", zone.X + 170, 470, 30, Rgba.Hex("7aff9a"));
         p.Text("Collect stars, dodge falling red cubes, shelter in green zones", 640, 675, 34, Body);
         return c;

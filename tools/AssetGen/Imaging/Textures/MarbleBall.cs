@@ -23,14 +23,14 @@ public static class MarbleBall
             var band = Math.Abs(DetMath.Sin((u * 1.2 + v * 0.8 + swirl * 3.2) * DetMath.Pi));
             var col = body.At(DetMath.Clamp01(DetMath.Pow(band, 4) * 0.85 + swirl * 0.35));
             var lambert = Math.Max(0, -nx * 0.5 - ny * 0.6 + nz * 0.62);
-            var shine = Specular(nx, ny, nz);
+            var shine = Highlight(nx, ny, nz);
             var lit = col.Scale(0.25 + 0.85 * lambert);
             return Rgba.Lerp(lit, Rgba.White, shine);
         });
         return c;
     }
 
-    private static double Specular(double nx, double ny, double nz)
+    private static double Highlight(double nx, double ny, double nz)
     {
         var h = -nx * 0.42 - ny * 0.52 + nz * 0.74;
         return DetMath.Pow(Math.Max(0, h), 60) * 0.9;
