@@ -17,13 +17,21 @@ internal sealed class BenchmarkTiming
     private readonly double[] frameMilliseconds = new double[100_000];
     private readonly Stopwatch frameClock = new();
     private int frames;
+    private long allocatedAtWarmUp;
 
     public BenchmarkTiming(TextWriter output)
     {
         this.output = output;
     }
 
-    public void FrameStarts() => frameClock.Restart();
+    public void FrameStarts()
+    {
+        if (frames == WarmUpFrames)
+        {
+            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        frameClock.Restart();
+    }
 
     public void FramePresented()
     {
@@ -39,9 +47,11 @@ internal sealed class BenchmarkTiming
         frames++;
     }
 
-    /// <summary>"bench frame-ms MEAN MEDIAN COUNT" over the frames after the warm-up.</summary>
+    /// <summary>"bench frame-ms MEAN MEDIAN COUNT ALLOCATED-BYTES-PER-FRAME" over the frames after the warm-up.</summary>
     public void Report()
     {
+        // Read before the report's own sorting and formatting allocate.
+        var allocatedSinceWarmUp = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         var counted = Math.Min(frames, frameMilliseconds.Length) - WarmUpFrames;
         if (counted <= 0)
         {
@@ -51,7 +61,8 @@ internal sealed class BenchmarkTiming
         Array.Sort(times);
         var mean = times.Average();
         var median = times[times.Length / 2];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FrameTimesPrefix} {mean:F4} {median:F4} {counted}"));
+        var allocated = allocatedSinceWarmUp / (double)counted;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FrameTimesPrefix} {mean:F4} {median:F4} {counted} {allocated:F1}"));
         output.Flush();
     }
 }
