@@ -148,7 +148,7 @@ internal sealed class WindowHost : IGameHost
         {
             Screenshots.Save(path, runtime.Log);
         }
-        Rl.EndDrawing();
+        Present();
         if (!ReferenceEquals(scene, drawnScene))
         {
             // The new scene has taken what it shares with the old one; the rest of the old one's can go.
@@ -158,6 +158,17 @@ internal sealed class WindowHost : IGameHost
             }
             drawnScene = scene;
         }
+    }
+
+    /// <summary>
+    /// Shows the frame and reads the devices. This is what ending a raylib frame does, less its own F12 and
+    /// Ctrl+F12 captures, which would drop files into the working folder beside the game's own screenshots.
+    /// </summary>
+    private static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rl.SwapScreenBuffer();
+        Rl.PollInputEvents();
     }
 
     private static void WaitForNextUpdate(FramePacer pacer, Stopwatch clock)
