@@ -46,7 +46,8 @@ public static class WindowBenchmarks
         output.WriteLine("window benchmark                                          game        bare       ratio");
         foreach (var row in rows)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{row.Name,-52} {row.Game,8:F3} {row.Unit} {row.Bare,8:F3} {row.Unit} {row.Ratio,8:F2}x"));
+            var ratio = double.IsFinite(row.Ratio) ? string.Create(CultureInfo.InvariantCulture, $"{row.Ratio,8:F2}x") : "       -";
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{row.Name,-52} {row.Game,8:F3} {row.Unit} {row.Bare,8:F3} {row.Unit} {ratio}"));
         }
         return rows;
     }

@@ -28,8 +28,6 @@ internal sealed class TextureLibrary : IDisposable
     /// <summary>A plain white texel, for surfaces with no picture.</summary>
     public Texture2D White { get; }
 
-    public int LoadedCount => cache.Count;
-
     /// <summary>The texture to draw a sprite with in a scene: white for none, the checkerboard for a placeholder.</summary>
     public Texture2D For(Sprite? sprite, object scene)
     {
