@@ -1,6 +1,7 @@
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
@@ -79,6 +80,10 @@ internal sealed class Launcher
             if (actions.Count > 0)
             {
                 runtime.AddHook(new ScriptedInput(actions));
+            }
+            if (options.Autoplay && replay is null)
+            {
+                runtime.AddHook(new AutoPilot(GameStart.LevelScene));
             }
             ReplayPlayer? player = replay is null ? null : new ReplayPlayer(replay);
             if (player is not null)
