@@ -14,9 +14,10 @@ public sealed class AutoPilot : IFrameHook
 {
     // A rolling disc speeds up at two thirds of gravity times the sine of the slope.
     private const float RollingGravity = 9.81f * 2f / 3f;
-    private const float PositionGain = 6f;
-    private const float VelocityGain = 4.5f;
-    private const float MaxTiltDegrees = 9f;
+    private const float ApproachGain = 2.2f;
+    private const float MaxApproachSpeed = 0.9f;
+    private const float SpeedGain = 3.5f;
+    private const float MaxTiltDegrees = 14f;
     private const float TurnGain = 14f;
     private const float BoardDegreesPerSecond = 120f;
     private const float CubeClearance = 0.75f;
@@ -70,8 +71,11 @@ public sealed class AutoPilot : IFrameHook
         tracking = true;
 
         TargetX = ChooseTarget(ball);
-        var error = ball.X - TargetX;
-        var slope = Math.Clamp((PositionGain * error + VelocityGain * velocity) / RollingGravity, -1f, 1f);
+        // Roll towards the spot no faster than a walking pace, so the ball arrives with the board nearly level.
+        var wantedSpeed = Math.Clamp(ApproachGain * (TargetX - ball.X), -MaxApproachSpeed, MaxApproachSpeed);
+        var wantedPush = SpeedGain * (wantedSpeed - velocity);
+        // The ball rolls away from the raised end: a counter-clockwise tilt sends it left.
+        var slope = Math.Clamp(-wantedPush / RollingGravity, -1f, 1f);
         var wanted = Math.Clamp(MathF.Asin(slope) * 180f / MathF.PI, -MaxTiltDegrees, MaxTiltDegrees);
         var turnRate = TurnGain * (wanted - view.BoardAngle);
         // The board turns against the reading: a positive reading tips the right end down.
