@@ -16,7 +16,7 @@ public static class CongratsScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1", new Vector3(0f, 1f, -6f));
+        MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
         MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 400f), new Vector2(820f, 480f));
         MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 580f), 80f);
 

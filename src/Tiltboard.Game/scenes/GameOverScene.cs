@@ -17,7 +17,7 @@ public static class GameOverScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene), gameOverScript.BackgroundPosition);
+        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 400f), new Vector2(820f, 480f));
         MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 580f), 80f).Color = MenuParts.WarningColor;
 

@@ -15,6 +15,9 @@ public static class MenuParts
     public const int SlidingControlLayer = 11;
     public const int LoadingLayer = 20;
 
+    /// <summary>Where a menu's backdrop sits in the scene; a full-view picture shows the same wherever it is.</summary>
+    public static readonly Vector3 BackdropPlace = new(0f, 1f, -5f);
+
     public static readonly Rgba PrimaryTint = new(0.13f, 0.45f, 0.82f);
     public static readonly Rgba SecondaryTint = new(0.24f, 0.29f, 0.40f);
     public static readonly Rgba PositiveTint = new(0.16f, 0.58f, 0.32f);
@@ -32,10 +35,10 @@ public static class MenuParts
     }
 
     /// <summary>A picture behind everything that covers the whole view.</summary>
-    public static GameObject AddBackdrop(Scene scene, string name, string spritePath, Vector3 position)
+    public static GameObject AddBackdrop(Scene scene, string name, string spritePath)
     {
         var backdrop = scene.CreateObject(name);
-        backdrop.Transform.Position = position;
+        backdrop.Transform.Position = BackdropPlace;
         backdrop.AddComponent(new SpriteRenderer
         {
             Sprite = scene.Runtime.Resources.LoadSprite(spritePath),

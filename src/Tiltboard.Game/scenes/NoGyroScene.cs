@@ -15,7 +15,7 @@ public static class NoGyroScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene), compatiblityCheck.BackgroundPosition);
+        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 380f), new Vector2(860f, 420f));
         MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", new Vector2(640f, 520f), 64f);
 

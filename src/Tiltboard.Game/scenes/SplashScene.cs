@@ -12,7 +12,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture, new Vector3(0f, 1f, -5f));
+        MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
         scene.CreateObject("Splash").AddComponent<splashscript>();
     }
 }

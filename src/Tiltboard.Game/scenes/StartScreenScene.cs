@@ -23,7 +23,7 @@ public static class StartScreenScene
     public static void Build(Scene scene)
     {
         AddOrbitingCamera(scene, AddBoardModel(scene));
-        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene), optionscript.BackgroundPosition);
+        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
         MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 640f), 96f);
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 565f), new Vector2(800f, 44f), 30f);

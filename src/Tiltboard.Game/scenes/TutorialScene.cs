@@ -50,7 +50,7 @@ public static class TutorialScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene), new Vector3(0f, 1f, -5f));
+        MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddTitle(scene, "Title", "How to Play", new Vector2(640f, 650f));
         MenuParts.AddPanel(scene, "Page Panel", new Vector2(640f, 370f), new Vector2(1180f, 440f));
 
