@@ -60,7 +60,7 @@ public static class MenuParts
         });
     }
 
-    public static Label AddTitle(Scene scene, string name, string text, Vector2 center, float fontSize = 72f, Transform? parent = null, int layer = ControlLayer)
+    public static Label AddTitle(Scene scene, string name, string text, Vector2 center, float fontSize = 72f, float width = 1100f, Transform? parent = null, int layer = ControlLayer)
     {
         var title = Place(scene, name, center, parent);
         return title.AddComponent(new Label
@@ -69,7 +69,7 @@ public static class MenuParts
             FontSize = fontSize,
             Font = FontFace.Title,
             Color = TitleColor,
-            Size = new Vector2(1100f, fontSize * 1.4f),
+            Size = new Vector2(width, fontSize * 1.4f),
             Layer = layer,
         });
     }

@@ -18,15 +18,15 @@ public static class StartScreenScene
     public const string Name = SceneNames.StartScreen;
 
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f);
-    public static readonly Vector2 PanelSize = new(370f, 480f);
+    public static readonly Vector2 PanelSize = new(370f, 460f);
 
     public static void Build(Scene scene)
     {
         AddOrbitingCamera(scene, AddBoardModel(scene));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
-        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 640f), 96f);
-        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 565f), new Vector2(800f, 44f), 30f);
+        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 655f), 96f);
+        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");
         var menu = screen.AddComponent<startscreen>();
@@ -64,21 +64,21 @@ public static class StartScreenScene
         script.optpanel = panel.GameObject;
         const int layer = MenuParts.SlidingControlLayer;
 
-        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 200f), 44f, onPanel, layer);
-        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 138f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 185f), 44f, 340f, onPanel, layer);
+        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 128f), new Vector2(300f, 40f), 28f, onPanel, layer);
         var arrow = new Vector2(70f, 60f);
-        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-135f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 88f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(135f, 88f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-135f, 80f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 80f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(135f, 80f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 28f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-135f, -22f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -22f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(135f, -22f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 22f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-135f, -28f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -28f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(135f, -28f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         var wide = new Vector2(300f, 70f);
-        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(0f, -105f), wide, script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Close", "Close", new Vector2(0f, -185f), wide, script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(0f, -108f), wide, script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Close", "Close", new Vector2(0f, -180f), wide, script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer);
     }
 
     /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>

@@ -65,15 +65,15 @@ public static class TutorialScene
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
+            picture.Transform.LocalPosition = new Vector3(-300f, 10f, 0f);
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = new Vector2(512f, 384f),
+                Size = new Vector2(480f, 360f),
                 Layer = MenuParts.ControlLayer,
             });
-            MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(270f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(270f, -25f), new Vector2(600f, 300f), 25f, page.Transform);
+            MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(600f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
         pager.pages = pages;
