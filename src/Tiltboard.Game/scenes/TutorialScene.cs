@@ -69,7 +69,7 @@ public static class TutorialScene
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = new Vector2(480f, 360f),
+                Size = new Vector2(512f, 288f),
                 Layer = MenuParts.ControlLayer,
             });
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Engine.Tests.UI;
@@ -12,26 +10,24 @@ public class OverlayFocusTests
     [Fact]
     public void Tab_and_Enter_skip_a_control_parked_outside_the_view_but_a_scripted_click_still_finds_it()
     {
-        var runtime = new GameRuntime(60, new SilentLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
         Presses? presses = null;
-        runtime.RegisterScene("focus", scene =>
+        var test = new TestRuntime(scene =>
         {
-            var owner = scene.CreateObject("Owner");
-            presses = owner.AddComponent<Presses>();
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
             AddButton(scene, presses, nameof(Presses.OffScreen), new Vector2(-185f, 360f));
             AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 360f));
         });
-        runtime.LoadScene("focus");
-        runtime.RunFrame();
+        var input = test.Runtime.Input;
+        test.Run(1);
 
-        runtime.Input.SetKey(Key.Tab, true);
-        runtime.RunFrame();
-        runtime.Input.SetKey(Key.Tab, false);
-        runtime.Input.SetKey(Key.Enter, true);
-        runtime.RunFrame();
-        runtime.Input.SetKey(Key.Enter, false);
-        runtime.Overlay.QueueClick(nameof(Presses.OffScreen));
-        runtime.RunFrame();
+        input.SetKey(Key.Tab, true);
+        test.Run(1);
+        input.SetKey(Key.Tab, false);
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+        input.SetKey(Key.Enter, false);
+        test.Runtime.Overlay.QueueClick(nameof(Presses.OffScreen));
+        test.Run(1);
 
         Assert.Equal([nameof(Presses.OnScreen), nameof(Presses.OffScreen)], presses!.Log);
     }
@@ -50,12 +46,5 @@ public class OverlayFocusTests
         public void OffScreen() => Log.Add(nameof(OffScreen));
 
         public void OnScreen() => Log.Add(nameof(OnScreen));
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public void Warning(string message)
-        {
-        }
     }
 }

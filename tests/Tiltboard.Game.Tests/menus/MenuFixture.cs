@@ -7,6 +7,7 @@ using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Results;
 using Tiltboard.Game.Scenes;
+using Tiltboard.Game.State;
 
 namespace Tiltboard.Game.Tests.Menus;
 
@@ -50,7 +51,7 @@ public sealed class MenuFixture : IDisposable
 
     public TiltboardGame Game { get; }
 
-    public State.SharedState Shared => Game.Shared;
+    public SharedState Shared => Game.Shared;
 
     public Scene Scene => Runtime.CurrentScene ?? throw new InvalidOperationException("No scene is loaded.");
 
