@@ -42,7 +42,7 @@ public static class StartScreenScene
         var toggle = scene.CreateObject("Sound Toggle");
         toggle.Transform.Position = new Vector3(745f, 145f, 0f);
         menu.toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer });
-        menu.sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(815f, 145f), new Vector2(90f, 36f), 28f);
+        menu.sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f);
 
         AddOptionsPanel(scene, background);
         menu.loading = MenuParts.AddLoading(scene);
