@@ -9,7 +9,15 @@ using Material = Tiltboard.Engine.Rendering.Material;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
 
+/// <summary>The window library allows one window per process, so this test runs alone, after the others.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OwnWindowCollection
+{
+    public const string Name = "own window";
+}
+
 /// <summary>A backdrop picture in a real window: behind the world and across the whole view, wherever it sits.</summary>
+[Collection(OwnWindowCollection.Name)]
 public sealed class BackdropTests : IDisposable
 {
     private static readonly Rgba Sky = new(0.1f, 0.15f, 0.6f);
