@@ -64,7 +64,8 @@ internal sealed class Launcher
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
             var random = new SeededRandom(options.Seed);
-            var services = new GameServices(data, analytics, new SystemDateText(), random, new GameSettings());
+            var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
+            var services = new GameServices(data, analytics, new SystemDateText(), random, settings);
             var game = new TiltboardGame(runtime, services);
             _ = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
