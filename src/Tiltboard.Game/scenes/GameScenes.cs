@@ -11,5 +11,6 @@ public static class GameScenes
     public static void RegisterAll(GameRuntime runtime)
     {
         runtime.RegisterScene(PhysicsTestScene.Name, PhysicsTestScene.Build);
+        runtime.RegisterScene(MainScene.Name, MainScene.Build);
     }
 }
