@@ -5,6 +5,7 @@ using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Hazards;
 

@@ -1,17 +1,16 @@
 using Tiltboard.Engine.Physics;
+using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Hazards;
 
-/// <summary>A formation cube: touching the ball ends the run, whatever the marker colour.</summary>
-public sealed class redcubeprefabscript : GameScript
+/// <summary>A formation cube: touching the ball ends the run, whatever the marker colour. The floor takes it away.</summary>
+public sealed class redcubeprefabscript : GameScript, IRemovedByFloor
 {
-    public const string GameOverScene = "gameover";
-
     public override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag(Tags.Ball))
         {
-            LoadScene(GameOverScene);
+            LoadScene(LevelScenes.GameOver);
         }
     }
 }

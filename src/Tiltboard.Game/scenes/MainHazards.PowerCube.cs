@@ -11,8 +11,6 @@ namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public const float PowerCubeSize = 0.45f;
-
     public static readonly Vector2 LightningButtonSize = new(110f, 110f);
 
     /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
@@ -29,13 +27,11 @@ public static partial class MainHazards
         var resources = scene.Runtime.Resources;
 
         var cube = parts.powerCube;
-        cube.Transform.LocalScale = new Vector3(PowerCubeSize);
         cube.AddComponent(new MeshRenderer
         {
             Material = HazardLooks.Glowing("powerCube", HazardLooks.PowerBlue, resources.LoadSprite(GameAssets.PowerCubeTexture)),
         });
         cube.AddComponent(new BoxCollider { IsTrigger = true });
-        parts.sndPwrCube.Clip ??= resources.LoadAudio(GameAssets.PowerHumSound);
 
         var script = cube.AddComponent<rotateCube>();
         script.leftsidecube = parts.leftcube;

@@ -1,3 +1,5 @@
+using Tiltboard.Game.Level;
+
 namespace Tiltboard.Game.Scenes;
 
 /// <summary>Adds the hazards and pickups to the level scene.</summary>
@@ -5,13 +7,11 @@ public static partial class MainHazards
 {
     public static void Compose(MainSceneParts parts)
     {
-        // The asteroid comes back to rest when it lands on the board.
-        parts.board.Tag = Hazards.Tags.Floor;
-        var boardTop = ComposeBoardTop(parts);
-        ComposeSafeZones(parts, boardTop);
-        var littleZone = ComposeLittleMiddleZone(parts, boardTop);
+        // With the floor, the board sends a dropped asteroid back to rest: it lands on one of them.
+        parts.board.Tag = Tags.Floor;
+        ComposeSafeZones(parts);
         var message = ComposeMessageLine(parts.Scene);
-        ComposeAsteroid(parts, message, littleZone);
+        ComposeAsteroid(parts, message, ComposeLittleMiddleZone(parts));
         ComposePowerCube(parts);
         ComposeStars(parts);
     }

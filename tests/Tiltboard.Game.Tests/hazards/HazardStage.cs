@@ -6,6 +6,7 @@ using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Hazards;
+using Tiltboard.Game.Level;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.State;
 
@@ -27,16 +28,19 @@ internal sealed class HazardStage : IDisposable
 
     public HazardStage(int wave = 1, bool markersGreen = false, string clock = "00:00")
     {
-        Game.RegisterEmptyScenes("gameover", "congrats");
         Shared.SeeSaw.gamelevel = wave;
         Shared.rotateCube.MarkerIsGreen = markersGreen;
-        Game.Start(SceneName, Build);
+        Game.Runtime.RegisterScene(SceneName, Build);
+        Game.Runtime.LoadScene(SceneName);
+        Game.RunFrame();
         Clock = clock;
     }
 
-    public HeadlessGame Game { get; } = new();
+    public const int FramesPerSecond = (int)GameFixture.FramesPerSecond;
 
-    public SharedState Shared => Game.Shared;
+    public GameFixture Game { get; } = new();
+
+    public SharedState Shared => Game.Game.Shared;
 
     public MainSceneParts Parts => parts!;
 
@@ -60,13 +64,34 @@ internal sealed class HazardStage : IDisposable
 
     public Label Message => Asteroid.txtMsg;
 
-    public void RunFrames(int count, Action? beforeEachFrame = null) => Game.RunFrames(count, beforeEachFrame);
+    public void RunFrames(int count, Action? beforeEachFrame = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            beforeEachFrame?.Invoke();
+            Game.RunFrame();
+        }
+    }
 
     /// <summary>Runs the frames of one clock second.</summary>
-    public void RunSecond(string clock, int frames = (int)HeadlessGame.Fps, Action? beforeEachFrame = null)
+    public void RunSecond(string clock, int frames = FramesPerSecond, Action? beforeEachFrame = null)
     {
         Clock = clock;
-        Game.RunFrames(frames, beforeEachFrame);
+        RunFrames(frames, beforeEachFrame);
+    }
+
+    /// <summary>Runs frames until the condition holds after one; false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Game.RunFrame();
+            if (condition())
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public T Find<T>() where T : class => Game.Scene.FindComponent<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not in the scene.");
@@ -82,6 +107,7 @@ internal sealed class HazardStage : IDisposable
         board.Transform.LocalScale = new Vector3(9f, 0.25f, 1f);
         board.AddComponent<BoxCollider>();
         board.AddComponent(new MeshRenderer { Material = new Material("board", Rgba.White) });
+        var followers = board.AddComponent<BoardFollowers>();
 
         var redMat = new Material("red", Rgba.Red);
         parts = new MainSceneParts
@@ -98,11 +124,16 @@ internal sealed class HazardStage : IDisposable
             txtTimeObj2 = scene.CreateObject("txtTimeObj2").AddComponent<Label>(),
             powerCube = Placed(scene, "powerCube", new Vector3(-12.34f, 2.79f, 0f)),
             sndPwrCube = scene.CreateObject("sndPwrCube").AddComponent<AudioSource>(),
-            lz = scene.CreateObject("lz"),
-            mz = scene.CreateObject("mz"),
-            rz = scene.CreateObject("rz"),
+            lz = scene.CreateObject("lz", active: false),
+            mz = scene.CreateObject("mz", active: false),
+            rz = scene.CreateObject("rz", active: false),
             lmid = scene.CreateObject("lmid"),
         };
+        // Anchors where the level keeps them, a little off the zones' own places.
+        followers.Add(parts.lz, 0f, -3f, 0.02f);
+        followers.Add(parts.mz, 0f, 0f, 0.02f);
+        followers.Add(parts.rz, 0f, 3f, 0.02f);
+        followers.Add(parts.lmid, 0f, 0f, 0.01f);
 
         ball = scene.CreateObject("ball");
         ball.Tag = Tags.Ball;

@@ -178,7 +178,7 @@ public class redCubeScriptFormationTests
         {
             asteroid.DropNextFormation();
         }
-        Assert.True(stage.Game.RunUntil(() => !asteroid.formationFalling, 200));
+        Assert.True(stage.RunUntil(() => !asteroid.formationFalling, 200));
         stage.RunFrames(1);
 
         asteroid.DropNextFormation();

@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Tests.Hazards;
 
 public class rotateCubeLightningButtonTests
 {
-    private const int FramesPerSecond = (int)HeadlessGame.Fps;
+    private const int FramesPerSecond = HazardStage.FramesPerSecond;
 
     [Fact]
     public void The_button_shows_only_while_the_level_bar_is_full()
@@ -69,7 +69,7 @@ public class rotateCubeLightningButtonTests
         stage.Shared.SeeSaw.LightningBarFull = true;
         stage.RunFrames(1);
         Press(stage);
-        Assert.True(stage.Game.RunUntil(() => button.Interactable, 6 * FramesPerSecond));
+        Assert.True(stage.RunUntil(() => button.Interactable, 6 * FramesPerSecond));
 
         stage.PowerCube.SendRedLightningStrike();
 

@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Tests.Hazards;
 
 public class rotateCubeTests
 {
-    private const int FramesPerSecond = (int)HeadlessGame.Fps;
+    private const int FramesPerSecond = HazardStage.FramesPerSecond;
 
     public static TheoryData<int, Vector3, Vector3> Spots => new()
     {
@@ -114,7 +114,7 @@ public class rotateCubeTests
         Assert.Equal(1, cube.explosion.PlayCount);
         var (name, entries) = Assert.Single(stage.Game.Analytics.Events);
         Assert.Equal("GotPowerCube", name);
-        KeyValuePair<string, object>[] expected = [new("Powercube", 1), new("level", "2 " + HeadlessGame.DateText)];
+        KeyValuePair<string, object>[] expected = [new("Powercube", 1), new("level", "2 " + GameFixture.FixedDate)];
         Assert.Equal(expected, entries);
     }
 

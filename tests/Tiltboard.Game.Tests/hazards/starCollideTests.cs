@@ -6,7 +6,7 @@ namespace Tiltboard.Game.Tests.Hazards;
 
 public class starCollideTests
 {
-    private const int FramesPerSecond = (int)HeadlessGame.Fps;
+    private const int FramesPerSecond = HazardStage.FramesPerSecond;
 
     [Fact]
     public void The_star_starts_on_its_start_spot_and_waits_for_the_new_wave()
@@ -68,7 +68,7 @@ public class starCollideTests
 
         stage.Ball.Transform.Position = HazardStage.BallParking;
         stage.Clock = "02:46";
-        Assert.True(stage.Game.RunUntil(() => !stage.Shared.ball.ballCollidedWithStar, FramesPerSecond));
+        Assert.True(stage.RunUntil(() => !stage.Shared.ball.ballCollidedWithStar, FramesPerSecond));
         Assert.Equal(StarSpots.ParkingSpot, star.Position);
     }
 
@@ -105,7 +105,7 @@ public class starCollideTests
         stage.Shared.ball.collidedWithStar = count;
         stage.Shared.ball.ballCollidedWithStar = true;
 
-        Assert.True(stage.Game.RunUntil(() => !stage.Shared.ball.ballCollidedWithStar, 2 * FramesPerSecond));
+        Assert.True(stage.RunUntil(() => !stage.Shared.ball.ballCollidedWithStar, 2 * FramesPerSecond));
 
         var icons = Icons(stage.Stars);
         for (var n = 1; n <= icons.Length; n++)
