@@ -39,12 +39,12 @@ internal sealed class LevelRun : IDisposable
 
     public static long FrameAt(double seconds) => (long)Math.Round(seconds * FramesPerSecond);
 
-    /// <summary>Runs frames up to and including the level frame at that time since the level loaded.</summary>
+    /// <summary>Runs frames up to and including the level frame at that time since the level loaded, or until a frame asks for another scene.</summary>
     public void RunThrough(double seconds) => RunThroughFrame(FrameAt(seconds));
 
     public void RunThroughFrame(long sceneFrame)
     {
-        while (SceneFrame < sceneFrame)
+        while (SceneFrame < sceneFrame && PendingScene is null)
         {
             Game.RunFrame();
         }
