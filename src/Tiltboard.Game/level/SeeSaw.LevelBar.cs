@@ -23,7 +23,11 @@ public sealed partial class SeeSaw
     private bool rocketFlying;
     private bool rocketSoundPending;
 
-    internal float LevelBarFill => levelBarFill;
+    internal float LevelBarFill
+    {
+        get => levelBarFill;
+        set => levelBarFill = value;
+    }
 
     internal bool RocketFlying => rocketFlying;
 

@@ -37,7 +37,7 @@ public static class MainLayout
     public static readonly Vector3 FloorPosition = new(0f, -1f, 0f);
     public static readonly Vector3 FloorScale = new(200f, 2f, 2f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.3f, -8.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 3.3f, -8f);
     public const float CameraFieldOfView = 60f;
 
     public static readonly Vector3 SkyPosition = new(0f, 3.37f, 4.4f);
