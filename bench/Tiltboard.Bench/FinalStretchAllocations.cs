@@ -1,5 +1,6 @@
 using Tiltboard.Engine.Core;
 using Tiltboard.Game.Hazards;
+using Tiltboard.Game.Level;
 
 namespace Tiltboard.Bench;
 
@@ -7,19 +8,26 @@ namespace Tiltboard.Bench;
 /// Bytes allocated per frame in the final stretch, with formations falling, measured on the game's
 /// thread. A first run warms up every code path; the second is measured. Frames that create a
 /// formation are reported apart: making the cubes may allocate; falling, checking and destroying
-/// may not.
+/// may not. Measured twice: with the level's own clock, which builds a new text every frame, and
+/// with the clock's texts built before the run, which leaves what everything else allocates.
 /// </summary>
 internal static class FinalStretchAllocations
 {
     public static int Run()
     {
-        Measure(report: false);
-        return Measure(report: true);
+        Measure(clockFromCache: false, report: false);
+        Measure(clockFromCache: true, report: false);
+        Console.WriteLine("with the level's clock:");
+        Measure(clockFromCache: false, report: true);
+        Console.WriteLine("with the clock's texts built before the run:");
+        var fallingBytes = Measure(clockFromCache: true, report: true);
+        return fallingBytes == 0 ? 0 : 1;
     }
 
-    private static int Measure(bool report)
+    /// <summary>Runs a level through its final stretch; returns the bytes of the frames with formations down, or -1 when the run did not finish.</summary>
+    private static long Measure(bool clockFromCache, bool report)
     {
-        using var level = new HeadlessLevel();
+        using var level = new HeadlessLevel(clockFromCache);
         level.Start();
         while (level.InLevel && level.Game.Shared.SeeSaw.gamelevel < 4)
         {
@@ -28,11 +36,13 @@ internal static class FinalStretchAllocations
         if (!level.InLevel)
         {
             Console.Error.WriteLine("the run ended before the final stretch");
-            return 1;
+            return -1;
         }
         var scene = level.Runtime.CurrentScene!;
-        long steadyFrames = 0, steadyBytes = 0, allocatingFrames = 0, worstFrame = 0;
-        long creatingFrames = 0, creatingBytes = 0, fallingFrames = 0;
+        var falling = new Tally();
+        var others = new Tally();
+        var creating = new Tally();
+        var allocating = new List<(string? Clock, long Bytes)>();
         while (level.InLevel)
         {
             var cubesBefore = FormationCubes(scene);
@@ -40,27 +50,29 @@ internal static class FinalStretchAllocations
             level.RunFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var cubes = FormationCubes(scene);
-            if (cubes > cubesBefore)
+            var tally = cubes > cubesBefore ? creating : cubesBefore > 0 ? falling : others;
+            tally.Add(bytes);
+            if (bytes > 0 && tally != creating && allocating.Count < 10)
             {
-                creatingFrames++;
-                creatingBytes += bytes;
-                continue;
+                allocating.Add((level.Game.Shared.gametime.FinalTime, bytes));
             }
-            steadyFrames++;
-            steadyBytes += bytes;
-            fallingFrames += cubes > 0 ? 1 : 0;
-            allocatingFrames += bytes > 0 ? 1 : 0;
-            worstFrame = Math.Max(worstFrame, bytes);
-        }
-        if (!report)
-        {
-            return 0;
         }
         var ending = level.Runtime.PendingScene ?? level.Runtime.CurrentScene?.Name;
-        Console.WriteLine($"final stretch ended with \"{ending}\" at {level.Game.Shared.gametime.FinalTime}");
-        Console.WriteLine($"steady frames: {steadyFrames} ({fallingFrames} with a formation falling), {steadyBytes} bytes in all, {allocatingFrames} frames allocating, worst frame {worstFrame} bytes");
-        Console.WriteLine($"frames creating a formation: {creatingFrames}, {creatingBytes} bytes in all ({(creatingFrames == 0 ? 0 : creatingBytes / creatingFrames)} per formation)");
-        return ending == "congrats" && steadyBytes == 0 ? 0 : 1;
+        if (report)
+        {
+            Console.WriteLine($"  the final stretch ended with \"{ending}\" at {level.Game.Shared.gametime.FinalTime}");
+            Console.WriteLine($"  frames with a formation falling, checked or destroyed: {falling}");
+            Console.WriteLine($"  other frames: {others}");
+            Console.WriteLine($"  frames creating a formation: {creating}");
+            if (clockFromCache)
+            {
+                foreach (var (clock, bytes) in allocating)
+                {
+                    Console.WriteLine($"    allocating frame at {clock}: {bytes} bytes");
+                }
+            }
+        }
+        return ending == LevelScenes.Congrats ? falling.Bytes : -1;
     }
 
     private static int FormationCubes(Scene scene)
@@ -75,5 +87,24 @@ internal static class FinalStretchAllocations
             }
         }
         return count;
+    }
+
+    private sealed class Tally
+    {
+        public long Frames { get; private set; }
+
+        public long Bytes { get; private set; }
+
+        public long AllocatingFrames { get; private set; }
+
+        public void Add(long bytes)
+        {
+            Frames++;
+            Bytes += bytes;
+            AllocatingFrames += bytes > 0 ? 1 : 0;
+        }
+
+        public override string ToString() =>
+            $"{Frames} frames, {Bytes} bytes in all ({(Frames == 0 ? 0 : (double)Bytes / Frames):0.##} per frame), {AllocatingFrames} frames allocating";
     }
 }

@@ -20,10 +20,12 @@ internal sealed class HeadlessLevel : IDisposable
     public const double FramesPerSecond = 60;
 
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tiltboard-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly CachedClock? cachedClock;
     private SeeSaw? board;
     private GameObject? ball;
 
-    public HeadlessLevel()
+    /// <param name="clockFromCache">Show the clock from texts built before the run instead of the level's own clock.</param>
+    public HeadlessLevel(bool clockFromCache)
     {
         var log = new QuietLog();
         Runtime = new GameRuntime(FramesPerSecond, log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), assetsRoot: null);
@@ -36,6 +38,7 @@ internal sealed class HeadlessLevel : IDisposable
                 Runtime.RegisterScene(name, static _ => { });
             }
         }
+        cachedClock = clockFromCache ? new CachedClock(Game) : null;
     }
 
     public GameRuntime Runtime { get; }
@@ -50,6 +53,7 @@ internal sealed class HeadlessLevel : IDisposable
         Runtime.RunFrame();
         board = Runtime.CurrentScene!.FindComponent<SeeSaw>();
         ball = null;
+        cachedClock?.Replace(Runtime.CurrentScene);
     }
 
     /// <summary>One frame with the player's hand on the ball.</summary>
@@ -57,6 +61,7 @@ internal sealed class HeadlessLevel : IDisposable
     {
         Game.Shared.SeeSaw.LightningBarFull = true;
         HoldBall(TargetX());
+        cachedClock?.BeforeFrame(Runtime.Time.SceneFrames + 1);
         Runtime.RunFrame();
     }
 

@@ -33,7 +33,7 @@ public static partial class MainHazards
     /// <summary>
     /// Dresses the three zones, which the board keeps on its top, and the middle strip. Each zone
     /// object is the board's anchor; the slab that shows the zone hangs from it where the zone must be.
-    /// The zones stay hidden until the final stretch lights them.
+    /// The zones are hidden until the final stretch lights them.
     /// </summary>
     private static void ComposeSafeZones(MainSceneParts parts)
     {
@@ -55,23 +55,23 @@ public static partial class MainHazards
         return little;
     }
 
+    /// <summary>Hangs the zone's slab and beam from its anchor, sized in world units whatever the anchor's own scale.</summary>
     private static void DressZone(MainSceneParts parts, GameObject anchor, float x, float width, ZoneLooks looks)
     {
-        anchor.SetActive(false);
-        anchor.Transform.LocalScale = Vector3.One;
         var board = parts.board.Transform;
         var alongBoard = anchor.Transform.Position.X - board.Position.X;
         var aboveTop = anchor.Transform.Position.Y - (board.Position.Y + board.LocalScale.Y * 0.5f);
+        var anchorScale = anchor.Transform.LossyScale;
 
         var slab = parts.Scene.CreateObject(anchor.Name + "Slab", parent: anchor.Transform);
-        slab.Transform.LocalPosition = new Vector3(x - alongBoard, ZoneThickness * 0.5f - aboveTop, 0f);
-        slab.Transform.LocalScale = new Vector3(width, ZoneThickness, ZoneDepth);
+        slab.Transform.LocalPosition = new Vector3(x - alongBoard, ZoneThickness * 0.5f - aboveTop, 0f) / anchorScale;
+        slab.Transform.LocalScale = new Vector3(width, ZoneThickness, ZoneDepth) / anchorScale;
         slab.AddComponent(new MeshRenderer { Material = looks.Slab });
 
         // A soft column of light over the zone says "wait here" from any angle.
         var beam = parts.Scene.CreateObject(anchor.Name + "Beam", parent: anchor.Transform);
-        beam.Transform.LocalPosition = new Vector3(x - alongBoard, ZoneThickness + BeamHeight * 0.5f - aboveTop, 0f);
-        beam.Transform.LocalScale = new Vector3(width * 0.9f, BeamHeight, ZoneDepth * 0.9f);
+        beam.Transform.LocalPosition = new Vector3(x - alongBoard, ZoneThickness + BeamHeight * 0.5f - aboveTop, 0f) / anchorScale;
+        beam.Transform.LocalScale = new Vector3(width * 0.9f, BeamHeight, ZoneDepth * 0.9f) / anchorScale;
         beam.AddComponent(new MeshRenderer { Material = looks.Beam });
     }
 

@@ -17,8 +17,8 @@ public static partial class MainHazards
 
     public static readonly Vector2 StarIconSize = new(40f, 40f);
 
-    /// <summary>Centre of the first star icon; the others follow to its right.</summary>
-    public static readonly Vector3 FirstStarIconPlace = new(36f, 686f, 0f);
+    /// <summary>Centre of the first star icon, under the best time; the others follow to its right.</summary>
+    public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f);
 
     public const float StarIconSpacing = 46f;
 
