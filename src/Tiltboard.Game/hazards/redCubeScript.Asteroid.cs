@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
 
 namespace Tiltboard.Game.Hazards;
 
@@ -16,6 +17,9 @@ public sealed partial class redCubeScript
     public const float WarningHeight = 4.8f;
 
     private readonly float asteroidFallStep = 0.085f;
+
+    /// <summary>Shown only from the drop until the asteroid is back at rest, where it would hang under the clock.</summary>
+    private MeshRenderer? asteroidLook;
 
     internal bool asteroidFalling;
     internal float asteroidTargetX;
@@ -69,9 +73,16 @@ public sealed partial class redCubeScript
         }
     }
 
+    public override void Awake()
+    {
+        asteroidLook = GetComponent<MeshRenderer>();
+        ShowAsteroid(false);
+    }
+
     private void Drop()
     {
         Transform.Position = new Vector3(asteroidTargetX, DropHeight, 0f);
+        ShowAsteroid(true);
         asteroidFalling = true;
         warningActive = false;
         imgRedCube.SetActive(false);
@@ -81,5 +92,14 @@ public sealed partial class redCubeScript
     {
         Transform.Position = RestingPlace;
         asteroidFalling = false;
+        ShowAsteroid(false);
+    }
+
+    private void ShowAsteroid(bool shown)
+    {
+        if (asteroidLook is not null)
+        {
+            asteroidLook.Enabled = shown;
+        }
     }
 }

@@ -22,7 +22,10 @@ public static partial class MainHazards
 
     public const float StarIconSpacing = 46f;
 
-    private static readonly Rgba SpawnedStarTint = new(1f, 0.95f, 0.7f, 0.85f);
+    private static readonly Rgba SpawnedStarTint = new(1f, 0.95f, 0.7f, 0.6f);
+
+    /// <summary>Along the spawned star's spin axis, so the twinkle turns on the spot.</summary>
+    private const float SpawnedStarRise = 0.9f;
 
     private static void ComposeStars(MainSceneParts parts)
     {
@@ -47,9 +50,14 @@ public static partial class MainHazards
         collector.imageStar6 = icons[5];
         collector.imageStar7 = icons[6];
 
-        // The spawner's star is a decoration: no collider, so it cannot be counted again and again.
+        // The spawner's star is a decoration, a faint twinkle over the board's right end: with no
+        // collider it cannot be counted again and again, and it hangs out of the rolling ball's way.
         var starPrefab = new Template("spawnedStar", spawned =>
-            spawned.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize * 0.75f), Color = SpawnedStarTint }));
+        {
+            var twinkle = spawned.Scene.CreateObject("twinkle", parent: spawned.Transform);
+            twinkle.Transform.LocalPosition = new Vector3(0f, SpawnedStarRise, 0f);
+            twinkle.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize * 0.5f), Color = SpawnedStarTint });
+        });
         scene.CreateObject("stars").AddComponent<stars>().starPrefab = starPrefab;
     }
 

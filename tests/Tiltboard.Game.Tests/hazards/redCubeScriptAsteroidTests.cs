@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Hazards;
 
 namespace Tiltboard.Game.Tests.Hazards;
@@ -114,8 +115,11 @@ public class redCubeScriptAsteroidTests
     public void During_the_drop_second_the_asteroid_is_held_at_drop_height_and_descends_only_after_it()
     {
         using var stage = new HazardStage(wave: 2, markersGreen: true);
+        var look = stage.Asteroid.GetComponent<MeshRenderer>()!;
         stage.RunSecond("01:10", frames: 3);
+        Assert.False(look.Enabled, "at rest the asteroid is out of sight");
         stage.RunSecond("01:11");
+        Assert.True(look.Enabled);
         Assert.Equal(redCubeScript.DropHeight - FallStep, stage.Asteroid.Transform.Position.Y, 4);
 
         stage.RunSecond("01:12", frames: 10);
@@ -157,6 +161,7 @@ public class redCubeScriptAsteroidTests
         stage.RunSecond("01:12", frames: 1);
         Assert.False(asteroid.asteroidFalling, "the stand-in's board is floor-tagged and under the asteroid");
         Assert.Equal(redCubeScript.RestingPlace, asteroid.Transform.Position);
+        Assert.False(asteroid.GetComponent<MeshRenderer>()!.Enabled);
         Assert.True(stage.Shared.rotateCube.MarkerIsGreen);
     }
 
