@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
@@ -106,7 +107,7 @@ public static partial class MainScene
         return marker;
     }
 
-    private static GameObject BuildSideCube(Scene scene, string name, System.Numerics.Vector3 position, Material material)
+    private static GameObject BuildSideCube(Scene scene, string name, Vector3 position, Material material)
     {
         var cube = scene.CreateObject(name);
         cube.Transform.Position = position;
@@ -116,7 +117,7 @@ public static partial class MainScene
     }
 
     /// <summary>A safe zone or the middle strip: placed on the board's top by the board, dressed by the hazards.</summary>
-    private static GameObject BuildBoardPiece(Scene scene, string name, System.Numerics.Vector3 scale, bool active)
+    private static GameObject BuildBoardPiece(Scene scene, string name, Vector3 scale, bool active)
     {
         var piece = scene.CreateObject(name, active);
         piece.Transform.LocalScale = scale;
