@@ -1,0 +1,81 @@
+using Tiltboard.AssetGen.Audio;
+using Tiltboard.AssetGen.Audio.Effects;
+using Tiltboard.AssetGen.Audio.Songs;
+using Tiltboard.AssetGen.Imaging.Art;
+using Tiltboard.AssetGen.Imaging.Cosmos;
+using Tiltboard.AssetGen.Imaging.Scenery;
+using Tiltboard.AssetGen.Imaging.Textures;
+using Tiltboard.AssetGen.Typeface;
+
+namespace Tiltboard.AssetGen;
+
+/// <summary>Every asset the game loads, in a fixed order.</summary>
+public static class AssetCatalog
+{
+    public static IReadOnlyList<AssetJob> All() =>
+    [
+        AssetJob.Sound("AllInMind", "music", () => Mastering.Music(AllInMind.Render())),
+        AssetJob.Sound("RackYourBrain", "music", () => Mastering.Music(RackYourBrain.Render())),
+        AssetJob.Sound("ThinkToWin", "music", () => Mastering.Music(ThinkToWin.Render())),
+        AssetJob.Sound("Concentration", "music", () => Mastering.Music(Concentration.Render())),
+        AssetJob.Sound("music/title", "music", () => Mastering.Music(Title.Render())),
+        Effect("StarCollect", Chimes.StarCollect),
+        Effect("sfx/levelup", Chimes.LevelUp),
+        Effect("sfx/thunder", Power.Thunder),
+        Effect("sfx/powerhum", Power.Hum),
+        Effect("sfx/gotcube", Power.GotCube),
+        Effect("sfx/rocket", Cues.Rocket),
+        Effect("sfx/redmarker", Cues.RedMarker),
+        Effect("sfx/gameover", Cues.GameOver),
+        Effect("sfx/congrats", Cues.Congrats),
+        Effect("sfx/menu_welcome", Chimes.MenuWelcome),
+        Effect("sfx/menu_toggle", Chimes.MenuToggle),
+        Effect("sfx/click", Chimes.Click),
+        new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
+        new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
+        AssetJob.Picture("textures/splash", Splash.Paint),
+        AssetJob.Picture("textures/tutorial1", Tutorials.Tilt),
+        AssetJob.Picture("textures/tutorial2", Tutorials.Level),
+        AssetJob.Picture("textures/tutorial3", Tutorials.MarkersAndPower),
+        AssetJob.Picture("textures/tutorial4", Tutorials.Space),
+        AssetJob.Picture("textures/board", Board.Paint),
+        AssetJob.Picture("textures/marker_red", () => Lamp.Paint(Imaging.Rgba.Hex("ff2a1a"))),
+        AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),
+        AssetJob.Picture("textures/sidecube", MetalCube.Paint),
+        AssetJob.Picture("textures/powercube", PowerCube.Paint),
+        AssetJob.Picture("textures/asteroid", AsteroidRock.Paint),
+        AssetJob.Picture("textures/formationcube", HazardCube.Paint),
+        AssetJob.Picture("textures/safezone", SafeZone.Paint),
+        AssetJob.Picture("textures/ball", MarbleBall.Paint),
+        AssetJob.Picture("textures/warning", Icons.Warning),
+        AssetJob.Picture("textures/star", () => StarIcon.Gold(256)),
+        AssetJob.Picture("textures/star_icon", () => StarIcon.Gold(64)),
+        AssetJob.Picture("textures/star_icon_off", () => StarIcon.Off(64)),
+        AssetJob.Picture("textures/rocket", RocketSprite.Paint),
+        AssetJob.Picture("textures/lightning_icon", Icons.Lightning),
+        AssetJob.Picture("textures/particle", Icons.Particle),
+        AssetJob.Picture("textures/ui_panel", Icons.UiPanel),
+        AssetJob.Picture("bkgrds/day1", DaySkies.Sunset),
+        AssetJob.Picture("bkgrds/day2", DaySkies.HighNoon),
+        AssetJob.Picture("bkgrds/day3", DaySkies.Noon),
+        AssetJob.Picture("bkgrds/day4", DaySkies.AcidRain1),
+        AssetJob.Picture("bkgrds/day5", DaySkies.AcidRain2),
+        AssetJob.Picture("bkgrds/night1", NightSkies.QuarterMoon),
+        AssetJob.Picture("bkgrds/night2", NightSkies.HowlingNight),
+        AssetJob.Picture("bkgrds/night3", NightSkies.NoMoon),
+        AssetJob.Picture("bkgrds/night4", NightSkies.NightRain),
+        AssetJob.Picture("bkgrds/night5", NightSkies.NightRain2),
+        AssetJob.Picture("bkgrds/space/space1", SpaceScenes.VioletNebula),
+        AssetJob.Picture("bkgrds/space/space2", SpaceScenes.RingedGiant),
+        AssetJob.Picture("bkgrds/space/space3", SpaceScenes.SpiralGalaxy),
+        AssetJob.Picture("bkgrds/space/space4", SpaceScenes.EmberNebula),
+        AssetJob.Picture("bkgrds/space/space5", SpaceScenes.BluePlanetRise),
+        AssetJob.Picture("bkgrds/space/space6", SpaceScenes.AsteroidField),
+        AssetJob.Picture("bkgrds/space/space7", SpaceScenes.MoonsOfGiant),
+        AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
+        AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
+    ];
+
+    private static AssetJob Effect(string path, Func<double[]> render) =>
+        AssetJob.Sound(path, "sound", () => Mastering.Effect(render()));
+}

@@ -1,0 +1,74 @@
+using Tiltboard.AssetGen.Audio.Synth;
+using Tiltboard.AssetGen.Numerics;
+
+namespace Tiltboard.AssetGen.Audio.Effects;
+
+/// <summary>Bright, happy one-shots: star pickup, level up, menu jingle, toggle blip and click.</summary>
+public static class Chimes
+{
+    private static readonly IInstrument Bell = new FmKeys(ratio: 3.5, index: 1.4, decay: 0.25, release: 0.1);
+    private static readonly IInstrument Glass = new FmKeys(ratio: 2, index: 0.8, decay: 0.3, release: 0.1);
+    private static readonly IInstrument Marimba = new FmKeys(ratio: 4, index: 1.2, decay: 0.18, release: 0.08);
+
+    public static double[] StarCollect()
+    {
+        var s = new OneShot(1.0);
+        s.Note(Bell, 0, 88, 0.1, 0.9).Note(Bell, 0.07, 95, 0.3, 1.0);
+        var rng = new Rng(501);
+        int[] sparkle = [100, 102, 104, 107, 109, 112];
+        for (var i = 0; i < 7; i++) s.Note(Glass, 0.1 + i * 0.045 + rng.Next() * 0.02, sparkle[rng.Int(sparkle.Length)], 0.05, 0.35);
+        return s.Finish(reverb: 0.6, echoSeconds: 0.09, echoFeedback: 0.3, echoMix: 0.25);
+    }
+
+    public static double[] LevelUp()
+    {
+        var s = new OneShot(1.4);
+        var pluck = new Pluck(brightness: 4000, decay: 0.18);
+        int[] steps = [72, 76, 79, 84, 88, 91];
+        for (var i = 0; i < steps.Length; i++) s.Note(pluck, i * 0.075, steps[i], 0.12, 0.6 + i * 0.07);
+        foreach (var n in new[] { 84, 88, 91, 96 }) s.Note(Glass, 0.45, n, 0.5, 0.5);
+        return s.Finish(reverb: 0.5, echoSeconds: 0.15, echoFeedback: 0.3, echoMix: 0.3);
+    }
+
+    public static double[] MenuWelcome()
+    {
+        var s = new OneShot(1.5);
+        s.Note(Marimba, 0, 72, 0.15, 0.8).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85);
+        foreach (var n in new[] { 72, 76, 79, 84 }) s.Note(Marimba, 0.46, n, 0.6, 0.75);
+        s.Note(Bell, 0.46, 96, 0.4, 0.3);
+        s.Note(new Bass(cutoff: 300, punch: 300, release: 0.3), 0.46, 48, 0.5, 0.6);
+        return s.Finish(reverb: 0.45);
+    }
+
+    public static double[] MenuToggle()
+    {
+        var s = new OneShot(0.16);
+        s.Add(Blip(880, 0.05), 0).Add(Blip(1320, 0.07), 0.055);
+        return s.Finish();
+    }
+
+    public static double[] Click()
+    {
+        var s = new OneShot(0.04);
+        var noise = new WhiteNoise(511);
+        var filter = new Svf().Tune(3200, 1.5);
+        s.Layer(t =>
+        {
+            filter.Process(noise.Next());
+            var env = Math.Min(1, t / 0.0005) * Envelope.Decaying(t, 0.003);
+            return (filter.Band * 0.8 + Osc.Sine(t * 1900) * 0.6) * env;
+        });
+        return s.Finish();
+    }
+
+    private static double[] Blip(double hz, double seconds)
+    {
+        var n = Signal.Samples(seconds);
+        return Enumerable.Range(0, n).Select(i =>
+        {
+            var t = i / (double)Signal.SampleRate;
+            var env = Math.Min(1, t / 0.004) * Math.Min(1, (seconds - t) / 0.02);
+            return (Osc.Sine(hz * t) + 0.2 * Osc.Sine(hz * 2 * t)) * env;
+        }).ToArray();
+    }
+}
