@@ -11,4 +11,12 @@ public sealed record WindowOptions
 
     /// <summary>Where F12 screenshots go.</summary>
     public string? ScreenshotFolder { get; init; }
+
+    /// <summary>
+    /// For the window benchmarks: no vsync, one update per drawn frame with no pacing, and timing lines on
+    /// standard output. Also switched on by the environment variable named here set to 1.
+    /// </summary>
+    public bool Benchmark { get; init; }
+
+    public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
 }

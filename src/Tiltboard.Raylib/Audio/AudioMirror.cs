@@ -1,0 +1,149 @@
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+
+namespace Tiltboard.Raylib.Audio;
+
+/// <summary>
+/// Makes the sound device follow the engine's audio sources, whose play state is the engine's own. Each
+/// frame: a source that has started (or restarted) is played, one that has stopped is stopped, loop and
+/// volume follow the source, and voices of sources that are gone, switched off or in an unloaded scene stop.
+/// </summary>
+internal sealed class AudioMirror
+{
+    private readonly IAudioOutput output;
+    private readonly Dictionary<AudioSource, Voice> voices = new(16);
+    private readonly List<Voice> voiceList = new(16);
+    private Scene? scene;
+    private long frame;
+
+    public AudioMirror(IAudioOutput output)
+    {
+        this.output = output;
+    }
+
+    public void Sync(Scene? current)
+    {
+        frame++;
+        var ended = !ReferenceEquals(scene, current) ? scene : null;
+        scene = current;
+        if (current is not null)
+        {
+            var sources = current.AudioSources;
+            for (var i = 0; i < sources.Count; i++)
+            {
+                Follow(sources[i], current);
+            }
+        }
+        for (var i = voiceList.Count - 1; i >= 0; i--)
+        {
+            var voice = voiceList[i];
+            if (voice.SeenFrame != frame)
+            {
+                CloseAt(i);
+            }
+        }
+        if (ended is not null)
+        {
+            output.ReleaseScene(ended);
+        }
+        output.Update();
+    }
+
+    /// <summary>Stops every voice and frees every clip.</summary>
+    public void Shutdown()
+    {
+        for (var i = voiceList.Count - 1; i >= 0; i--)
+        {
+            CloseAt(i);
+        }
+        if (scene is not null)
+        {
+            output.ReleaseScene(scene);
+            scene = null;
+        }
+    }
+
+    private void Follow(AudioSource source, Scene owner)
+    {
+        var clip = source.Clip;
+        var wanted = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            if (!wanted)
+            {
+                return;
+            }
+            voice = new Voice(source);
+            voices.Add(source, voice);
+            voiceList.Add(voice);
+        }
+        voice.SeenFrame = frame;
+        if (!ReferenceEquals(voice.Clip, clip))
+        {
+            if (voice.Handle >= 0)
+            {
+                output.Close(voice.Handle);
+            }
+            voice.Clip = clip;
+            voice.Handle = clip is { FilePath: { } path } ? output.Open(path, clip.LengthSeconds, owner) : -1;
+            voice.Sounding = false;
+        }
+        if (voice.Handle < 0)
+        {
+            return;
+        }
+        if (!wanted)
+        {
+            if (voice.Sounding)
+            {
+                output.Stop(voice.Handle);
+                voice.Sounding = false;
+            }
+            return;
+        }
+        if (!voice.Sounding || voice.PlayCount != source.PlayCount)
+        {
+            output.Play(voice.Handle, source.Loop, source.Volume);
+            voice.Sounding = true;
+            voice.PlayCount = source.PlayCount;
+            return;
+        }
+        output.Refresh(voice.Handle, source.Loop, source.Volume);
+    }
+
+    private void CloseAt(int index)
+    {
+        var voice = voiceList[index];
+        if (voice.Handle >= 0)
+        {
+            if (voice.Sounding)
+            {
+                output.Stop(voice.Handle);
+            }
+            output.Close(voice.Handle);
+        }
+        voices.Remove(voice.Source);
+        voiceList[index] = voiceList[^1];
+        voiceList.RemoveAt(voiceList.Count - 1);
+    }
+
+    private sealed class Voice
+    {
+        public Voice(AudioSource source)
+        {
+            Source = source;
+        }
+
+        public AudioSource Source { get; }
+
+        public AudioClip? Clip { get; set; }
+
+        public int Handle { get; set; } = -1;
+
+        public bool Sounding { get; set; }
+
+        public int PlayCount { get; set; }
+
+        public long SeenFrame { get; set; }
+    }
+}

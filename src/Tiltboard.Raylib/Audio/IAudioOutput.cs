@@ -1,0 +1,23 @@
+namespace Tiltboard.Raylib.Audio;
+
+/// <summary>The sound device as the audio mirror drives it: voices that play one clip each.</summary>
+internal interface IAudioOutput
+{
+    /// <summary>A voice for a clip file, owned by a scene; -1 when the file cannot be played.</summary>
+    int Open(string filePath, double lengthSeconds, object scene);
+
+    void Play(int voice, bool loop, float volume);
+
+    /// <summary>Called each frame while a voice should be sounding: applies loop and volume, restarts a finished loop.</summary>
+    void Refresh(int voice, bool loop, float volume);
+
+    void Stop(int voice);
+
+    void Close(int voice);
+
+    /// <summary>The scene has ended: frees the clips that only it used.</summary>
+    void ReleaseScene(object scene);
+
+    /// <summary>Feeds streamed music; once a frame.</summary>
+    void Update();
+}

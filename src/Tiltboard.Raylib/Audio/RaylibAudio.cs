@@ -1,0 +1,195 @@
+using Raylib_cs;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Raylib.Resources;
+
+namespace Tiltboard.Raylib.Audio;
+
+/// <summary>
+/// Voices on raylib's audio device. Short clips are loaded whole as sounds, and each voice plays its own
+/// alias of the shared sound; long clips (music) are streamed from the file.
+/// </summary>
+internal sealed class RaylibAudio : IAudioOutput, IDisposable
+{
+    /// <summary>Clips longer than this are streamed rather than decoded into memory.</summary>
+    public const double StreamedAfterSeconds = 10;
+
+    private readonly SceneResourceCache<Sound> sounds;
+    private readonly SceneResourceCache<Music> streams;
+    private readonly List<Slot> slots = new(16);
+    private readonly Stack<int> freeSlots = new(16);
+    private readonly ILog log;
+
+    public RaylibAudio(ILog log)
+    {
+        this.log = log;
+        sounds = new SceneResourceCache<Sound>(LoadSound, Rl.UnloadSound);
+        streams = new SceneResourceCache<Music>(LoadStream, Rl.UnloadMusicStream);
+    }
+
+    public int Open(string filePath, double lengthSeconds, object scene)
+    {
+        Slot slot;
+        if (lengthSeconds > StreamedAfterSeconds)
+        {
+            if (streams.Use(filePath, scene) is not { } stream)
+            {
+                return -1;
+            }
+            slot = new Slot { InUse = true, IsStream = true, Stream = stream };
+        }
+        else
+        {
+            if (sounds.Use(filePath, scene) is not { } sound)
+            {
+                return -1;
+            }
+            slot = new Slot { InUse = true, Alias = Rl.LoadSoundAlias(sound) };
+        }
+        if (freeSlots.TryPop(out var index))
+        {
+            slots[index] = slot;
+            return index;
+        }
+        slots.Add(slot);
+        return slots.Count - 1;
+    }
+
+    public void Play(int voice, bool loop, float volume)
+    {
+        var slot = slots[voice];
+        slot.Volume = Math.Clamp(volume, 0f, 1f);
+        slot.Playing = true;
+        if (slot.IsStream)
+        {
+            slot.Stream.Looping = loop;
+            Rl.StopMusicStream(slot.Stream);
+            Rl.SetMusicVolume(slot.Stream, slot.Volume);
+            Rl.PlayMusicStream(slot.Stream);
+        }
+        else
+        {
+            slot.Loop = loop;
+            Rl.StopSound(slot.Alias);
+            Rl.SetSoundVolume(slot.Alias, slot.Volume);
+            Rl.PlaySound(slot.Alias);
+        }
+        slots[voice] = slot;
+    }
+
+    public void Refresh(int voice, bool loop, float volume)
+    {
+        var slot = slots[voice];
+        var clamped = Math.Clamp(volume, 0f, 1f);
+        if (slot.IsStream)
+        {
+            slot.Stream.Looping = loop;
+            if (clamped != slot.Volume)
+            {
+                Rl.SetMusicVolume(slot.Stream, clamped);
+            }
+        }
+        else
+        {
+            slot.Loop = loop;
+            if (clamped != slot.Volume)
+            {
+                Rl.SetSoundVolume(slot.Alias, clamped);
+            }
+            if (loop && !Rl.IsSoundPlaying(slot.Alias))
+            {
+                Rl.PlaySound(slot.Alias);
+            }
+        }
+        slot.Volume = clamped;
+        slots[voice] = slot;
+    }
+
+    public void Stop(int voice)
+    {
+        var slot = slots[voice];
+        slot.Playing = false;
+        if (slot.IsStream)
+        {
+            Rl.StopMusicStream(slot.Stream);
+        }
+        else
+        {
+            Rl.StopSound(slot.Alias);
+        }
+        slots[voice] = slot;
+    }
+
+    public void Close(int voice)
+    {
+        var slot = slots[voice];
+        if (!slot.IsStream)
+        {
+            Rl.UnloadSoundAlias(slot.Alias);
+        }
+        slots[voice] = default;
+        freeSlots.Push(voice);
+    }
+
+    public void ReleaseScene(object scene)
+    {
+        sounds.Release(scene);
+        streams.Release(scene);
+    }
+
+    public void Update()
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] is { InUse: true, IsStream: true, Playing: true } slot)
+            {
+                Rl.UpdateMusicStream(slot.Stream);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].InUse)
+            {
+                Close(i);
+            }
+        }
+        sounds.Clear();
+        streams.Clear();
+    }
+
+    private Sound? LoadSound(string path)
+    {
+        var sound = Rl.LoadSound(path);
+        if (Rl.IsSoundValid(sound))
+        {
+            return sound;
+        }
+        log.Warning($"cannot load the sound {path}; it stays silent");
+        return null;
+    }
+
+    private Music? LoadStream(string path)
+    {
+        var stream = Rl.LoadMusicStream(path);
+        if (Rl.IsMusicValid(stream))
+        {
+            return stream;
+        }
+        log.Warning($"cannot load the music {path}; it stays silent");
+        return null;
+    }
+
+    private struct Slot
+    {
+        public bool InUse;
+        public bool IsStream;
+        public bool Playing;
+        public bool Loop;
+        public float Volume;
+        public Sound Alias;
+        public Music Stream;
+    }
+}

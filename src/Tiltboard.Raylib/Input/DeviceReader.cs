@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Raylib.Input;
+
+/// <summary>Reads the keyboard, mouse and first gamepad through raylib, once per drawn frame.</summary>
+internal static class DeviceReader
+{
+    private const int Gamepad = 0;
+
+    private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.LeftControl, Key.LeftControl),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    ];
+
+    /// <summary>Menu focus moves with the D-pad, and the bottom face button presses like Enter.</summary>
+    private static readonly (GamepadButton Device, Key Game)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.RightFaceDown, Key.Enter),
+    ];
+
+    private static readonly (MouseButton Device, int Game)[] ButtonMap =
+    [
+        (MouseButton.Left, 0), (MouseButton.Right, 1), (MouseButton.Middle, 2),
+    ];
+
+    public static DeviceSample Read()
+    {
+        var sample = new DeviceSample();
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            var (device, game) = KeyMap[i];
+            if (Rl.IsKeyDown(device))
+            {
+                sample.KeysHeld = sample.KeysHeld.With(game);
+            }
+            if (Rl.IsKeyPressed(device))
+            {
+                sample.KeysPressed = sample.KeysPressed.With(game);
+            }
+        }
+        if (Rl.IsGamepadAvailable(Gamepad))
+        {
+            for (var i = 0; i < PadMap.Length; i++)
+            {
+                var (device, game) = PadMap[i];
+                if (Rl.IsGamepadButtonDown(Gamepad, device))
+                {
+                    sample.KeysHeld = sample.KeysHeld.With(game);
+                }
+                if (Rl.IsGamepadButtonPressed(Gamepad, device))
+                {
+                    sample.KeysPressed = sample.KeysPressed.With(game);
+                }
+            }
+            sample.StickX = Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+        }
+        for (var i = 0; i < ButtonMap.Length; i++)
+        {
+            var (device, game) = ButtonMap[i];
+            if (Rl.IsMouseButtonDown(device))
+            {
+                sample.ButtonsHeld |= 1 << game;
+            }
+            if (Rl.IsMouseButtonPressed(device))
+            {
+                sample.ButtonsPressed |= 1 << game;
+            }
+        }
+        sample.Pointer = Rl.GetMousePosition();
+        sample.PointerMotion = Rl.GetMouseDelta();
+        sample.Wheel = Rl.GetMouseWheelMove();
+        return sample;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Raylib.Input;
+
+/// <summary>A set of the engine's keys, as bits.</summary>
+internal readonly record struct KeySet(ulong Bits)
+{
+    public static KeySet Empty => default;
+
+    public bool Contains(Key key) => (Bits & (1UL << (int)key)) != 0;
+
+    public KeySet With(Key key) => new(Bits | (1UL << (int)key));
+
+    public KeySet Without(Key key) => new(Bits & ~(1UL << (int)key));
+
+    public KeySet Union(KeySet other) => new(Bits | other.Bits);
+
+    public bool IsEmpty => Bits == 0;
+}
+
+/// <summary>What the devices reported in one drawn frame, in window pixels.</summary>
+internal struct DeviceSample
+{
+    public KeySet KeysHeld;
+
+    /// <summary>Keys that went down in this drawn frame, even if they are already up again.</summary>
+    public KeySet KeysPressed;
+
+    /// <summary>Mouse buttons 0 to 2 as bits.</summary>
+    public int ButtonsHeld;
+
+    public int ButtonsPressed;
+
+    public Vector2 Pointer;
+
+    public Vector2 PointerMotion;
+
+    /// <summary>Wheel notches, positive away from the player.</summary>
+    public float Wheel;
+
+    /// <summary>The gamepad's left stick x, raw, -1 to 1.</summary>
+    public float StickX;
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tiltboard.Engine.Input;
+using Tiltboard.Raylib.Rendering;
+
+namespace Tiltboard.Raylib.Input;
+
+/// <summary>
+/// Turns device samples, one per drawn frame, into the engine's input for each fixed update. Drawn frames and
+/// updates do not line up one to one, so presses are latched until an update has seen them, and motion and
+/// wheel add up until an update takes them.
+/// </summary>
+internal sealed class InputFeeder
+{
+    /// <summary>Overlay units of pointer motion per unit of the "Mouse X" and "Mouse Y" axes.</summary>
+    public const float MotionUnitsPerAxisUnit = 10f;
+
+    /// <summary>"Mouse ScrollWheel" per wheel notch.</summary>
+    public const float ScrollPerNotch = 0.1f;
+
+    public const int TiltButton = 1;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private readonly KeyboardTilt keyboardTilt = new();
+    private KeySet held;
+    private KeySet pressedSinceUpdate;
+    private int buttonsHeld;
+    private int buttonsPressedSinceUpdate;
+    private Vector2 motionSinceUpdate;
+    private float wheelSinceUpdate;
+    private Vector2? pointer;
+    private float stickTilt;
+    private float mouseTilt;
+    private bool activitySinceUpdate;
+
+    /// <summary>The tilt reading given to the last update.</summary>
+    public float LastTilt { get; private set; }
+
+    public void Collect(in DeviceSample sample, Letterbox view)
+    {
+        held = sample.KeysHeld;
+        pressedSinceUpdate = pressedSinceUpdate.Union(sample.KeysPressed);
+        buttonsHeld = sample.ButtonsHeld;
+        buttonsPressedSinceUpdate |= sample.ButtonsPressed;
+        var scale = view.Scale;
+        if (scale > 0f)
+        {
+            motionSinceUpdate += sample.PointerMotion / scale;
+        }
+        wheelSinceUpdate += sample.Wheel;
+        pointer = view.ToOverlay(sample.Pointer);
+        stickTilt = TiltSources.Stick(sample.StickX);
+        var halfWidth = view.Width * 0.5f;
+        mouseTilt = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? TiltSources.Mouse(sample.Pointer.X, view.Left + halfWidth, halfWidth) : 0f;
+        activitySinceUpdate |= !sample.KeysHeld.IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+            || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
+    }
+
+    /// <summary>Writes the input of one update and starts collecting for the next.</summary>
+    public void Apply(InputState input, float deltaSeconds)
+    {
+        var down = held.Union(pressedSinceUpdate);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            input.SetKey(Keys[i], down.Contains(Keys[i]));
+        }
+        var buttons = buttonsHeld | buttonsPressedSinceUpdate;
+        for (var button = 0; button < 3; button++)
+        {
+            input.SetMouseButton(button, (buttons & (1 << button)) != 0);
+        }
+        input.MouseX = motionSinceUpdate.X / MotionUnitsPerAxisUnit;
+        input.MouseY = -motionSinceUpdate.Y / MotionUnitsPerAxisUnit;
+        input.ScrollWheel = wheelSinceUpdate * ScrollPerNotch;
+        input.Pointer = pointer;
+        input.AnyActivity = activitySinceUpdate;
+
+        var direction = (down.Contains(Key.Right) || down.Contains(Key.D) ? 1 : 0) - (down.Contains(Key.Left) || down.Contains(Key.A) ? 1 : 0);
+        var fine = down.Contains(Key.LeftShift) || down.Contains(Key.RightShift);
+        var keyboard = keyboardTilt.Update(direction, fine, deltaSeconds);
+        LastTilt = TiltSources.Combine(keyboard, stickTilt, mouseTilt);
+        if (input.GyroEnabled)
+        {
+            input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);
+        }
+
+        pressedSinceUpdate = KeySet.Empty;
+        buttonsPressedSinceUpdate = 0;
+        motionSinceUpdate = Vector2.Zero;
+        wheelSinceUpdate = 0f;
+        activitySinceUpdate = false;
+    }
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Raylib.Resources;
+
+namespace Tiltboard.Raylib.Rendering;
+
+/// <summary>
+/// Draws a scene's world through its main camera into the letterboxed view: solid meshes, then see-through
+/// meshes and sprites from back to front, then the glowing effects (lightning and sparks).
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 1000f;
+    private const float BoltCoreWidth = 0.06f;
+    private const float BoltGlowWidth = 0.3f;
+    private const float SparkSize = 0.12f;
+
+    private readonly ShadedMeshes meshes;
+    private readonly TextureLibrary textures;
+    private readonly DepthOrder<MeshRenderer> seeThrough = new(16);
+    private readonly DepthOrder<SpriteRenderer> sprites = new(16);
+    private readonly Vector3[] boltPoints = new Vector3[BoltShape.PointCount];
+    private Vector3 eye;
+    private Vector3 cameraForward;
+    private Vector3 viewRight;
+    private Vector3 viewUp;
+
+    public WorldRenderer(TextureLibrary textures, ILog log)
+    {
+        this.textures = textures;
+        meshes = new ShadedMeshes(log);
+    }
+
+    /// <summary>Clears the view to the camera's colour and draws the world; with no live camera only the clear colour shows.</summary>
+    public void Draw(Scene scene, Letterbox view, double nowSeconds)
+    {
+        var camera = scene.MainCamera;
+        var clear = camera?.ClearColor ?? Rgba.Black;
+        Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        Rl.ClearBackground(Colors.From(clear.WithAlpha(1f)));
+        if (camera is not null)
+        {
+            BeginCamera(camera, view);
+            DrawSolids(scene);
+            DrawSeeThrough(scene);
+            DrawEffects(scene, nowSeconds);
+            EndCamera();
+        }
+        Rl.EndScissorMode();
+    }
+
+    public void Dispose() => meshes.Dispose();
+
+    private void BeginCamera(Camera camera, Letterbox view)
+    {
+        var transform = camera.Transform;
+        eye = transform.Position;
+        cameraForward = transform.Forward;
+        var rotation = Handedness.ToRenderer(transform.Rotation);
+        viewRight = Vector3.Transform(Vector3.UnitX, rotation);
+        viewUp = Vector3.Transform(Vector3.UnitY, rotation);
+        var rendererEye = Handedness.ToRenderer(eye);
+        var viewMatrix = Raymath.MatrixLookAt(rendererEye, rendererEye + Handedness.ToRenderer(cameraForward), Handedness.ToRenderer(transform.Up));
+        var fieldOfView = Math.Clamp(camera.FieldOfViewDegrees, 1f, 179f) * Rotations.Deg2Rad;
+        var projection = Raymath.MatrixPerspective(fieldOfView, view.Aspect, NearPlane, FarPlane);
+
+        Rlgl.DrawRenderBatchActive();
+        var framebufferHeight = Rl.GetRenderHeight();
+        Rlgl.Viewport((int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(viewMatrix);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
+    private void DrawSolids(Scene scene)
+    {
+        seeThrough.Clear();
+        var list = scene.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var mesh = list[i];
+            if (!mesh.IsLive)
+            {
+                continue;
+            }
+            if ((mesh.Material?.Color.a ?? 1f) < 1f)
+            {
+                seeThrough.Add(mesh, Depth(mesh.Transform.Position));
+                continue;
+            }
+            DrawMesh(mesh, scene);
+        }
+    }
+
+    private void DrawSeeThrough(Scene scene)
+    {
+        sprites.Clear();
+        var list = scene.Sprites;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsLive)
+            {
+                sprites.Add(list[i], Depth(list[i].Transform.Position));
+            }
+        }
+        seeThrough.SortFarFirst();
+        sprites.SortFarFirst();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        // Meshes and sprites interleave by depth, so a sprite behind a glassy box shows through it.
+        int meshIndex = 0, spriteIndex = 0;
+        while (meshIndex < seeThrough.Count || spriteIndex < sprites.Count)
+        {
+            var takeMesh = spriteIndex >= sprites.Count
+                || (meshIndex < seeThrough.Count && seeThrough.DepthAt(meshIndex) >= sprites.DepthAt(spriteIndex));
+            if (takeMesh)
+            {
+                Rlgl.DrawRenderBatchActive();
+                DrawMesh(seeThrough[meshIndex++], scene);
+            }
+            else
+            {
+                DrawSprite(sprites[spriteIndex++], scene);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(MeshRenderer mesh, Scene scene)
+    {
+        var transform = mesh.Transform;
+        var material = mesh.Material;
+        var model = Handedness.ModelMatrix(transform.Position, transform.Rotation, transform.LossyScale);
+        var texture = textures.For(material?.Texture, scene);
+        meshes.Draw(mesh.Shape == MeshShape.Sphere, model, material?.Color ?? Rgba.White, texture, material?.Emissive ?? false);
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Scene scene)
+    {
+        var transform = sprite.Transform;
+        var scale = transform.LossyScale;
+        var rotation = Handedness.ToRenderer(transform.Rotation);
+        var centre = Handedness.ToRenderer(transform.Position);
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * (sprite.Size.X * scale.X * 0.5f);
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * (sprite.Size.Y * scale.Y * 0.5f);
+        var texture = textures.For(sprite.Sprite, scene);
+        var color = Colors.From(sprite.EffectiveColor);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(centre - right + up, 0f, 0f);
+        Corner(centre - right - up, 0f, 1f);
+        Corner(centre + right - up, 1f, 1f);
+        Corner(centre + right + up, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawEffects(Scene scene, double nowSeconds)
+    {
+        Rl.BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var bolts = scene.LightningBolts;
+        for (var i = 0; i < bolts.Count; i++)
+        {
+            if (bolts[i].IsLive)
+            {
+                DrawBolt(bolts[i], nowSeconds);
+            }
+        }
+        var bursts = scene.ParticleBursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].IsLive)
+            {
+                DrawBurst(bursts[i], nowSeconds);
+            }
+        }
+        Rl.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawBolt(LightningBolt bolt, double nowSeconds)
+    {
+        var age = nowSeconds - bolt.LastTriggerSeconds;
+        var brightness = BoltShape.Brightness(bolt.TriggerCount, age);
+        if (brightness <= 0f)
+        {
+            return;
+        }
+        BoltShape.Build(bolt.Start, bolt.End, bolt.TriggerCount, age, boltPoints);
+        Rlgl.SetTexture(textures.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Strip(Colors.From(bolt.Color, brightness * 0.45f), BoltGlowWidth);
+        Strip(Colors.From(Rgba.White, brightness), BoltCoreWidth);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Strip(Color color, float width)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < BoltShape.Segments; i++)
+        {
+            var from = Handedness.ToRenderer(boltPoints[i]);
+            var to = Handedness.ToRenderer(boltPoints[i + 1]);
+            var toEye = Handedness.ToRenderer(eye) - (from + to) * 0.5f;
+            var side = Vector3.Cross(to - from, toEye);
+            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (width * 0.5f) : viewRight * (width * 0.5f);
+            Corner(from - side, 0f, 0f);
+            Corner(to - side, 0f, 1f);
+            Corner(to + side, 1f, 1f);
+            Corner(from + side, 1f, 0f);
+        }
+    }
+
+    private void DrawBurst(ParticleBurst burst, double nowSeconds)
+    {
+        var age = nowSeconds - burst.LastPlaySeconds;
+        if (!(age >= 0) || age >= ParticleBurst.LifetimeSeconds)
+        {
+            return;
+        }
+        var origin = burst.Transform.Position;
+        Rlgl.SetTexture(textures.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < SparkPattern.SparkCount; i++)
+        {
+            if (!SparkPattern.Spark(burst.PlayCount, i, age, out var offset, out var fade))
+            {
+                continue;
+            }
+            var color = Colors.From(burst.Color, fade);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            var centre = Handedness.ToRenderer(origin + offset);
+            var half = SparkSize * (0.4f + 0.6f * fade) * 0.5f;
+            var right = viewRight * half;
+            var up = viewUp * half;
+            Corner(centre - right + up, 0f, 0f);
+            Corner(centre - right - up, 0f, 1f);
+            Corner(centre + right - up, 1f, 1f);
+            Corner(centre + right + up, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private float Depth(Vector3 position) => Vector3.Dot(position - eye, cameraForward);
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

@@ -1,0 +1,66 @@
+using Raylib_cs;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Resources;
+
+namespace Tiltboard.Raylib.Resources;
+
+/// <summary>
+/// The textures of the game's pictures, loaded once per file and freed when no scene uses them.
+/// Placeholders and pictures that fail to load show a magenta and black checkerboard.
+/// </summary>
+internal sealed class TextureLibrary : IDisposable
+{
+    private readonly SceneResourceCache<Texture2D> cache;
+    private readonly ILog log;
+
+    public TextureLibrary(ILog log)
+    {
+        this.log = log;
+        cache = new SceneResourceCache<Texture2D>(Load, Rl.UnloadTexture);
+        var checker = Rl.GenImageChecked(64, 64, 16, 16, Color.Magenta, Color.Black);
+        Placeholder = Rl.LoadTextureFromImage(checker);
+        Rl.UnloadImage(checker);
+        White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Texture2D Placeholder { get; }
+
+    /// <summary>A plain white texel, for surfaces with no picture.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>The texture to draw a sprite with in a scene: white for none, the checkerboard for a placeholder.</summary>
+    public Texture2D For(Sprite? sprite, object scene)
+    {
+        if (sprite is null)
+        {
+            return White;
+        }
+        if (sprite.FilePath is not { } path)
+        {
+            return Placeholder;
+        }
+        return cache.Use(path, scene) ?? Placeholder;
+    }
+
+    public void Release(object scene) => cache.Release(scene);
+
+    public void Dispose()
+    {
+        cache.Clear();
+        Rl.UnloadTexture(Placeholder);
+    }
+
+    private Texture2D? Load(string path)
+    {
+        var texture = Rl.LoadTexture(path);
+        if (!Rl.IsTextureValid(texture))
+        {
+            log.Warning($"cannot load the picture {path}; showing a placeholder");
+            return null;
+        }
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}

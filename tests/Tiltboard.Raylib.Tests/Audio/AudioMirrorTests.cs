@@ -1,0 +1,207 @@
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Raylib.Audio;
+
+namespace Tiltboard.Raylib.Tests.Audio;
+
+public class AudioMirrorTests
+{
+    private static readonly AudioClip Jingle = new("sfx/jingle", "sfx/jingle.qoa", 2.0);
+    private static readonly AudioClip Tune = new("music/tune", "music/tune.qoa", 60.0);
+
+    private readonly RecordingOutput output = new();
+    private readonly AudioMirror mirror;
+    private readonly GameRuntime runtime = new(60, new TestLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+
+    public AudioMirrorTests()
+    {
+        mirror = new AudioMirror(output);
+    }
+
+    private AudioSource Load(string sceneName, AudioClip? clip, bool loop = false)
+    {
+        AudioSource? made = null;
+        runtime.RegisterScene(sceneName, scene => made = scene.CreateObject("speaker").AddComponent(new AudioSource { Clip = clip, Loop = loop }));
+        runtime.LoadScene(sceneName);
+        runtime.RunFrame();
+        return made!;
+    }
+
+    private void Frame()
+    {
+        runtime.RunFrame();
+        mirror.Sync(runtime.CurrentScene);
+    }
+
+    [Fact]
+    public void A_source_that_starts_is_played_once_with_its_loop_and_volume_and_stopped_when_it_stops()
+    {
+        var source = Load("a", Tune, loop: true);
+        source.Volume = 0.5f;
+        mirror.Sync(runtime.CurrentScene);
+        Assert.Empty(output.Calls);
+
+        source.Play();
+        Frame();
+        Frame();
+        Assert.Equal(["open music/tune.qoa", "play 0 loop 0.5"], output.Calls);
+
+        source.Volume = 0.25f;
+        Frame();
+        Assert.Equal("refresh 0 loop 0.25", output.Calls[^1]);
+
+        source.Stop();
+        Frame();
+        Assert.Equal("stop 0", output.Calls[^1]);
+        Assert.Empty(output.Sounding);
+    }
+
+    [Fact]
+    public void Playing_again_while_still_playing_restarts_the_voice()
+    {
+        var source = Load("a", Jingle);
+        source.Play();
+        Frame();
+        source.Play();
+        Frame();
+        Assert.Equal(2, output.Calls.Count(call => call.StartsWith("play 0", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_clip_that_ends_by_itself_in_game_time_is_stopped()
+    {
+        var source = Load("a", Jingle);
+        source.Play();
+        Frame();
+        for (var i = 0; i < 130; i++)
+        {
+            Frame();
+        }
+        Assert.False(source.IsPlaying);
+        Assert.Empty(output.Sounding);
+    }
+
+    [Fact]
+    public void Sources_of_destroyed_and_switched_off_objects_fall_silent()
+    {
+        var source = Load("a", Tune, loop: true);
+        source.Play();
+        Frame();
+        source.GameObject.SetActive(false);
+        Frame();
+        Assert.Empty(output.Sounding);
+        source.GameObject.SetActive(true);
+        Frame();
+        Assert.Equal([0], output.Sounding);
+
+        runtime.CurrentScene!.Destroy(source.GameObject);
+        Frame();
+        Assert.Empty(output.Sounding);
+        Assert.Contains("close 0", output.Calls);
+    }
+
+    [Fact]
+    public void Loading_another_scene_stops_the_old_scene_voices_and_releases_its_clips()
+    {
+        var source = Load("a", Tune, loop: true);
+        var oldScene = runtime.CurrentScene!;
+        source.Play();
+        Frame();
+        Load("b", null);
+        mirror.Sync(runtime.CurrentScene);
+        Assert.Empty(output.Sounding);
+        Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
+        Assert.Same(oldScene, output.Released.Single());
+    }
+
+    [Fact]
+    public void Placeholder_clips_and_clips_that_cannot_be_opened_play_nothing()
+    {
+        var source = Load("a", new AudioClip("missing", null, 0));
+        source.Loop = true;
+        source.Play();
+        Frame();
+        Assert.Empty(output.Calls);
+
+        var broken = Load("b", new AudioClip("broken", "broken.qoa", 1.0), loop: true);
+        broken.Play();
+        Frame();
+        Frame();
+        Assert.Equal(["open broken.qoa", "release a"], output.Calls);
+    }
+
+    [Fact]
+    public void Shutting_down_stops_and_closes_everything()
+    {
+        var source = Load("a", Tune, loop: true);
+        source.Play();
+        Frame();
+        mirror.Shutdown();
+        Assert.Empty(output.Sounding);
+        Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
+    }
+
+    private sealed class RecordingOutput : IAudioOutput
+    {
+        private readonly List<string> openFiles = [];
+        private readonly Dictionary<int, string> settings = [];
+
+        public List<string> Calls { get; } = [];
+
+        public List<int> Sounding { get; } = [];
+
+        public List<object> Released { get; } = [];
+
+        public int Open(string filePath, double lengthSeconds, object scene)
+        {
+            Calls.Add("open " + filePath);
+            if (filePath.StartsWith("broken", StringComparison.Ordinal))
+            {
+                return -1;
+            }
+            openFiles.Add(filePath);
+            return openFiles.Count - 1;
+        }
+
+        public void Play(int voice, bool loop, float volume)
+        {
+            Calls.Add("play " + State(voice, loop, volume));
+            settings[voice] = State(voice, loop, volume);
+            Sounding.Remove(voice);
+            Sounding.Add(voice);
+        }
+
+        /// <summary>Recorded only when the loop or the volume has changed, so the calls read as a story.</summary>
+        public void Refresh(int voice, bool loop, float volume)
+        {
+            if (settings[voice] != State(voice, loop, volume))
+            {
+                settings[voice] = State(voice, loop, volume);
+                Calls.Add("refresh " + State(voice, loop, volume));
+            }
+        }
+
+        private static string State(int voice, bool loop, float volume) =>
+            FormattableString.Invariant($"{voice} {(loop ? "loop" : "once")} {volume}");
+
+        public void Stop(int voice)
+        {
+            Calls.Add("stop " + voice);
+            Sounding.Remove(voice);
+        }
+
+        public void Close(int voice) => Calls.Add("close " + voice);
+
+        public void ReleaseScene(object scene)
+        {
+            Calls.Add("release " + ((Scene)scene).Name);
+            Released.Add(scene);
+        }
+
+        public void Update()
+        {
+        }
+    }
+}

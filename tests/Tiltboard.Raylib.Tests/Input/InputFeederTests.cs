@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tiltboard.Engine.Input;
+using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Rendering;
+
+namespace Tiltboard.Raylib.Tests.Input;
+
+public class InputFeederTests
+{
+    private const float Step = 1f / 60f;
+
+    /// <summary>A 1920 x 1200 window: the view is 1920 x 1080 with bars of 60 pixels above and below.</summary>
+    private static readonly Letterbox Tall = Letterbox.Fit(1920, 1200);
+
+    private static InputState EnabledInput()
+    {
+        var input = new InputState();
+        input.TryEnableGyro();
+        return input;
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_between_two_updates_is_still_seen_down_by_one_update()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { KeysHeld = KeySet.Empty.With(Key.Enter), KeysPressed = KeySet.Empty.With(Key.Enter) }, Tall);
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input, Step);
+        Assert.True(input.GetKeyDown(Key.Enter));
+        input.EndFrame();
+
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input, Step);
+        Assert.False(input.GetKey(Key.Enter));
+    }
+
+    [Fact]
+    public void A_click_between_updates_reaches_the_next_update_as_a_press()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { ButtonsHeld = 1, ButtonsPressed = 1 }, Tall);
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input, Step);
+        Assert.True(input.GetMouseButtonDown(0));
+        Assert.False(input.GetMouseButton(2));
+    }
+
+    [Fact]
+    public void Motion_and_wheel_add_up_over_drawn_frames_and_go_to_one_update_in_overlay_based_axes()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        // 1.5 window pixels per overlay unit: 30 pixels right and 15 up make 20 units right, 10 units up.
+        feeder.Collect(new DeviceSample { PointerMotion = new Vector2(18f, -6f), Wheel = 1f }, Tall);
+        feeder.Collect(new DeviceSample { PointerMotion = new Vector2(12f, -9f), Wheel = 2f }, Tall);
+        feeder.Apply(input, Step);
+        Assert.Equal(2f, input.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(0.3f, input.GetAxis("Mouse ScrollWheel"), 4);
+        Assert.True(input.AnyActivity);
+        input.EndFrame();
+
+        feeder.Apply(input, Step);
+        Assert.Equal(0f, input.GetAxis("Mouse X"));
+        Assert.Equal(0f, input.GetAxis("Mouse ScrollWheel"));
+        Assert.False(input.AnyActivity);
+    }
+
+    [Theory]
+    [InlineData(960f, 600f, 640f, 360f)]
+    [InlineData(0f, 60f, 0f, 720f)]
+    [InlineData(1920f, 1140f, 1280f, 0f)]
+    public void The_pointer_is_given_in_overlay_units(float windowX, float windowY, float overlayX, float overlayY)
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(windowX, windowY) }, Tall);
+        feeder.Apply(input, Step);
+        Assert.NotNull(input.Pointer);
+        Assert.Equal(overlayX, input.Pointer!.Value.X, 3);
+        Assert.Equal(overlayY, input.Pointer.Value.Y, 3);
+    }
+
+    [Fact]
+    public void The_pointer_over_a_letterbox_bar_is_outside_the_view()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(960f, 30f) }, Tall);
+        feeder.Apply(input, Step);
+        Assert.Null(input.Pointer);
+    }
+
+    [Fact]
+    public void Holding_right_tilts_gravity_toward_positive_x_and_keeps_it_a_unit_vector()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        for (var i = 0; i < 10; i++)
+        {
+            feeder.Collect(new DeviceSample { KeysHeld = KeySet.Empty.With(Key.D) }, Tall);
+            feeder.Apply(input, Step);
+        }
+        Assert.InRange(input.Gravity.X, 0.1f, 1f);
+        Assert.True(input.Gravity.Y < 0f);
+        Assert.Equal(1f, input.Gravity.Length(), 4);
+    }
+
+    [Fact]
+    public void Holding_the_right_mouse_button_tilts_by_the_pointer_distance_from_the_centre()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { ButtonsHeld = 1 << InputFeeder.TiltButton, Pointer = new Vector2(480f, 600f) }, Tall);
+        feeder.Apply(input, Step);
+        Assert.Equal(-0.5f, input.Gravity.X, 4);
+
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(480f, 600f) }, Tall);
+        feeder.Apply(input, Step);
+        Assert.Equal(0f, input.Gravity.X);
+    }
+
+    [Fact]
+    public void Without_the_gyroscope_the_gravity_reading_is_left_alone()
+    {
+        var feeder = new InputFeeder();
+        var input = new InputState { GyroAvailable = false };
+        input.TryEnableGyro();
+        feeder.Collect(new DeviceSample { StickX = 1f }, Tall);
+        feeder.Apply(input, Step);
+        Assert.Equal(new Vector3(0f, -1f, 0f), input.Gravity);
+        Assert.Equal(1f, feeder.LastTilt);
+    }
+}

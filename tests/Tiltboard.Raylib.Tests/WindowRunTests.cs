@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiltboard.Game.Scenes;
+using RaylibImage = Raylib_cs.Image;
+
+namespace Tiltboard.Raylib.Tests;
+
+/// <summary>The game in a real window: what it shows, and how it says it cannot open one.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    // The test scene's camera: at (0, 1.5, -12), looking along +z, 60 degrees of vertical view, in 1280 x 720.
+    private const float CameraHeight = 1.5f;
+    private const float CameraDistance = 12f;
+    private static readonly float PixelsPerUnitAtOneUnit = 360f / MathF.Tan(30f * MathF.PI / 180f);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Where a point of the test scene's world appears in the 1280 x 720 window, worked out by hand.</summary>
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        var depth = world.Z + CameraDistance;
+        return new Vector2(640f + world.X / depth * PixelsPerUnitAtOneUnit, 360f - (world.Y - CameraHeight) / depth * PixelsPerUnitAtOneUnit);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        var result = GameProcess.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--scene", PhysicsTestScene.Name, "--frames", "1", "--data-dir", folder);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("tiltboard: " + DisplayCheck.NoDisplayMessage + Environment.NewLine, result.Errors);
+        Assert.Equal("", result.Output);
+    }
+
+    [DisplayFact]
+    public void The_test_scene_shows_the_box_tilting_down_to_the_right_the_ball_on_the_left_and_the_label()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var result = GameProcess.Run(new Dictionary<string, string?>(),
+            "--scene", PhysicsTestScene.Name, "--frames", "3", "--windowed", "--screenshot", shot, "--data-dir", folder);
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+
+            // The ball starts at (-2.5, 3, 0) and has barely fallen after three frames.
+            var ball = OnScreen(new Vector3(-2.5f, 3f, 0f));
+            Assert.True(CountNear(image, ball, 12, IsBallBlue) > 200, "the blue ball is where the scene puts it");
+            Assert.True(CountNear(image, new Vector2(1280f - ball.X, ball.Y), 12, IsBallBlue) == 0, "the ball is not mirrored to the right");
+
+            // The box is turned -12 degrees about z: its left end is higher on screen than its right end.
+            var leftEnd = OnScreen(new Vector3(-3f, 3f * MathF.Tan(12f * MathF.PI / 180f), 0f));
+            var rightEnd = OnScreen(new Vector3(3f, -3f * MathF.Tan(12f * MathF.PI / 180f), 0f));
+            Assert.True(CountNear(image, leftEnd, 6, IsBoxOrange) > 40, "the box's left end is where the scene puts it");
+            Assert.True(CountNear(image, rightEnd, 6, IsBoxOrange) > 40, "the box's right end is where the scene puts it");
+            Assert.True(CountNear(image, new Vector2(leftEnd.X, rightEnd.Y), 6, IsBoxOrange) == 0, "the box does not tilt the other way");
+            Assert.True(TopOfColumn(image, (int)leftEnd.X, IsBoxOrange) < TopOfColumn(image, (int)rightEnd.X, IsBoxOrange) - 30);
+
+            // The label "Rolling..." is centred at overlay (640, 640), 80 pixels below the top edge.
+            Assert.True(CountNear(image, new Vector2(640f, 80f), 40, IsLabelWhite) > 100, "the label's text is drawn");
+            Assert.True(CountNear(image, new Vector2(640f, 640f), 40, IsLabelWhite) == 0, "the overlay is not upside down");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private static bool IsBallBlue(Color c) => c.B > 120 && c.B > c.R + 60 && c.B > c.G + 30;
+
+    private static bool IsBoxOrange(Color c) => c.R > 90 && c.R > c.G + 25 && c.G > c.B + 15;
+
+    private static bool IsLabelWhite(Color c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    private static int CountNear(RaylibImage image, Vector2 centre, int radius, Func<Color, bool> matches)
+    {
+        var count = 0;
+        for (var y = (int)centre.Y - radius; y <= (int)centre.Y + radius; y++)
+        {
+            for (var x = (int)centre.X - radius; x <= (int)centre.X + radius; x++)
+            {
+                if (x >= 0 && y >= 0 && x < image.Width && y < image.Height && matches(Rl.GetImageColor(image, x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    private static int TopOfColumn(RaylibImage image, int x, Func<Color, bool> matches)
+    {
+        for (var y = 0; y < image.Height; y++)
+        {
+            if (matches(Rl.GetImageColor(image, x, y)))
+            {
+                return y;
+            }
+        }
+        return int.MaxValue;
+    }
+}
