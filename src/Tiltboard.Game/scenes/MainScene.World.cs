@@ -18,7 +18,7 @@ public static partial class MainScene
 
     // The textures carry their own colours; the materials leave them untinted.
     private static readonly Rgba Untinted = Rgba.White;
-    private static readonly Rgba NightClear = new(0.02f, 0.03f, 0.09f);
+    private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
 
     private static World BuildWorld(Scene scene)
     {
