@@ -7,25 +7,26 @@ namespace Tiltboard.Bench;
 /// <summary>
 /// Bytes allocated per frame in the final stretch, with formations falling, measured on the game's
 /// thread. A first run warms up every code path; the second is measured. Frames that create a
-/// formation are reported apart: making the cubes may allocate; falling, checking and destroying
-/// may not. Measured twice: with the level's own clock, which builds a new text every frame, and
-/// with the clock's texts built before the run, which leaves what everything else allocates.
+/// formation are counted apart: making the cubes may allocate; falling, checking and destroying
+/// may not. Measured with the level's own clock, which builds a new text in every frame, and with
+/// the clock's texts built before the run, which leaves what everything else allocates.
 /// </summary>
 internal static class FinalStretchAllocations
 {
-    public static int Run()
+    public static void Run(BenchTable table)
     {
-        Measure(clockFromCache: false, report: false);
-        Measure(clockFromCache: true, report: false);
-        Console.WriteLine("with the level's clock:");
-        Measure(clockFromCache: false, report: true);
-        Console.WriteLine("with the clock's texts built before the run:");
-        var fallingBytes = Measure(clockFromCache: true, report: true);
-        return fallingBytes == 0 ? 0 : 1;
+        Measure(clockFromCache: false);
+        Measure(clockFromCache: true);
+        var withClock = Measure(clockFromCache: false);
+        var prebuilt = Measure(clockFromCache: true);
+
+        table.Add("final stretch: bytes per frame with a formation down", prebuilt.Falling.PerFrame, $"{prebuilt.Falling.Frames} frames, clock texts prebuilt", "0");
+        table.Add("final stretch: bytes per frame, level's own clock", withClock.Falling.PerFrame, "its full text is new every frame", "-");
+        table.Add("final stretch: other frames that allocate", $"{prebuilt.Others.AllocatingFrames} of {prebuilt.Others.Frames}", "timers started, board reshaped", "-");
+        table.Add("final stretch: bytes per formation created", prebuilt.Creating.PerFrame, $"{prebuilt.Creating.Frames} formations", "-");
     }
 
-    /// <summary>Runs a level through its final stretch; returns the bytes of the frames with formations down, or -1 when the run did not finish.</summary>
-    private static long Measure(bool clockFromCache, bool report)
+    private static Result Measure(bool clockFromCache)
     {
         using var level = new HeadlessLevel(clockFromCache);
         level.Start();
@@ -33,16 +34,8 @@ internal static class FinalStretchAllocations
         {
             level.RunFrame();
         }
-        if (!level.InLevel)
-        {
-            Console.Error.WriteLine("the run ended before the final stretch");
-            return -1;
-        }
         var scene = level.Runtime.CurrentScene!;
-        var falling = new Tally();
-        var others = new Tally();
-        var creating = new Tally();
-        var allocating = new List<(string? Clock, long Bytes)>();
+        var result = new Result();
         while (level.InLevel)
         {
             var cubesBefore = FormationCubes(scene);
@@ -50,29 +43,15 @@ internal static class FinalStretchAllocations
             level.RunFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var cubes = FormationCubes(scene);
-            var tally = cubes > cubesBefore ? creating : cubesBefore > 0 ? falling : others;
+            var tally = cubes > cubesBefore ? result.Creating : cubesBefore > 0 ? result.Falling : result.Others;
             tally.Add(bytes);
-            if (bytes > 0 && tally != creating && allocating.Count < 10)
-            {
-                allocating.Add((level.Game.Shared.gametime.FinalTime, bytes));
-            }
         }
         var ending = level.Runtime.PendingScene ?? level.Runtime.CurrentScene?.Name;
-        if (report)
+        if (ending != LevelScenes.Congrats || result.Falling.Frames == 0)
         {
-            Console.WriteLine($"  the final stretch ended with \"{ending}\" at {level.Game.Shared.gametime.FinalTime}");
-            Console.WriteLine($"  frames with a formation falling, checked or destroyed: {falling}");
-            Console.WriteLine($"  other frames: {others}");
-            Console.WriteLine($"  frames creating a formation: {creating}");
-            if (clockFromCache)
-            {
-                foreach (var (clock, bytes) in allocating)
-                {
-                    Console.WriteLine($"    allocating frame at {clock}: {bytes} bytes");
-                }
-            }
+            throw new InvalidOperationException($"the final stretch ended with \"{ending}\" at {level.Game.Shared.gametime.FinalTime}, not with the finish");
         }
-        return ending == LevelScenes.Congrats ? falling.Bytes : -1;
+        return result;
     }
 
     private static int FormationCubes(Scene scene)
@@ -89,6 +68,15 @@ internal static class FinalStretchAllocations
         return count;
     }
 
+    private sealed class Result
+    {
+        public Tally Falling { get; } = new();
+
+        public Tally Others { get; } = new();
+
+        public Tally Creating { get; } = new();
+    }
+
     private sealed class Tally
     {
         public long Frames { get; private set; }
@@ -97,14 +85,13 @@ internal static class FinalStretchAllocations
 
         public long AllocatingFrames { get; private set; }
 
+        public string PerFrame => (Frames == 0 ? 0 : (double)Bytes / Frames).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
         public void Add(long bytes)
         {
             Frames++;
             Bytes += bytes;
             AllocatingFrames += bytes > 0 ? 1 : 0;
         }
-
-        public override string ToString() =>
-            $"{Frames} frames, {Bytes} bytes in all ({(Frames == 0 ? 0 : (double)Bytes / Frames):0.##} per frame), {AllocatingFrames} frames allocating";
     }
 }

@@ -1,14 +1,31 @@
+using System.Globalization;
 using Tiltboard.Bench;
+using Tiltboard.Raylib.Benchmarks;
 
-// Benchmarks by name: dotnet run -c Release --project bench/Tiltboard.Bench -- <name>
-var benchmarks = new Dictionary<string, Func<int>>(StringComparer.Ordinal)
+// The bare raylib window that the window figures are compared with runs from this same program.
+if (BareWindow.IsRequested(args))
 {
-    ["final-stretch-allocations"] = FinalStretchAllocations.Run,
-};
-
-if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
-{
-    Console.Error.WriteLine("usage: Tiltboard.Bench <" + string.Join("|", benchmarks.Keys) + ">");
-    return 2;
+    return BareWindow.Run(args);
 }
-return run();
+
+// Pin to one core so the headless figures compare across machines; child processes inherit it.
+if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+{
+    System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity = 1;
+}
+
+var table = new BenchTable();
+EngineBenchmark.Run(table);
+FinalStretchAllocations.Run(table);
+foreach (var row in WindowBenchmarks.Run(TextWriter.Null))
+{
+    var ratio = double.IsFinite(row.Ratio) ? row.Ratio.ToString("0.00", CultureInfo.InvariantCulture) + "x" : "-";
+    table.Add(row.Name, $"{row.Game:0.###} {row.Unit.Trim()}", $"bare raylib {row.Bare:0.###} {row.Unit.Trim()} ({ratio})", Target(row.Name));
+}
+table.Print(Console.Out);
+return 0;
+
+static string Target(string measure) =>
+    measure.Contains("bytes", StringComparison.Ordinal) ? "0"
+    : measure.Contains("start", StringComparison.Ordinal) ? "<= 1.5x"
+    : "<= 1.2x";

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 
 namespace Tiltboard;
 
@@ -20,27 +19,12 @@ internal static class CommandLine
         var trace = new Option<string?>("--trace") { Description = "Write a JSON-lines trace of the run to FILE.", HelpName = "FILE" };
         var windowed = new Option<bool>("--windowed") { Description = "Never go full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
-
-        frames.Validators.Add(result => Positive(result, result.GetValueOrDefault<long?>(), "--frames"));
-        seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<double?>() is { } value && !(value > 0 && double.IsFinite(value)))
-            {
-                result.AddError("--seconds must be a positive number of seconds");
-            }
-        });
-        fps.Validators.Add(result =>
-        {
-            var value = result.GetValueOrDefault<double>();
-            if (!(value >= 1 && value <= 10000))
-            {
-                result.AddError("--fps must be between 1 and 10000");
-            }
-        });
+        var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, record, replay,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -56,15 +40,9 @@ internal static class CommandLine
             TraceFile = parsed.GetValue(trace),
             Windowed = parsed.GetValue(windowed),
             ScreenshotFile = parsed.GetValue(screenshot),
+            RecordFile = parsed.GetValue(record),
+            ReplayFile = parsed.GetValue(replay),
         }));
         return root;
-    }
-
-    private static void Positive(OptionResult result, long? value, string name)
-    {
-        if (value is <= 0)
-        {
-            result.AddError(name + " must be a positive whole number");
-        }
     }
 }

@@ -26,4 +26,16 @@ public sealed record LaunchOptions
     public bool Windowed { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    public string? RecordFile { get; init; }
+
+    public string? ReplayFile { get; init; }
+
+    /// <summary>What is wrong with the values, in one line, or null when they can be used.</summary>
+    public string? Problem() =>
+        Frames is <= 0 ? "--frames must be a positive whole number"
+        : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
+        : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
+        : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
+        : null;
 }

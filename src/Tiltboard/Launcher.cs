@@ -2,6 +2,7 @@ using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
 using Tiltboard.Game.Platform;
+using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
 using Tiltboard.Raylib;
@@ -20,47 +21,51 @@ internal sealed class Launcher
 
     public int Run(LaunchOptions options)
     {
-        IReadOnlyList<InputAction> actions = [];
-        if (options.InputFile is { } inputFile)
+        if (options.Problem() is { } problem)
         {
-            try
+            return Fail(problem + " (see --help)");
+        }
+        if (!TryReadInput(options, out var actions, out var inputProblem))
+        {
+            return Fail(inputProblem!);
+        }
+        Replay? replay = null;
+        if (options.ReplayFile is { } replayFile)
+        {
+            if (!TryReadReplay(replayFile, out replay, out var replayProblem))
             {
-                actions = InputScript.Parse(File.ReadAllText(inputFile));
+                return Fail(replayProblem!);
             }
-            catch (InputScriptException error)
-            {
-                return Fail($"{inputFile}: {error.Message}");
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                return Fail($"cannot read the input file {inputFile}: {error.Message}");
-            }
+            options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene };
         }
 
         var dataPath = options.DataDir ?? DataFolder.DefaultPath();
         var log = new ConsoleLog();
-        IGameHost? host;
-        if (options.Headless)
+        string? failure = null;
+        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
+        if (host is null)
         {
-            host = new HeadlessHost();
-        }
-        else
-        {
-            host = OpenWindow(options, dataPath, out var failure);
-            if (host is null)
-            {
-                errors.WriteLine("tiltboard: " + failure);
-                return ExitCodes.NoDisplay;
-            }
+            errors.WriteLine("tiltboard: " + failure);
+            return ExitCodes.NoDisplay;
         }
 
         using (host)
         {
+            var assets = AssetsFolder.Locate();
+            if (assets is null)
+            {
+                log.Warning("the assets folder was not found; pictures and sounds are placeholders");
+            }
             var app = new DesktopAppControl(openLinks: !options.Headless);
-            var runtime = new GameRuntime(options.Fps, log, host.Screen, app, AssetsFolder.Locate());
-            using var analytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
-            var services = new GameServices(new DataFolder(dataPath, log.Warning), analytics, new SystemDateText(), new SeededRandom(options.Seed), new GameSettings());
+            var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
+            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
+            // A replay must leave the player's records, preferences and analytics alone.
+            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
+            IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
+            var random = new SeededRandom(options.Seed);
+            var services = new GameServices(data, analytics, new SystemDateText(), random, new GameSettings());
             var game = new TiltboardGame(runtime, services);
+            _ = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
 
             var firstScene = options.Scene ?? GameScenes.First;
@@ -74,6 +79,17 @@ internal sealed class Launcher
             if (actions.Count > 0)
             {
                 runtime.AddHook(new ScriptedInput(actions));
+            }
+            ReplayPlayer? player = replay is null ? null : new ReplayPlayer(replay);
+            if (player is not null)
+            {
+                runtime.AddHook(player);
+            }
+            ReplayRecorder? recorder = null;
+            if (options.RecordFile is not null)
+            {
+                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, options.Seed, options.Fps, firstScene));
+                runtime.AddHook(recorder);
             }
 
             TraceWriter? trace = null;
@@ -89,7 +105,7 @@ internal sealed class Launcher
                 }
                 runtime.AddHook(trace);
                 log.Warned += trace.Warning;
-                analytics.Sent += trace.Analytics;
+                fileAnalytics.Sent += trace.Analytics;
             }
 
             using (trace)
@@ -97,8 +113,83 @@ internal sealed class Launcher
                 GameStart.Begin(game, firstScene);
                 host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
             }
+
+            var finalTime = game.Shared.gametime.FinalTime;
+            if (recorder is not null && !SaveReplay(options.RecordFile!, recorder.Finish(runtime.Time.FrameCount, finalTime)))
+            {
+                return ExitCodes.BadArguments;
+            }
+            if (player?.Divergence(finalTime) is { } divergence)
+            {
+                errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
+                return ExitCodes.ReplayDiverged;
+            }
         }
         return ExitCodes.Ok;
+    }
+
+    private static bool TryReadInput(LaunchOptions options, out IReadOnlyList<InputAction> actions, out string? problem)
+    {
+        actions = [];
+        problem = null;
+        if (options.InputFile is not { } inputFile)
+        {
+            return true;
+        }
+        try
+        {
+            actions = InputScript.Parse(File.ReadAllText(inputFile));
+            return true;
+        }
+        catch (InputScriptException error)
+        {
+            problem = $"{inputFile}: {error.Message}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot read the input file {inputFile}: {error.Message}";
+        }
+        return false;
+    }
+
+    private static bool TryReadReplay(string path, out Replay? replay, out string? problem)
+    {
+        replay = null;
+        problem = null;
+        try
+        {
+            using var reader = File.OpenText(path);
+            replay = ReplayFile.Read(reader);
+            return true;
+        }
+        catch (ReplayFormatException error)
+        {
+            problem = $"the replay {path} is refused: {error.Message}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot read the replay {path}: {error.Message}";
+        }
+        return false;
+    }
+
+    private bool SaveReplay(string path, Replay replay)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            using (var writer = new StreamWriter(temporary, append: false, new System.Text.UTF8Encoding(false)))
+            {
+                ReplayFile.Write(writer, replay);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"tiltboard: cannot write the replay {path}: {error.Message}");
+            return false;
+        }
     }
 
     private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, out string? failure) =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
-using Tiltboard.Game;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 

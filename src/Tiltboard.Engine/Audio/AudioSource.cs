@@ -46,8 +46,9 @@ public sealed class AudioSource : Component
         {
             return;
         }
+        // The tolerance absorbs the rounding of summed frame times.
         var length = Clip?.LengthSeconds ?? 0;
-        if (Position >= length)
+        if (Position >= length - 1e-9)
         {
             IsPlaying = false;
         }

@@ -51,6 +51,9 @@ public sealed class GameRuntime
 
     public IEnumerable<string> SceneNames => sceneBuilders.Keys;
 
+    /// <summary>Raised with the scene's name just before a scene is composed, while the old one is already gone.</summary>
+    public event Action<string>? SceneLoading;
+
     public void RegisterScene(string name, Action<Scene> build) => sceneBuilders[name] = build;
 
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
@@ -112,6 +115,7 @@ public sealed class GameRuntime
         var name = pendingScene!;
         pendingScene = null;
         CurrentScene?.Unload();
+        SceneLoading?.Invoke(name);
         var scene = new Scene(this, name);
         CurrentScene = scene;
         scene.Compose(sceneBuilders[name]);

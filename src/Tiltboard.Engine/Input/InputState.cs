@@ -73,6 +73,41 @@ public sealed class InputState
         _ => 0f,
     };
 
+    public InputFrame Capture()
+    {
+        long keyBits = 0;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i])
+            {
+                keyBits |= 1L << i;
+            }
+        }
+        var buttonBits = (buttons[0] ? 1 : 0) | (buttons[1] ? 2 : 0) | (buttons[2] ? 4 : 0);
+        return new InputFrame(Gravity, GyroAvailable, GyroEnabled, keyBits, buttonBits, Pointer, MouseX, MouseY, ScrollWheel, AnyActivity);
+    }
+
+    /// <summary>Puts back a captured frame of input, replacing what the devices said.</summary>
+    public void Apply(in InputFrame frame)
+    {
+        Gravity = frame.Gravity;
+        GyroAvailable = frame.GyroAvailable;
+        GyroEnabled = frame.GyroEnabled;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = (frame.Keys & (1L << i)) != 0;
+        }
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = (frame.Buttons & (1 << i)) != 0;
+        }
+        Pointer = frame.Pointer;
+        MouseX = frame.MouseX;
+        MouseY = frame.MouseY;
+        ScrollWheel = frame.ScrollWheel;
+        AnyActivity = frame.AnyActivity;
+    }
+
     /// <summary>Remembers this frame's keys and buttons so the next frame can tell presses from holds.</summary>
     public void EndFrame()
     {

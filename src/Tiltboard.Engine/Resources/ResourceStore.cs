@@ -19,13 +19,18 @@ public sealed class ResourceStore
     private readonly Dictionary<string, AudioClip> loadedClips = new(StringComparer.OrdinalIgnoreCase);
     private readonly ILog log;
 
+    /// <param name="assetsRoot">The assets folder; null for a game with no assets at all.</param>
     public ResourceStore(string? assetsRoot, ILog log)
     {
         this.log = log;
         Root = assetsRoot;
-        if (assetsRoot is null || !Directory.Exists(assetsRoot))
+        if (assetsRoot is null)
         {
-            log.Warning($"assets folder not found{(assetsRoot is null ? "" : ": " + assetsRoot)}; pictures and sounds are placeholders");
+            return;
+        }
+        if (!Directory.Exists(assetsRoot))
+        {
+            log.Warning($"assets folder not found: {assetsRoot}; pictures and sounds are placeholders");
             return;
         }
         foreach (var file in Directory.EnumerateFiles(assetsRoot, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))

@@ -10,7 +10,7 @@ namespace Tiltboard.Engine.UI;
 /// </summary>
 public sealed class Overlay
 {
-    private readonly Queue<string> scriptedClicks = new(4);
+    private readonly List<string> scriptedClicks = new(4);
     private Button? pressed;
     private int focusIndex = -1;
     private Scene? focusScene;
@@ -19,7 +19,10 @@ public sealed class Overlay
     public event Action<string>? Warning;
 
     /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
-    public void QueueClick(string handlerName) => scriptedClicks.Enqueue(handlerName);
+    public void QueueClick(string handlerName) => scriptedClicks.Add(handlerName);
+
+    /// <summary>Presses queued for the coming frame, in order.</summary>
+    public IReadOnlyList<string> QueuedClicks => scriptedClicks;
 
     /// <summary>Presses the first visible, interactable button wired to the handler, topmost first.</summary>
     public bool Click(Scene scene, string handlerName)
@@ -37,14 +40,15 @@ public sealed class Overlay
 
     internal void Process(Scene scene, InputState input)
     {
-        while (scriptedClicks.Count > 0)
+        for (var i = 0; i < scriptedClicks.Count; i++)
         {
-            var name = scriptedClicks.Dequeue();
+            var name = scriptedClicks[i];
             if (!Click(scene, name))
             {
                 Warning?.Invoke("click " + name + ": no visible, interactable control is wired to it");
             }
         }
+        scriptedClicks.Clear();
         if (!ReferenceEquals(focusScene, scene))
         {
             focusScene = scene;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;

@@ -9,12 +9,23 @@ public interface IRandomSource
 
 public sealed class SeededRandom : IRandomSource
 {
-    private readonly Random random;
+    private Random random;
 
     public SeededRandom(int seed)
     {
         random = new Random(seed);
+        Seed = seed;
     }
 
+    /// <summary>The seed the sequence last started from.</summary>
+    public int Seed { get; private set; }
+
     public int RangeInclusive(int min, int max) => random.Next(min, max + 1);
+
+    /// <summary>Starts the sequence again from a seed.</summary>
+    public void Reseed(int seed)
+    {
+        random = new Random(seed);
+        Seed = seed;
+    }
 }

@@ -37,7 +37,7 @@ public static class MainLayout
     public static readonly Vector3 FloorPosition = new(0f, -1f, 0f);
     public static readonly Vector3 FloorScale = new(200f, 2f, 2f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.3f, -8f);
+    public static readonly Vector3 CameraPosition = new(0f, 3.6f, -8f);
     public const float CameraFieldOfView = 60f;
 
     public static readonly Vector3 SkyPosition = new(0f, 3.37f, 4.4f);
@@ -49,8 +49,8 @@ public static class MainLayout
 
     /// <summary>The rocket waits just under the view and climbs through it.</summary>
     public static readonly Vector3 RocketPosition = new(0.01f, -2.45f, 0.7f);
-    public static readonly Vector2 RocketSize = new(0.5f, 0.9f);
+    public static readonly Vector2 RocketSize = new(0.45f, 0.9f);
 
     /// <summary>The first banner starts here, on the overlay; later ones start at (630, 475).</summary>
-    public static readonly Vector3 BannerPosition = new(630f, 400f, 0f);
+    public static readonly Vector3 BannerPosition = new(630f, 430f, 0f);
 }

@@ -1,5 +1,4 @@
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Level;
@@ -9,11 +8,9 @@ namespace Tiltboard.Game.Scenes;
 // The ball that the board copies at level start.
 public static partial class MainScene
 {
-    private static readonly Rgba BallTint = new(0.96f, 0.97f, 1f);
-
     private static Template BuildBallTemplate(Scene scene)
     {
-        var material = new Material("ball", BallTint, scene.Runtime.Resources.LoadSprite(GameAssets.BallTexture));
+        var material = new Material("ball", Untinted, scene.Runtime.Resources.LoadSprite(GameAssets.BallTexture));
         return new Template("Ball", ball =>
         {
             ball.Tag = Tags.Ball;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
@@ -15,11 +16,9 @@ public static partial class MainScene
     /// <summary>The sky shown when the chosen background is not one of the table's.</summary>
     private const int SceneBackground = 2;
 
-    private static readonly Rgba BoardTint = new(0.93f, 0.86f, 0.72f);
-    private static readonly Rgba MarkerRed = new(1f, 0.18f, 0.14f);
-    private static readonly Rgba MarkerGreen = new(0.25f, 1f, 0.4f);
-    private static readonly Rgba SideCubeTint = new(0.62f, 0.7f, 0.9f);
-    private static readonly Rgba NightClear = new(0.02f, 0.03f, 0.09f);
+    // The textures carry their own colours; the materials leave them untinted.
+    private static readonly Rgba Untinted = Rgba.White;
+    private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
 
     private static World BuildWorld(Scene scene)
     {
@@ -45,16 +44,16 @@ public static partial class MainScene
         board.Transform.Position = MainLayout.BoardPosition;
         board.Transform.LocalScale = MainLayout.BoardScale;
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
-        board.AddComponent(new MeshRenderer { Material = new Material("board", BoardTint, resources.LoadSprite(GameAssets.BoardTexture)) });
+        board.AddComponent(new MeshRenderer { Material = new Material("board", Untinted, resources.LoadSprite(GameAssets.BoardTexture)) });
 
-        var redMaterial = new Material("marker red", MarkerRed, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
-        var greenMaterial = new Material("marker green", MarkerGreen, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
+        var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
+        var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
         var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
         leftMarker.AddComponent<collisionTest>();
         var rightMarker = BuildMarker(scene, "RightMarker", redMaterial);
         rightMarker.AddComponent<collisionTest2>();
 
-        var sideCubeMaterial = new Material("side cube", SideCubeTint, resources.LoadSprite(GameAssets.SideCubeTexture));
+        var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
         var leftCube = BuildSideCube(scene, "LeftCube", MainLayout.LeftCubePosition, sideCubeMaterial);
         var rightCube = BuildSideCube(scene, "RightCube", MainLayout.RightCubePosition, sideCubeMaterial);
 
@@ -106,7 +105,7 @@ public static partial class MainScene
         return marker;
     }
 
-    private static GameObject BuildSideCube(Scene scene, string name, System.Numerics.Vector3 position, Material material)
+    private static GameObject BuildSideCube(Scene scene, string name, Vector3 position, Material material)
     {
         var cube = scene.CreateObject(name);
         cube.Transform.Position = position;
@@ -116,7 +115,7 @@ public static partial class MainScene
     }
 
     /// <summary>A safe zone or the middle strip: placed on the board's top by the board, dressed by the hazards.</summary>
-    private static GameObject BuildBoardPiece(Scene scene, string name, System.Numerics.Vector3 scale, bool active)
+    private static GameObject BuildBoardPiece(Scene scene, string name, Vector3 scale, bool active)
     {
         var piece = scene.CreateObject(name, active);
         piece.Transform.LocalScale = scale;

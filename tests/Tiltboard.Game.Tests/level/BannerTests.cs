@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Game.Tests.Level;
 
@@ -42,15 +43,17 @@ public sealed class BannerTests
     {
         using var level = new LevelRun(started: false);
         var banner = level.SeeSaw.waveText.GameObject;
-        // After the first frame the banner has risen one step of 30 units a second from 400.
-        Assert.Equal(400.5f, banner.Transform.Position.Y, 0.001f);
+        var start = MainLayout.BannerPosition.Y;
+        // Half a unit a frame: 30 units a second at 60 frames a second; the first frame has made one step.
+        var lastRisingFrame = (long)((550f - start) / 0.5f) - 1;
+        Assert.Equal(start + 0.5f, banner.Transform.Position.Y, 0.001f);
         Assert.True(banner.ActiveSelf);
 
-        level.RunThroughFrame(298);
+        level.RunThroughFrame(lastRisingFrame - 1);
         Assert.True(level.SeeSaw.WaveBannerActive);
         Assert.True(banner.Transform.Position.Y is > 549f and < 550f);
 
-        level.RunThroughFrame(300);
+        level.RunThroughFrame(lastRisingFrame);
         Assert.False(level.SeeSaw.WaveBannerActive);
         Assert.False(banner.ActiveSelf);
         Assert.Equal(new Vector3(630f, 475f, 0f), banner.Transform.Position);

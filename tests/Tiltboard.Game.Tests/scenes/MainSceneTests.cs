@@ -110,7 +110,7 @@ public sealed class MainSceneTests
         AssertOnScreen(bar.Center, bar.Size, "the level bar");
         Assert.NotNull(bar.TrackColor);
         Assert.False(level.SeeSaw.MsgRocketText.GameObject.ActiveSelf);
-        Assert.Equal(new Vector3(630f, 400.5f, 0f), level.SeeSaw.waveText.Transform.Position);
+        Assert.Equal(MainLayout.BannerPosition + new Vector3(0f, 0.5f, 0f), level.SeeSaw.waveText.Transform.Position);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public static class ThinkToWin
         Patterns.Arp(stabs, p, 24, 32, ". 0 . 1 . 2 . 1", 0.5, 58, 0.7, 0.5);
         Patterns.Melody(horn, 0, Verse, 0.85);
         Patterns.Melody(horn, 8, Bridge, 0.85);
-        Patterns.Melody(horn, 16, Verse, 0.9, 12);
+        Patterns.Melody(horn, 16, Verse, 0.9);
         Patterns.Melody(horn, 24, Bridge, 0.9);
         return song.Render();
     }

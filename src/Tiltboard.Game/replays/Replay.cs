@@ -1,0 +1,22 @@
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Game.Replays;
+
+/// <summary>The game build, seed, update rate and first scene a replay was recorded with.</summary>
+public sealed record ReplayHeader(string GameVersion, int Seed, double Rate, string StartScene);
+
+/// <summary>The input of one frame, kept only for frames whose input differs from the frame before.</summary>
+public readonly record struct ReplayFrame(long Frame, InputFrame Input, IReadOnlyList<string> Clicks);
+
+/// <summary>How the recorded run ended, so that a replay can check it came out the same.</summary>
+public sealed record ReplayOutcome(long Frames, string? FinalTime, IReadOnlyList<string> Scenes);
+
+/// <summary>A recorded run: its header, its input frame by frame and its outcome.</summary>
+public sealed record Replay(ReplayHeader Header, IReadOnlyList<ReplayFrame> Frames, ReplayOutcome Outcome)
+{
+    public const int FormatVersion = 1;
+
+    /// <summary>The build of the game, as replays name it.</summary>
+    public static string CurrentGameVersion { get; } =
+        typeof(Replay).Assembly.GetName().Version is { } version ? $"{version.Major}.{version.Minor}.{version.Build}" : "0.0.0";
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Game.Replays;
+
+public sealed class ReplayFormatException : Exception
+{
+    public ReplayFormatException(string message)
+        : base(message)
+    {
+    }
+}
+
+/// <summary>
+/// The replay file, plain text:
+/// <code>
+/// tiltboard-replay 1
+/// game 0.1.0
+/// seed 0
+/// rate 60
+/// scene startscreen
+/// f &lt;frame&gt; &lt;gx&gt; &lt;gy&gt; &lt;gz&gt; &lt;gyro available 0|1&gt; &lt;gyro on 0|1&gt; &lt;keys&gt; &lt;buttons&gt; &lt;pointer x|-&gt; &lt;pointer y|-&gt; &lt;mouse x&gt; &lt;mouse y&gt; &lt;wheel&gt; &lt;activity 0|1&gt; [click handler]...
+/// end &lt;frames&gt; &lt;final time|-&gt; &lt;scene,scene,...&gt;
+/// </code>
+/// Frames whose input equals the frame before are left out. Numbers use the invariant culture.
+/// </summary>
+public static class ReplayFile
+{
+    private const string Magic = "tiltboard-replay";
+
+    public static void Write(TextWriter output, Replay replay)
+    {
+        var header = replay.Header;
+        output.Write($"{Magic} {Replay.FormatVersion}\n");
+        output.Write($"game {header.GameVersion}\n");
+        output.Write($"seed {header.Seed.ToString(CultureInfo.InvariantCulture)}\n");
+        output.Write($"rate {header.Rate.ToString("R", CultureInfo.InvariantCulture)}\n");
+        output.Write($"scene {header.StartScene}\n");
+        var line = new StringBuilder();
+        foreach (var frame in replay.Frames)
+        {
+            line.Clear();
+            var input = frame.Input;
+            line.Append("f ").Append(frame.Frame.ToString(CultureInfo.InvariantCulture));
+            Append(line, input.Gravity.X);
+            Append(line, input.Gravity.Y);
+            Append(line, input.Gravity.Z);
+            line.Append(input.GyroAvailable ? " 1" : " 0").Append(input.GyroEnabled ? " 1" : " 0");
+            line.Append(' ').Append(input.Keys.ToString(CultureInfo.InvariantCulture));
+            line.Append(' ').Append(input.Buttons.ToString(CultureInfo.InvariantCulture));
+            if (input.Pointer is { } pointer)
+            {
+                Append(line, pointer.X);
+                Append(line, pointer.Y);
+            }
+            else
+            {
+                line.Append(" - -");
+            }
+            Append(line, input.MouseX);
+            Append(line, input.MouseY);
+            Append(line, input.ScrollWheel);
+            line.Append(input.AnyActivity ? " 1" : " 0");
+            foreach (var click in frame.Clicks)
+            {
+                line.Append(' ').Append(click);
+            }
+            output.Write(line.Append('\n').ToString());
+        }
+        var outcome = replay.Outcome;
+        output.Write($"end {outcome.Frames.ToString(CultureInfo.InvariantCulture)} {outcome.FinalTime ?? "-"} {string.Join(',', outcome.Scenes)}\n");
+    }
+
+    public static Replay Read(TextReader input)
+    {
+        var lineNumber = 0;
+        string Next(string what)
+        {
+            lineNumber++;
+            return input.ReadLine() ?? throw new ReplayFormatException($"the replay ends before its {what}");
+        }
+
+        var magic = Next("header").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (magic.Length != 2 || magic[0] != Magic)
+        {
+            throw new ReplayFormatException("this is not a replay file");
+        }
+        if (magic[1] != Replay.FormatVersion.ToString(CultureInfo.InvariantCulture))
+        {
+            throw new ReplayFormatException($"the replay has format {magic[1]}; this build reads format {Replay.FormatVersion}");
+        }
+        var version = Field(Next("game version"), "game", lineNumber);
+        if (version != Replay.CurrentGameVersion)
+        {
+            throw new ReplayFormatException($"the replay was recorded by version {version} of the game; this is version {Replay.CurrentGameVersion}");
+        }
+        var seed = ParseInt(Field(Next("seed"), "seed", lineNumber), lineNumber);
+        var rate = ParseDouble(Field(Next("rate"), "rate", lineNumber), lineNumber);
+        if (!(rate >= 1 && rate <= 10000))
+        {
+            throw new ReplayFormatException($"line {lineNumber}: the update rate {rate} is out of range");
+        }
+        var scene = Field(Next("start scene"), "scene", lineNumber);
+        var header = new ReplayHeader(version, seed, rate, scene);
+
+        var frames = new List<ReplayFrame>();
+        long lastFrame = 0;
+        while (true)
+        {
+            var line = Next("end line");
+            if (line.StartsWith("end ", StringComparison.Ordinal))
+            {
+                var end = Words(line, 4, lineNumber);
+                var outcome = new ReplayOutcome(ParseLong(end[1], lineNumber), end[2] == "-" ? null : end[2], end[3].Split(',', StringSplitOptions.RemoveEmptyEntries));
+                if (outcome.Frames < lastFrame)
+                {
+                    throw new ReplayFormatException($"line {lineNumber}: the run ends before its last recorded frame");
+                }
+                return new Replay(header, frames, outcome);
+            }
+            var frame = ParseFrame(line, lineNumber);
+            if (frame.Frame <= lastFrame)
+            {
+                throw new ReplayFormatException($"line {lineNumber}: frame {frame.Frame} is out of order");
+            }
+            lastFrame = frame.Frame;
+            frames.Add(frame);
+        }
+    }
+
+    private static ReplayFrame ParseFrame(string line, int lineNumber)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 15 || words[0] != "f")
+        {
+            throw new ReplayFormatException($"line {lineNumber}: not a frame of input");
+        }
+        var frame = ParseLong(words[1], lineNumber);
+        var gravity = new Vector3(ParseFloat(words[2], lineNumber), ParseFloat(words[3], lineNumber), ParseFloat(words[4], lineNumber));
+        Vector2? pointer = words[9] == "-" ? null : new Vector2(ParseFloat(words[9], lineNumber), ParseFloat(words[10], lineNumber));
+        var input = new InputFrame(
+            gravity,
+            ParseFlag(words[5], lineNumber),
+            ParseFlag(words[6], lineNumber),
+            ParseLong(words[7], lineNumber),
+            ParseInt(words[8], lineNumber),
+            pointer,
+            ParseFloat(words[11], lineNumber),
+            ParseFloat(words[12], lineNumber),
+            ParseFloat(words[13], lineNumber),
+            ParseFlag(words[14], lineNumber));
+        return new ReplayFrame(frame, input, words[15..]);
+    }
+
+    private static StringBuilder Append(StringBuilder line, float value) =>
+        line.Append(' ').Append(value.ToString("R", CultureInfo.InvariantCulture));
+
+    private static string[] Words(string line, int count, int lineNumber)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return words.Length == count ? words : throw new ReplayFormatException($"line {lineNumber}: expected {count} fields");
+    }
+
+    private static string Field(string line, string name, int lineNumber)
+    {
+        var words = Words(line, 2, lineNumber);
+        return words[0] == name ? words[1] : throw new ReplayFormatException($"line {lineNumber}: expected \"{name}\"");
+    }
+
+    private static bool ParseFlag(string word, int lineNumber) =>
+        word == "1" ? true : word == "0" ? false : throw new ReplayFormatException($"line {lineNumber}: \"{word}\" is not 0 or 1");
+
+    private static int ParseInt(string word, int lineNumber) =>
+        int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw Bad(word, lineNumber);
+
+    private static long ParseLong(string word, int lineNumber) =>
+        long.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0 ? value : throw Bad(word, lineNumber);
+
+    private static float ParseFloat(string word, int lineNumber) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : throw Bad(word, lineNumber);
+
+    private static double ParseDouble(string word, int lineNumber) =>
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) ? value : throw Bad(word, lineNumber);
+
+    private static ReplayFormatException Bad(string word, int lineNumber) => new($"line {lineNumber}: \"{word}\" is not a valid number");
+}

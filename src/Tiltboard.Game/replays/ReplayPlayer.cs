@@ -1,0 +1,67 @@
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Game.Replays;
+
+/// <summary>Puts a replay's input back, frame by frame, replacing what the devices say, and checks the outcome.</summary>
+public sealed class ReplayPlayer : IFrameHook
+{
+    private readonly Replay replay;
+    private readonly List<string> scenes = new(16);
+    private int next;
+    private InputFrame current;
+    private bool started;
+
+    public ReplayPlayer(Replay replay)
+    {
+        this.replay = replay;
+    }
+
+    /// <summary>The run has reached the replay's last frame.</summary>
+    public bool Finished { get; private set; }
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+        var frame = runtime.Time.FrameCount;
+        var frames = replay.Frames;
+        while (next < frames.Count && frames[next].Frame <= frame)
+        {
+            current = frames[next].Input;
+            started = true;
+            var clicks = frames[next].Clicks;
+            for (var i = 0; i < clicks.Count; i++)
+            {
+                runtime.Overlay.QueueClick(clicks[i]);
+            }
+            next++;
+        }
+        if (started)
+        {
+            runtime.Input.Apply(current);
+        }
+        if (frame >= replay.Outcome.Frames)
+        {
+            Finished = true;
+            runtime.App.Quit();
+        }
+    }
+
+    public void AfterFrame(GameRuntime runtime)
+    {
+    }
+
+    public void SceneLoaded(GameRuntime runtime) => scenes.Add(runtime.CurrentScene!.Name);
+
+    /// <summary>Why the run differs from the recorded one, or null when it came out the same.</summary>
+    public string? Divergence(string? finalTime)
+    {
+        var expected = replay.Outcome;
+        if (!scenes.SequenceEqual(expected.Scenes))
+        {
+            return $"the scenes were {string.Join(", ", scenes)}; the recording had {string.Join(", ", expected.Scenes)}";
+        }
+        return string.Equals(finalTime, expected.FinalTime, StringComparison.Ordinal)
+            ? null
+            : $"the final time was {finalTime ?? "none"}; the recording had {expected.FinalTime ?? "none"}";
+    }
+}

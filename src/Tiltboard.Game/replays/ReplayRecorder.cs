@@ -1,0 +1,50 @@
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
+
+namespace Tiltboard.Game.Replays;
+
+/// <summary>
+/// Records a run's input as the frames see it. Add it after every other input source, so that it
+/// sees the frame's final input. Storage is reserved up front for a whole level, so recording does
+/// not allocate in a steady frame.
+/// </summary>
+public sealed class ReplayRecorder : IFrameHook
+{
+    private static readonly string[] NoClicks = [];
+
+    private readonly ReplayHeader header;
+    private readonly List<ReplayFrame> frames = new(16_384);
+    private readonly List<string> scenes = new(16);
+    private InputFrame last;
+    private bool recordedAny;
+
+    public ReplayRecorder(ReplayHeader header)
+    {
+        this.header = header;
+    }
+
+    public IReadOnlyList<string> Scenes => scenes;
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+        var input = runtime.Input.Capture();
+        var clicks = runtime.Overlay.QueuedClicks;
+        if (recordedAny && input == last && clicks.Count == 0)
+        {
+            return;
+        }
+        frames.Add(new ReplayFrame(runtime.Time.FrameCount, input, clicks.Count == 0 ? NoClicks : clicks.ToArray()));
+        last = input;
+        recordedAny = true;
+    }
+
+    public void AfterFrame(GameRuntime runtime)
+    {
+    }
+
+    public void SceneLoaded(GameRuntime runtime) => scenes.Add(runtime.CurrentScene!.Name);
+
+    /// <summary>The replay of the run so far, ending at the current frame.</summary>
+    public Replay Finish(long frameCount, string? finalTime) =>
+        new(header, frames.ToArray(), new ReplayOutcome(frameCount, finalTime, scenes.ToArray()));
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace Tiltboard.Cli.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-cli").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--fps", "0")]
+    [InlineData("--bogus", null)]
+    public void A_bad_argument_exits_2_with_one_line(string option, string? value)
+    {
+        string[] args = value is null ? ["--headless", option] : ["--headless", option, value];
+
+        var (code, _, errors) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Single(Lines(errors));
+        Assert.StartsWith("tiltboard: ", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace" })
+        {
+            Assert.Contains(option, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("1 tilt 0.5\n2 wobble\n", "line 2: unknown action")]
+    [InlineData("x click Start\n", "line 1: \"x\" is not a time")]
+    public void A_bad_input_file_exits_2_naming_the_line(string content, string expected)
+    {
+        var input = Path.Combine(folder, "input.txt");
+        File.WriteAllText(input, content);
+
+        var (code, _, errors) = Run(["--headless", "--frames", "1", "--input", input, "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_exits_2_and_names_the_scenes()
+    {
+        var (code, _, errors) = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("physics-test", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_test_scene_runs_headless_and_its_trace_holds_the_load_and_the_catch()
+    {
+        var trace = Path.Combine(folder, "t.jsonl");
+
+        var (code, _, _) = Run(["--headless", "--scene", "physics-test", "--seconds", "5", "--trace", trace, "--data-dir", folder]);
+
+        Assert.Equal(0, code);
+        var records = File.ReadAllLines(trace).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal("scene", records[0].GetProperty("event").GetString());
+        Assert.Equal("physics-test", records[0].GetProperty("scene").GetString());
+        var catchRecord = Assert.Single(records, r => r.GetProperty("event").GetString() == "analytics");
+        Assert.Equal("TestSceneCatch", catchRecord.GetProperty("name").GetString());
+        var end = records[^1];
+        Assert.Equal("end", end.GetProperty("event").GetString());
+        Assert.Equal(300, end.GetProperty("frame").GetInt64());
+        Assert.Equal(1, end.GetProperty("state").GetProperty("SeeSaw.gamelevel").GetInt32());
+    }
+
+    private static (int Code, string Output, string Errors) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = EntryPoint.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+}

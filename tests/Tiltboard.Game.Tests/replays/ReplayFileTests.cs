@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tiltboard.Engine.Input;
+using Tiltboard.Game.Replays;
+
+namespace Tiltboard.Game.Tests.Replays;
+
+public class ReplayFileTests
+{
+    private static readonly Replay Sample = new(
+        new ReplayHeader(Replay.CurrentGameVersion, 7, 60, "startscreen"),
+        [
+            new ReplayFrame(1, new InputFrame(new Vector3(0.1f, -1f, 0f), true, true, 5, 1, new Vector2(640.5f, 360.25f), 0.3f, -0.7f, 0.1f, true), ["GoToMainScreen"]),
+            new ReplayFrame(40, new InputFrame(new Vector3(-0.123456789f, -1f, 0f), true, false, 0, 0, null, 0f, 0f, 0f, false), []),
+        ],
+        new ReplayOutcome(14500, "04:00:12", ["startscreen", "Main", "congrats"]));
+
+    [Fact]
+    public void A_written_replay_reads_back_the_same_to_the_last_bit_of_every_reading()
+    {
+        var text = new StringWriter();
+        ReplayFile.Write(text, Sample);
+
+        var read = ReplayFile.Read(new StringReader(text.ToString()));
+
+        Assert.Equal(Sample.Header, read.Header);
+        Assert.Equal(Sample.Outcome.Frames, read.Outcome.Frames);
+        Assert.Equal(Sample.Outcome.FinalTime, read.Outcome.FinalTime);
+        Assert.Equal(Sample.Outcome.Scenes, read.Outcome.Scenes);
+        Assert.Equal(Sample.Frames.Select(f => (f.Frame, f.Input)), read.Frames.Select(f => (f.Frame, f.Input)));
+        Assert.Equal(["GoToMainScreen"], read.Frames[0].Clicks);
+        Assert.StartsWith("tiltboard-replay 1\ngame ", text.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "ends before its header")]
+    [InlineData("some other file\n", "not a replay file")]
+    [InlineData("tiltboard-replay 2\n", "format 2")]
+    [InlineData("tiltboard-replay 1\ngame 0.0.1\n", "recorded by version 0.0.1")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed x\n", "\"x\" is not a valid number")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 0\n", "rate 0 is out of range")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\n", "ends before its end line")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 5 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 5 0 -1 0 1 1 0 0 - - 0 0 0 0\n", "out of order")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 2 0 0 - - 0 0 0 0\n", "is not 0 or 1")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "ends before its last recorded frame")]
+    public void A_damaged_or_foreign_replay_is_refused_with_a_reason(string text, string reason)
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new StringReader(text.Replace("{v}", Replay.CurrentGameVersion, StringComparison.Ordinal))));
+
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+}
