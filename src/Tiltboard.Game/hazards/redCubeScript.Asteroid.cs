@@ -26,6 +26,12 @@ public sealed partial class redCubeScript
     internal bool warningActive;
     internal int blinkCounter;
 
+    public override void Awake()
+    {
+        asteroidLook = GetComponent<MeshRenderer>();
+        ShowAsteroid(false);
+    }
+
     private void RunAsteroidSchedule(AsteroidSchedule schedule, string? clock)
     {
         if (string.Equals(clock, schedule.MessageAt, StringComparison.Ordinal))
@@ -71,12 +77,6 @@ public sealed partial class redCubeScript
         {
             imgRedCube.SetActive(false);
         }
-    }
-
-    public override void Awake()
-    {
-        asteroidLook = GetComponent<MeshRenderer>();
-        ShowAsteroid(false);
     }
 
     private void Drop()
