@@ -193,8 +193,10 @@ public sealed class PhysicsWorld : IDisposable
                 var rigidbody = Rigidbody!;
                 if (transform.Version != writtenVersion)
                 {
-                    // A script moved the object: put the body there and keep its motion.
+                    // A script moved the object: put the body there and keep its motion. A body that
+                    // had come to rest is asleep and would hang where it was put, so wake it.
                     Body.SetTransform(new AetherVector2(position.X, position.Y), angle);
+                    Body.Awake = true;
                 }
                 if (rigidbody.VelocityDirty)
                 {

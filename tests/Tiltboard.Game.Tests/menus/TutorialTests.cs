@@ -58,10 +58,10 @@ public class TutorialTests
     {
         using var game = new MenuFixture();
 
-        game.Load(Scenes.GameScenes.First);
+        game.Load(Tiltboard.Game.Scenes.GameScenes.First);
         game.Frames(1);
 
-        Assert.Equal(SceneNames.Splash, Scenes.GameScenes.First);
+        Assert.Equal(SceneNames.Splash, Tiltboard.Game.Scenes.GameScenes.First);
         Assert.Equal(SceneNames.Tutorial, game.Scene.Name);
     }
 }

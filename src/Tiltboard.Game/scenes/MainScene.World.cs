@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Physics;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Level;
+using Tiltboard.Game.Menus;
+
+namespace Tiltboard.Game.Scenes;
+
+// The level's objects in the world: camera, pictures, board, markers, side cubes, floor, rocket,
+// and the power cube and safe zones that the hazards dress.
+public static partial class MainScene
+{
+    /// <summary>The sky shown when the chosen background is not one of the table's.</summary>
+    private const int SceneBackground = 2;
+
+    // The textures carry their own colours; the materials leave them untinted.
+    private static readonly Rgba Untinted = Rgba.White;
+    private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
+
+    private static World BuildWorld(Scene scene)
+    {
+        var resources = scene.Runtime.Resources;
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.Position = MainLayout.CameraPosition;
+        camera.AddComponent(new Camera { FieldOfViewDegrees = MainLayout.CameraFieldOfView, ClearColor = NightClear });
+
+        var sky = scene.CreateObject("Sky");
+        sky.Transform.Position = MainLayout.SkyPosition;
+        sky.AddComponent(new SpriteRenderer
+        {
+            Sprite = resources.LoadSprite(BackgroundTable.Find(SceneBackground)!.SpritePath),
+            Size = MainLayout.SkySize,
+        });
+
+        var space = scene.CreateObject("Space", active: false);
+        space.Transform.Position = MainLayout.SpacePosition;
+        space.AddComponent(new SpriteRenderer { Size = MainLayout.SpaceSize });
+
+        var board = scene.CreateObject("Board");
+        board.Transform.Position = MainLayout.BoardPosition;
+        board.Transform.LocalScale = MainLayout.BoardScale;
+        board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
+        board.AddComponent(new MeshRenderer { Material = new Material("board", Untinted, resources.LoadSprite(GameAssets.BoardTexture)) });
+
+        var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
+        var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
+        var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
+        leftMarker.AddComponent<collisionTest>();
+        var rightMarker = BuildMarker(scene, "RightMarker", redMaterial);
+        rightMarker.AddComponent<collisionTest2>();
+
+        var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
+        var leftCube = BuildSideCube(scene, "LeftCube", MainLayout.LeftCubePosition, sideCubeMaterial);
+        var rightCube = BuildSideCube(scene, "RightCube", MainLayout.RightCubePosition, sideCubeMaterial);
+
+        var floorObject = scene.CreateObject("Floor");
+        floorObject.Tag = Tags.Floor;
+        floorObject.Transform.Position = MainLayout.FloorPosition;
+        floorObject.Transform.LocalScale = MainLayout.FloorScale;
+        floorObject.AddComponent(new BoxCollider { IsTrigger = true });
+        floorObject.AddComponent<floor>();
+
+        var rocket = scene.CreateObject("Rocket");
+        rocket.Transform.Position = MainLayout.RocketPosition;
+        rocket.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(GameAssets.RocketTexture), Size = MainLayout.RocketSize });
+        var rocketSound = rocket.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.RocketSound) });
+
+        var powerCube = scene.CreateObject("PowerCube");
+        powerCube.Transform.Position = MainLayout.PowerCubePark;
+        powerCube.Transform.LocalScale = new(MainLayout.PowerCubeSize);
+        var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true });
+
+        return new World
+        {
+            Board = board,
+            Sky = sky,
+            Space = space,
+            LeftMarker = leftMarker,
+            RightMarker = rightMarker,
+            RedMaterial = redMaterial,
+            GreenMaterial = greenMaterial,
+            LeftCube = leftCube,
+            RightCube = rightCube,
+            Rocket = rocket,
+            RocketSound = rocketSound,
+            PowerCube = powerCube,
+            PowerHum = powerHum,
+            LeftZone = BuildBoardPiece(scene, "lz", MainLayout.SafeZoneScale, active: false),
+            MiddleZone = BuildBoardPiece(scene, "mz", MainLayout.SafeZoneScale, active: false),
+            RightZone = BuildBoardPiece(scene, "rz", MainLayout.SafeZoneScale, active: false),
+            MiddleStrip = BuildBoardPiece(scene, "lmid", MainLayout.MiddleStripScale, active: true),
+        };
+    }
+
+    private static GameObject BuildMarker(Scene scene, string name, Material material)
+    {
+        var marker = scene.CreateObject(name);
+        marker.Transform.LocalScale = MainLayout.MarkerScale;
+        marker.AddComponent(new BoxCollider { IsTrigger = true });
+        marker.AddComponent(new MeshRenderer { Material = material });
+        return marker;
+    }
+
+    private static GameObject BuildSideCube(Scene scene, string name, Vector3 position, Material material)
+    {
+        var cube = scene.CreateObject(name);
+        cube.Transform.Position = position;
+        cube.Transform.LocalScale = new(MainLayout.SideCubeSize);
+        cube.AddComponent(new MeshRenderer { Material = material });
+        return cube;
+    }
+
+    /// <summary>A safe zone or the middle strip: placed on the board's top by the board, dressed by the hazards.</summary>
+    private static GameObject BuildBoardPiece(Scene scene, string name, Vector3 scale, bool active)
+    {
+        var piece = scene.CreateObject(name, active);
+        piece.Transform.LocalScale = scale;
+        return piece;
+    }
+
+    private sealed class World
+    {
+        public required GameObject Board { get; init; }
+        public required GameObject Sky { get; init; }
+        public required GameObject Space { get; init; }
+        public required GameObject LeftMarker { get; init; }
+        public required GameObject RightMarker { get; init; }
+        public required Material RedMaterial { get; init; }
+        public required Material GreenMaterial { get; init; }
+        public required GameObject LeftCube { get; init; }
+        public required GameObject RightCube { get; init; }
+        public required GameObject Rocket { get; init; }
+        public required AudioSource RocketSound { get; init; }
+        public required GameObject PowerCube { get; init; }
+        public required AudioSource PowerHum { get; init; }
+        public required GameObject LeftZone { get; init; }
+        public required GameObject MiddleZone { get; init; }
+        public required GameObject RightZone { get; init; }
+        public required GameObject MiddleStrip { get; init; }
+    }
+}
