@@ -21,14 +21,14 @@ public sealed class MenuFixture : IDisposable
 
     private readonly bool ownsDataFolder;
 
-    public MenuFixture(double fps = 60, HeadlessScreen? screen = null, string? dataPath = null, GameSettings? settings = null)
+    public MenuFixture(double fps = 60, HeadlessScreen? screen = null, string? dataPath = null, GameSettings? settings = null, int seed = 7)
     {
         ownsDataFolder = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("tiltboard-menus-").FullName;
         Screen = screen ?? new HeadlessScreen();
         Runtime = new GameRuntime(fps, Log, Screen, App, AssetsRoot());
         Game = new TiltboardGame(Runtime, new GameServices(
-            new DataFolder(DataPath, Log.Warning), Analytics, new FixedDateText(), new SeededRandom(7), settings ?? new GameSettings()));
+            new DataFolder(DataPath, Log.Warning), Analytics, new FixedDateText(), Random = new SeededRandom(seed), settings ?? new GameSettings()));
         GameScenes.RegisterAll(Runtime);
         if (!Runtime.HasScene(SceneNames.Level))
         {
@@ -38,6 +38,8 @@ public sealed class MenuFixture : IDisposable
     }
 
     public string DataPath { get; }
+
+    public SeededRandom Random { get; }
 
     public HeadlessScreen Screen { get; }
 
