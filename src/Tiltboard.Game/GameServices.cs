@@ -5,24 +5,52 @@ namespace Tiltboard.Game;
 /// <summary>The platform services a game's scripts use besides the engine.</summary>
 public sealed class GameServices
 {
+    private readonly IDataFolder data;
+    private readonly IAnalytics analytics;
+    private IDataFolder? sandboxData;
+
     public GameServices(IDataFolder data, IAnalytics analytics, IDateText dateText, IRandomSource random, GameSettings settings)
     {
-        Data = data;
-        Analytics = analytics;
+        this.data = data;
+        this.analytics = analytics;
         DateText = dateText;
         Random = random;
         Settings = settings;
     }
 
-    public IDataFolder Data { get; }
+    /// <summary>The data folder; while a demo or replay plays, a scratch folder in memory instead.</summary>
+    public IDataFolder Data => sandboxData ?? data;
 
-    public IAnalytics Analytics { get; }
+    /// <summary>The analytics service; while a demo or replay plays, one that drops every event.</summary>
+    public IAnalytics Analytics => sandboxData is null ? analytics : DroppedAnalytics;
+
+    /// <summary>A demo or a replay is playing: nothing it does reaches the player's files or analytics.</summary>
+    public bool Sandboxed => sandboxData is not null;
 
     public IDateText DateText { get; }
 
     public IRandomSource Random { get; }
 
     public GameSettings Settings { get; }
+
+    private static NullAnalytics DroppedAnalytics { get; } = new();
+
+    /// <summary>Starts a demo or replay with a scratch folder holding a copy of the player's records and preferences.</summary>
+    public void EnterSandbox(IEnumerable<string> filesToCopy)
+    {
+        var scratch = new MemoryDataFolder();
+        foreach (var name in filesToCopy)
+        {
+            var real = data.persistentDataPath + data.DirectorySeparator + name;
+            if (data.Exists(real) && data.ReadAllLines(real) is { } lines)
+            {
+                scratch.WriteAllLines(scratch.persistentDataPath + scratch.DirectorySeparator + name, lines);
+            }
+        }
+        sandboxData = scratch;
+    }
+
+    public void LeaveSandbox() => sandboxData = null;
 }
 
 /// <summary>Settings of the app that are not the player's choices.</summary>

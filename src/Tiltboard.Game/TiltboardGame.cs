@@ -18,4 +18,7 @@ public sealed class TiltboardGame
     public SharedState Shared { get; } = new();
 
     public GameServices Services { get; }
+
+    /// <summary>Records each run of the level so that it can be saved as a replay; null where runs are not recorded.</summary>
+    public Replays.RunRecorder? Runs { get; set; }
 }

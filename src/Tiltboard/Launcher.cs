@@ -67,7 +67,7 @@ internal sealed class Launcher
             var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
             var services = new GameServices(data, analytics, new SystemDateText(), random, settings);
             var game = new TiltboardGame(runtime, services);
-            _ = new RunSeeds(runtime, random, GameStart.LevelScene);
+            var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
 
             var firstScene = options.Scene ?? GameScenes.First;
@@ -85,6 +85,16 @@ internal sealed class Launcher
             if (options.Autoplay && replay is null)
             {
                 runtime.AddHook(new AutoPilot(GameStart.LevelScene));
+            }
+            if (replay is null)
+            {
+                game.Runs = new RunRecorder(game, seeds, GameStart.LevelScene, options.Fps);
+                runtime.AddHook(game.Runs);
+            }
+            // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
+            if (!options.Headless && replay is null && !options.Autoplay && actions.Count == 0)
+            {
+                runtime.AddHook(new Showcase(game, seeds));
             }
             ReplayPlayer? player = replay is null ? null : new ReplayPlayer(replay);
             if (player is not null)

@@ -12,9 +12,16 @@ public sealed class ReplayPlayer : IFrameHook
     private InputFrame current;
     private bool started;
 
-    public ReplayPlayer(Replay replay)
+    private readonly long frameOrigin;
+    private readonly bool quitAtEnd;
+
+    /// <param name="frameOrigin">The app frame before the replay's first frame.</param>
+    /// <param name="quitAtEnd">Leave the app when the replay's last frame has run.</param>
+    public ReplayPlayer(Replay replay, long frameOrigin = 0, bool quitAtEnd = true)
     {
         this.replay = replay;
+        this.frameOrigin = frameOrigin;
+        this.quitAtEnd = quitAtEnd;
     }
 
     /// <summary>The run has reached the replay's last frame.</summary>
@@ -22,7 +29,7 @@ public sealed class ReplayPlayer : IFrameHook
 
     public void BeforeFrame(GameRuntime runtime)
     {
-        var frame = runtime.Time.FrameCount;
+        var frame = runtime.Time.FrameCount - frameOrigin;
         var frames = replay.Frames;
         while (next < frames.Count && frames[next].Frame <= frame)
         {
@@ -39,10 +46,13 @@ public sealed class ReplayPlayer : IFrameHook
         {
             runtime.Input.Apply(current);
         }
-        if (frame >= replay.Outcome.Frames)
+        if (frame >= replay.Outcome.Frames && !Finished)
         {
             Finished = true;
-            runtime.App.Quit();
+            if (quitAtEnd)
+            {
+                runtime.App.Quit();
+            }
         }
     }
 

@@ -18,9 +18,13 @@ public sealed class ReplayRecorder : IFrameHook
     private InputFrame last;
     private bool recordedAny;
 
-    public ReplayRecorder(ReplayHeader header)
+    private readonly long frameOrigin;
+
+    /// <param name="frameOrigin">The app frame before the replay's first frame; 0 when the recording starts with the app.</param>
+    public ReplayRecorder(ReplayHeader header, long frameOrigin = 0)
     {
         this.header = header;
+        this.frameOrigin = frameOrigin;
     }
 
     public IReadOnlyList<string> Scenes => scenes;
@@ -33,7 +37,7 @@ public sealed class ReplayRecorder : IFrameHook
         {
             return;
         }
-        frames.Add(new ReplayFrame(runtime.Time.FrameCount, input, clicks.Count == 0 ? NoClicks : clicks.ToArray()));
+        frames.Add(new ReplayFrame(runtime.Time.FrameCount - frameOrigin, input, clicks.Count == 0 ? NoClicks : clicks.ToArray()));
         last = input;
         recordedAny = true;
     }
@@ -44,7 +48,7 @@ public sealed class ReplayRecorder : IFrameHook
 
     public void SceneLoaded(GameRuntime runtime) => scenes.Add(runtime.CurrentScene!.Name);
 
-    /// <summary>The replay of the run so far, ending at the current frame.</summary>
-    public Replay Finish(long frameCount, string? finalTime) =>
-        new(header, frames.ToArray(), new ReplayOutcome(frameCount, finalTime, scenes.ToArray()));
+    /// <summary>The replay of the run so far, ending at an app frame.</summary>
+    public Replay Finish(long lastFrame, string? finalTime) =>
+        new(header, frames.ToArray(), new ReplayOutcome(lastFrame - frameOrigin, finalTime, scenes.ToArray()));
 }

@@ -14,6 +14,7 @@ public sealed class RunSeeds
     private readonly SeededRandom random;
     private readonly int sessionSeed;
     private int runs;
+    private int? nextSeed;
 
     public RunSeeds(GameRuntime runtime, SeededRandom random, string levelScene)
     {
@@ -23,7 +24,8 @@ public sealed class RunSeeds
         {
             if (name == levelScene)
             {
-                CurrentRunSeed = unchecked(sessionSeed + runs * Step);
+                CurrentRunSeed = nextSeed ?? unchecked(sessionSeed + runs * Step);
+                nextSeed = null;
                 runs++;
                 random.Reseed(CurrentRunSeed);
             }
@@ -32,4 +34,7 @@ public sealed class RunSeeds
 
     /// <summary>The seed of the run under way, or of the last one.</summary>
     public int CurrentRunSeed { get; private set; }
+
+    /// <summary>The next run starts from this seed: a replayed run must meet the same random choices.</summary>
+    public void UseSeedForNextRun(int seed) => nextSeed = seed;
 }

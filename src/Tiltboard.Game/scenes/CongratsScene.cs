@@ -35,5 +35,6 @@ public static class CongratsScene
         results.img7 = stars[6];
 
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 110f), new Vector2(340f, 90f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
+        ReplayButton.Add(scene);
     }
 }

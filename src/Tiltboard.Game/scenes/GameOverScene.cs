@@ -40,5 +40,6 @@ public static class GameOverScene
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 110f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
         MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 110f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
         results.loading = MenuParts.AddLoading(scene);
+        ReplayButton.Add(scene);
     }
 }

@@ -1,0 +1,157 @@
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Results;
+using Tiltboard.Game.State;
+
+namespace Tiltboard.Game.Autopilot;
+
+/// <summary>
+/// What the start screen shows without a player: after 30 s without input, a demo run played by the
+/// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
+/// analytics event is written), any input ends it, and the shared state is put back as the start
+/// screen left it.
+/// </summary>
+public sealed class Showcase : IFrameHook
+{
+    public const double IdleSeconds = 30;
+
+    // The results screen of a finished demo stays this long before the start screen returns.
+    private const double ResultsSeconds = 4;
+
+    private readonly TiltboardGame game;
+    private readonly RunSeeds seeds;
+    private readonly AutoPilot pilot = new(SceneNames.Level);
+    private SharedState? savedState;
+    private ReplayPlayer? player;
+    private double idle;
+    private double afterRun;
+
+    public Showcase(TiltboardGame game, RunSeeds seeds)
+    {
+        this.game = game;
+        this.seeds = seeds;
+    }
+
+    public bool Playing => savedState is not null;
+
+    public void SceneLoaded(GameRuntime runtime)
+    {
+        idle = 0;
+        if (Playing)
+        {
+            pilot.SceneLoaded(runtime);
+            player?.SceneLoaded(runtime);
+        }
+    }
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+        var input = runtime.Input;
+        var scene = runtime.CurrentScene?.Name;
+        if (!Playing)
+        {
+            if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
+            {
+                idle = 0;
+                return;
+            }
+            if (input.GetKeyDown(Key.F5))
+            {
+                StartReplay(runtime);
+                return;
+            }
+            idle = input.AnyActivity ? 0 : idle + runtime.Time.DeltaSeconds;
+            if (idle >= IdleSeconds)
+            {
+                StartDemo(runtime);
+            }
+            return;
+        }
+        if (input.AnyActivity && runtime.Time.SceneFrames > 0)
+        {
+            Stop(runtime);
+            return;
+        }
+        if (scene == SceneNames.Level)
+        {
+            afterRun = 0;
+        }
+        else if (scene is SceneNames.GameOver or SceneNames.Congrats)
+        {
+            afterRun += runtime.Time.DeltaSeconds;
+            if (afterRun >= ResultsSeconds)
+            {
+                Stop(runtime);
+                return;
+            }
+        }
+        if (player is not null)
+        {
+            player.BeforeFrame(runtime);
+        }
+        else
+        {
+            pilot.BeforeFrame(runtime);
+        }
+    }
+
+    public void AfterFrame(GameRuntime runtime)
+    {
+    }
+
+    private void StartDemo(GameRuntime runtime) => Begin(runtime, replay: null);
+
+    private void StartReplay(GameRuntime runtime)
+    {
+        var replay = ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning);
+        if (replay is null)
+        {
+            runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
+            return;
+        }
+        if (replay.Header.StartScene != SceneNames.Level || Math.Abs(replay.Header.Rate * runtime.Time.DeltaSeconds - 1.0) > 1e-9)
+        {
+            runtime.Log.Warning("the latest replay was not recorded from the level at this update rate");
+            return;
+        }
+        Begin(runtime, replay);
+    }
+
+    private void Begin(GameRuntime runtime, Replay? replay)
+    {
+        savedState = SharedStateCopy.Snapshot(game.Shared);
+        game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
+        if (game.Runs is { } runs)
+        {
+            runs.Enabled = false;
+        }
+        afterRun = 0;
+        player = null;
+        if (replay is not null)
+        {
+            seeds.UseSeedForNextRun(replay.Header.Seed);
+            player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+        }
+        game.Shared.SeeSaw.startTheGame = true;
+        runtime.LoadScene(SceneNames.Level);
+    }
+
+    private void Stop(GameRuntime runtime)
+    {
+        if (player is not null && player.Finished && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
+        {
+            runtime.Log.Warning("the replay did not come out the same: " + divergence);
+        }
+        SharedStateCopy.CopyInto(savedState!, game.Shared);
+        savedState = null;
+        player = null;
+        game.Services.LeaveSandbox();
+        if (game.Runs is { } runs)
+        {
+            runs.Enabled = true;
+        }
+        runtime.LoadScene(SceneNames.StartScreen);
+    }
+}

@@ -1,0 +1,38 @@
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Game.Replays;
+
+/// <summary>The results screens' "Save replay" button: stores the run that just ended.</summary>
+public sealed class ReplaySaver : GameScript
+{
+    public const string SavedCaption = "Replay saved";
+
+    public Button? button;
+
+    public Label? status;
+
+    public override void Start()
+    {
+        if (button is not null)
+        {
+            button.Interactable = Game.Runs?.LastRun is not null && !Services.Sandboxed;
+        }
+    }
+
+    public void SaveReplay()
+    {
+        if (Game.Runs?.LastRun is not { } run || Services.Sandboxed)
+        {
+            return;
+        }
+        var saved = ReplayLibrary.Save(Services.Data, run, DateTime.Now);
+        if (status is not null)
+        {
+            status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
+        }
+        if (button is not null && saved is not null)
+        {
+            button.Interactable = false;
+        }
+    }
+}
