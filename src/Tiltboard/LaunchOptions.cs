@@ -27,6 +27,8 @@ public sealed record LaunchOptions
 
     public string? ScreenshotFile { get; init; }
 
+    public bool Autoplay { get; init; }
+
     public string? RecordFile { get; init; }
 
     public string? ReplayFile { get; init; }

@@ -1,6 +1,7 @@
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
@@ -63,7 +64,8 @@ internal sealed class Launcher
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
             var random = new SeededRandom(options.Seed);
-            var services = new GameServices(data, analytics, new SystemDateText(), random, new GameSettings());
+            var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
+            var services = new GameServices(data, analytics, new SystemDateText(), random, settings);
             var game = new TiltboardGame(runtime, services);
             _ = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
@@ -79,6 +81,10 @@ internal sealed class Launcher
             if (actions.Count > 0)
             {
                 runtime.AddHook(new ScriptedInput(actions));
+            }
+            if (options.Autoplay && replay is null)
+            {
+                runtime.AddHook(new AutoPilot(GameStart.LevelScene));
             }
             ReplayPlayer? player = replay is null ? null : new ReplayPlayer(replay);
             if (player is not null)

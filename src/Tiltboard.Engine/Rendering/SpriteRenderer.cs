@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Component
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>
+    /// A backdrop: drawn before the world, scaled to cover the whole view with its proportions kept,
+    /// wherever the object is and whichever way the camera turns; the world is drawn over it.
+    /// </summary>
+    public bool FillsView { get; set; }
+
     /// <summary>This renderer's own material; its colour tints the picture.</summary>
     public Material Material
     {

@@ -161,5 +161,9 @@ public sealed class Overlay
         return count;
     }
 
-    private static bool IsFocusable(Button button) => button.IsLive && button.Interactable;
+    /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
+    private static bool IsFocusable(Button button) => button.IsLive && button.Interactable && IsInView(button.Center);
+
+    private static bool IsInView(Vector2 center) =>
+        center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;
 }

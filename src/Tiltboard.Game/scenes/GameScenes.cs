@@ -6,11 +6,17 @@ namespace Tiltboard.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the app opens on.</summary>
-    public const string First = PhysicsTestScene.Name;
+    public const string First = SplashScene.Name;
 
     public static void RegisterAll(GameRuntime runtime)
     {
         runtime.RegisterScene(PhysicsTestScene.Name, PhysicsTestScene.Build);
+        runtime.RegisterScene(SplashScene.Name, SplashScene.Build);
+        runtime.RegisterScene(TutorialScene.Name, TutorialScene.Build);
+        runtime.RegisterScene(StartScreenScene.Name, StartScreenScene.Build);
+        runtime.RegisterScene(NoGyroScene.Name, NoGyroScene.Build);
+        runtime.RegisterScene(GameOverScene.Name, GameOverScene.Build);
+        runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
     }
 }

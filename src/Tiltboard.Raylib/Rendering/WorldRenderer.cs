@@ -9,7 +9,7 @@ using Tiltboard.Raylib.Resources;
 namespace Tiltboard.Raylib.Rendering;
 
 /// <summary>
-/// Draws a scene's world through its main camera into the letterboxed view: solid meshes, then see-through
+/// Draws a scene's world through its main camera into the letterboxed view: backdrop pictures, solid meshes, then see-through
 /// meshes and sprites from back to front, then the glowing effects (lightning and sparks).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -43,6 +43,7 @@ internal sealed class WorldRenderer : IDisposable
         var clear = camera?.ClearColor ?? Rgba.Black;
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Rl.ClearBackground(Colors.From(clear.WithAlpha(1f)));
+        DrawBackdrops(scene, view);
         if (camera is not null)
         {
             BeginCamera(camera, view);
@@ -121,7 +122,7 @@ internal sealed class WorldRenderer : IDisposable
         var list = scene.Sprites;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].IsLive)
+            if (list[i].IsLive && !list[i].FillsView)
             {
                 sprites.Add(list[i], Depth(list[i].Transform.Position));
             }
@@ -149,6 +150,25 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Backdrop pictures, before the world: each covers the whole view with its proportions kept, cropped at the edges.</summary>
+    private void DrawBackdrops(Scene scene, Letterbox view)
+    {
+        var list = scene.Sprites;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var sprite = list[i];
+            if (!sprite.IsLive || !sprite.FillsView)
+            {
+                continue;
+            }
+            var texture = textures.For(sprite.Sprite, scene);
+            var cover = MathF.Max(view.Width / texture.Width, view.Height / texture.Height);
+            var size = new Vector2(texture.Width * cover, texture.Height * cover);
+            var target = new Rectangle(view.Left + (view.Width - size.X) / 2f, view.Top + (view.Height - size.Y) / 2f, size.X, size.Y);
+            Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Colors.From(sprite.EffectiveColor));
+        }
     }
 
     private void DrawMesh(MeshRenderer mesh, Scene scene)

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
+
+namespace Tiltboard.Game.Autopilot;
+
+/// <summary>
+/// What a player sees of the level: the ball, the board's angle and length, the markers' colour,
+/// the power cube, the asteroid's warning, the falling cubes, the lit safe zones and the star.
+/// It reads positions, looks and visibility only, never the game's own variables.
+/// </summary>
+public sealed class PlayerView
+{
+    private readonly List<GameObject> fallingCubes = new(8);
+    private GameObject? board;
+    private GameObject? ball;
+    private GameObject? marker;
+    private GameObject? powerCube;
+    private GameObject? warning;
+    private GameObject? asteroid;
+    private GameObject? star;
+    private GameObject? space;
+    private GameObject?[] zones = [];
+
+    public bool Ready => board is { Exists: true } && ball is { Exists: true };
+
+    public void Attach(Scene scene)
+    {
+        board = scene.Find("Board");
+        marker = scene.Find("RightMarker");
+        powerCube = scene.Find("PowerCube");
+        warning = scene.Find("imgRedCube");
+        asteroid = scene.Find("asteroidCube");
+        star = scene.Find("objStar");
+        space = scene.Find("Space");
+        zones = [scene.Find("lz"), scene.Find("mz"), scene.Find("rz")];
+        ball = null;
+    }
+
+    /// <summary>Looks again for what appears during play: the ball and the falling cubes.</summary>
+    public void Refresh(Scene scene)
+    {
+        if (ball is not { Exists: true })
+        {
+            ball = null;
+            var objects = scene.Objects;
+            for (var i = 0; i < objects.Count && ball is null; i++)
+            {
+                if (objects[i].CompareTag("MainSphere"))
+                {
+                    ball = objects[i];
+                }
+            }
+        }
+        fallingCubes.Clear();
+        var all = scene.Objects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var candidate = all[i];
+            if (candidate.Exists && candidate.ActiveInHierarchy && string.Equals(candidate.Name, "redCube", StringComparison.Ordinal))
+            {
+                fallingCubes.Add(candidate);
+            }
+        }
+    }
+
+    public Vector3 Ball => ball!.Transform.Position;
+
+    /// <summary>The board's tilt in degrees, counter-clockwise positive, in (-180, 180].</summary>
+    public float BoardAngle => Rotations.AngleAboutZ(board!.Transform.Rotation) * Rotations.Rad2Deg;
+
+    public float BoardLength => board!.Transform.LocalScale.X;
+
+    public float BoardTop => board!.Transform.Position.Y + board.Transform.LocalScale.Y * 0.5f;
+
+    public bool MarkersGreen =>
+        marker?.GetComponent<MeshRenderer>()?.Material is { } material && material.Color.g > material.Color.r;
+
+    /// <summary>The power cube's place while it waits on the board, or null while it is parked out of sight.</summary>
+    public Vector3? WaitingPowerCube => Visible(powerCube);
+
+    /// <summary>Where the asteroid will drop, while its warning blinks or while it falls.</summary>
+    public float? AsteroidX
+    {
+        get
+        {
+            if (warning is { Exists: true, ActiveInHierarchy: true })
+            {
+                return warning.Transform.Position.X;
+            }
+            if (asteroid is { Exists: true } && asteroid.Transform.Position.Y < 7.1f && asteroid.Transform.Position.Y > BoardTop)
+            {
+                return asteroid.Transform.Position.X;
+            }
+            return null;
+        }
+    }
+
+    public Vector3? Star => Visible(star);
+
+    public IReadOnlyList<GameObject> FallingCubes => fallingCubes;
+
+    /// <summary>The space picture is up: the final stretch.</summary>
+    public bool InSpace => space is { Exists: true, ActiveInHierarchy: true };
+
+    /// <summary>The x of each lit safe zone of the final stretch, left to right; NaN where a zone is dark.</summary>
+    public float ZoneX(int index) =>
+        InSpace && zones.Length > index && zones[index] is { Exists: true, ActiveInHierarchy: true } zone ? zone.Transform.Position.X : float.NaN;
+
+    public int ZoneCount => zones.Length;
+
+    private Vector3? Visible(GameObject? target)
+    {
+        if (target is not { Exists: true, ActiveInHierarchy: true })
+        {
+            return null;
+        }
+        var position = target.Transform.Position;
+        var half = BoardLength * 0.5f;
+        return MathF.Abs(position.X) <= half + 1f && position.Y > BoardTop - 0.5f && position.Y < BoardTop + 1.5f ? position : null;
+    }
+}

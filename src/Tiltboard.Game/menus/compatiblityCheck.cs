@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Game.Menus;
+
+/// <summary>
+/// The screen for a device whose gyroscope cannot be switched on: it shows the chosen background,
+/// reports the visit, and offers a retry (back to the start screen, which tests again) and quit.
+/// </summary>
+public sealed class compatiblityCheck : GameScript
+{
+    public const string NoSensorMessage = "This device doesn't appear to have a Gyro Sensor.";
+    public const string EventName = "No Gyro";
+    public const string EventKey = "No Gyro Sendor";
+
+    public static readonly Vector3 BackgroundPosition = new(0.03f, 1f, -5.89f);
+
+    public Label? txtMess;
+    public Button? btnGyro;
+    public GameObject? imgBkgrd;
+
+    public override void Start()
+    {
+        if (Shared.compatiblityCheck.TestForGyroSensor >= 2)
+        {
+            if (txtMess is not null)
+            {
+                txtMess.Text = NoSensorMessage;
+            }
+            btnGyro?.GameObject.SetActive(false);
+        }
+        LoadTheBackground();
+        Services.Analytics.Send(EventName, [new(EventKey, Services.DateText.Now())]);
+    }
+
+    public void LoadTheBackground() =>
+        BackgroundPicture.Show(imgBkgrd, Shared.optionscript.bkgrdCntr, BackgroundPosition, Runtime.Resources);
+
+    public void TryEnableGyroSensor()
+    {
+        Input.TryEnableGyro();
+        LoadScene(SceneNames.StartScreen);
+    }
+
+    public void QuitGame() => Runtime.App.Quit();
+}

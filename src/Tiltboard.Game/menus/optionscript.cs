@@ -1,0 +1,225 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Menus;
+
+/// <summary>
+/// The options panel that slides in over the start screen: the music track and the background,
+/// each with a preview and stored after every change, and the store page. While the panel's scene
+/// shows, it keeps the menu's title music going when sound is on.
+/// </summary>
+public sealed class optionscript : GameScript
+{
+    public static readonly Vector3 OpenPosition = new(278f, 360f, 0f);
+    public static readonly Vector3 ClosedPosition = new(-185f, 360f, 0f);
+    public static readonly Vector3 BackgroundPosition = new(0f, 0.9f, 2.1f);
+
+    public const float SlideSpeed = 1000f;
+    public const float OpenThreshold = 275f;
+    public const float ClosedThreshold = -185f;
+    public const float ButtonReturnThreshold = -175f;
+
+    public const string SlideLeft = "left";
+    public const string SlideRight = "right";
+    public const string SlideStopped = "stop";
+
+    public GameObject? optpanel;
+    public GameObject? optbutton;
+    public Label? gamemusictext;
+    public AudioSource? gamemusic;
+    public AudioSource? titlemusic;
+    public Label? backgroundtext;
+    public GameObject? imgBackground;
+
+    public short slideDirection;
+    public string slideState = SlideStopped;
+
+    private PreferencesFile Preferences => new(MemoryBackedFolder.Over(Services.Data));
+
+    public override void Start() => ReadOptions();
+
+    public override void Update()
+    {
+        MoveOptionsPanel();
+        KeepTitleMusic();
+    }
+
+    public void SlideButton()
+    {
+        if (optpanel is null)
+        {
+            return;
+        }
+        var x = optpanel.Transform.Position.X;
+        if (x >= OpenThreshold)
+        {
+            slideDirection = -1;
+            slideState = SlideLeft;
+        }
+        else if (x <= ClosedThreshold || slideState == SlideLeft)
+        {
+            slideDirection = 1;
+            slideState = SlideRight;
+        }
+        else if (slideState == SlideRight)
+        {
+            slideDirection = -1;
+            slideState = SlideLeft;
+        }
+    }
+
+    public void GameMusicRightButton()
+    {
+        var options = Shared.optionscript;
+        options.sndCntr++;
+        if (options.sndCntr >= 5)
+        {
+            options.sndCntr = 1;
+        }
+        ShowMusicName();
+        PlayGameMusic();
+    }
+
+    public void GameMusicLeftButton()
+    {
+        var options = Shared.optionscript;
+        options.sndCntr--;
+        if (options.sndCntr <= 0)
+        {
+            options.sndCntr = 4;
+        }
+        ShowMusicName();
+        PlayGameMusic();
+    }
+
+    public void BackgroundRightButton()
+    {
+        var options = Shared.optionscript;
+        options.bkgrdCntr++;
+        if (options.bkgrdCntr >= 11)
+        {
+            options.bkgrdCntr = 1;
+        }
+        ShowBackgroundName();
+        LoadTheBackground();
+    }
+
+    public void BackgroundLeftButton()
+    {
+        var options = Shared.optionscript;
+        options.bkgrdCntr--;
+        if (options.bkgrdCntr <= 0)
+        {
+            options.bkgrdCntr = 10;
+        }
+        ShowBackgroundName();
+        LoadTheBackground();
+    }
+
+    /// <summary>Opens the store page; the link is checked when the settings are read and again by the opener.</summary>
+    public void RateGame() => Runtime.App.OpenLink(Services.Settings.StoreUrl);
+
+    private void ReadOptions()
+    {
+        Preferences.ReadOptions(Shared.optionscript);
+        ShowMusicName();
+        ShowBackgroundName();
+        ShowBackground();
+    }
+
+    private void WriteOptions() => Preferences.WriteOptions(Shared.optionscript);
+
+    private void PlayGameMusic()
+    {
+        if (MusicTable.Find(Shared.optionscript.sndCntr) is { } track)
+        {
+            titlemusic?.Stop();
+            if (SoundOn && gamemusic is not null)
+            {
+                gamemusic.Clip = Runtime.Resources.LoadAudio(track.PreviewClip);
+                gamemusic.Loop = false;
+                gamemusic.Play();
+            }
+        }
+        WriteOptions();
+    }
+
+    private void LoadTheBackground()
+    {
+        ShowBackground();
+        WriteOptions();
+    }
+
+    private void ShowBackground() =>
+        BackgroundPicture.Show(imgBackground, Shared.optionscript.bkgrdCntr, BackgroundPosition, Runtime.Resources);
+
+    private void ShowMusicName()
+    {
+        if (gamemusictext is not null && MusicTable.Find(Shared.optionscript.sndCntr) is { } track)
+        {
+            gamemusictext.Text = track.Name;
+        }
+    }
+
+    private void ShowBackgroundName()
+    {
+        if (backgroundtext is not null && BackgroundTable.Find(Shared.optionscript.bkgrdCntr) is { } background)
+        {
+            backgroundtext.Text = background.Name;
+        }
+    }
+
+    private void MoveOptionsPanel()
+    {
+        if (optpanel is null)
+        {
+            return;
+        }
+        var panel = optpanel.Transform;
+        if (slideDirection == 1)
+        {
+            panel.Translate(new Vector3(SlideSpeed * Time.DeltaTime, 0f, 0f));
+            optbutton?.SetActive(false);
+            if (panel.Position.X >= OpenThreshold)
+            {
+                panel.Position = OpenPosition;
+                slideDirection = 0;
+                slideState = SlideStopped;
+            }
+        }
+        else if (slideDirection == -1)
+        {
+            panel.Translate(new Vector3(-SlideSpeed * Time.DeltaTime, 0f, 0f));
+            if (panel.Position.X <= ButtonReturnThreshold)
+            {
+                optbutton?.SetActive(true);
+            }
+            if (panel.Position.X <= ClosedThreshold)
+            {
+                panel.Position = ClosedPosition;
+                slideDirection = 0;
+                slideState = SlideStopped;
+            }
+        }
+    }
+
+    /// <summary>Starts the title music again once a preview has ended, and keeps it stopped while sound is off.</summary>
+    private void KeepTitleMusic()
+    {
+        if (gamemusic is null || titlemusic is null || gamemusic.IsPlaying || titlemusic.IsPlaying)
+        {
+            return;
+        }
+        if (SoundOn)
+        {
+            titlemusic.Play();
+        }
+        else
+        {
+            titlemusic.Stop();
+        }
+    }
+}

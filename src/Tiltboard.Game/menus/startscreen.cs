@@ -1,0 +1,134 @@
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Results;
+
+namespace Tiltboard.Game.Menus;
+
+/// <summary>
+/// The main menu: clears what the last level left behind, checks the gyroscope, reads the records
+/// file for the sound setting and the best time, and leads into the level or the tutorial.
+/// </summary>
+public sealed class startscreen : GameScript
+{
+    public const string SoundOnCaption = "ON";
+    public const string SoundOffCaption = "OFF";
+
+    public AudioSource? snd;
+    public Toggle? toggle;
+    public Button? loading;
+    public Label? sndButttonText;
+    public AudioSource? snd2;
+
+    private RecordsFile Records => new(MemoryBackedFolder.Over(Services.Data));
+
+    public override void Start()
+    {
+        Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
+
+        Shared.ball.ballCollidedWithStar = false;
+        Shared.ball.collidedWithStar = 0;
+        Shared.rotateCube.playOnce = true;
+        Shared.gametime.SendLightningStrike = false;
+        Shared.rotateCube.ShowPowerCube = false;
+
+        if (!Input.GyroEnabled)
+        {
+            Input.TryEnableGyro();
+            if (!Input.GyroEnabled)
+            {
+                LoadScene(SceneNames.NoGyro);
+            }
+        }
+
+        ReadRecords();
+
+        if (SoundOn)
+        {
+            snd?.Play();
+            SetToggle(true);
+            SetCaption(SoundOnCaption);
+        }
+        else
+        {
+            snd?.Stop();
+            SetToggle(false);
+            SetCaption(SoundOffCaption);
+        }
+    }
+
+    public void SoundOptionButton()
+    {
+        if (SoundOn)
+        {
+            SetCaption(SoundOffCaption);
+            snd?.Stop();
+            snd2?.Stop();
+            SetToggle(false);
+        }
+        else
+        {
+            SetCaption(SoundOnCaption);
+            snd?.Play();
+            snd2?.Play();
+            SetToggle(true);
+        }
+        ToggleValue(toggle?.IsOn ?? !SoundOn);
+    }
+
+    /// <summary>Applies and stores a sound state; does nothing at all when there is no records file.</summary>
+    public void ToggleValue(bool on)
+    {
+        if (!Records.ToggleValue(Shared, on))
+        {
+            return;
+        }
+        if (on)
+        {
+            snd?.Play();
+            SetCaption(SoundOnCaption);
+        }
+        else
+        {
+            snd?.Stop();
+            SetCaption(SoundOffCaption);
+            snd2?.Stop();
+        }
+    }
+
+    public void GoToMainScreen()
+    {
+        ShowLoading();
+        Shared.SeeSaw.startTheGame = true;
+        LoadScene(SceneNames.Level);
+    }
+
+    public void GoToTutorial()
+    {
+        ShowLoading();
+        LoadScene(SceneNames.Tutorial);
+    }
+
+    public void QuitGame() => Runtime.App.Quit();
+
+    private void ReadRecords() => Records.ReadRecords(Shared);
+
+    private void ShowLoading() => loading?.GameObject.SetActive(true);
+
+    private void SetToggle(bool on)
+    {
+        if (toggle is not null)
+        {
+            toggle.IsOn = on;
+        }
+    }
+
+    private void SetCaption(string caption)
+    {
+        if (sndButttonText is not null)
+        {
+            sndButttonText.Text = caption;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+
+namespace Tiltboard.Game.Platform;
+
+/// <summary>
+/// A data folder that keeps in memory the files it could not save and reads them back from there,
+/// so a game whose folder cannot be written goes on with what it last stored, through every scene,
+/// until a save succeeds again. The folder below reports the failure.
+/// </summary>
+public sealed class MemoryBackedFolder : IDataFolder
+{
+    private static readonly ConditionalWeakTable<IDataFolder, MemoryBackedFolder> PerFolder = new();
+
+    private readonly IDataFolder disk;
+    private readonly Dictionary<string, string[]> unsaved = new(StringComparer.Ordinal);
+
+    private MemoryBackedFolder(IDataFolder disk)
+    {
+        this.disk = disk;
+    }
+
+    public string persistentDataPath => disk.persistentDataPath;
+
+    public char DirectorySeparator => disk.DirectorySeparator;
+
+    /// <summary>The one memory-backed view of a folder, shared by every script of the game that uses it.</summary>
+    public static MemoryBackedFolder Over(IDataFolder disk) =>
+        disk as MemoryBackedFolder ?? PerFolder.GetValue(disk, static folder => new MemoryBackedFolder(folder));
+
+    public bool Exists(string path) => unsaved.ContainsKey(path) || disk.Exists(path);
+
+    public string[]? ReadAllLines(string path) =>
+        unsaved.TryGetValue(path, out var lines) ? (string[])lines.Clone() : disk.ReadAllLines(path);
+
+    public bool WriteAllLines(string path, IReadOnlyList<string> lines)
+    {
+        if (disk.WriteAllLines(path, lines))
+        {
+            unsaved.Remove(path);
+            return true;
+        }
+        unsaved[path] = [.. lines];
+        return false;
+    }
+}

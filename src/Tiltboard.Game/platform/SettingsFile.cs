@@ -1,0 +1,54 @@
+using Tiltboard.Engine.Platform;
+
+namespace Tiltboard.Game.Platform;
+
+/// <summary>
+/// The app's own settings, "tiltboard.settings" in the data folder: one "key=value" a line, blank
+/// lines and lines starting with '#' ignored. The file is optional; each bad line gives one warning
+/// and leaves the default in force.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "tiltboard.settings";
+    public const string StoreUrlKey = "store-url";
+
+    public static GameSettings Read(IDataFolder folder, Action<string> warn)
+    {
+        var settings = new GameSettings();
+        var path = folder.persistentDataPath + folder.DirectorySeparator + FileName;
+        if (!folder.Exists(path) || folder.ReadAllLines(path) is not { } lines)
+        {
+            return settings;
+        }
+        for (var index = 0; index < lines.Length; index++)
+        {
+            var line = lines[index].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+            var where = $"{FileName} line {index + 1}";
+            var separator = line.IndexOf('=');
+            if (separator < 0)
+            {
+                warn($"{where}: expected key=value; the line is ignored");
+                continue;
+            }
+            var key = line[..separator].Trim();
+            var value = line[(separator + 1)..].Trim();
+            if (key != StoreUrlKey)
+            {
+                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}); the line is ignored");
+            }
+            else if (!DesktopAppControl.IsWebLink(value))
+            {
+                warn($"{where}: {StoreUrlKey} \"{value}\" is not an absolute http or https link; the line is ignored");
+            }
+            else
+            {
+                settings = settings with { StoreUrl = value };
+            }
+        }
+        return settings;
+    }
+}

@@ -1,0 +1,85 @@
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Results;
+
+/// <summary>
+/// The screen of a finished level: the final time and the best time in clock form, a new record
+/// stored, the finish reported and one star image per collected star; back to the menu.
+/// </summary>
+public sealed class congratssript : GameScript
+{
+    public const string FinalTimePrefix = "Final Time: ";
+    public const string EventName = "Congratulations";
+    public const string FinalTimeKey = "CongratsTime";
+
+    public Label? txtfinaltime;
+    public Label? bestscore;
+    public AudioSource? snd;
+    public GameObject? img1;
+    public GameObject? img2;
+    public GameObject? img3;
+    public GameObject? img4;
+    public GameObject? img5;
+    public GameObject? img6;
+    public GameObject? img7;
+
+    private GameObject?[] images = [];
+    private int imgCntr;
+
+    public override void Awake() => images = [img1, img2, img3, img4, img5, img6, img7];
+
+    public override void Start()
+    {
+        imgCntr = 1;
+        Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
+        Shared.SeeSaw.LightningBarFull = false;
+        if (txtfinaltime is not null)
+        {
+            txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        }
+        UpdateBestTime();
+        if (SoundOn)
+        {
+            snd?.Play();
+        }
+        else
+        {
+            snd?.Stop();
+        }
+        Services.Analytics.Send(EventName, [new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now())]);
+        Shared.SeeSaw.gamelevel = 1;
+    }
+
+    public override void Update()
+    {
+        if (imgCntr <= Shared.ball.collidedWithStar)
+        {
+            StarImages.Show(images, imgCntr);
+        }
+        imgCntr++;
+    }
+
+    public void MainMenu()
+    {
+        Shared.SeeSaw.startTheGame = false;
+        Shared.SeeSaw.gamelevel = 1;
+        Shared.rotateCube.playOnce = true;
+        Shared.gametime.SendLightningStrike = false;
+        Shared.rotateCube.ShowPowerCube = false;
+        LoadScene(SceneNames.StartScreen);
+    }
+
+    public void UpdateBestTime()
+    {
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock);
+        if (text is not null && bestscore is not null)
+        {
+            bestscore.Text = text;
+        }
+    }
+}

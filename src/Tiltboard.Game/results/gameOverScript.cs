@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Results;
+
+/// <summary>
+/// The screen of a lost run: the final and best times, a new record stored, the run reported, the
+/// chosen background and one star image per collected star; back to the menu or straight into a new run.
+/// </summary>
+public sealed class gameOverScript : GameScript
+{
+    public const string FinalTimePrefix = "Final Time: ";
+    public const string EventName = "gameOver";
+    public const string FinalTimeKey = "GameOverFinalTime";
+    public const string LevelKey = "level";
+
+    public static readonly Vector3 BackgroundPosition = new(-0.01f, 0.99f, -6.26f);
+
+    public Label? txtscore;
+    public Label? bestscore;
+    public AudioSource? snd;
+    public Button? loading;
+    public GameObject? imgBkgrd;
+    public GameObject? img1;
+    public GameObject? img2;
+    public GameObject? img3;
+    public GameObject? img4;
+    public GameObject? img5;
+    public GameObject? img6;
+    public GameObject? img7;
+
+    private GameObject?[] images = [];
+    private int imgCntr;
+
+    public override void Awake() => images = [img1, img2, img3, img4, img5, img6, img7];
+
+    public override void Start()
+    {
+        imgCntr = 1;
+        Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
+        Shared.SeeSaw.LightningBarFull = false;
+        if (txtscore is not null)
+        {
+            txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        }
+        UpdateBestTime();
+        if (SoundOn)
+        {
+            snd?.Play();
+        }
+        else
+        {
+            snd?.Stop();
+        }
+        Services.Analytics.Send(EventName,
+        [
+            new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now()),
+            new(LevelKey, Shared.SeeSaw.gamelevel),
+        ]);
+        LoadTheBackground();
+    }
+
+    public override void Update()
+    {
+        var stars = Shared.ball.collidedWithStar;
+        if (stars < 1 || imgCntr > stars)
+        {
+            return;
+        }
+        StarImages.Show(images, imgCntr);
+        imgCntr++;
+    }
+
+    public void MainMenu()
+    {
+        ResetRun(startTheGame: false);
+        LoadScene(SceneNames.StartScreen);
+    }
+
+    public void ResetLevel()
+    {
+        ResetRun(startTheGame: true);
+        LoadScene(SceneNames.Level);
+    }
+
+    public void LoadTheBackground() =>
+        BackgroundPicture.Show(imgBkgrd, Shared.optionscript.bkgrdCntr, BackgroundPosition, Runtime.Resources);
+
+    public void UpdateBestTime()
+    {
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded);
+        if (text is not null && bestscore is not null)
+        {
+            bestscore.Text = text;
+        }
+    }
+
+    private void ResetRun(bool startTheGame)
+    {
+        Shared.ball.ballCollidedWithStar = false;
+        Shared.ball.collidedWithStar = 0;
+        loading?.GameObject.SetActive(true);
+        Shared.SeeSaw.startTheGame = startTheGame;
+        Shared.rotateCube.MarkerIsGreen = false;
+        Shared.SeeSaw.gamelevel = 1;
+        Shared.rotateCube.playOnce = true;
+        Shared.gametime.SendLightningStrike = false;
+        Shared.rotateCube.ShowPowerCube = false;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Results;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>The screen of a finished level, out in space: final and best times, the stars of the run, the menu.</summary>
+public static class CongratsScene
+{
+    public const string Name = SceneNames.Congrats;
+
+    public const string NoBestTime = "Best Time:  --";
+
+    public static void Build(Scene scene)
+    {
+        MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
+        MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
+        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 410f), new Vector2(900f, 440f));
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 570f), 72f, 880f);
+
+        var screen = scene.CreateObject("Congratulations");
+        var results = screen.AddComponent<congratssript>();
+        results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
+        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 480f), new Vector2(760f, 56f), 44f);
+        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 385f), new Vector2(760f, 56f), 40f);
+        var stars = MenuParts.AddStarRow(scene, 290f);
+        results.img1 = stars[0];
+        results.img2 = stars[1];
+        results.img3 = stars[2];
+        results.img4 = stars[3];
+        results.img5 = stars[4];
+        results.img6 = stars[5];
+        results.img7 = stars[6];
+
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 110f), new Vector2(340f, 90f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Results;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>The screen of a lost run: final and best times, the stars of the run, the menu and a new run.</summary>
+public static class GameOverScene
+{
+    public const string Name = SceneNames.GameOver;
+
+    /// <summary>Shown when there is no records file to read the best time from.</summary>
+    public const string NoBestTime = "Best Time\n--";
+
+    public static void Build(Scene scene)
+    {
+        MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
+        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
+        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 410f), new Vector2(900f, 440f));
+        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 570f), 72f, 880f).Color = MenuParts.WarningColor;
+
+        var screen = scene.CreateObject("Game Over");
+        var results = screen.AddComponent<gameOverScript>();
+        results.imgBkgrd = background;
+        results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
+        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 480f), new Vector2(760f, 56f), 44f);
+        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 385f), new Vector2(760f, 100f), 36f);
+        var stars = MenuParts.AddStarRow(scene, 290f);
+        results.img1 = stars[0];
+        results.img2 = stars[1];
+        results.img3 = stars[2];
+        results.img4 = stars[3];
+        results.img5 = stars[4];
+        results.img6 = stars[5];
+        results.img7 = stars[6];
+
+        var size = new Vector2(320f, 90f);
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 110f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
+        MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 110f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
+        results.loading = MenuParts.AddLoading(scene);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Cameras;
+using Tiltboard.Game.Menus;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>
+/// The main menu over a model of the board that the camera circles, with the options panel
+/// hidden off the left edge until the options button slides it in.
+/// </summary>
+public static class StartScreenScene
+{
+    public const string Name = SceneNames.StartScreen;
+
+    public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f);
+    public static readonly Vector2 PanelSize = new(370f, 460f);
+
+    public static void Build(Scene scene)
+    {
+        AddOrbitingCamera(scene, AddBoardModel(scene));
+        var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
+
+        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 655f), 96f);
+        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
+
+        var screen = scene.CreateObject("Start Screen");
+        var menu = screen.AddComponent<startscreen>();
+        menu.snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);
+        menu.snd2 = AddSound(scene, screen, GameAssets.MenuToggleSound, loop: false);
+
+        var size = new Vector2(250f, 88f);
+        MenuParts.AddButton(scene, "Play", "Play", new Vector2(205f, 70f), size, menu, nameof(menu.GoToMainScreen), MenuParts.PositiveTint);
+        MenuParts.AddButton(scene, "Tutorial", "Tutorial", new Vector2(495f, 70f), size, menu, nameof(menu.GoToTutorial), MenuParts.PrimaryTint);
+        MenuParts.AddButton(scene, "Sound", "Sound", new Vector2(785f, 70f), size, menu, nameof(menu.SoundOptionButton), MenuParts.PrimaryTint);
+        MenuParts.AddButton(scene, "Quit", "Quit", new Vector2(1075f, 70f), size, menu, nameof(menu.QuitGame), MenuParts.QuitTint);
+
+        var toggle = scene.CreateObject("Sound Toggle");
+        toggle.Transform.Position = new Vector3(745f, 145f, 0f);
+        menu.toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer });
+        menu.sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f);
+
+        AddOptionsPanel(scene, background);
+        menu.loading = MenuParts.AddLoading(scene);
+    }
+
+    private static void AddOptionsPanel(Scene scene, GameObject background)
+    {
+        var options = scene.CreateObject("Options");
+        var script = options.AddComponent<optionscript>();
+        script.titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
+        script.gamemusic = options.AddComponent(new AudioSource());
+        script.imgBackground = background;
+
+        var openButton = MenuParts.AddButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), script, nameof(script.SlideButton), MenuParts.SecondaryTint);
+        script.optbutton = openButton.GameObject;
+
+        var panel = MenuParts.AddPanel(scene, "Options Panel", new Vector2(optionscript.ClosedPosition.X, optionscript.ClosedPosition.Y), PanelSize, MenuParts.SlidingPanelLayer);
+        var onPanel = panel.Transform;
+        script.optpanel = panel.GameObject;
+        const int layer = MenuParts.SlidingControlLayer;
+
+        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 185f), 44f, 340f, onPanel, layer);
+        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 128f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        var arrow = new Vector2(70f, 60f);
+        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-135f, 80f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 80f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(135f, 80f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+
+        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 22f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-135f, -28f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -28f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(135f, -28f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+
+        var wide = new Vector2(300f, 70f);
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(0f, -108f), wide, script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Close", "Close", new Vector2(0f, -180f), wide, script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer);
+    }
+
+    /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>
+    private static GameObject AddBoardModel(Scene scene)
+    {
+        var resources = scene.Runtime.Resources;
+        Material Textured(string name, string path) => new(name, Rgba.White, resources.LoadSprite(path));
+
+        var centre = scene.CreateObject("Backdrop Centre");
+        centre.Transform.Position = BackdropCentre;
+
+        AddBlock(scene, "Pivot", null, new Vector3(0f, -0.75f, 0f), new Vector3(0.7f, 1.1f, 0.7f), Textured("pivot", GameAssets.SideCubeTexture));
+        var board = scene.CreateObject("Board");
+        board.Transform.EulerAngles = new Vector3(0f, 0f, -8f);
+        AddBlock(scene, "Board Top", board.Transform, Vector3.Zero, new Vector3(9f, 0.35f, 1.6f), Textured("board", GameAssets.BoardTexture));
+        var side = Textured("side cube", GameAssets.SideCubeTexture);
+        AddBlock(scene, "Left Cube", board.Transform, new Vector3(-4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
+        AddBlock(scene, "Right Cube", board.Transform, new Vector3(4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
+        AddBlock(scene, "Left Marker", board.Transform, new Vector3(-4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("red marker", GameAssets.MarkerRedTexture));
+        AddBlock(scene, "Right Marker", board.Transform, new Vector3(4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("green marker", GameAssets.MarkerGreenTexture));
+
+        var ball = scene.CreateObject("Ball", parent: board.Transform);
+        ball.Transform.LocalPosition = new Vector3(1.4f, 0.55f, 0f);
+        ball.Transform.LocalScale = new Vector3(0.75f);
+        ball.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = Textured("ball", GameAssets.BallTexture) });
+
+        var power = Textured("power cube", GameAssets.PowerCubeTexture);
+        power.Emissive = true;
+        var cube = AddBlock(scene, "Power Cube", null, new Vector3(-2.2f, 1.9f, 0f), new Vector3(0.55f), power);
+        cube.Transform.EulerAngles = new Vector3(25f, 35f, 15f);
+        return centre;
+    }
+
+    private static void AddOrbitingCamera(Scene scene, GameObject centre)
+    {
+        var camera = MenuParts.AddCamera(scene, new Vector3(0f, 2.3f, -9f));
+        camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
+        var orbit = camera.GameObject.AddComponent<SmoothCameraOrbit>();
+        orbit.target = centre.Transform;
+        orbit.distance = 9f;
+        orbit.minDistance = 5f;
+        orbit.maxDistance = 16f;
+        orbit.yMinLimit = 2;
+        orbit.yMaxLimit = 60;
+        orbit.autoRotateSpeed = 0.05f;
+    }
+
+    private static GameObject AddBlock(Scene scene, string name, Transform? parent, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var block = scene.CreateObject(name, parent: parent);
+        block.Transform.LocalPosition = localPosition;
+        block.Transform.LocalScale = scale;
+        block.AddComponent(new MeshRenderer { Material = material });
+        return block;
+    }
+
+    private static AudioSource AddSound(Scene scene, GameObject owner, string clipPath, bool loop) =>
+        owner.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(clipPath), Loop = loop });
+}

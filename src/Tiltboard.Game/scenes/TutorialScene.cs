@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Menus;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>The tutorial: four pages on the controls and the rules, page buttons, and the way on to the start screen.</summary>
+public static class TutorialScene
+{
+    public const string Name = SceneNames.Tutorial;
+
+    /// <summary>Each page's heading and text; the page's picture is the tutorial picture of its number.</summary>
+    public static readonly (string Heading, string Text)[] Pages =
+    [
+        ("Tilt the Board",
+            "Keep the ball on the board as long as you can.\n"
+            + "The board turns while you tilt: the further\n"
+            + "you tilt, the faster it turns.\n\n"
+            + "Left / Right arrows or A / D: tilt the board.\n"
+            + "Holding Right tips the right end down.\n"
+            + "Hold Shift for fine control.\n"
+            + "Gamepad: the left stick.\n"
+            + "Mouse: drag with the right button held."),
+        ("Waves and the Level Bar",
+            "The board shrinks and grows on a timer. Each\n"
+            + "time it is back at full length, a new wave\n"
+            + "begins: three waves in all.\n\n"
+            + "Keep the board level to fill the level bar.\n"
+            + "A full bar launches the rocket. Fill it before\n"
+            + "the third wave ends to reach the final stretch."),
+        ("Red and Green Markers",
+            "Each new wave turns the markers at the ends of\n"
+            + "the board red: a ball that rolls into a red\n"
+            + "marker is lost, and so is a ball that falls.\n\n"
+            + "A lightning strike brings out the power cube.\n"
+            + "Roll the ball into it to turn the markers\n"
+            + "green and safe. An asteroid cube that hits\n"
+            + "the ball turns them red again."),
+        ("Stars and the Final Stretch",
+            "Roll into the star of each wave to collect it;\n"
+            + "up to seven star icons light up.\n\n"
+            + "In the final stretch, out in space, red cube\n"
+            + "formations fall. Wait on the safe zone that\n"
+            + "lights up, and hold on to the end, at about\n"
+            + "four minutes. Your best time is the longest\n"
+            + "you have kept the ball on the board."),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
+        MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
+        MenuParts.AddTitle(scene, "Title", "How to Play", new Vector2(640f, 650f));
+        MenuParts.AddPanel(scene, "Page Panel", new Vector2(640f, 370f), new Vector2(1180f, 440f));
+
+        var screen = scene.CreateObject("Tutorial");
+        var script = screen.AddComponent<tutorial>();
+        var pager = screen.AddComponent<TutorialPages>();
+
+        var resources = scene.Runtime.Resources;
+        var pages = new GameObject[Pages.Length];
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            var page = scene.CreateObject("Page " + (i + 1));
+            page.Transform.Position = new Vector3(640f, 370f, 0f);
+            var picture = scene.CreateObject("Picture", parent: page.Transform);
+            picture.Transform.LocalPosition = new Vector3(-300f, 10f, 0f);
+            picture.AddComponent(new Image
+            {
+                Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
+                Size = new Vector2(512f, 288f),
+                Layer = MenuParts.ControlLayer,
+            });
+            MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(600f, 300f), 24f, page.Transform);
+            pages[i] = page;
+        }
+        pager.pages = pages;
+        pager.txtPageNumber = MenuParts.AddText(scene, "Page Number", null, new Vector2(640f, 175f), new Vector2(160f, 40f), 26f);
+
+        var buttonSize = new Vector2(300f, 90f);
+        pager.btnPrevious = MenuParts.AddButton(scene, "Previous", "< Back", new Vector2(240f, 85f), buttonSize, pager, nameof(pager.PreviousPage), MenuParts.SecondaryTint);
+        MenuParts.AddButton(scene, "Continue", "Continue", new Vector2(640f, 85f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint);
+        pager.btnNext = MenuParts.AddButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, pager, nameof(pager.NextPage), MenuParts.PrimaryTint);
+        script.loading = MenuParts.AddLoading(scene);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Engine.Tests.UI;
+
+public class OverlayFocusTests
+{
+    [Fact]
+    public void Tab_and_Enter_skip_a_control_parked_outside_the_view_but_a_scripted_click_still_finds_it()
+    {
+        Presses? presses = null;
+        var test = new TestRuntime(scene =>
+        {
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
+            AddButton(scene, presses, nameof(Presses.OffScreen), new Vector2(-185f, 360f));
+            AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 360f));
+        });
+        var input = test.Runtime.Input;
+        test.Run(1);
+
+        input.SetKey(Key.Tab, true);
+        test.Run(1);
+        input.SetKey(Key.Tab, false);
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+        input.SetKey(Key.Enter, false);
+        test.Runtime.Overlay.QueueClick(nameof(Presses.OffScreen));
+        test.Run(1);
+
+        Assert.Equal([nameof(Presses.OnScreen), nameof(Presses.OffScreen)], presses!.Log);
+    }
+
+    private static void AddButton(Scene scene, Script target, string handler, Vector2 center)
+    {
+        var control = scene.CreateObject(handler);
+        control.Transform.Position = new Vector3(center, 0f);
+        control.AddComponent(new Button { Caption = handler }).Bind(target, handler);
+    }
+
+    private sealed class Presses : Script
+    {
+        public List<string> Log { get; } = [];
+
+        public void OffScreen() => Log.Add(nameof(OffScreen));
+
+        public void OnScreen() => Log.Add(nameof(OnScreen));
+    }
+}
