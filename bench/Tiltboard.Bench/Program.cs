@@ -16,6 +16,7 @@ if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
 
 var table = new BenchTable();
 EngineBenchmark.Run(table);
+FinalStretchAllocations.Run(table);
 foreach (var row in WindowBenchmarks.Run(TextWriter.Null))
 {
     var ratio = double.IsFinite(row.Ratio) ? row.Ratio.ToString("0.00", CultureInfo.InvariantCulture) + "x" : "-";

@@ -88,6 +88,8 @@ public sealed class GameFixture : IDisposable
 
     public T Find<T>() where T : class => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
+    public GameObject FindObject(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"No object \"{name}\" in the scene.");
+
     public void Dispose()
     {
         try

@@ -14,18 +14,33 @@ public sealed class AutoPilot : IFrameHook
 {
     // A rolling disc speeds up at two thirds of gravity times the sine of the slope.
     private const float RollingGravity = 9.81f * 2f / 3f;
-    private const float ApproachGain = 2.2f;
-    private const float MaxApproachSpeed = 0.9f;
+    private const float ApproachGain = 1.5f;
+    private const float MaxApproachSpeed = 1.1f;
+    // In the final stretch the board keeps its length and the zones can be far apart: hurry.
+    private const float MaxSpaceSpeed = 2.6f;
+    // The board shrinks every 5 s while it shrinks: a second before that, keep to the shorter board.
+    private const float ShrinkPeriod = 5f;
+    private const float ShrinkWarning = 1.2f;
+    // From a board end: the marker's width, the ball's radius and some room.
+    private const float EndClearance = 0.6f;
     private const float SpeedGain = 3.5f;
-    private const float MaxTiltDegrees = 14f;
-    private const float TurnGain = 14f;
+    private const float MaxTiltDegrees = 12f;
+    private const float TurnGain = 10f;
+    // A fast turn flings a ball that sits far out on the board, so turn gently there.
+    private const float MaxTurnDegreesPerSecond = 90f;
     private const float BoardDegreesPerSecond = 120f;
     private const float CubeClearance = 0.75f;
+    private const float MaxSpaceTiltDegrees = 18f;
+    // Formation cubes fall a fixed step each frame.
+    private const float CubeFallPerSecond = 3f;
 
     private readonly PlayerView view = new();
     private readonly string levelScene;
     private float lastBallX;
     private bool tracking;
+    private float seenLength;
+    private float sinceLengthChange;
+    private bool shrinking = true;
 
     public AutoPilot(string levelScene)
     {
@@ -38,6 +53,9 @@ public sealed class AutoPilot : IFrameHook
     public void SceneLoaded(GameRuntime runtime)
     {
         tracking = false;
+        seenLength = 0f;
+        sinceLengthChange = 0f;
+        shrinking = true;
         if (runtime.CurrentScene is { } scene && scene.Name == levelScene)
         {
             view.Attach(scene);
@@ -69,24 +87,31 @@ public sealed class AutoPilot : IFrameHook
         var velocity = tracking ? (ball.X - lastBallX) / dt : 0f;
         lastBallX = ball.X;
         tracking = true;
+        WatchLength(dt);
 
-        TargetX = ChooseTarget(ball);
+        TargetX = StopShortOfCubes(ball, velocity, ChooseTarget(ball));
         // Roll towards the spot no faster than a walking pace, so the ball arrives with the board nearly level.
-        var wantedSpeed = Math.Clamp(ApproachGain * (TargetX - ball.X), -MaxApproachSpeed, MaxApproachSpeed);
+        var maxSpeed = view.InSpace ? MaxSpaceSpeed : MaxApproachSpeed;
+        var wantedSpeed = Math.Clamp(ApproachGain * (TargetX - ball.X), -maxSpeed, maxSpeed);
         var wantedPush = SpeedGain * (wantedSpeed - velocity);
         // The ball rolls away from the raised end: a counter-clockwise tilt sends it left.
         var slope = Math.Clamp(-wantedPush / RollingGravity, -1f, 1f);
-        var wanted = Math.Clamp(MathF.Asin(slope) * 180f / MathF.PI, -MaxTiltDegrees, MaxTiltDegrees);
-        var turnRate = TurnGain * (wanted - view.BoardAngle);
+        var maxTilt = view.InSpace ? MaxSpaceTiltDegrees : MaxTiltDegrees;
+        var wanted = Math.Clamp(MathF.Asin(slope) * 180f / MathF.PI, -maxTilt, maxTilt);
+        var maxTurn = MaxTurnDegreesPerSecond / (1f + MathF.Abs(ball.X));
+        var turnRate = Math.Clamp(TurnGain * (wanted - view.BoardAngle), -maxTurn, maxTurn);
         // The board turns against the reading: a positive reading tips the right end down.
         return Math.Clamp(-turnRate / BoardDegreesPerSecond, -1f, 1f);
     }
 
     private float ChooseTarget(Vector3 ball)
     {
-        var half = view.BoardLength * 0.5f;
-        var margin = view.MarkersGreen ? 0.4f : 0.8f;
-        var limit = MathF.Max(0f, half - margin);
+        var length = view.BoardLength;
+        if (shrinking && sinceLengthChange > ShrinkPeriod - ShrinkWarning)
+        {
+            length -= 1f;
+        }
+        var limit = MathF.Max(0f, length * 0.5f - EndClearance);
         float target;
         if (LitZoneTarget(ball.X) is { } zone)
         {
@@ -108,8 +133,26 @@ public sealed class AutoPilot : IFrameHook
         {
             target = 0f;
         }
+        // Never wait under a falling cube, even on the way somewhere.
+        if (!IsClear(ball.X))
+        {
+            target = Dodge(ball.X, limit);
+        }
         target = Dodge(target, limit);
         return Math.Clamp(target, -limit, limit);
+    }
+
+    /// <summary>Learns the board's rhythm as a player does: how long since its length last changed, and which way.</summary>
+    private void WatchLength(float dt)
+    {
+        var length = view.BoardLength;
+        if (length != seenLength)
+        {
+            shrinking = seenLength == 0f || length < seenLength || length >= 9f;
+            seenLength = length;
+            sinceLengthChange = 0f;
+        }
+        sinceLengthChange += dt;
     }
 
     /// <summary>The lit safe zone nearest the ball with no cube over it, or null when none is lit.</summary>
@@ -129,6 +172,36 @@ public sealed class AutoPilot : IFrameHook
             }
         }
         return best;
+    }
+
+    /// <summary>Stops on this side of a cube that would land on the way before the ball is past it.</summary>
+    private float StopShortOfCubes(Vector3 ball, float velocity, float target)
+    {
+        var cubes = view.FallingCubes;
+        var direction = MathF.Sign(target - ball.X);
+        if (direction == 0f)
+        {
+            return target;
+        }
+        var speed = MathF.Max(MathF.Abs(velocity), 0.6f);
+        var stop = target;
+        for (var i = 0; i < cubes.Count; i++)
+        {
+            var cube = cubes[i].Transform.Position;
+            var ahead = (cube.X - ball.X) * direction;
+            if (cube.Y <= view.BoardTop || ahead < -CubeClearance || (target - cube.X) * direction < -CubeClearance)
+            {
+                continue;
+            }
+            var landsIn = (cube.Y - ball.Y - 0.5f) / CubeFallPerSecond;
+            var pastIn = (ahead + CubeClearance) / speed;
+            var shortStop = cube.X - direction * CubeClearance;
+            if (pastIn > landsIn - 0.15f && (shortStop - ball.X) * direction < (stop - ball.X) * direction)
+            {
+                stop = shortStop;
+            }
+        }
+        return stop;
     }
 
     /// <summary>Moves the spot sideways out from under a falling cube.</summary>

@@ -11,12 +11,12 @@ public static class GameScenes
     public static void RegisterAll(GameRuntime runtime)
     {
         runtime.RegisterScene(PhysicsTestScene.Name, PhysicsTestScene.Build);
+        runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(SplashScene.Name, SplashScene.Build);
         runtime.RegisterScene(TutorialScene.Name, TutorialScene.Build);
         runtime.RegisterScene(StartScreenScene.Name, StartScreenScene.Build);
         runtime.RegisterScene(NoGyroScene.Name, NoGyroScene.Build);
         runtime.RegisterScene(GameOverScene.Name, GameOverScene.Build);
         runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
-        runtime.RegisterScene(MainScene.Name, MainScene.Build);
     }
 }

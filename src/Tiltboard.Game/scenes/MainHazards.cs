@@ -1,10 +1,18 @@
+using Tiltboard.Game.Level;
+
 namespace Tiltboard.Game.Scenes;
 
 /// <summary>Adds the hazards and pickups to the level scene.</summary>
-public static class MainHazards
+public static partial class MainHazards
 {
     public static void Compose(MainSceneParts parts)
     {
-        _ = parts;
+        // With the floor, the board sends a dropped asteroid back to rest: it lands on one of them.
+        parts.board.Tag = Tags.Floor;
+        ComposeSafeZones(parts);
+        var message = ComposeMessageLine(parts.Scene);
+        ComposeAsteroid(parts, message, ComposeLittleMiddleZone(parts));
+        ComposePowerCube(parts);
+        ComposeStars(parts);
     }
 }

@@ -12,6 +12,8 @@ public sealed class GametimeTests
     {
         using var level = new LevelRun();
         level.RemoveBall();
+        // The power cube serves the request in the same frame; keep it out to see the clock alone.
+        level.Game.Find<Tiltboard.Game.Hazards.rotateCube>().Enabled = false;
         level.RunThroughFrame(LevelRun.FrameAt(second) - 2);
         level.Shared.gametime.SendLightningStrike = false;
         level.RunThroughFrame(LevelRun.FrameAt(second) - 1);

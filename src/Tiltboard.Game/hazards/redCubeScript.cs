@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Physics;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Level;
+
+namespace Tiltboard.Game.Hazards;
+
+/// <summary>
+/// The red-marker hazard, on the asteroid cube. In waves 2 and 3, while the markers are green, it
+/// warns of the asteroid and drops it where the ball was; touching the ball turns the markers red.
+/// In the final stretch it drops the deadly cube formations and shows the safe-zone messages.
+/// Its timetable is the level clock's text: an event holds for every frame of its second.
+/// </summary>
+public sealed partial class redCubeScript : GameScript
+{
+    public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f);
+
+    public Label txtTimeObj = null!;
+    public Label txtMsg = null!;
+    public GameObject imgRedCube = null!;
+    public Material redMat = null!;
+    public GameObject leftmarker = null!;
+    public GameObject rightmarker = null!;
+    public AudioSource sndRedMarkAppear = null!;
+    public Template cubePrefab = null!;
+    public GameObject lilMiddleGreenZone = null!;
+
+    public override void Update()
+    {
+        var clock = txtTimeObj.Text;
+        if (Shared.rotateCube.MarkerIsGreen)
+        {
+            var wave = Shared.SeeSaw.gamelevel;
+            if (AsteroidSchedule.ForWave(wave) is { } schedule)
+            {
+                RunAsteroidSchedule(schedule, clock);
+            }
+            else if (wave == 4)
+            {
+                RunFinalStretchSchedule(clock);
+            }
+        }
+        FallFormation();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var tagged = other.GameObject;
+        if (tagged.CompareTag(Tags.Floor))
+        {
+            ReturnToRest();
+        }
+        if (tagged.CompareTag(Tags.Ball))
+        {
+            Shared.rotateCube.MarkerIsGreen = false;
+            Markers.Paint(rightmarker, leftmarker, redMat);
+            ReturnToRest();
+            if (SoundOn)
+            {
+                sndRedMarkAppear.Play();
+            }
+        }
+    }
+
+    private void ShowMessage(string text, Rgba color)
+    {
+        txtMsg.Text = text;
+        txtMsg.Color = color;
+        txtMsg.GameObject.SetActive(true);
+    }
+
+    private void HideMessage() => txtMsg.GameObject.SetActive(false);
+}

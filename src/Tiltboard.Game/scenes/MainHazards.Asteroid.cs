@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Physics;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Hazards;
+
+namespace Tiltboard.Game.Scenes;
+
+public static partial class MainHazards
+{
+    public const float AsteroidSize = 0.8f;
+
+    public const float FormationCubeSize = 0.8f;
+
+    public const float WarningSize = 0.9f;
+
+    /// <summary>The message line, across the upper middle of the screen, hidden until a message comes.</summary>
+    private static Label ComposeMessageLine(Scene scene)
+    {
+        var line = scene.CreateObject("txtMsg", active: false);
+        line.Transform.Position = new Vector3(640f, 560f, 0f);
+        return line.AddComponent(new Label
+        {
+            Size = new Vector2(1100f, 70f),
+            FontSize = 48f,
+            Font = FontFace.Title,
+        });
+    }
+
+    private static void ComposeAsteroid(MainSceneParts parts, Label message, GameObject littleZone)
+    {
+        var scene = parts.Scene;
+        var resources = scene.Runtime.Resources;
+
+        var warning = scene.CreateObject("imgRedCube", active: false);
+        warning.AddComponent(new SpriteRenderer
+        {
+            Sprite = resources.LoadSprite(GameAssets.WarningTexture),
+            Size = new Vector2(WarningSize),
+        });
+
+        var sound = Sound(scene, "sndRedMarkAppear", GameAssets.RedMarkerSound);
+
+        var deadly = HazardLooks.Glowing("formationCube", HazardLooks.DeadlyRed, resources.LoadSprite(GameAssets.FormationCubeTexture));
+        var cubePrefab = new Template("redCube", cube =>
+        {
+            cube.Transform.LocalScale = new Vector3(FormationCubeSize);
+            cube.AddComponent(new MeshRenderer { Material = deadly });
+            cube.AddComponent(new BoxCollider { IsTrigger = true });
+            cube.AddComponent<redcubeprefabscript>();
+        });
+
+        var asteroid = scene.CreateObject("asteroidCube");
+        asteroid.Transform.Position = redCubeScript.RestingPlace;
+        asteroid.Transform.LocalScale = new Vector3(AsteroidSize);
+        asteroid.AddComponent(new MeshRenderer
+        {
+            Material = new Material("asteroid", HazardLooks.AsteroidGrey, resources.LoadSprite(GameAssets.AsteroidTexture)),
+        });
+        asteroid.AddComponent(new BoxCollider { IsTrigger = true });
+        var script = asteroid.AddComponent<redCubeScript>();
+        script.txtTimeObj = parts.txtTimeObj;
+        script.txtMsg = message;
+        script.imgRedCube = warning;
+        script.redMat = parts.redMat;
+        script.leftmarker = parts.leftmarker;
+        script.rightmarker = parts.rightmarker;
+        script.sndRedMarkAppear = sound;
+        script.cubePrefab = cubePrefab;
+        script.lilMiddleGreenZone = littleZone;
+    }
+}

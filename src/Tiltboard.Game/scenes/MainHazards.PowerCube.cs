@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Physics;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Hazards;
+
+namespace Tiltboard.Game.Scenes;
+
+public static partial class MainHazards
+{
+    public static readonly Vector2 LightningButtonSize = new(110f, 110f);
+
+    /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
+    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f);
+
+    private static readonly Rgba LightningButtonTint = new(0.18f, 0.2f, 0.36f);
+    private static readonly Rgba LightningIconTint = new(1f, 0.92f, 0.35f);
+    private static readonly Rgba LightningTrack = new(0.3f, 0.3f, 0.36f, 0.8f);
+
+    /// <summary>Dresses the level's power cube and adds its bolts, explosion, sounds and the lightning button.</summary>
+    private static void ComposePowerCube(MainSceneParts parts)
+    {
+        var scene = parts.Scene;
+        var resources = scene.Runtime.Resources;
+
+        var cube = parts.powerCube;
+        cube.AddComponent(new MeshRenderer
+        {
+            Material = HazardLooks.Glowing("powerCube", HazardLooks.PowerBlue, resources.LoadSprite(GameAssets.PowerCubeTexture)),
+        });
+        cube.AddComponent(new BoxCollider { IsTrigger = true });
+
+        var script = cube.AddComponent<rotateCube>();
+        script.leftsidecube = parts.leftcube;
+        script.rightsidecube = parts.rightcube;
+        script.leftmarker = parts.leftmarker;
+        script.rightmarker = parts.rightmarker;
+        script.greenMat = parts.greenMat;
+        script.LightningScript = scene.CreateObject("LightningScript").AddComponent(new LightningBolt { Color = HazardLooks.StrikeBolt });
+        script.LightningScript2 = scene.CreateObject("LightningScript2").AddComponent(new LightningBolt { Color = HazardLooks.RedBolt });
+        script.explosion = scene.CreateObject("explosion").AddComponent(new ParticleBurst { Color = HazardLooks.ExplosionSparks });
+        script.sndThunder = Sound(scene, "sndThunder", GameAssets.ThunderSound);
+        script.sndCubePower = parts.sndPwrCube;
+        script.sndGotCube = Sound(scene, "sndGotCube", GameAssets.GotCubeSound);
+        script.lightningbutton = ComposeLightningButton(scene, script);
+    }
+
+    /// <summary>A button whose lightning icon fills from the left as it recharges; hidden until the level bar is full.</summary>
+    private static Button ComposeLightningButton(Scene scene, rotateCube target)
+    {
+        var holder = scene.CreateObject("lightningbutton", active: false);
+        holder.Transform.Position = LightningButtonPlace;
+        var button = holder.AddComponent(new Button { Size = LightningButtonSize, Tint = LightningButtonTint });
+        button.Bind(target, nameof(rotateCube.SendRedLightningStrike));
+        holder.AddComponent(new Image
+        {
+            Size = LightningButtonSize * 0.8f,
+            Sprite = scene.Runtime.Resources.LoadSprite(GameAssets.LightningIcon),
+            Color = LightningIconTint,
+            TrackColor = LightningTrack,
+        });
+        return button;
+    }
+
+    private static AudioSource Sound(Scene scene, string name, string clip) =>
+        scene.CreateObject(name).AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(clip) });
+}
