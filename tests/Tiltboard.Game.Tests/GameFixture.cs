@@ -17,7 +17,8 @@ public sealed class GameFixture : IDisposable
     public const double FramesPerSecond = 60;
     public const string FixedDate = "01/02/2030 10:20:30";
 
-    private static readonly string[] StandInScenes = ["startscreen", "gameover", "congrats", "tutorial", "nogyro"];
+    // The level's way out; the result screens register the real ones.
+    private static readonly string[] StandInScenes = ["gameover", "congrats"];
 
     private readonly string dataFolder;
 
@@ -63,10 +64,13 @@ public sealed class GameFixture : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the one whose time since the scene loaded is the given number of frames.</summary>
+    /// <summary>
+    /// Runs frames through the one that comes the given number of frames after the scene loaded, or
+    /// until a frame asks for another scene, so that the request can be seen before it is carried out.
+    /// </summary>
     public void RunThroughSceneFrame(long sceneFrame)
     {
-        while (Runtime.CurrentScene is null || Runtime.Time.SceneFrames < sceneFrame)
+        while ((Runtime.CurrentScene is null || Runtime.Time.SceneFrames < sceneFrame) && Runtime.PendingScene is null)
         {
             Runtime.RunFrame();
         }

@@ -4,6 +4,7 @@ using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Tiltboard.Engine.Physics;
 
@@ -155,6 +156,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>One solid collider's Aether body, kept in step with the object's transform.</summary>
     private sealed class SolidBody
     {
+        // A board that steps between a few lengths gets its fixture back instead of a new one each time;
+        // an object scaled smoothly would make endless sizes, so only the first few are kept.
+        private const int MaxKeptFixtures = 16;
+
+        private readonly Dictionary<Vector3, Fixture> fixturesByScale = new(MaxKeptFixtures);
         private Vector3 builtScale = new(float.NaN);
         private int writtenVersion = -1;
         private Vector3 targetPosition;
@@ -243,6 +249,14 @@ public sealed class PhysicsWorld : IDisposable
             {
                 Body.Remove(Body.FixtureList[0]);
             }
+            if (fixturesByScale.TryGetValue(scale, out var kept))
+            {
+                kept.Friction = Collider.Friction;
+                kept.Restitution = Collider.Restitution;
+                Body.Add(kept);
+                builtScale = scale;
+                return;
+            }
             var density = Rigidbody?.Density ?? 1f;
             nkast.Aether.Physics2D.Collision.Shapes.Shape shape = Collider switch
             {
@@ -262,6 +276,10 @@ public sealed class PhysicsWorld : IDisposable
             var fixture = Body.CreateFixture(shape);
             fixture.Friction = Collider.Friction;
             fixture.Restitution = Collider.Restitution;
+            if (fixturesByScale.Count < MaxKeptFixtures)
+            {
+                fixturesByScale[scale] = fixture;
+            }
             builtScale = scale;
         }
 

@@ -112,7 +112,7 @@ public sealed partial class SeeSaw : GameScript
                 Input.TryEnableGyro();
             }
             leftcube.SetActive(false);
-            InvokeRepeating(nameof(ShrinkCubeEvery5Seconds), 5f, 5f);
+            StartRepeating(nameof(ShrinkCubeEvery5Seconds), ShrinkPeriod);
             ballInstance = Scene.Instantiate(ballPrefab, BallStart);
             targetTime.Text = FirstTargetText;
         }

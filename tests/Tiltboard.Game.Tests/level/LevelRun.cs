@@ -16,8 +16,15 @@ internal sealed class LevelRun : IDisposable
     {
         Game = new GameFixture(random: random, assetsRoot: assetsRoot);
         setup?.Invoke(Shared);
-        Shared.SeeSaw.startTheGame = started;
-        Game.Runtime.LoadScene(LevelScenes.Level);
+        if (started)
+        {
+            Game.Begin(LevelScenes.Level);
+        }
+        else
+        {
+            Shared.SeeSaw.startTheGame = false;
+            Game.Runtime.LoadScene(LevelScenes.Level);
+        }
         Game.RunFrame();
         SeeSaw = Game.Find<SeeSaw>();
     }
@@ -42,13 +49,7 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Runs frames up to and including the level frame at that time since the level loaded, or until a frame asks for another scene.</summary>
     public void RunThrough(double seconds) => RunThroughFrame(FrameAt(seconds));
 
-    public void RunThroughFrame(long sceneFrame)
-    {
-        while (SceneFrame < sceneFrame && PendingScene is null)
-        {
-            Game.RunFrame();
-        }
-    }
+    public void RunThroughFrame(long sceneFrame) => Game.RunThroughSceneFrame(sceneFrame);
 
     /// <summary>Takes the ball out of the level, so that long runs of the timers are never cut short by a lost ball.</summary>
     public void RemoveBall() => Game.Scene.Destroy(Ball);
