@@ -16,6 +16,7 @@ if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
 
 var table = new BenchTable();
 EngineBenchmark.Run(table);
+WholeRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 foreach (var row in WindowBenchmarks.Run(TextWriter.Null))
 {

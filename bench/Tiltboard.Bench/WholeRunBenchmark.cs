@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Scenes;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Tiltboard.Bench;
+
+/// <summary>
+/// Whole headless runs of the level: the autopiloted run through the final stretch against its game
+/// time, its frame cost against a bare physics world stepping the same bodies, its allocations and
+/// collections, the untouched level to 142.5 s, the time to load the level, and peak memory.
+/// </summary>
+internal static class WholeRunBenchmark
+{
+    private const double Rate = 60;
+
+    public static void Run(BenchTable table)
+    {
+        // One run to warm the code up, then the measured one.
+        AutoplayedRun();
+        var run = AutoplayedRun();
+        table.Add($"headless autoplayed run ({run.Frames:N0} frames, to \"{run.EndScene}\")",
+            $"{run.Wall.TotalMilliseconds:0} ms", $"game time {run.GameSeconds:0.0} s ({run.Wall.TotalSeconds / run.GameSeconds * 100:0.000} %)", "< 0.1 %");
+        var frameMicroseconds = run.Wall.TotalMilliseconds * 1000 / run.Frames;
+        var bareMicroseconds = BarePhysicsStepMicroseconds(run.Frames);
+        table.Add("cost of one frame (autoplayed run)", $"{frameMicroseconds:0.0} us", $"bare physics world {bareMicroseconds:0.0} us ({frameMicroseconds / bareMicroseconds:0.0}x)", "-");
+        table.Add("bytes allocated per steady frame (autoplayed run)", $"{run.SteadyBytesPerFrame:0.#}", "all of it the clock's full text, new every frame", "0");
+        table.Add("gen-0 collections during the autoplayed run", run.Gen0Collections.ToString(System.Globalization.CultureInfo.InvariantCulture), $"{run.AllocatedBytes / 1024.0:0} KB allocated in all", "0");
+
+        UntouchedLevel();
+        var untouched = UntouchedLevel();
+        table.Add($"headless level to 142.5 s, no input ({untouched.Frames:N0} frames, to \"{untouched.EndScene}\")",
+            $"{untouched.Wall.TotalMilliseconds:0} ms", $"game time {untouched.GameSeconds:0.0} s ({untouched.Wall.TotalSeconds / untouched.GameSeconds * 100:0.000} %)", "< 0.3 %");
+
+        table.Add("time to load the scene \"Main\" (median of 25)", $"{LevelLoadMilliseconds():0.00} ms", "compose and first frame", "< 16 ms");
+        table.Add("peak memory (working set)", $"{Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):0} MB", "this whole benchmark process", "-");
+    }
+
+    private static RunFigures AutoplayedRun()
+    {
+        var game = NewGame(out var runtime);
+        runtime.AddHook(new AutoPilot(SceneNames.Level));
+        return Measure(game, runtime, untilFrames: 16_000);
+    }
+
+    private static RunFigures UntouchedLevel()
+    {
+        var game = NewGame(out var runtime);
+        // Untouched, the ball is lost in wave 2; without it the timers alone run the level to 142.5 s.
+        return Measure(game, runtime, untilFrames: 9_000, removeBall: true);
+    }
+
+    private static RunFigures Measure(TiltboardGame game, GameRuntime runtime, long untilFrames, bool removeBall = false)
+    {
+        GameStart.Begin(game, SceneNames.Level);
+        runtime.RunFrame();
+        if (removeBall)
+        {
+            var scene = runtime.CurrentScene!;
+            for (var i = 0; i < scene.Objects.Count; i++)
+            {
+                if (scene.Objects[i].CompareTag("MainSphere"))
+                {
+                    scene.Destroy(scene.Objects[i]);
+                }
+            }
+            runtime.RunFrame();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var gen0 = GC.CollectionCount(0);
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
+        long steadyStartBytes = 0;
+        long steadyFrames = 0;
+        var watch = Stopwatch.StartNew();
+        while (runtime.Time.FrameCount < untilFrames && runtime.CurrentScene!.Name == SceneNames.Level)
+        {
+            if (runtime.Time.FrameCount == 600)
+            {
+                steadyStartBytes = GC.GetAllocatedBytesForCurrentThread();
+                steadyFrames = 0;
+            }
+            runtime.RunFrame();
+            steadyFrames++;
+        }
+        watch.Stop();
+        var endBytes = GC.GetAllocatedBytesForCurrentThread();
+        return new RunFigures(
+            runtime.Time.FrameCount,
+            runtime.CurrentScene!.Name,
+            watch.Elapsed,
+            runtime.Time.FrameCount / Rate,
+            (endBytes - steadyStartBytes) / (double)Math.Max(1, steadyFrames),
+            GC.CollectionCount(0) - gen0,
+            endBytes - startBytes);
+    }
+
+    /// <summary>A world with only the level's simulated bodies: the turning board and the rolling ball.</summary>
+    private static double BarePhysicsStepMicroseconds(long steps)
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        var world = new AetherWorld(new AetherVector2(0f, -9.81f));
+        var board = new AetherBody { BodyType = AetherBodyType.Kinematic };
+        world.Add(board);
+        board.SetTransform(new AetherVector2(0f, 2.7f), 0f);
+        board.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(4.5f, 0.125f), 1f));
+        var ball = new AetherBody { BodyType = AetherBodyType.Dynamic };
+        world.Add(ball);
+        ball.SetTransform(new AetherVector2(0f, 3.1f), 0f);
+        ball.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(0.25f, 1f));
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < steps; i++)
+        {
+            board.AngularVelocity = MathF.Sin(i * 0.01f) * 0.2f;
+            world.Step(1f / (float)Rate);
+        }
+        watch.Stop();
+        return watch.Elapsed.TotalMilliseconds * 1000 / steps;
+    }
+
+    private static double LevelLoadMilliseconds()
+    {
+        var game = NewGame(out var runtime);
+        var times = new List<double>();
+        for (var i = 0; i < 26; i++)
+        {
+            GameStart.Begin(game, SceneNames.Level);
+            var watch = Stopwatch.StartNew();
+            runtime.RunFrame();
+            watch.Stop();
+            if (i > 0)
+            {
+                times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
+    private static TiltboardGame NewGame(out GameRuntime runtime)
+    {
+        var log = new QuietLog();
+        runtime = new GameRuntime(Rate, log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), BenchAssets.Locate());
+        var game = new TiltboardGame(runtime, new GameServices(new MemoryDataFolder(), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings()));
+        GameScenes.RegisterAll(runtime);
+        runtime.Input.TryEnableGyro();
+        return game;
+    }
+
+    private sealed record RunFigures(long Frames, string EndScene, TimeSpan Wall, double GameSeconds, double SteadyBytesPerFrame, int Gen0Collections, long AllocatedBytes);
+}
