@@ -1,0 +1,89 @@
+using Tiltboard.Engine.Input;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Results;
+using Tiltboard.Game.Tests.Menus;
+
+namespace Tiltboard.Game.Tests.Autopilot;
+
+public class ShowcaseTests
+{
+    private const int SecondsOf60 = 60;
+
+    [Fact]
+    public void After_30_idle_seconds_a_demo_plays_that_writes_nothing_and_any_input_returns_to_the_start_screen()
+    {
+        using var game = NewGame(out var showcase);
+        game.Load(SceneNames.StartScreen);
+        var records = MenuFixture.ReadBytes(game.RecordsPath);
+        var eventsBefore = game.Analytics.Events.Count;
+
+        game.Frames(29 * SecondsOf60);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        game.Frames(SecondsOf60 + 1);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        Assert.True(showcase.Playing);
+        Assert.True(game.Shared.SeeSaw.startTheGame);
+
+        game.Frames(70 * SecondsOf60);
+        Assert.Equal(records, MenuFixture.ReadBytes(game.RecordsPath));
+        Assert.Equal(eventsBefore, game.Analytics.Events.Count);
+
+        game.Runtime.Input.AnyActivity = true;
+        game.Frames(2);
+
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.False(showcase.Playing);
+        Assert.False(game.Shared.SeeSaw.startTheGame);
+        Assert.Equal(1, game.Shared.SeeSaw.gamelevel);
+        Assert.Equal(records, MenuFixture.ReadBytes(game.RecordsPath));
+        Assert.Equal(eventsBefore, game.Analytics.Events.Count);
+    }
+
+    [Fact]
+    public void A_run_saved_from_the_results_screen_plays_again_on_f5_and_comes_out_the_same()
+    {
+        using var game = NewGame(out var showcase);
+        game.Load(SceneNames.StartScreen);
+        game.Press(nameof(startscreen.GoToMainScreen));
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+        var lostAt = game.Shared.gametime.FinalTime;
+        game.Frames(1);
+        game.Press(nameof(ReplaySaver.SaveReplay));
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataPath, ReplayLibrary.FolderName)));
+        game.Press(nameof(gameOverScript.MainMenu));
+        game.Frames(2);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+
+        game.Runtime.Input.SetKey(Key.F5, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.F5, false);
+        game.Frames(1);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(lostAt, game.Shared.gametime.FinalTime);
+        game.Frames(5 * SecondsOf60);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.False(showcase.Playing);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+
+    private static MenuFixture NewGame(out Showcase showcase)
+    {
+        var game = new MenuFixture();
+        var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
+        game.Game.Runs = new RunRecorder(game.Game, seeds, SceneNames.Level, 60);
+        game.Runtime.AddHook(game.Game.Runs);
+        showcase = new Showcase(game.Game, seeds);
+        game.Runtime.AddHook(showcase);
+        return game;
+    }
+}
