@@ -28,6 +28,7 @@ internal sealed class WindowHost : IGameHost
     private RaylibAudio? audio;
     private Scene? drawnScene;
     private bool audioOpened;
+    private bool audioTried;
     private bool screenshotRequested;
 
     public WindowHost(WindowOptions options)
@@ -43,7 +44,6 @@ internal sealed class WindowHost : IGameHost
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
-        OpenAudio(runtime.Log);
         var timing = options.Benchmark ? new BenchmarkTiming(Console.Out) : null;
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(runtime.Time.DeltaSeconds, MaxUpdatesPerFrame, 0);
@@ -67,6 +67,8 @@ internal sealed class WindowHost : IGameHost
 
             DrawFrame(runtime, view, finished);
             timing?.FramePresented();
+            // The sound device takes a while to open: show the first frame before waiting for it.
+            OpenAudio(runtime.Log);
             if (!options.Benchmark)
             {
                 WaitForNextUpdate(pacer, clock);
@@ -89,10 +91,11 @@ internal sealed class WindowHost : IGameHost
 
     private void OpenAudio(ILog log)
     {
-        if (audioOpened)
+        if (audioTried)
         {
             return;
         }
+        audioTried = true;
         AlsaMessages.Silence();
         Rl.InitAudioDevice();
         audioOpened = Rl.IsAudioDeviceReady();
