@@ -49,6 +49,7 @@ public static partial class MainHazards
             cube.AddComponent(new MeshRenderer { Material = deadly });
             cube.AddComponent(new BoxCollider { IsTrigger = true });
             cube.AddComponent<redcubeprefabscript>();
+            cube.AddComponent<SinksIntoBoard>().board = parts.board.Transform;
         });
 
         var asteroid = scene.CreateObject("asteroidCube");
