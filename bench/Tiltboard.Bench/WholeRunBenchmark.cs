@@ -37,7 +37,7 @@ internal static class WholeRunBenchmark
 
         UntouchedLevel();
         var untouched = UntouchedLevel();
-        table.Add($"headless level to 142.5 s, no input ({untouched.Frames:N0} frames, to \"{untouched.EndScene}\")",
+        table.Add($"headless level for 142.5 s, no input, ball taken out ({untouched.Frames:N0} frames)",
             $"{untouched.Wall.TotalMilliseconds:0} ms", $"game time {untouched.GameSeconds:0.0} s ({untouched.Wall.TotalSeconds / untouched.GameSeconds * 100:0.000} %)", "< 0.3 %");
 
         table.Add("time to load the scene \"Main\" (median of 25)", $"{LevelLoadMilliseconds():0.00} ms", "compose and first frame", "< 16 ms");
@@ -54,8 +54,8 @@ internal static class WholeRunBenchmark
     private static RunFigures UntouchedLevel()
     {
         var game = NewGame(out var runtime);
-        // Untouched, the ball is lost in wave 2; without it the timers alone run the level to 142.5 s.
-        return Measure(game, runtime, untilFrames: 9_000, removeBall: true);
+        // Untouched, the ball is lost in wave 2; without it the timers alone run the level through 142.5 s.
+        return Measure(game, runtime, untilFrames: 8_551, removeBall: true);
     }
 
     private static RunFigures Measure(TiltboardGame game, GameRuntime runtime, long untilFrames, bool removeBall = false)
