@@ -21,7 +21,7 @@ internal static class FinalStretchAllocations
         var prebuilt = Measure(clockFromCache: true);
 
         table.Add("final stretch: bytes per frame with a formation down", prebuilt.Falling.PerFrame, $"{prebuilt.Falling.Frames} frames, clock texts prebuilt", "0");
-        table.Add("final stretch: bytes per frame, level's own clock", withClock.Falling.PerFrame, "its full text is new every frame", "-");
+        table.Add("final stretch: bytes per frame, level's own clock", withClock.Falling.PerFrame, $"{withClock.Falling.Frames} frames, full clock texts made at load", "0");
         table.Add("final stretch: other frames that allocate", $"{prebuilt.Others.AllocatingFrames} of {prebuilt.Others.Frames}", "timers started, board reshaped", "-");
         table.Add("final stretch: bytes per formation created", prebuilt.Creating.PerFrame, $"{prebuilt.Creating.Frames} formations", "-");
     }

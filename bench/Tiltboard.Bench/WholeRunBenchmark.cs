@@ -24,15 +24,16 @@ internal static class WholeRunBenchmark
 
     public static void Run(BenchTable table)
     {
-        // One run to warm the code up, then the measured one.
-        AutoplayedRun();
-        var run = AutoplayedRun();
+        // One run looks at every frame's allocations (and warms the code up); the second is timed alone.
+        var scanned = AutoplayedRun(scanAllocations: true);
+        var run = AutoplayedRun(scanAllocations: false);
         table.Add($"headless autoplayed run ({run.Frames:N0} frames, to \"{run.EndScene}\")",
             $"{run.Wall.TotalMilliseconds:0} ms", $"game time {run.GameSeconds:0.0} s ({run.Wall.TotalSeconds / run.GameSeconds * 100:0.000} %)", "< 0.1 %");
         var frameMicroseconds = run.Wall.TotalMilliseconds * 1000 / run.Frames;
         var bareMicroseconds = BarePhysicsStepMicroseconds(run.Frames);
         table.Add("cost of one frame (autoplayed run)", $"{frameMicroseconds:0.0} us", $"bare physics world {bareMicroseconds:0.0} us ({frameMicroseconds / bareMicroseconds:0.0}x)", "-");
-        table.Add("bytes allocated per steady frame (autoplayed run)", $"{run.SteadyBytesPerFrame:0.#}", "all of it the clock's full text, new every frame", "0");
+        table.Add("frames of the autoplayed run that allocate", $"{scanned.AllocatingFrames} of {scanned.Frames:N0}",
+            $"at most {scanned.MostInOneFrame} B, when a wave, a timer or a formation starts; every other frame 0 B", "0 B in steady frames");
         table.Add("gen-0 collections during the autoplayed run", run.Gen0Collections.ToString(System.Globalization.CultureInfo.InvariantCulture), $"{run.AllocatedBytes / 1024.0:0} KB allocated in all", "0");
 
         UntouchedLevel();
@@ -44,11 +45,11 @@ internal static class WholeRunBenchmark
         table.Add("peak memory (working set)", $"{Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):0} MB", "this whole benchmark process", "-");
     }
 
-    private static RunFigures AutoplayedRun()
+    private static RunFigures AutoplayedRun(bool scanAllocations)
     {
         var game = NewGame(out var runtime);
         runtime.AddHook(new AutoPilot(SceneNames.Level));
-        return Measure(game, runtime, untilFrames: 16_000);
+        return Measure(game, runtime, untilFrames: 16_000, scanAllocations: scanAllocations);
     }
 
     private static RunFigures UntouchedLevel()
@@ -58,7 +59,7 @@ internal static class WholeRunBenchmark
         return Measure(game, runtime, untilFrames: 8_551, removeBall: true);
     }
 
-    private static RunFigures Measure(TiltboardGame game, GameRuntime runtime, long untilFrames, bool removeBall = false)
+    private static RunFigures Measure(TiltboardGame game, GameRuntime runtime, long untilFrames, bool removeBall = false, bool scanAllocations = false)
     {
         GameStart.Begin(game, SceneNames.Level);
         runtime.RunFrame();
@@ -78,18 +79,20 @@ internal static class WholeRunBenchmark
         GC.WaitForPendingFinalizers();
         var gen0 = GC.CollectionCount(0);
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
-        long steadyStartBytes = 0;
-        long steadyFrames = 0;
+        var allocatingFrames = 0;
+        var mostInOneFrame = 0L;
         var watch = Stopwatch.StartNew();
         while (runtime.Time.FrameCount < untilFrames && runtime.CurrentScene!.Name == SceneNames.Level)
         {
-            if (runtime.Time.FrameCount == 600)
-            {
-                steadyStartBytes = GC.GetAllocatedBytesForCurrentThread();
-                steadyFrames = 0;
-            }
+            var before = scanAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
             runtime.RunFrame();
-            steadyFrames++;
+            var bytes = scanAllocations ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            if (bytes > 0)
+            {
+                // A frame in which something happens (a new wave, a timer, a formation) may allocate.
+                allocatingFrames++;
+                mostInOneFrame = Math.Max(mostInOneFrame, bytes);
+            }
         }
         watch.Stop();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -98,9 +101,10 @@ internal static class WholeRunBenchmark
             runtime.CurrentScene!.Name,
             watch.Elapsed,
             runtime.Time.FrameCount / Rate,
-            (endBytes - steadyStartBytes) / (double)Math.Max(1, steadyFrames),
             GC.CollectionCount(0) - gen0,
-            endBytes - startBytes);
+            endBytes - startBytes,
+            allocatingFrames,
+            mostInOneFrame);
     }
 
     /// <summary>A world with only the level's simulated bodies: the turning board and the rolling ball.</summary>
@@ -155,5 +159,5 @@ internal static class WholeRunBenchmark
         return game;
     }
 
-    private sealed record RunFigures(long Frames, string EndScene, TimeSpan Wall, double GameSeconds, double SteadyBytesPerFrame, int Gen0Collections, long AllocatedBytes);
+    private sealed record RunFigures(long Frames, string EndScene, TimeSpan Wall, double GameSeconds, int Gen0Collections, long AllocatedBytes, int AllocatingFrames, long MostInOneFrame);
 }

@@ -19,6 +19,9 @@ public sealed class TiltboardGame
 
     public GameServices Services { get; }
 
+    /// <summary>The level clock's full texts, made once per game.</summary>
+    public Level.FullClockTexts ClockTexts { get; } = new();
+
     /// <summary>Records each run of the level so that it can be saved as a replay; null where runs are not recorded.</summary>
     public Replays.RunRecorder? Runs { get; set; }
 }

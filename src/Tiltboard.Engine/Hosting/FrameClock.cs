@@ -38,7 +38,10 @@ public sealed class FrameClock
     public double SceneSeconds => SceneFrames / framesPerSecond;
 
     /// <summary>Time since the current scene was loaded, as scripts read it.</summary>
-    public float TimeSinceSceneLoad => (float)SceneSeconds;
+    public float TimeSinceSceneLoad => TimeAtSceneFrame(SceneFrames);
+
+    /// <summary>What <see cref="TimeSinceSceneLoad"/> reads in a scene's frame of that number, counted from 0.</summary>
+    public float TimeAtSceneFrame(long sceneFrames) => (float)(sceneFrames / framesPerSecond);
 
     /// <summary>Game time since the app started, at the current frame.</summary>
     public double TotalSeconds => (FrameCount - 1) / framesPerSecond;

@@ -12,16 +12,17 @@ public sealed class gametime : GameScript
     private const string SecondStrike = "00:45";
     private const string ThirdStrike = "01:32";
 
+    // A whole level with its final stretch and a little more: the clock's texts for that long are made ahead.
+    private const double PreparedSeconds = 260;
+
     /// <summary>Whole milliseconds since the level was loaded, as last read.</summary>
     private long elapsed;
-
-    // The texts joined into the full clock text last; the tables give one reference per text.
-    private string? joinedMinutesAndSeconds;
-    private string? joinedFraction;
 
     public required Label txtTimeObj { get; init; }
 
     public required Label txtTimeObj2 { get; init; }
+
+    public override void Awake() => Game.ClockTexts.Prepare(Time, (long)(PreparedSeconds / Time.DeltaSeconds));
 
     public override void Update()
     {
@@ -34,12 +35,8 @@ public sealed class gametime : GameScript
         var fraction = ClockText.Fraction(elapsed);
         txtTimeObj.Text = minutesAndSeconds;
         txtTimeObj2.Text = fraction;
-        if (!ReferenceEquals(joinedMinutesAndSeconds, minutesAndSeconds) || !ReferenceEquals(joinedFraction, fraction))
-        {
-            joinedMinutesAndSeconds = minutesAndSeconds;
-            joinedFraction = fraction;
-            Shared.gametime.FinalTime = string.Concat(txtTimeObj.Text, ":", txtTimeObj2.Text);
-        }
+        // The two labels' texts joined by a colon, as made ahead for this time.
+        Shared.gametime.FinalTime = Game.ClockTexts.Join(elapsed);
         if (minutesAndSeconds is FirstStrike or SecondStrike or ThirdStrike)
         {
             Shared.gametime.SendLightningStrike = true;
