@@ -41,7 +41,8 @@ internal static class WholeRunBenchmark
         table.Add($"headless level for 142.5 s, no input, ball taken out ({untouched.Frames:N0} frames)",
             $"{untouched.Wall.TotalMilliseconds:0} ms", $"game time {untouched.GameSeconds:0.0} s ({untouched.Wall.TotalSeconds / untouched.GameSeconds * 100:0.000} %)", "< 0.3 %");
 
-        table.Add("time to load the scene \"Main\" (median of 25)", $"{LevelLoadMilliseconds():0.00} ms", "compose and first frame", "< 16 ms");
+        var (first, median) = LevelLoadMilliseconds();
+        table.Add("time to load the scene \"Main\" (median of 25)", $"{median:0.00} ms", $"first load of a game {first:0.00} ms (pictures, sounds, clock texts)", "< 16 ms");
         table.Add("peak memory (working set)", $"{Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):0} MB", "this whole benchmark process", "-");
     }
 
@@ -130,23 +131,28 @@ internal static class WholeRunBenchmark
         return watch.Elapsed.TotalMilliseconds * 1000 / steps;
     }
 
-    private static double LevelLoadMilliseconds()
+    private static (double First, double Median) LevelLoadMilliseconds()
     {
         var game = NewGame(out var runtime);
         var times = new List<double>();
+        var first = 0.0;
         for (var i = 0; i < 26; i++)
         {
             GameStart.Begin(game, SceneNames.Level);
             var watch = Stopwatch.StartNew();
             runtime.RunFrame();
             watch.Stop();
-            if (i > 0)
+            if (i == 0)
+            {
+                first = watch.Elapsed.TotalMilliseconds;
+            }
+            else
             {
                 times.Add(watch.Elapsed.TotalMilliseconds);
             }
         }
         times.Sort();
-        return times[times.Count / 2];
+        return (first, times[times.Count / 2]);
     }
 
     private static TiltboardGame NewGame(out GameRuntime runtime)
