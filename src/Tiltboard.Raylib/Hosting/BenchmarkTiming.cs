@@ -11,7 +11,8 @@ internal sealed class BenchmarkTiming
 {
     public const string FirstFrameLine = "bench first-frame-presented";
     public const string FrameTimesPrefix = "bench frame-ms";
-    public const int WarmUpFrames = 30;
+    // The test scene catches its ball after about 4 s; the frames after that are the steady ones.
+    public const int WarmUpFrames = 360;
 
     private readonly TextWriter output;
     private readonly double[] frameMilliseconds = new double[100_000];
