@@ -52,15 +52,11 @@ internal sealed class TextureLibrary : IDisposable
 
     private Texture2D? Load(string path)
     {
-        var texture = Rl.LoadTexture(path);
-        if (!Rl.IsTextureValid(texture))
+        var texture = MipmappedTexture.Load(path);
+        if (texture is null)
         {
             log.Warning($"cannot load the picture {path}; showing a placeholder");
-            return null;
         }
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }

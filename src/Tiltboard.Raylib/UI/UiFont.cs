@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Raylib.Resources;
 
 namespace Tiltboard.Raylib.UI;
 
@@ -39,8 +40,7 @@ internal sealed class UiFont : IDisposable
             problem = $"cannot read {description} ({error.Message})";
             return null;
         }
-        var atlas = Rl.LoadTexture(picture);
-        if (!Rl.IsTextureValid(atlas))
+        if (MipmappedTexture.Load(picture) is not { } atlas)
         {
             problem = $"cannot load {picture}";
             return null;
@@ -56,10 +56,7 @@ internal sealed class UiFont : IDisposable
             problem = $"{description}: {error.Message}";
             return null;
         }
-        // Mipmaps keep small text smooth; bilinear sampling keeps large text crisp.
-        Rl.GenTextureMipmaps(ref atlas);
-        Rl.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(atlas, TextureWrap.Clamp);
+        // The mipmaps keep small text smooth; bilinear sampling keeps large text crisp.
         problem = null;
         return new UiFont(atlas, metrics, ownsTexture: true);
     }
