@@ -11,6 +11,7 @@ using Image = Tiltboard.Engine.UI.Image;
 namespace Tiltboard.Raylib.Tests.Hosting;
 
 /// <summary>The window host in this process, drawing a scene made for the test into a window that is not 16:9.</summary>
+[Collection(Rendering.OwnWindowCollection.Name)]
 public sealed class WindowHostTests : IDisposable
 {
     private static readonly Rgba Sky = new(0.1f, 0.15f, 0.6f);

@@ -9,7 +9,7 @@ using Material = Tiltboard.Engine.Rendering.Material;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
 
-/// <summary>The window library allows one window per process, so this test runs alone, after the others.</summary>
+/// <summary>The window library allows one window per process, so the tests that open one run alone, after the others.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class OwnWindowCollection
 {
