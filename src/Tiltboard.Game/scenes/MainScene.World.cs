@@ -19,6 +19,7 @@ public static partial class MainScene
     // The textures carry their own colours; the materials leave them untinted.
     private static readonly Rgba Untinted = Rgba.White;
     private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
+    private static readonly Rgba AfterglowTint = new(0.3f, 0.32f, 0.45f);
 
     private static World BuildWorld(Scene scene)
     {
@@ -27,6 +28,15 @@ public static partial class MainScene
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = MainLayout.CameraPosition;
         camera.AddComponent(new Camera { FieldOfViewDegrees = MainLayout.CameraFieldOfView, ClearColor = NightClear });
+
+        // A dim copy of the chosen sky stays behind it, so that when the sky fades the level falls into
+        // a dusk of the same picture instead of an empty background.
+        scene.CreateObject("Sky Afterglow").AddComponent(new SpriteRenderer
+        {
+            Sprite = resources.LoadSprite(MenuBackground.ChosenPicture(scene)),
+            FillsView = true,
+            Color = AfterglowTint,
+        });
 
         var sky = scene.CreateObject("Sky");
         sky.Transform.Position = MainLayout.SkyPosition;
