@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Input;
 using Tiltboard.Game.State;
@@ -20,6 +21,19 @@ public abstract class GameScript : Script
 
     /// <summary>Sound cues play only when the sound setting is exactly "1".</summary>
     protected bool SoundOn => Shared.startscreen.isSoundOn == "1";
+
+    /// <summary>Plays the source when sound is on and stops it otherwise.</summary>
+    protected void PlayCue(AudioSource? source)
+    {
+        if (SoundOn)
+        {
+            source?.Play();
+        }
+        else
+        {
+            source?.Stop();
+        }
+    }
 
     protected void LoadScene(string name) => Runtime.LoadScene(name);
 }

@@ -81,14 +81,7 @@ public sealed partial class SeeSaw
 
     private void PlayLevelUpSound()
     {
-        if (SoundOn)
-        {
-            sndLevelUp.Play();
-        }
-        else
-        {
-            sndLevelUp.Stop();
-        }
+        PlayCue(sndLevelUp);
     }
 
     private void ParkPowerCube()

@@ -94,14 +94,7 @@ public sealed partial class SeeSaw : GameScript
         Runtime.Screen.SleepTimeout = IScreen.NeverSleep;
         Shared.SeeSaw.LightningBarFull = false;
         skyFading = true;
-        if (SoundOn)
-        {
-            snd.Play();
-        }
-        else
-        {
-            snd.Stop();
-        }
+        PlayCue(snd);
         SetMarkersRed();
         txtTheBestTime.Text = Shared.SeeSaw.TheBestTime;
         waveBannerActive = true;

@@ -30,13 +30,6 @@ public sealed class ball : GameScript
         }
         Shared.ball.ballCollidedWithStar = true;
         Shared.ball.collidedWithStar++;
-        if (SoundOn)
-        {
-            starSound?.Play();
-        }
-        else
-        {
-            starSound?.Stop();
-        }
+        PlayCue(starSound);
     }
 }

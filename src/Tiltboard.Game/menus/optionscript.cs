@@ -213,13 +213,6 @@ public sealed class optionscript : GameScript
         {
             return;
         }
-        if (SoundOn)
-        {
-            titlemusic.Play();
-        }
-        else
-        {
-            titlemusic.Stop();
-        }
+        PlayCue(titlemusic);
     }
 }

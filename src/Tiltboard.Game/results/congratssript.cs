@@ -43,14 +43,7 @@ public sealed class congratssript : GameScript
             txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
         }
         UpdateBestTime();
-        if (SoundOn)
-        {
-            snd?.Play();
-        }
-        else
-        {
-            snd?.Stop();
-        }
+        PlayCue(snd);
         Services.Analytics.Send(EventName, [new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now())]);
         Shared.SeeSaw.gamelevel = 1;
     }

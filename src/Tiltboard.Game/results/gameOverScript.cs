@@ -49,14 +49,7 @@ public sealed class gameOverScript : GameScript
             txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
         }
         UpdateBestTime();
-        if (SoundOn)
-        {
-            snd?.Play();
-        }
-        else
-        {
-            snd?.Stop();
-        }
+        PlayCue(snd);
         Services.Analytics.Send(EventName,
         [
             new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now()),
