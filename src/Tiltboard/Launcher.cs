@@ -61,6 +61,7 @@ internal sealed class Launcher
             var app = new DesktopAppControl(openLinks: !options.Headless);
             var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
             using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
+            runtime.AddHook(fileAnalytics);
             // A replay must leave the player's records, preferences and analytics alone.
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
