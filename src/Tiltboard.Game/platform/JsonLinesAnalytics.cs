@@ -49,15 +49,6 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     {
     }
 
-    /// <summary>Hands a failure of the background writer to the warning callback, on the calling thread.</summary>
-    public void ReportFailures()
-    {
-        while (failures.TryDequeue(out var message))
-        {
-            warn(message);
-        }
-    }
-
     /// <summary>Writes out what is queued, stops the writer and reports what went wrong.</summary>
     public void Dispose()
     {
@@ -103,6 +94,15 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
             }
         }
         json.WriteEndObject();
+    }
+
+    /// <summary>Hands a failure of the background writer to the warning callback, on the calling thread.</summary>
+    private void ReportFailures()
+    {
+        while (failures.TryDequeue(out var message))
+        {
+            warn(message);
+        }
     }
 
     private async Task WriteLinesAsync()
