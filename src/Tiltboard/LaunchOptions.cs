@@ -13,7 +13,8 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    public int Seed { get; init; }
+    /// <summary>The random seed; none means a fresh one for every launch.</summary>
+    public int? Seed { get; init; }
 
     public string? Scene { get; init; }
 

@@ -40,6 +40,7 @@ internal sealed class Launcher
             options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene };
         }
 
+        var seed = options.Seed ?? Random.Shared.Next();
         var dataPath = options.DataDir ?? DataFolder.DefaultPath();
         var log = new ConsoleLog();
         string? failure = null;
@@ -60,12 +61,15 @@ internal sealed class Launcher
             var app = new DesktopAppControl(openLinks: !options.Headless);
             var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
             using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
+            runtime.AddHook(fileAnalytics);
             // A replay must leave the player's records, preferences and analytics alone.
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
-            var random = new SeededRandom(options.Seed);
+            var random = new SeededRandom(seed);
             var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
-            var services = new GameServices(data, analytics, new SystemDateText(), random, settings);
+            // A run with a given seed repeats exactly, down to the dates in its analytics events.
+            IDateText dates = options.Seed is null ? new SystemDateText() : new GameClockDateText(runtime.Time);
+            var services = new GameServices(data, analytics, dates, random, settings);
             var game = new TiltboardGame(runtime, services);
             var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
@@ -104,7 +108,7 @@ internal sealed class Launcher
             ReplayRecorder? recorder = null;
             if (options.RecordFile is not null)
             {
-                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, options.Seed, options.Fps, firstScene));
+                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene));
                 runtime.AddHook(recorder);
             }
 
@@ -119,6 +123,7 @@ internal sealed class Launcher
                 {
                     return Fail($"cannot write the trace file {traceFile}: {error.Message}");
                 }
+                trace.Seed(seed);
                 runtime.AddHook(trace);
                 log.Warned += trace.Warning;
                 fileAnalytics.Sent += trace.Analytics;

@@ -31,10 +31,53 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _) = Run(["--help"]);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace" })
+        string[] options =
+        [
+            "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay",
+        ];
+        foreach (var option in options)
         {
-            Assert.Contains(option, output, StringComparison.Ordinal);
+            Assert.Matches($@"(?m)^\s+{option}\b", output);
         }
+    }
+
+    [Fact]
+    public void A_given_seed_repeats_the_trace_byte_for_byte()
+    {
+        // 10 s of autopilot play take in the power cube and its analytics event, whose values hold a date.
+        string[] run = ["--headless", "--scene", "Main", "--autoplay", "--seconds", "10", "--seed", "3"];
+        var first = Path.Combine(folder, "first.jsonl");
+        var second = Path.Combine(folder, "second.jsonl");
+
+        Assert.Equal(0, Run([.. run, "--trace", first, "--data-dir", Path.Combine(folder, "a")]).Code);
+        Assert.Equal(0, Run([.. run, "--trace", second, "--data-dir", Path.Combine(folder, "b")]).Code);
+
+        var records = File.ReadAllLines(first);
+        Assert.Equal("""{"event":"seed","frame":0,"scene":null,"time":0,"seed":3}""", records[0]);
+        Assert.Contains(records, line => line.Contains("\"GotPowerCube\"", StringComparison.Ordinal));
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
+    }
+
+    [Fact]
+    public void Without_a_seed_each_launch_takes_a_fresh_one_that_its_replay_keeps_and_reproduces()
+    {
+        var seeds = new List<long>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var trace = Path.Combine(folder, $"t{launch}.jsonl");
+            var replay = Path.Combine(folder, $"r{launch}.replay");
+
+            var (code, _, _) = Run(["--headless", "--scene", "Main", "--autoplay", "--seconds", "3", "--trace", trace, "--record", replay, "--data-dir", folder]);
+
+            Assert.Equal(0, code);
+            var seed = JsonDocument.Parse(File.ReadLines(trace).First()).RootElement.GetProperty("seed").GetInt64();
+            Assert.Contains($"seed {seed}", File.ReadAllLines(replay));
+            Assert.Equal(0, Run(["--headless", "--replay", replay, "--data-dir", folder]).Code);
+            seeds.Add(seed);
+        }
+
+        Assert.NotEqual(seeds[0], seeds[1]);
     }
 
     [Theory]
@@ -69,8 +112,9 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(0, code);
         var records = File.ReadAllLines(trace).Select(line => JsonDocument.Parse(line).RootElement).ToList();
-        Assert.Equal("scene", records[0].GetProperty("event").GetString());
-        Assert.Equal("physics-test", records[0].GetProperty("scene").GetString());
+        Assert.Equal("seed", records[0].GetProperty("event").GetString());
+        Assert.Equal("scene", records[1].GetProperty("event").GetString());
+        Assert.Equal("physics-test", records[1].GetProperty("scene").GetString());
         var catchRecord = Assert.Single(records, r => r.GetProperty("event").GetString() == "analytics");
         Assert.Equal("TestSceneCatch", catchRecord.GetProperty("name").GetString());
         var end = records[^1];

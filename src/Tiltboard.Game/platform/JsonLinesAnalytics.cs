@@ -1,19 +1,23 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
+using Tiltboard.Engine.Hosting;
 
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
 /// Appends each event as one JSON line (name, local timestamp, entries) to a file. The writing
-/// happens on a background task, so a slow disk never stalls a frame; a failure is reported once.
+/// happens on a background task, so a slow disk never stalls a frame; a failure is reported once, on
+/// the game's thread, in the frame that picks it up (or when the writer is disposed).
 /// </summary>
-public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
+public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
 {
     private readonly string path;
     private readonly Func<DateTimeOffset> clock;
     private readonly Action<string> warn;
     private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly ConcurrentQueue<string> failures = new();
     private readonly Task writer;
     private bool warned;
 
@@ -35,11 +39,22 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         Sent?.Invoke(name, entries);
     }
 
-    /// <summary>Writes out what is queued and stops the writer.</summary>
+    public void BeforeFrame(GameRuntime runtime) => ReportFailures();
+
+    public void AfterFrame(GameRuntime runtime)
+    {
+    }
+
+    public void SceneLoaded(GameRuntime runtime)
+    {
+    }
+
+    /// <summary>Writes out what is queued, stops the writer and reports what went wrong.</summary>
     public void Dispose()
     {
         lines.Writer.TryComplete();
         writer.Wait(TimeSpan.FromSeconds(5));
+        ReportFailures();
     }
 
     public static string Format(string name, DateTimeOffset timestamp, IReadOnlyList<KeyValuePair<string, object>> entries)
@@ -81,6 +96,15 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         json.WriteEndObject();
     }
 
+    /// <summary>Hands a failure of the background writer to the warning callback, on the calling thread.</summary>
+    private void ReportFailures()
+    {
+        while (failures.TryDequeue(out var message))
+        {
+            warn(message);
+        }
+    }
+
     private async Task WriteLinesAsync()
     {
         await foreach (var line in lines.Reader.ReadAllAsync().ConfigureAwait(false))
@@ -99,7 +123,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
                 if (!warned)
                 {
                     warned = true;
-                    warn("analytics events are not being saved: " + error.Message);
+                    failures.Enqueue("analytics events are not being saved: " + error.Message);
                 }
             }
         }

@@ -6,8 +6,8 @@ using Tiltboard.Game.State;
 namespace Tiltboard.Game.Session;
 
 /// <summary>
-/// The run's trace, one JSON object a line: scene loads, analytics events, warnings, every change of
-/// a shared value (checked at the end of each frame) and a last record with every shared value.
+/// The run's trace, one JSON object a line: the launch's seed, scene loads, analytics events, warnings,
+/// every change of a shared value (checked at the end of each frame) and a last record with every shared value.
 /// Values are compared in typed arrays, so a frame with no change allocates nothing.
 /// </summary>
 public sealed class TraceWriter : IFrameHook, IDisposable
@@ -74,6 +74,16 @@ public sealed class TraceWriter : IFrameHook, IDisposable
             json.WriteString("name", name);
             json.WritePropertyName("data");
             JsonLinesAnalytics.WriteEntries(json, entries);
+            EndRecord();
+        }
+    }
+
+    /// <summary>The random seed the launch started from, so that a run seen in a trace can be run again.</summary>
+    public void Seed(int seed)
+    {
+        if (BeginRecord("seed"))
+        {
+            json.WriteNumber("seed", seed);
             EndRecord();
         }
     }

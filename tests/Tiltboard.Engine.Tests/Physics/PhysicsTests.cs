@@ -6,6 +6,9 @@ namespace Tiltboard.Engine.Tests.Physics;
 
 public class PhysicsTests
 {
+    // The ball's centre above the board's midline when it rests on it: half the board's 0.25 plus the radius 0.3.
+    private const float RestHeight = 0.425f;
+
     [Fact]
     public void A_ball_dropped_on_a_tilted_box_settles_on_it_and_rolls_downhill()
     {
@@ -39,18 +42,54 @@ public class PhysicsTests
             var board = scene.CreateObject("board");
             board.Transform.LocalScale = new Vector3(9f, 0.25f, 1f);
             board.AddComponent<BoxCollider>();
-            board.AddComponent<Turner>();
+            board.AddComponent(new Turner { DegreesPerSecond = 30f });
             var ball = scene.CreateObject("ball");
-            ball.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            ball.Transform.Position = new Vector3(2f, RestHeight, 0f);
+            ball.AddComponent(new SphereCollider { Radius = 0.3f });
+            ball.AddComponent<Rigidbody>();
+        });
+        runtime.Run(1);
+        var board = runtime.Scene.Find("board")!.Transform;
+        var ball = runtime.Scene.Find("ball")!;
+
+        // The right end rises under the ball: the board must lift it as it turns, not let it sink in
+        // and push it out afterwards.
+        for (var frame = 1; frame < 30; frame++)
+        {
+            runtime.Run(1);
+            var aboveMidline = board.InverseTransformPoint(ball.Transform.Position).Y * board.LocalScale.Y;
+            Assert.InRange(aboveMidline, RestHeight - 0.02f, RestHeight + 0.02f);
+        }
+        var surfaceSpeed = 30f * MathF.PI / 180f * 2f;
+        Assert.True(ball.GetComponent<Rigidbody>()!.Velocity.Y > 0.8f * surfaceSpeed, $"the ball is not lifted: {ball.GetComponent<Rigidbody>()!.Velocity}");
+        runtime.Run(30);
+
+        var position = ball.Transform.Position;
+        Assert.True(position.Y > -0.5f, $"the ball fell through the board: y = {position.Y}");
+        Assert.True(position.X < 2f, "the board tilts left end down, so the ball rolls left");
+    }
+
+    [Fact]
+    public void A_board_that_a_script_slides_drags_the_ball_along_by_friction()
+    {
+        var runtime = new TestRuntime(scene =>
+        {
+            var board = scene.CreateObject("board");
+            board.Transform.LocalScale = new Vector3(9f, 0.25f, 1f);
+            board.AddComponent<BoxCollider>();
+            board.AddComponent<Sideways>();
+            var ball = scene.CreateObject("ball");
+            ball.Transform.Position = new Vector3(0f, RestHeight, 0f);
             ball.AddComponent(new SphereCollider { Radius = 0.3f });
             ball.AddComponent<Rigidbody>();
         });
 
         runtime.Run(60);
 
+        // A rolling disc on a sliding plank picks up a third of its speed: about 0.67 m of the board's 2 m.
         var ball = runtime.Scene.Find("ball")!.Transform.Position;
-        Assert.True(ball.Y > -0.5f, $"the ball fell through the board: y = {ball.Y}");
-        Assert.True(ball.X < 0f, "the board tilts left end down, so the ball rolls left");
+        Assert.InRange(ball.X, 0.4f, 0.9f);
+        Assert.True(ball.Y > 0.4f, $"the ball left the board: y = {ball.Y}");
     }
 
     [Fact]
@@ -127,11 +166,21 @@ public class PhysicsTests
     {
         private float angle;
 
+        public float DegreesPerSecond { get; init; }
+
         public override void Update()
         {
-            angle += 10f * Time.DeltaTime;
+            angle += DegreesPerSecond * Time.DeltaTime;
             Transform.EulerAngles = new Vector3(0, 0, angle);
         }
+    }
+
+    private sealed class Sideways : Script
+    {
+        // metres per second
+        private const float Speed = 2f;
+
+        public override void Update() => Transform.Position += new Vector3(Speed * Time.DeltaTime, 0f, 0f);
     }
 
     private sealed class Slider : JournalScript

@@ -14,6 +14,28 @@ public class TimedCallsTests
         Assert.Equal([5.0, 10.0, 15.0], runtime.Scene.Find("timer")!.GetComponent<Repeater>()!.RunTimes);
     }
 
+    // A call started at 7/60 s has due times summed from inexact times, a rounding step off the
+    // frame's own time; it must still run on the frame it is due, not one frame late.
+    [Theory]
+    [InlineData(60, 7, 0.5f, 0.5f)]
+    [InlineData(60, 7, 1f, 2.5f)]
+    [InlineData(50, 33, 0.5f, 0.5f)]
+    [InlineData(30, 25, 1f, 2.5f)]
+    public void A_call_started_between_exact_times_keeps_to_whole_frames(int rate, int startFrame, float delay, float period)
+    {
+        var runtime = new TestRuntime(scene => scene.CreateObject("timer").AddComponent(new LateStarter { StartFrame = startFrame, Delay = delay, Period = period }), rate);
+
+        runtime.Run(rate * 12);
+
+        var frames = runtime.Scene.Find("timer")!.GetComponent<LateStarter>()!.RunFrames;
+        var expected = new List<long>();
+        for (var frame = startFrame + (long)(delay * rate); frame < rate * 12; frame += (long)(period * rate))
+        {
+            expected.Add(frame);
+        }
+        Assert.Equal(expected, frames);
+    }
+
     [Fact]
     public void Cancelling_all_inside_a_call_stops_its_later_repetitions_and_a_call_started_there_keeps_its_own_timetable()
     {
@@ -58,6 +80,27 @@ public class TimedCallsTests
         public void Run() => RunTimes.Add(Time.SceneSeconds);
 
         public void Other() => OtherCount++;
+    }
+
+    private sealed class LateStarter : Script
+    {
+        public int StartFrame { get; init; }
+
+        public float Delay { get; init; }
+
+        public float Period { get; init; }
+
+        public List<long> RunFrames { get; } = [];
+
+        public override void Update()
+        {
+            if (Time.SceneFrames == StartFrame)
+            {
+                InvokeRepeating(nameof(Run), Delay, Period);
+            }
+        }
+
+        public void Run() => RunFrames.Add(Time.SceneFrames);
     }
 
     private sealed class Switcher : Script

@@ -23,6 +23,40 @@ public class OverlayTests
     }
 
     [Fact]
+    public void A_locked_button_is_never_pressed_and_a_scripted_click_goes_past_it_to_an_open_one_of_the_same_handler()
+    {
+        Menu? menu = null;
+        var runtime = new TestRuntime(scene =>
+        {
+            menu = scene.CreateObject("menu").AddComponent<Menu>();
+            var open = scene.CreateObject("open");
+            open.Transform.Position = new Vector3(900, 500, 0);
+            open.AddComponent(new Button { Size = new Vector2(200, 60) }).Bind(menu, nameof(Menu.Begin));
+            // Made later, so it lies on top of the open one for a scripted click.
+            var locked = scene.CreateObject("locked");
+            locked.Transform.Position = new Vector3(300, 200, 0);
+            locked.AddComponent(new Button { Size = new Vector2(200, 60), Interactable = false }).Bind(menu, nameof(Menu.Begin));
+        });
+        runtime.Run(1);
+        var input = runtime.Runtime.Input;
+        var lockedButton = runtime.Scene.Find("locked")!.GetComponent<Button>()!;
+
+        input.Pointer = new Vector2(300, 200);
+        input.SetMouseButton(0, true);
+        runtime.Run(1);
+        input.SetMouseButton(0, false);
+        runtime.Run(1);
+        Assert.False(lockedButton.Press());
+        Assert.Empty(menu!.Presses);
+
+        runtime.Runtime.Overlay.QueueClick(nameof(Menu.Begin));
+        runtime.Run(1);
+
+        Assert.Equal(["Begin"], menu.Presses);
+        Assert.Empty(runtime.Log.Warnings);
+    }
+
+    [Fact]
     public void A_pointer_press_counts_on_release_over_the_same_button()
     {
         var (runtime, menu) = BuildMenu();

@@ -83,11 +83,12 @@ public class WholeRunTests
         Assert.Empty(heard.Distinct());
     }
 
+    // The runs are deterministic, so every seed must finish, not most of them.
     [Theory]
     [InlineData(1, 2, 3, 4, 5, 6, 7, 8, 9, 10)]
-    public void The_autopilot_finishes_the_final_stretch_in_at_least_8_of_10_seeds(params int[] seeds)
+    public void The_autopilot_finishes_the_final_stretch_at_every_seed(params int[] seeds)
     {
-        var finished = 0;
+        var lost = new List<string>();
         foreach (var seed in seeds)
         {
             using var game = new MenuFixture(seed: seed);
@@ -95,13 +96,13 @@ public class WholeRunTests
             GameStart.Begin(game.Game, SceneNames.Level);
             game.Frames(1);
             RunUntilScene(game, SceneNames.Congrats, SceneNames.GameOver);
-            if (game.Scene.Name == SceneNames.Congrats)
+            if (game.Scene.Name != SceneNames.Congrats)
             {
-                finished++;
+                lost.Add($"seed {seed} at {game.Shared.gametime.FinalTime}");
             }
         }
 
-        Assert.True(finished >= 8, $"finished {finished} of {seeds.Length}");
+        Assert.Empty(lost);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Platform;
 
 namespace Tiltboard.Game.Tests.Platform;
@@ -42,5 +44,32 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         }
 
         Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void A_write_failure_is_reported_on_the_game_thread_within_a_frame()
+    {
+        var blocker = Path.Combine(root, "blocked");
+        File.WriteAllText(blocker, "x");
+        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+        runtime.RegisterScene("Main", _ => { });
+        runtime.LoadScene("Main");
+        var reports = new List<(int Thread, string? Scene)>();
+        using var analytics = new JsonLinesAnalytics(Path.Combine(blocker, "analytics.jsonl"), () => DateTimeOffset.UnixEpoch,
+            _ => reports.Add((Environment.CurrentManagedThreadId, runtime.CurrentScene?.Name)));
+        runtime.AddHook(analytics);
+
+        analytics.Send("a", []);
+        // The background writer fails in its own time; the frames go on until one picks the failure up.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (reports.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            runtime.RunFrame();
+        }
+
+        var report = Assert.Single(reports);
+        Assert.Equal(Environment.CurrentManagedThreadId, report.Thread);
+        Assert.Equal("Main", report.Scene);
     }
 }
