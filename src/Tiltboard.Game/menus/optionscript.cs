@@ -9,7 +9,7 @@ namespace Tiltboard.Game.Menus;
 /// <summary>
 /// The options panel that slides in over the start screen: the music track and the background,
 /// each with a preview and stored after every change, and the store page. While the panel's scene
-/// shows, it keeps the menu's title music going when sound is on.
+/// shows, it keeps the menu's title music going when sound is on, and silent when it is off.
 /// </summary>
 public sealed class optionscript : GameScript
 {
@@ -206,13 +206,25 @@ public sealed class optionscript : GameScript
         }
     }
 
-    /// <summary>Starts the title music again once a preview has ended, and keeps it stopped while sound is off.</summary>
+    /// <summary>
+    /// Silences the title music and a running preview in the frame the sound goes off, and starts the
+    /// title music again once sound is on and no preview plays.
+    /// </summary>
     private void KeepTitleMusic()
     {
-        if (gamemusic is null || titlemusic is null || gamemusic.IsPlaying || titlemusic.IsPlaying)
+        if (gamemusic is null || titlemusic is null)
         {
             return;
         }
-        PlayCue(titlemusic);
+        if (!SoundOn)
+        {
+            titlemusic.Stop();
+            gamemusic.Stop();
+            return;
+        }
+        if (!gamemusic.IsPlaying && !titlemusic.IsPlaying)
+        {
+            titlemusic.Play();
+        }
     }
 }

@@ -138,6 +138,38 @@ public sealed class OptionsPanelTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Sound_off_silences_the_title_music_and_a_running_preview_at_once_and_sound_on_brings_the_title_music_back(bool previewRunning)
+    {
+        var game = StartScreen();
+        var options = game.Script<optionscript>();
+        if (previewRunning)
+        {
+            game.Press(nameof(optionscript.GameMusicRightButton));
+            game.Frames(1);
+            Assert.True(options.gamemusic!.IsPlaying);
+        }
+        Assert.True(options.titlemusic!.IsPlaying || options.gamemusic!.IsPlaying);
+
+        game.Press(nameof(startscreen.SoundOptionButton));
+        game.Frames(1);
+
+        Assert.Equal("0", game.Shared.startscreen.isSoundOn);
+        Assert.False(options.titlemusic.IsPlaying);
+        Assert.False(options.gamemusic!.IsPlaying);
+        game.Frames(60);
+        Assert.False(options.titlemusic.IsPlaying);
+
+        game.Press(nameof(startscreen.SoundOptionButton));
+        game.Frames(1);
+
+        Assert.True(options.titlemusic.IsPlaying);
+        Assert.False(options.gamemusic.IsPlaying);
+        Assert.Equal(previewRunning ? 1 : 0, options.gamemusic.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_press_during_a_slide_sends_the_panel_back_to_where_it_came_from(bool startOpen)
     {
         var game = StartScreen();
