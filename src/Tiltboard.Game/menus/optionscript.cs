@@ -37,6 +37,10 @@ public sealed class optionscript : GameScript
     public short slideDirection;
     public string slideState = SlideStopped;
 
+    // The preferences file exists but could not be read: it may still hold the player's choices.
+    private bool keepFileAsFound;
+    private bool warnedKeptFile;
+
     private PreferencesFile Preferences => new(MemoryBackedFolder.Over(Services.Data));
 
     public override void Start() => ReadOptions();
@@ -124,13 +128,25 @@ public sealed class optionscript : GameScript
 
     private void ReadOptions()
     {
-        Preferences.ReadOptions(Shared.optionscript);
+        keepFileAsFound = !Preferences.ReadOptions(Shared.optionscript);
         ShowMusicName();
         ShowBackgroundName();
         ShowBackground();
     }
 
-    private void WriteOptions() => Preferences.WriteOptions(Shared.optionscript);
+    private void WriteOptions()
+    {
+        if (!keepFileAsFound)
+        {
+            Preferences.WriteOptions(Shared.optionscript);
+            return;
+        }
+        if (!warnedKeptFile)
+        {
+            warnedKeptFile = true;
+            Runtime.Log.Warning(PreferencesFile.FileName + " could not be read, so it is not written over; the music and background choices are kept in memory");
+        }
+    }
 
     private void PlayGameMusic()
     {

@@ -167,6 +167,28 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal(previewRunning ? 1 : 0, options.gamemusic.PlayCount);
     }
 
+    [Fact]
+    public void A_preferences_file_that_cannot_be_read_is_never_written_over_and_the_choices_last_in_memory()
+    {
+        MenuFixture.UnreadableFile? folder = null;
+        var game = Track(new MenuFixture(wrapData: disk => folder = new MenuFixture.UnreadableFile(disk, "ozusettings2.txt")));
+        game.WritePreferences("3\n7\n");
+        game.Shared.optionscript.sndCntr = 2;
+        game.Load(SceneNames.StartScreen);
+        var warningsBefore = game.Log.Warnings.Count;
+
+        game.Press(nameof(optionscript.BackgroundRightButton));
+        game.Press(nameof(optionscript.GameMusicRightButton));
+        game.Press(nameof(optionscript.BackgroundLeftButton));
+
+        Assert.Equal(0, folder!.Writes);
+        Assert.Equal("3\n7\n", MenuFixture.ReadBytes(game.PreferencesPath));
+        Assert.Equal((3, 10), (game.Shared.optionscript.sndCntr, game.Shared.optionscript.bkgrdCntr));
+        var warning = Assert.Single(game.Log.Warnings.Skip(warningsBefore));
+        Assert.Contains("ozusettings2.txt", warning);
+        Assert.Contains("not written over", warning);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
