@@ -71,14 +71,14 @@ public static class StartScreenScene
         MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 155f), 44f, 340f, onPanel, layer);
         MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 104f), new Vector2(300f, 40f), 28f, onPanel, layer);
         var arrow = new Vector2(70f, 56f);
-        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-135f, 58f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-130f, 58f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
         script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 58f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(135f, 58f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(130f, 58f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 2f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-135f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-130f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
         script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(135f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(130f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(-66f, -140f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
         MenuParts.AddButton(scene, "Close", "Close", new Vector2(112f, -140f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
