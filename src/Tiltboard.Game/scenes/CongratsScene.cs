@@ -18,12 +18,12 @@ public static class CongratsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
         MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
-        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 596f), 72f, 880f);
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 588f), 72f, 880f);
 
         var screen = scene.CreateObject("Congratulations");
         var results = screen.AddComponent<congratssript>();
         results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
-        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 515f), new Vector2(760f, 56f), 44f);
+        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
         results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 56f), 40f);
         var stars = MenuParts.AddStarRow(scene, 322f);
         results.img1 = stars[0];

@@ -19,13 +19,13 @@ public static class GameOverScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
-        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 596f), 72f, 880f).Color = MenuParts.WarningColor;
+        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 588f), 72f, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
         var results = screen.AddComponent<gameOverScript>();
         results.imgBkgrd = background;
         results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
-        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 515f), new Vector2(760f, 56f), 44f);
+        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
         results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 100f), 36f);
         var stars = MenuParts.AddStarRow(scene, 322f);
         results.img1 = stars[0];
