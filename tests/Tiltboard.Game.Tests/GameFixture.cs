@@ -43,6 +43,9 @@ public sealed class GameFixture : IDisposable
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>The game's own temporary data folder.</summary>
+    public string DataPath => dataFolder;
+
     public TiltboardGame Game { get; }
 
     public RecordingLog Log { get; }

@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Level;
 /// <summary>
 /// The level clock's texts. The clock counts whole milliseconds since the level was loaded; it shows
 /// minutes and seconds ("mm:ss", whole hours dropped) and a two-digit fraction field that is the
-/// milliseconds part modulo 100. Every text comes from a table, so the running clock allocates nothing.
+/// hundredths of the second, cut down rather than rounded so the field never reaches the next second. Every text comes from a table, so the running clock allocates nothing.
 /// </summary>
 public static class ClockText
 {
@@ -28,8 +28,11 @@ public static class ClockText
     public static string MinutesAndSeconds(long milliseconds) =>
         MinuteSecondTexts[(int)(milliseconds / 1000 % SecondsPerHour)];
 
-    /// <summary>The milliseconds part (0 to 999) modulo 100, as two digits.</summary>
-    public static string Fraction(long milliseconds) => TwoDigitTexts[(int)(milliseconds % 1000 % 100)];
+    /// <summary>The hundredths of the second (00 to 99), as two digits.</summary>
+    public static string Fraction(long milliseconds) => TwoDigitTexts[Hundredths(milliseconds)];
+
+    /// <summary>The whole hundredths within the second, 0 to 99.</summary>
+    public static int Hundredths(long milliseconds) => (int)(milliseconds % 1000 / 10);
 
     private static string[] BuildTwoDigitTexts()
     {

@@ -19,7 +19,7 @@ public sealed class FullClockTexts
     public string Join(long milliseconds)
     {
         var second = (int)(milliseconds / 1000 % SecondsPerHour);
-        var fraction = (int)(milliseconds % 1000 % Fractions);
+        var fraction = ClockText.Hundredths(milliseconds);
         var texts = bySecond[second] ??= new string?[Fractions];
         return texts[fraction] ??= string.Concat(ClockText.MinutesAndSeconds(milliseconds), ":", ClockText.Fraction(milliseconds));
     }

@@ -54,7 +54,7 @@ public sealed partial class SeeSaw
         CancelInvoke();
         targetTime.Text = target;
         PlayLevelUpSound();
-        SetMarkersRed();
+        PaintMarkers(redMat);
         waveBannerActive = true;
         ParkPowerCube();
         MoveBall(ballPosition);
@@ -68,6 +68,8 @@ public sealed partial class SeeSaw
         cube.ShowPowerCube = false;
         cube.playOnce = true;
         cube.MarkerIsGreen = true;
+        // Safe markers look safe, even if the asteroid painted them red in wave 3.
+        PaintMarkers(greenMat);
         CancelInvoke();
         targetTime.Text = FinalStretchTargetText;
         PlayLevelUpSound();
@@ -99,9 +101,9 @@ public sealed partial class SeeSaw
         }
     }
 
-    private void SetMarkersRed()
+    private void PaintMarkers(Material material)
     {
-        RendererOf<MeshRenderer>(rightmarker).Material = redMat;
-        RendererOf<MeshRenderer>(leftmarker).Material = redMat;
+        RendererOf<MeshRenderer>(rightmarker).Material = material;
+        RendererOf<MeshRenderer>(leftmarker).Material = material;
     }
 }

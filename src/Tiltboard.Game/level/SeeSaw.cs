@@ -48,6 +48,8 @@ public sealed partial class SeeSaw : GameScript
 
     public required Material redMat { get; init; }
 
+    public required Material greenMat { get; init; }
+
     public required GameObject powerCube { get; init; }
 
     public required Image lightningbarImage { get; init; }
@@ -95,7 +97,7 @@ public sealed partial class SeeSaw : GameScript
         Shared.SeeSaw.LightningBarFull = false;
         skyFading = true;
         PlayCue(snd);
-        SetMarkersRed();
+        PaintMarkers(redMat);
         txtTheBestTime.Text = Shared.SeeSaw.TheBestTime;
         waveBannerActive = true;
         if (Shared.SeeSaw.startTheGame)

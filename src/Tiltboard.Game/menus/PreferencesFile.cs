@@ -23,19 +23,22 @@ public sealed class PreferencesFile
 
     public string FilePath => folder.persistentDataPath + folder.DirectorySeparator + FileName;
 
-    /// <summary>Loads both choices, or creates the file with the values in force when there is none.</summary>
-    public void ReadOptions(OptionscriptFields options)
+    /// <summary>
+    /// Loads both choices, or creates the file with the values in force when there is none. Returns
+    /// false when the file exists but cannot be read: the values in force stay, and the caller must
+    /// not write over the file.
+    /// </summary>
+    public bool ReadOptions(OptionscriptFields options)
     {
         if (!folder.Exists(FilePath))
         {
             WriteOptions(options);
-            return;
+            return true;
         }
         var lines = folder.ReadAllLines(FilePath);
         if (lines is null)
         {
-            // Unreadable: the values in force stay, and nothing is written over the file.
-            return;
+            return false;
         }
         var damaged = lines.Length < 2;
         if (lines.Length >= 1 && TryParseWhole(lines[0], out var track))
@@ -58,6 +61,7 @@ public sealed class PreferencesFile
         {
             WriteOptions(options);
         }
+        return true;
     }
 
     /// <summary>Replaces the file with exactly two lines, the two current values.</summary>

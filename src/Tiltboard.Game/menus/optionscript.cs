@@ -9,7 +9,7 @@ namespace Tiltboard.Game.Menus;
 /// <summary>
 /// The options panel that slides in over the start screen: the music track and the background,
 /// each with a preview and stored after every change, and the store page. While the panel's scene
-/// shows, it keeps the menu's title music going when sound is on.
+/// shows, it keeps the menu's title music going when sound is on, and silent when it is off.
 /// </summary>
 public sealed class optionscript : GameScript
 {
@@ -36,6 +36,10 @@ public sealed class optionscript : GameScript
 
     public short slideDirection;
     public string slideState = SlideStopped;
+
+    // The preferences file exists but could not be read: it may still hold the player's choices.
+    private bool keepFileAsFound;
+    private bool warnedKeptFile;
 
     private PreferencesFile Preferences => new(MemoryBackedFolder.Over(Services.Data));
 
@@ -124,13 +128,25 @@ public sealed class optionscript : GameScript
 
     private void ReadOptions()
     {
-        Preferences.ReadOptions(Shared.optionscript);
+        keepFileAsFound = !Preferences.ReadOptions(Shared.optionscript);
         ShowMusicName();
         ShowBackgroundName();
         ShowBackground();
     }
 
-    private void WriteOptions() => Preferences.WriteOptions(Shared.optionscript);
+    private void WriteOptions()
+    {
+        if (!keepFileAsFound)
+        {
+            Preferences.WriteOptions(Shared.optionscript);
+            return;
+        }
+        if (!warnedKeptFile)
+        {
+            warnedKeptFile = true;
+            Runtime.Log.Warning(PreferencesFile.FileName + " could not be read, so it is not written over; the music and background choices are kept in memory");
+        }
+    }
 
     private void PlayGameMusic()
     {
@@ -206,13 +222,25 @@ public sealed class optionscript : GameScript
         }
     }
 
-    /// <summary>Starts the title music again once a preview has ended, and keeps it stopped while sound is off.</summary>
+    /// <summary>
+    /// Silences the title music and a running preview in the frame the sound goes off, and starts the
+    /// title music again once sound is on and no preview plays.
+    /// </summary>
     private void KeepTitleMusic()
     {
-        if (gamemusic is null || titlemusic is null || gamemusic.IsPlaying || titlemusic.IsPlaying)
+        if (gamemusic is null || titlemusic is null)
         {
             return;
         }
-        PlayCue(titlemusic);
+        if (!SoundOn)
+        {
+            titlemusic.Stop();
+            gamemusic.Stop();
+            return;
+        }
+        if (!gamemusic.IsPlaying && !titlemusic.IsPlaying)
+        {
+            titlemusic.Play();
+        }
     }
 }

@@ -94,14 +94,18 @@ public sealed class RecordsFile
     /// <summary>
     /// Compares the finished run with the stored record; a run at least as long becomes the record.
     /// Returns the text for the screen's best-time label, or null to keep the scene's text (no file).
+    /// A file that cannot be read is left alone, and the record in memory takes the run's place.
     /// </summary>
     public string? UpdateBestTime(SharedState shared, BestTimeForm form)
     {
         var run = RunTime.Parse(shared.gametime.FinalTime);
         var contents = Load();
-        if (contents.State != FileState.Present)
+        switch (contents.State)
         {
-            return null;
+            case FileState.Missing:
+                return null;
+            case FileState.Unreadable:
+                return UpdateBestTimeInMemory(shared, form, run);
         }
         var lines = contents.Lines;
         var minutes = ParseWhole(lines[1]);
@@ -123,6 +127,22 @@ public sealed class RecordsFile
             folder.WriteAllLines(FilePath, lines);
         }
         return Format(form, lines[1], lines[2], lines[3]);
+    }
+
+    private static string UpdateBestTimeInMemory(SharedState shared, BestTimeForm form, RunTime? run)
+    {
+        var startscreen = shared.startscreen;
+        var (minutes, seconds, fraction) = (startscreen.ScoreInMinutes, startscreen.ScoreInSeconds, startscreen.ScoreInNanoSeconds);
+        var noRecordYet = minutes == 0 && seconds == 0 && fraction == 0;
+        if (run is { } finished && (noRecordYet || finished.Seconds >= RecordSeconds(minutes, seconds, fraction)))
+        {
+            startscreen.ScoreInMinutes = ParseWhole(finished.Minutes);
+            startscreen.ScoreInSeconds = ParseWhole(finished.SecondsText);
+            startscreen.ScoreInNanoSeconds = ParseWhole(finished.Fraction);
+            shared.SeeSaw.TheBestTime = Format(form, finished.Minutes, finished.SecondsText, finished.Fraction);
+            return shared.SeeSaw.TheBestTime;
+        }
+        return Format(form, TwoDigits(minutes), TwoDigits(seconds), TwoDigits(fraction));
     }
 
     /// <summary>The record in seconds, in single precision and in this order, as the run's time is computed.</summary>
@@ -155,16 +175,18 @@ public sealed class RecordsFile
     }
 
     /// <summary>
-    /// The file's lines, with at least five. A file with fewer than five lines, or with a line 2, 3 or 4
-    /// that is not a whole 32-bit number, is damaged: its readable lines are kept, the sound flag is put
-    /// in its standard form ("1" or "0", "1" when missing), unreadable or missing time fields become "00"
-    /// and line 5 becomes "1". Lines after the fifth are kept as they are.
+    /// The file's lines, with at least five. A file with fewer than five lines, with a line 2, 3 or 4
+    /// that is not a whole 32-bit number, or with a line that is not text (undecodable bytes or control
+    /// characters), is damaged: its readable lines are kept, the sound flag is put in its standard form
+    /// ("1" or "0", "1" when missing or not text), unreadable or missing time fields become "00" and
+    /// line 5 becomes "1". Lines after the fifth are kept as they are, unless they are not text. So a
+    /// binary file becomes the default record.
     /// </summary>
     internal static (List<string> Lines, bool Damaged) Repair(string[] read)
     {
         var lines = new List<string>(Math.Max(read.Length, LineCount));
         lines.AddRange(read);
-        var damaged = read.Length < LineCount;
+        var damaged = read.Length < LineCount || Array.Exists(read, static line => !IsText(line));
         for (var field = 1; field <= 3; field++)
         {
             if (field >= read.Length || !TryParseWhole(read[field], out _))
@@ -180,7 +202,7 @@ public sealed class RecordsFile
         {
             lines.Add(DefaultLines[lines.Count]);
         }
-        lines[0] = read.Length == 0 || read[0] == On ? On : Off;
+        lines[0] = read.Length == 0 || read[0] == On || !IsText(read[0]) ? On : Off;
         for (var field = 1; field <= 3; field++)
         {
             if (!TryParseWhole(lines[field], out _))
@@ -189,7 +211,27 @@ public sealed class RecordsFile
             }
         }
         lines[4] = ConstantLine;
+        for (var later = lines.Count - 1; later >= LineCount; later--)
+        {
+            if (!IsText(lines[later]))
+            {
+                lines.RemoveAt(later);
+            }
+        }
         return (lines, true);
+    }
+
+    /// <summary>False for a line with bytes that did not decode or with control characters other than tab.</summary>
+    private static bool IsText(string line)
+    {
+        foreach (var c in line)
+        {
+            if (c == '\uFFFD' || (char.IsControl(c) && c != '\t'))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private enum FileState

@@ -17,15 +17,15 @@ public static class CongratsScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
-        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 410f), new Vector2(900f, 440f));
-        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 570f), 72f, 880f);
+        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 588f), 72f, 880f);
 
         var screen = scene.CreateObject("Congratulations");
         var results = screen.AddComponent<congratssript>();
         results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
-        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 480f), new Vector2(760f, 56f), 44f);
-        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 385f), new Vector2(760f, 56f), 40f);
-        var stars = MenuParts.AddStarRow(scene, 290f);
+        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
+        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 56f), 40f);
+        var stars = MenuParts.AddStarRow(scene, 322f);
         results.img1 = stars[0];
         results.img2 = stars[1];
         results.img3 = stars[2];
@@ -34,7 +34,7 @@ public static class CongratsScene
         results.img6 = stars[5];
         results.img7 = stars[6];
 
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 110f), new Vector2(340f, 90f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 174f), new Vector2(340f, 84f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
         ReplayButton.Add(scene);
     }
 }

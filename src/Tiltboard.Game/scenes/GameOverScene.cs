@@ -18,16 +18,16 @@ public static class GameOverScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 410f), new Vector2(900f, 440f));
-        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 570f), 72f, 880f).Color = MenuParts.WarningColor;
+        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
+        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 588f), 72f, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
         var results = screen.AddComponent<gameOverScript>();
         results.imgBkgrd = background;
         results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
-        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 480f), new Vector2(760f, 56f), 44f);
-        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 385f), new Vector2(760f, 100f), 36f);
-        var stars = MenuParts.AddStarRow(scene, 290f);
+        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
+        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 100f), 36f);
+        var stars = MenuParts.AddStarRow(scene, 322f);
         results.img1 = stars[0];
         results.img2 = stars[1];
         results.img3 = stars[2];
@@ -36,9 +36,9 @@ public static class GameOverScene
         results.img6 = stars[5];
         results.img7 = stars[6];
 
-        var size = new Vector2(320f, 90f);
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 110f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
-        MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 110f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
+        var size = new Vector2(320f, 84f);
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 174f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
+        MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 174f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
         results.loading = MenuParts.AddLoading(scene);
         ReplayButton.Add(scene);
     }

@@ -26,10 +26,13 @@ public static partial class MainScene
     private static readonly Rgba BarTrack = new(0.04f, 0.06f, 0.12f, 0.75f);
     private static readonly Rgba BarFrame = new(1f, 1f, 1f, 0.35f);
     private static readonly Rgba CaptionWhite = new(0.88f, 0.92f, 1f, 0.9f);
+    private static readonly Rgba ClockPlate = new(0.03f, 0.04f, 0.10f, 0.82f);
 
     private static Hud BuildHud(Scene scene)
     {
         var resources = scene.Runtime.Resources;
+        // The strikes come down from the top centre; the plate keeps the time readable behind a bolt.
+        AddImage(scene, "ClockPlate", new Vector3(672f, 670f, 0f), new Image { Color = ClockPlate, Size = new Vector2(300f, 80f) });
         var clock = AddLabel(scene, "txtTimeObj", new Vector3(610f, 674f, 0f), new Label
         {
             Text = "00:00", FontSize = 56f, Font = FontFace.Title, Align = TextAlign.Right, Color = ClockWhite, Size = new Vector2(200f, 64f),
@@ -55,9 +58,10 @@ public static partial class MainScene
         subtitle.Transform.LocalPosition = new Vector3(0f, -58f, 0f);
         var bannerSubtitle = subtitle.AddComponent(new Label { Text = "Wave 1 of 3", FontSize = 30f, Size = new Vector2(500f, 40f) });
 
-        var rocketMessage = AddLabel(scene, "MsgRocketText", new Vector3(640f, 230f, 0f), new Label
+        // Below the board's left half: the rocket rises through the centre and the board holds the middle.
+        var rocketMessage = AddLabel(scene, "MsgRocketText", new Vector3(320f, 170f, 0f), new Label
         {
-            Text = RocketMessageText, FontSize = 40f, Font = FontFace.Title, Color = RocketOrange, Size = new Vector2(900f, 56f),
+            Text = RocketMessageText, FontSize = 32f, Font = FontFace.Title, Color = RocketOrange, Size = new Vector2(540f, 48f),
         });
         rocketMessage.GameObject.SetActive(false);
 

@@ -29,11 +29,11 @@ public static partial class MainScene
         camera.Transform.Position = MainLayout.CameraPosition;
         camera.AddComponent(new Camera { FieldOfViewDegrees = MainLayout.CameraFieldOfView, ClearColor = NightClear });
 
-        // A dim copy of the chosen sky stays behind it, so that when the sky fades the level falls into
+        // A dim copy of the sky stays behind it, so that when the sky fades the level falls into
         // a dusk of the same picture instead of an empty background.
         scene.CreateObject("Sky Afterglow").AddComponent(new SpriteRenderer
         {
-            Sprite = resources.LoadSprite(MenuBackground.ChosenPicture(scene)),
+            Sprite = resources.LoadSprite(SkyPicture(scene)),
             FillsView = true,
             Color = AfterglowTint,
         });
@@ -104,6 +104,13 @@ public static partial class MainScene
             RightZone = BuildBoardPiece(scene, "rz", MainLayout.SafeZoneScale, active: false),
             MiddleStrip = BuildBoardPiece(scene, "lmid", MainLayout.MiddleStripScale, active: true),
         };
+    }
+
+    /// <summary>The picture the sky shows once the board starts: the player's choice, or the scene's own sky.</summary>
+    private static string SkyPicture(Scene scene)
+    {
+        var chosen = scene.Runtime.Context is TiltboardGame game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
+        return (chosen ?? BackgroundTable.Find(SceneBackground)!).SpritePath;
     }
 
     private static GameObject BuildMarker(Scene scene, string name, Material material)

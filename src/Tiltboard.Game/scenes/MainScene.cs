@@ -33,6 +33,7 @@ public static partial class MainScene
             leftmarker = world.LeftMarker,
             rightmarker = world.RightMarker,
             redMat = world.RedMaterial,
+            greenMat = world.GreenMaterial,
             powerCube = world.PowerCube,
             lightningbarImage = hud.LevelBar,
             rocketship = world.Rocket,

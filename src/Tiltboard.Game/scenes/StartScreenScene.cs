@@ -18,7 +18,9 @@ public static class StartScreenScene
     public const string Name = SceneNames.StartScreen;
 
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f);
-    public static readonly Vector2 PanelSize = new(370f, 460f);
+    public static readonly Vector2 PanelSize = new(370f, 400f);
+
+    private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -43,6 +45,8 @@ public static class StartScreenScene
         toggle.Transform.Position = new Vector3(745f, 145f, 0f);
         menu.toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer });
         menu.sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f);
+        // The checkbox and its caption press like the Sound button; the area itself is not drawn.
+        MenuParts.AddButton(scene, "Sound Toggle Area", "", new Vector2(772f, 145f), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
 
         AddOptionsPanel(scene, background);
         menu.loading = MenuParts.AddLoading(scene);
@@ -64,21 +68,20 @@ public static class StartScreenScene
         script.optpanel = panel.GameObject;
         const int layer = MenuParts.SlidingControlLayer;
 
-        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 185f), 44f, 340f, onPanel, layer);
-        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 128f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        var arrow = new Vector2(70f, 60f);
-        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-135f, 80f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 80f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(135f, 80f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 155f), 44f, 340f, onPanel, layer);
+        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 104f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        var arrow = new Vector2(70f, 56f);
+        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-130f, 58f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 58f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(130f, 58f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 22f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-135f, -28f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -28f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(135f, -28f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 2f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-130f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(130f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        var wide = new Vector2(300f, 70f);
-        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(0f, -108f), wide, script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Close", "Close", new Vector2(0f, -180f), wide, script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(-66f, -140f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
+        MenuParts.AddButton(scene, "Close", "Close", new Vector2(112f, -140f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
     }
 
     /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>

@@ -6,11 +6,13 @@ namespace Tiltboard.Game.Tests.Level;
 public class FullClockTextsTests
 {
     [Theory]
-    [InlineData(83_456, "01:23:56")]
-    [InlineData(83_407, "01:23:07")]
+    [InlineData(83_456, "01:23:45")]
+    [InlineData(83_407, "01:23:40")]
+    [InlineData(2_850, "00:02:85")]
+    [InlineData(59_999, "00:59:99")]
     [InlineData(60_000, "01:00:00")]
-    [InlineData(3_723_500, "02:03:00")]
-    public void The_full_text_joins_minutes_and_seconds_and_the_fraction_field(long milliseconds, string expected)
+    [InlineData(3_723_500, "02:03:50")]
+    public void The_full_text_joins_minutes_and_seconds_and_the_hundredths(long milliseconds, string expected)
     {
         var texts = new FullClockTexts();
 

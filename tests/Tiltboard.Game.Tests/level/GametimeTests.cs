@@ -37,12 +37,12 @@ public sealed class GametimeTests
         var clock = level.Game.Find<gametime>();
         Assert.Equal("00:00:00", level.Shared.gametime.FinalTime);
 
-        // 5008 frames at 60 a second are 83.4667 s: 83467 ms.
+        // 5008 frames at 60 a second are 83.4667 s: 83467 ms, 46 whole hundredths.
         level.RunThroughFrame(5008);
 
         Assert.Equal("01:23", clock.txtTimeObj.Text);
-        Assert.Equal("67", clock.txtTimeObj2.Text);
-        Assert.Equal("01:23:67", level.Shared.gametime.FinalTime);
+        Assert.Equal("46", clock.txtTimeObj2.Text);
+        Assert.Equal("01:23:46", level.Shared.gametime.FinalTime);
     }
 
     [Fact]

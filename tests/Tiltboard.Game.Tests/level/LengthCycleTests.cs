@@ -83,6 +83,26 @@ public sealed class LengthCycleTests
     }
 
     [Fact]
+    public void The_final_stretch_paints_the_safe_markers_green_even_after_the_asteroid_turned_them_red()
+    {
+        using var level = new LevelRun();
+        level.RemoveBall();
+        level.RunThroughFrame(LevelRun.FrameAt(142.5) - 1);
+        // As the asteroid leaves them late in wave 3.
+        level.Shared.rotateCube.MarkerIsGreen = false;
+        level.SeeSaw.leftmarker.GetComponent<Tiltboard.Engine.Rendering.MeshRenderer>()!.Material = level.SeeSaw.redMat;
+        level.SeeSaw.rightmarker.GetComponent<Tiltboard.Engine.Rendering.MeshRenderer>()!.Material = level.SeeSaw.redMat;
+
+        level.RunThroughFrame(LevelRun.FrameAt(142.5));
+
+        Assert.Equal(4, level.Shared.SeeSaw.gamelevel);
+        Assert.True(level.Shared.rotateCube.MarkerIsGreen);
+        Assert.Same(level.SeeSaw.greenMat, level.SeeSaw.leftmarker.GetComponent<Tiltboard.Engine.Rendering.MeshRenderer>()!.Material);
+        Assert.Same(level.SeeSaw.greenMat, level.SeeSaw.rightmarker.GetComponent<Tiltboard.Engine.Rendering.MeshRenderer>()!.Material);
+        Assert.Equal("marker green", level.SeeSaw.greenMat.Name);
+    }
+
+    [Fact]
     public void Waves_two_and_three_park_the_power_cube_silence_its_hum_repaint_the_markers_and_ask_for_a_star()
     {
         using var level = new LevelRun();

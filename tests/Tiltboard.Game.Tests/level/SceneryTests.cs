@@ -144,4 +144,19 @@ public sealed class SceneryTests
             return value;
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(-4)]
+    public void The_skys_dim_copy_shows_the_same_picture_as_the_sky(int background)
+    {
+        using var level = new LevelRun(setup: shared => shared.optionscript.bkgrdCntr = background);
+
+        var sky = level.SeeSaw.skyImage.GetComponent<SpriteRenderer>()!.Sprite!;
+        var afterglow = level.Game.FindObject("Sky Afterglow").GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Equal(sky.Name, afterglow.Name);
+    }
 }

@@ -63,6 +63,22 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_loss_at_2_85_s_is_stored_with_85_hundredths()
+    {
+        using var level = new LevelRun();
+        File.WriteAllText(Path.Combine(level.Game.DataPath, "ozusettings.txt"), "1\n00\n00\n00\n1\n");
+        level.RunThroughFrame(LevelRun.FrameAt(2.85) - 1);
+
+        level.Ball.Transform.Position = Place(level, Catcher.Floor);
+        level.Game.RunFrame();
+        Assert.Equal("00:02:85", level.Shared.gametime.FinalTime);
+        level.Game.RunFrames(2);
+
+        Assert.Equal(LevelScenes.GameOver, level.Game.Scene.Name);
+        Assert.Equal("1\n00\n02\n85\n1\n", File.ReadAllText(Path.Combine(level.Game.DataPath, "ozusettings.txt")));
+    }
+
+    [Fact]
     public void Other_objects_entering_the_markers_or_the_floor_do_not_end_the_run()
     {
         using var level = new LevelRun();

@@ -21,14 +21,15 @@ public sealed class MenuFixture : IDisposable
 
     private readonly bool ownsDataFolder;
 
-    public MenuFixture(double fps = 60, HeadlessScreen? screen = null, string? dataPath = null, GameSettings? settings = null, int seed = 7)
+    public MenuFixture(double fps = 60, HeadlessScreen? screen = null, string? dataPath = null, GameSettings? settings = null, int seed = 7, Func<IDataFolder, IDataFolder>? wrapData = null)
     {
         ownsDataFolder = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("tiltboard-menus-").FullName;
         Screen = screen ?? new HeadlessScreen();
         Runtime = new GameRuntime(fps, Log, Screen, App, AssetsRoot());
+        IDataFolder data = new DataFolder(DataPath, Log.Warning);
         Game = new TiltboardGame(Runtime, new GameServices(
-            new DataFolder(DataPath, Log.Warning), Analytics, new FixedDateText(), Random = new SeededRandom(seed), settings ?? new GameSettings()));
+            wrapData?.Invoke(data) ?? data, Analytics, new FixedDateText(), Random = new SeededRandom(seed), settings ?? new GameSettings()));
         GameScenes.RegisterAll(Runtime);
         if (!Runtime.HasScene(SceneNames.Level))
         {
@@ -60,6 +61,31 @@ public sealed class MenuFixture : IDisposable
     public string RecordsPath => Path.Combine(DataPath, RecordsFile.FileName);
 
     public string PreferencesPath => Path.Combine(DataPath, PreferencesFile.FileName);
+
+    /// <summary>The data folder, except that one file exists but cannot be read.</summary>
+    public sealed class UnreadableFile(IDataFolder disk, string fileName) : IDataFolder
+    {
+        public int Writes { get; private set; }
+
+        public string persistentDataPath => disk.persistentDataPath;
+
+        public char DirectorySeparator => disk.DirectorySeparator;
+
+        public bool Exists(string path) => disk.Exists(path);
+
+        public string[]? ReadAllLines(string path) => IsTheFile(path) ? null : disk.ReadAllLines(path);
+
+        public bool WriteAllLines(string path, IReadOnlyList<string> lines)
+        {
+            if (IsTheFile(path))
+            {
+                Writes++;
+            }
+            return disk.WriteAllLines(path, lines);
+        }
+
+        private bool IsTheFile(string path) => Path.GetFileName(path) == fileName;
+    }
 
     /// <summary>Loads a scene and runs its first frame, in which its start-ups and first per-frame steps run.</summary>
     public void Load(string sceneName)

@@ -138,6 +138,60 @@ public sealed class OptionsPanelTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Sound_off_silences_the_title_music_and_a_running_preview_at_once_and_sound_on_brings_the_title_music_back(bool previewRunning)
+    {
+        var game = StartScreen();
+        var options = game.Script<optionscript>();
+        if (previewRunning)
+        {
+            game.Press(nameof(optionscript.GameMusicRightButton));
+            game.Frames(1);
+            Assert.True(options.gamemusic!.IsPlaying);
+        }
+        Assert.True(options.titlemusic!.IsPlaying || options.gamemusic!.IsPlaying);
+
+        game.Press(nameof(startscreen.SoundOptionButton));
+        game.Frames(1);
+
+        Assert.Equal("0", game.Shared.startscreen.isSoundOn);
+        Assert.False(options.titlemusic.IsPlaying);
+        Assert.False(options.gamemusic!.IsPlaying);
+        game.Frames(60);
+        Assert.False(options.titlemusic.IsPlaying);
+
+        game.Press(nameof(startscreen.SoundOptionButton));
+        game.Frames(1);
+
+        Assert.True(options.titlemusic.IsPlaying);
+        Assert.False(options.gamemusic.IsPlaying);
+        Assert.Equal(previewRunning ? 1 : 0, options.gamemusic.PlayCount);
+    }
+
+    [Fact]
+    public void A_preferences_file_that_cannot_be_read_is_never_written_over_and_the_choices_last_in_memory()
+    {
+        MenuFixture.UnreadableFile? folder = null;
+        var game = Track(new MenuFixture(wrapData: disk => folder = new MenuFixture.UnreadableFile(disk, "ozusettings2.txt")));
+        game.WritePreferences("3\n7\n");
+        game.Shared.optionscript.sndCntr = 2;
+        game.Load(SceneNames.StartScreen);
+        var warningsBefore = game.Log.Warnings.Count;
+
+        game.Press(nameof(optionscript.BackgroundRightButton));
+        game.Press(nameof(optionscript.GameMusicRightButton));
+        game.Press(nameof(optionscript.BackgroundLeftButton));
+
+        Assert.Equal(0, folder!.Writes);
+        Assert.Equal("3\n7\n", MenuFixture.ReadBytes(game.PreferencesPath));
+        Assert.Equal((3, 10), (game.Shared.optionscript.sndCntr, game.Shared.optionscript.bkgrdCntr));
+        var warning = Assert.Single(game.Log.Warnings.Skip(warningsBefore));
+        Assert.Contains("ozusettings2.txt", warning);
+        Assert.Contains("not written over", warning);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_press_during_a_slide_sends_the_panel_back_to_where_it_came_from(bool startOpen)
     {
         var game = StartScreen();

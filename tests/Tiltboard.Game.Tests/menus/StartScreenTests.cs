@@ -39,6 +39,36 @@ public sealed class StartScreenTests : IDisposable
         Assert.Null(game.Runtime.PendingScene);
     }
 
+    [Fact]
+    public void Clicking_the_sound_checkbox_or_its_caption_switches_the_sound_as_the_sound_button_does()
+    {
+        game.Load(SceneNames.StartScreen);
+        var input = game.Runtime.Input;
+
+        input.Pointer = SoundToggle.Center;
+        input.SetMouseButton(0, true);
+        game.Frames(1);
+        input.SetMouseButton(0, false);
+        game.Frames(1);
+
+        Assert.Equal("0", game.Shared.startscreen.isSoundOn);
+        Assert.False(SoundToggle.IsOn);
+        Assert.Equal("OFF", Menu.sndButttonText!.Text);
+        Assert.False(Menu.snd!.IsPlaying);
+        Assert.Equal("0\n0\n0\n0\n1\n", MenuFixture.ReadBytes(game.RecordsPath));
+
+        input.Pointer = Menu.sndButttonText.Center;
+        input.SetMouseButton(0, true);
+        game.Frames(1);
+        input.SetMouseButton(0, false);
+        game.Frames(1);
+
+        Assert.Equal("1", game.Shared.startscreen.isSoundOn);
+        Assert.True(SoundToggle.IsOn);
+        Assert.Equal("ON", Menu.sndButttonText.Text);
+        Assert.True(Menu.snd.IsPlaying);
+    }
+
     [Theory]
     [InlineData("1", "1")]
     [InlineData("0", "0")]

@@ -62,7 +62,9 @@ public sealed class RecordsFileTests : IDisposable
         { "1\n-2147483649\n2147483647\n37\n1\n", "1\n00\n2147483647\n37\n1\n", "1", 0, int.MaxValue, 37 },
         { "true\n02\n45\nxx\nconstant\nextra\n", "0\n02\n45\n00\n1\nextra\n", "0", 2, 45, 0 },
         { "1\r\n04\r\n05\r\n\r\n1\r\nkeep me\r\n", "1\n04\n05\n00\n1\nkeep me\n", "1", 4, 5, 0 },
-        { "\u0000\u0007\n02\n45\n\uFFFD\uFFFD\n", "0\n02\n45\n00\n1\n", "0", 2, 45, 0 },
+        { "\u0000\u0007\n02\n45\n\uFFFD\uFFFD\n", "1\n02\n45\n00\n1\n", "1", 2, 45, 0 },
+        { "\uFFFD\n02\n45\n37\n1\n", "1\n02\n45\n37\n1\n", "1", 2, 45, 37 },
+        { "0\n02\n45\n37\n1\nkeep me\n\u0000\u0001\n", "0\n02\n45\n37\n1\nkeep me\n", "0", 2, 45, 37 },
     };
 
     [Theory]
@@ -81,13 +83,14 @@ public sealed class RecordsFileTests : IDisposable
     }
 
     [Fact]
-    public void Binary_bytes_that_are_not_text_are_repaired_like_any_other_unreadable_line()
+    public void A_binary_file_becomes_the_default_record_with_the_sound_on()
     {
-        File.WriteAllBytes(FilePath, [0x00, 0xFF, 0xFE, 0x80, (byte)'\n', (byte)'1', (byte)'2', 0xC3, (byte)'\n']);
+        File.WriteAllBytes(FilePath, [0x00, 0xFF, 0xFE, 0x80, (byte)'\n', (byte)'1', (byte)'2', 0xC3, (byte)'\n', 0x89, 0x50, 0x4E, 0x47, (byte)'\n', 0x1A, 0x0A, 0x00, 0xFF, (byte)'\n', 0x07, (byte)'\n', 0xF0, 0x9F]);
 
         records.ReadRecords(shared);
 
-        Assert.Equal("0\n00\n00\n00\n1\n", ReadFile());
+        Assert.Equal("1\n00\n00\n00\n1\n", ReadFile());
+        Assert.Equal("1", shared.startscreen.isSoundOn);
         Assert.Equal("Best Time\n00 min 00.00 secs", shared.SeeSaw.TheBestTime);
     }
 
@@ -171,6 +174,29 @@ public sealed class RecordsFileTests : IDisposable
         Assert.Null(shared.SeeSaw.TheBestTime);
     }
 
+    [Theory]
+    [InlineData("09:00:00", BestTimeForm.Worded, "Best Time\n09 mins 00.00 secs", 9, 0, 0)]
+    [InlineData("02:05:01", BestTimeForm.Clock, "Best Time:  02:05:01", 2, 5, 1)]
+    [InlineData("02:04:99", BestTimeForm.Worded, "Best Time\n02 mins 05.00 secs", 2, 5, 0)]
+    public void A_file_that_cannot_be_read_keeps_a_new_best_time_in_memory(string finalTime, BestTimeForm form, string label, int minutes, int seconds, int fraction)
+    {
+        var folder = new UnreadableFolder();
+        var unreadable = new RecordsFile(folder);
+        shared.startscreen.ScoreInMinutes = 2;
+        shared.startscreen.ScoreInSeconds = 5;
+        shared.gametime.FinalTime = finalTime;
+        unreadable.ReadRecords(shared);
+        var before = shared.SeeSaw.TheBestTime;
+
+        Assert.Equal(label, unreadable.UpdateBestTime(shared, form));
+
+        Assert.Equal((minutes, seconds, fraction), (shared.startscreen.ScoreInMinutes, shared.startscreen.ScoreInSeconds, shared.startscreen.ScoreInNanoSeconds));
+        Assert.Equal(minutes == 2 && seconds == 5 && fraction == 0 ? before : label, shared.SeeSaw.TheBestTime);
+        unreadable.ReadRecords(shared);
+        Assert.Equal(BestTimeText.Worded(minutes.ToString("00"), seconds.ToString("00"), fraction.ToString("00")), shared.SeeSaw.TheBestTime);
+        Assert.Equal(0, folder.Writes);
+    }
+
     [Fact]
     public void A_file_that_cannot_be_read_is_never_written_over()
     {
@@ -188,7 +214,7 @@ public sealed class RecordsFileTests : IDisposable
         Assert.True(unreadable.ToggleValue(shared, true));
         Assert.Equal("1", shared.startscreen.isSoundOn);
 
-        Assert.Null(unreadable.UpdateBestTime(shared, BestTimeForm.Worded));
+        Assert.Equal("Best Time\n09 mins 00.00 secs", unreadable.UpdateBestTime(shared, BestTimeForm.Worded));
         Assert.Equal(0, folder.Writes);
     }
 
