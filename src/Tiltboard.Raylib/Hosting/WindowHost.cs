@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
@@ -12,17 +11,13 @@ using Tiltboard.Raylib.UI;
 namespace Tiltboard.Raylib.Hosting;
 
 /// <summary>
-/// Runs the game in the window: fixed updates on real time, then one drawn frame, with the devices read
-/// before and the sound device brought in line after. The window is open from construction to disposal.
+/// Runs the game in the window: the frame loop's updates, then one drawn frame, with the devices polled by
+/// the loop and the sound device brought in line after the updates. The window is open from construction to disposal.
 /// </summary>
-internal sealed class WindowHost : IGameHost
+internal sealed class WindowHost : IGameHost, IWindowDevices
 {
-    /// <summary>Most updates run for one drawn frame when drawing falls behind; the rest are dropped.</summary>
-    public const int MaxUpdatesPerFrame = 5;
-
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
-    private readonly InputFeeder feeder = new();
     private GraphicsSet? graphics;
     private AudioMirror? audioMirror;
     private RaylibAudio? audio;
@@ -41,40 +36,38 @@ internal sealed class WindowHost : IGameHost
 
     public IScreen Screen => screen;
 
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public Letterbox View => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>Frames drawn by the last run.</summary>
+    public long FramesDrawn { get; private set; }
+
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
-        var timing = options.Benchmark ? new BenchmarkTiming(Console.Out) : null;
-        var clock = Stopwatch.StartNew();
-        var pacer = new FramePacer(runtime.Time.DeltaSeconds, MaxUpdatesPerFrame, 0);
-        var finished = false;
-        while (!finished && !Rl.WindowShouldClose())
+        var timing = options.Pacing == FramePacing.Uncapped ? new BenchmarkTiming(Console.Out) : null;
+        var loop = new FrameLoop(this, new WallClock(), options.Pacing);
+        // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
+        timing?.FrameStarts();
+        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
         {
-            timing?.FrameStarts();
-            var view = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-            var sample = DeviceReader.Read();
-            HandleWindowKeys(ref sample);
-            feeder.Collect(sample, view);
-
-            var due = options.Benchmark ? 1 : pacer.UpdatesDue(clock.Elapsed.TotalSeconds);
-            for (var i = 0; i < due && !finished; i++)
-            {
-                feeder.Apply(runtime.Input, runtime.Time.DeltaTime);
-                runtime.RunFrame();
-                finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
-            }
-            audioMirror?.Sync(runtime.CurrentScene);
-
-            DrawFrame(runtime, view, finished);
+            DrawFrame(runtime, View, last);
             timing?.FramePresented();
+            timing?.FrameStarts();
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime.Log);
-            if (!options.Benchmark)
-            {
-                WaitForNextUpdate(pacer, clock);
-            }
-        }
+        });
+        FramesDrawn = loop.FramesDrawn;
         timing?.Report();
+    }
+
+    public DeviceSample Poll()
+    {
+        Rl.PollInputEvents();
+        var sample = DeviceReader.Read();
+        HandleWindowKeys(ref sample);
+        return sample;
     }
 
     public void Dispose()
@@ -164,22 +157,12 @@ internal sealed class WindowHost : IGameHost
     }
 
     /// <summary>
-    /// Shows the frame and reads the devices. This is what ending a raylib frame does, less its own F12 and
-    /// Ctrl+F12 captures, which would drop files into the working folder beside the game's own screenshots.
+    /// Shows the frame. With the polls of the loop, this is what ending a raylib frame does, less its own F12
+    /// and Ctrl+F12 captures, which would drop files into the working folder beside the game's own screenshots.
     /// </summary>
     private static void Present()
     {
         Rlgl.DrawRenderBatchActive();
         Rl.SwapScreenBuffer();
-        Rl.PollInputEvents();
-    }
-
-    private static void WaitForNextUpdate(FramePacer pacer, Stopwatch clock)
-    {
-        var wait = pacer.SecondsUntilNextUpdate(clock.Elapsed.TotalSeconds);
-        if (wait > 0.002)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
-        }
     }
 }

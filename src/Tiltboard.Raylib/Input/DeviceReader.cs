@@ -3,7 +3,7 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Raylib.Input;
 
-/// <summary>Reads the keyboard, mouse and first gamepad through raylib, once per drawn frame.</summary>
+/// <summary>Reads the keyboard, mouse and first gamepad through raylib, after each poll of the devices.</summary>
 internal static class DeviceReader
 {
     private const int Gamepad = 0;
@@ -45,6 +45,14 @@ internal static class DeviceReader
                 sample.KeysPressed = sample.KeysPressed.With(game);
             }
         }
+        // The queue holds every key that went down since the poll, even one already released again.
+        for (var queued = Rl.GetKeyPressed(); queued != 0; queued = Rl.GetKeyPressed())
+        {
+            if (GameKey((KeyboardKey)queued) is { } game)
+            {
+                sample.KeysPressed = sample.KeysPressed.With(game);
+            }
+        }
         if (Rl.IsGamepadAvailable(Gamepad))
         {
             for (var i = 0; i < PadMap.Length; i++)
@@ -77,5 +85,17 @@ internal static class DeviceReader
         sample.PointerMotion = Rl.GetMouseDelta();
         sample.Wheel = Rl.GetMouseWheelMove();
         return sample;
+    }
+
+    private static Key? GameKey(KeyboardKey device)
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i].Device == device)
+            {
+                return KeyMap[i].Game;
+            }
+        }
+        return null;
     }
 }
