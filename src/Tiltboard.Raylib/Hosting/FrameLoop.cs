@@ -41,7 +41,7 @@ internal sealed class FrameLoop
             var due = pacing == FramePacing.Uncapped ? 1 : pacer.UpdatesDue(clock.Now);
             for (var i = 0; i < due && !finished; i++)
             {
-                feeder.Apply(runtime.Input, runtime.Time.DeltaTime);
+                feeder.Apply(runtime.Input);
                 runtime.RunFrame();
                 finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
             }
