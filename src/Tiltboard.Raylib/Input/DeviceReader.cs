@@ -19,10 +19,11 @@ internal static class DeviceReader
         (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
-    /// <summary>Menu focus moves with the D-pad, and the bottom face button presses like Enter.</summary>
+    /// <summary>Menu focus moves with the D-pad, the bottom face button presses like Enter, and the top one is Space (the lightning key).</summary>
     private static readonly (GamepadButton Device, Key Game)[] PadMap =
     [
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceUp, Key.Space),
     ];
 
     private static readonly (MouseButton Device, int Game)[] ButtonMap =
