@@ -1,8 +1,11 @@
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
 using Tiltboard.Raylib.Rendering;
@@ -25,6 +28,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool audioOpened;
     private bool audioTried;
     private bool screenshotRequested;
+    private readonly PictureHold pictureHold = new();
+    private readonly Stopwatch realTime = Stopwatch.StartNew();
 
     public WindowHost(WindowOptions options)
     {
@@ -67,6 +72,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.PollInputEvents();
         var sample = DeviceReader.Read();
         HandleWindowKeys(ref sample);
+        pictureHold.Filter(ref sample);
         return sample;
     }
 
@@ -131,6 +137,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
         }
+        DrawHeldPicture(runtime.HeldPicture, view);
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)
         {
@@ -164,5 +171,30 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     {
         Rlgl.DrawRenderBatchActive();
         Rl.SwapScreenBuffer();
+    }
+
+    private void DrawHeldPicture(HeldPicture request, Letterbox view)
+    {
+        var set = graphics!;
+        var now = realTime.Elapsed.TotalSeconds;
+        var wasShowing = pictureHold.Showing is not null;
+        pictureHold.Update(request, now);
+        if (pictureHold.Showing is not { } sprite)
+        {
+            if (wasShowing)
+            {
+                set.Textures.Release(pictureHold);
+            }
+            return;
+        }
+        var texture = set.Textures.For(sprite, pictureHold);
+        // Drawn as the splash scene drew it: covering the view, centred.
+        var cover = MathF.Max(view.Width / texture.Width, view.Height / texture.Height);
+        var size = new Vector2(texture.Width * cover, texture.Height * cover);
+        var target = new Rectangle(view.Left + (view.Width - size.X) / 2f, view.Top + (view.Height - size.Y) / 2f, size.X, size.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
+        Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Rl.Fade(Color.White, pictureHold.Opacity(now)));
+        Rl.EndScissorMode();
     }
 }
