@@ -37,6 +37,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         screen = new WindowScreen(options.Windowed);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        MouseButtonEvents.TryInstall();
     }
 
     public IScreen Screen => screen;

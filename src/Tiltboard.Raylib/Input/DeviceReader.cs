@@ -82,6 +82,8 @@ internal static class DeviceReader
                 sample.ButtonsPressed |= 1 << game;
             }
         }
+        // A tap whose press and release came in one poll shows only as an event.
+        sample.ButtonsPressed |= MouseButtonEvents.TakePresses();
         sample.Pointer = Rl.GetMousePosition();
         sample.PointerMotion = Rl.GetMouseDelta();
         sample.Wheel = Rl.GetMouseWheelMove();
