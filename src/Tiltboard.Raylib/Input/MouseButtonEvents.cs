@@ -91,7 +91,7 @@ internal static unsafe class MouseButtonEvents
     }
 
     /// <summary>The addresses in the file of two functions, from a 64-bit ELF file's full symbol table, or null when either is missing.</summary>
-    private static (ulong Anchor, ulong Target)? FindSymbols(ReadOnlySpan<byte> elf, string anchorName, string targetName)
+    internal static (ulong Anchor, ulong Target)? FindSymbols(ReadOnlySpan<byte> elf, string anchorName, string targetName)
     {
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F' || elf[4] != 2 || elf[5] != 1)
         {
