@@ -46,9 +46,6 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public Letterbox View => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-    /// <summary>Frames drawn by the last run.</summary>
-    public long FramesDrawn { get; private set; }
-
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
@@ -64,7 +61,6 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime.Log);
         });
-        FramesDrawn = loop.FramesDrawn;
         timing?.Report();
     }
 
