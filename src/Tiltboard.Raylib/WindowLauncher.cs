@@ -18,33 +18,69 @@ public static class WindowLauncher
         {
             return null;
         }
-        if (Environment.GetEnvironmentVariable(WindowOptions.BenchmarkVariable) == "1")
-        {
-            options = options with { Benchmark = true };
-        }
+        options = FromEnvironment(options, Environment.GetEnvironmentVariable);
         try
         {
             // Raylib reports on standard output; a failure is told in one line of our own instead.
             Rl.SetTraceLogLevel(TraceLogLevel.None);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-            if (!options.Benchmark)
+            if (!OpenWindow(options))
             {
-                flags |= ConfigFlags.VSyncHint;
+                failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
+                return null;
             }
-            Rl.SetConfigFlags(flags);
-            Rl.InitWindow(StartWidth, StartHeight, Title);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             failure = "cannot load the window library: " + error.Message;
             return null;
         }
-        if (!Rl.IsWindowReady())
-        {
-            failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
-            return null;
-        }
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         return new WindowHost(options);
+    }
+
+    /// <summary>The pacing and antialiasing that the environment variables ask for, where the options leave them open.</summary>
+    internal static WindowOptions FromEnvironment(WindowOptions options, Func<string, string?> variable)
+    {
+        if (variable(WindowOptions.BenchmarkVariable) == "1")
+        {
+            options = options with { Pacing = FramePacing.Uncapped };
+        }
+        else if (variable(WindowOptions.PacingVariable)?.Trim().ToLowerInvariant() == "display")
+        {
+            options = options with { Pacing = FramePacing.DisplayRate };
+        }
+        return options.Msaa is null ? options with { Msaa = Antialiasing.FromEnvironment(variable) } : options;
+    }
+
+    /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>
+    private static bool OpenWindow(WindowOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Pacing != FramePacing.Uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (options.Msaa is { } msaa)
+        {
+            Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+            Rl.InitWindow(StartWidth, StartHeight, Title);
+            return Rl.IsWindowReady();
+        }
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(StartWidth, StartHeight, Title);
+        if (!Rl.IsWindowReady())
+        {
+            return false;
+        }
+        if (Antialiasing.IsSoftware(Antialiasing.RendererName()))
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            return true;
+        }
+        // A graphics card opens a window quickly: open it again, this time with MSAA.
+        Rl.CloseWindow();
+        Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(StartWidth, StartHeight, Title);
+        return Rl.IsWindowReady();
     }
 }

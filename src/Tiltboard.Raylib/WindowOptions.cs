@@ -1,3 +1,5 @@
+using Tiltboard.Raylib.Hosting;
+
 namespace Tiltboard.Raylib;
 
 /// <summary>How the window starts.</summary>
@@ -13,10 +15,20 @@ public sealed record WindowOptions
     public string? ScreenshotFolder { get; init; }
 
     /// <summary>
-    /// For the window benchmarks: no vsync, one update per drawn frame with no pacing, and timing lines on
-    /// standard output. Also switched on by the environment variable named here set to 1.
+    /// When frames are drawn. <see cref="FramePacing.Uncapped"/> is for the window benchmarks: no vsync, one
+    /// update per drawn frame, and timing lines on standard output; the environment variable
+    /// <see cref="BenchmarkVariable"/> set to 1 chooses it. <see cref="PacingVariable"/> set to "display"
+    /// draws at the display's rate instead of once per update.
     /// </summary>
-    public bool Benchmark { get; init; }
+    public FramePacing Pacing { get; init; }
+
+    /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software).</summary>
+    public bool? Msaa { get; init; }
 
     public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
+
+    public const string PacingVariable = "TILTBOARD_FRAME_PACING";
+
+    /// <summary>"on" or "off" forces 4x MSAA on or off.</summary>
+    public const string MsaaVariable = "TILTBOARD_MSAA";
 }

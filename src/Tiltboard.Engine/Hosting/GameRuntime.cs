@@ -7,7 +7,8 @@ using Tiltboard.Engine.UI;
 namespace Tiltboard.Engine.Hosting;
 
 /// <summary>
-/// The frame loop. Each frame: apply a pending scene load; run due start-ups; handle controls;
+/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input and turn its held
+/// keys into the keys' tilt; run due start-ups; handle controls;
 /// step physics and deliver trigger contacts; run per-frame steps in creation order; run due
 /// timed calls; run late per-frame steps; advance audio; remove what was destroyed. Drawing is
 /// the host's, after the frame.
@@ -33,6 +34,9 @@ public sealed class GameRuntime
     public InputState Input { get; } = new();
 
     public Overlay Overlay { get; } = new();
+
+    /// <summary>A picture the window keeps over the scenes for a while; see <see cref="Rendering.HeldPicture"/>.</summary>
+    public Rendering.HeldPicture HeldPicture { get; } = new();
 
     public ILog Log { get; }
 
@@ -82,6 +86,7 @@ public sealed class GameRuntime
         if (loaded)
         {
             ApplyPendingLoad();
+            Input.ResetKeyTilt();
             for (var i = 0; i < hooks.Count; i++)
             {
                 hooks[i].SceneLoaded(this);
@@ -91,6 +96,7 @@ public sealed class GameRuntime
         {
             hooks[i].BeforeFrame(this);
         }
+        Input.UpdateKeyTilt(Time.DeltaTime);
         var scene = CurrentScene;
         if (scene is not null)
         {

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] keysBefore = new bool[KeyCount];
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] buttonsBefore = new bool[3];
+    private readonly KeyboardTilt keyboardTilt = new();
 
     /// <summary>Whether the device has a gyroscope that can be switched on.</summary>
     public bool GyroAvailable { get; set; } = true;
@@ -22,6 +23,15 @@ public sealed class InputState
 
     /// <summary>The gravity reading in units of standard gravity, in the device's axes.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -1f, 0f);
+
+    /// <summary>The part of the tilt reading that the held arrow keys (or A and D) give in this frame.</summary>
+    public float KeyTilt { get; private set; }
+
+    /// <summary>
+    /// The tilt reading the board follows: the gravity reading's x plus the keys' tilt, within ±1. The keys
+    /// stand in for the gyroscope, so they count only while it is on.
+    /// </summary>
+    public float Tilt => GyroEnabled ? Math.Clamp(Gravity.X + KeyTilt, -1f, 1f) : Gravity.X;
 
     /// <summary>Pointer position in overlay units (origin bottom left), or null when it is outside the view.</summary>
     public Vector2? Pointer { get; set; }
@@ -106,6 +116,24 @@ public sealed class InputState
         MouseY = frame.MouseY;
         ScrollWheel = frame.ScrollWheel;
         AnyActivity = frame.AnyActivity;
+    }
+
+    /// <summary>
+    /// Turns the frame's held keys into the keys' tilt. The frame loop calls it once every source of input
+    /// (devices, scripts, replays) has written the frame, so a key held by any of them tilts the same way.
+    /// </summary>
+    internal void UpdateKeyTilt(float deltaSeconds)
+    {
+        var direction = (GetKey(Key.Right) || GetKey(Key.D) ? 1 : 0) - (GetKey(Key.Left) || GetKey(Key.A) ? 1 : 0);
+        var fine = GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+        KeyTilt = keyboardTilt.Update(direction, fine, deltaSeconds);
+    }
+
+    /// <summary>A new scene starts with the keys' tilt at rest, so a replay of it starts where the run did.</summary>
+    internal void ResetKeyTilt()
+    {
+        keyboardTilt.Reset();
+        KeyTilt = 0f;
     }
 
     /// <summary>Remembers this frame's keys and buttons so the next frame can tell presses from holds.</summary>

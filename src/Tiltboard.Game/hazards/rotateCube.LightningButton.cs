@@ -1,12 +1,18 @@
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Hazards;
 
-/// <summary>The lightning button: shown once the level bar is full, it strikes the right marker and refills in 5 s.</summary>
+/// <summary>
+/// The lightning button: shown once the level bar is full, it strikes the right marker and refills in 5 s.
+/// Its key (and the gamepad's top face button, which reads as that key) presses it directly.
+/// </summary>
 public sealed partial class rotateCube
 {
     /// <summary>Fill gained per second of frame time: empty to full in 5 s.</summary>
     public const float RefillPerSecond = 0.2f;
+
+    public const Key LightningKey = Key.Space;
 
     internal bool buttonRecharging;
     internal Image? buttonImage;
@@ -38,6 +44,11 @@ public sealed partial class rotateCube
             return;
         }
         button.GameObject.SetActive(Shared.SeeSaw.LightningBarFull);
+        if (Input.GetKeyDown(LightningKey))
+        {
+            // Pressed as a click would press it: only while it shows and is charged.
+            button.Press();
+        }
         if (!buttonRecharging)
         {
             return;

@@ -168,7 +168,7 @@ public sealed partial class SeeSaw : GameScript
     /// <summary>The reading sets how fast the board turns, not its angle: a level reading holds the angle.</summary>
     private void Tilt()
     {
-        boardAngle += tiltGain * (Time.DeltaTime * Input.Gravity.X);
+        boardAngle += tiltGain * (Time.DeltaTime * Input.Tilt);
         Transform.EulerAngles = new Vector3(0f, 0f, boardAngle);
     }
 

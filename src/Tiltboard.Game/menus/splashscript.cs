@@ -1,7 +1,24 @@
+using Tiltboard.Engine.Resources;
+
 namespace Tiltboard.Game.Menus;
 
-/// <summary>The first scene of the app: it hands over to the tutorial as soon as it starts.</summary>
+/// <summary>
+/// The first scene of the app: it hands over to the tutorial as soon as it starts, and asks the window to
+/// keep its picture over the tutorial for a moment so that it is seen.
+/// </summary>
 public sealed class splashscript : GameScript
 {
-    public override void Start() => LoadScene(SceneNames.Tutorial);
+    /// <summary>Real seconds the window keeps the splash picture drawn; a key or a click ends it sooner.</summary>
+    public const double PictureSeconds = 1.5;
+
+    public Sprite? picture;
+
+    public override void Start()
+    {
+        if (picture is not null)
+        {
+            Runtime.HeldPicture.Hold(picture, PictureSeconds);
+        }
+        LoadScene(SceneNames.Tutorial);
+    }
 }

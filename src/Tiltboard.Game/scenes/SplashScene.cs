@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Scenes;
 
-/// <summary>The first scene: the splash picture, and the script that hands over to the tutorial.</summary>
+/// <summary>The first scene: the splash picture, and the script that hands over to the tutorial and has the window hold the picture.</summary>
 public static class SplashScene
 {
     public const string Name = SceneNames.Splash;
@@ -12,7 +13,8 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
-        scene.CreateObject("Splash").AddComponent<splashscript>();
+        var backdrop = MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
+        var script = scene.CreateObject("Splash").AddComponent<splashscript>();
+        script.picture = backdrop.GetComponent<SpriteRenderer>()?.Sprite;
     }
 }

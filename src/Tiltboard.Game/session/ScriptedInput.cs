@@ -1,14 +1,20 @@
 using System.Numerics;
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Game.Session;
 
-/// <summary>Feeds scripted actions into the input model when their game time comes.</summary>
+/// <summary>
+/// Feeds scripted actions into the input model when their game time comes. A scripted key stays down from
+/// its "down" to its "up", written again every frame over whatever the devices said, so it tilts and
+/// presses exactly like a key held on the keyboard.
+/// </summary>
 public sealed class ScriptedInput : IFrameHook
 {
     private readonly IReadOnlyList<InputAction> actions;
     private int next;
-    private float tilt;
+    private float? tilt;
+    private long keysHeld;
 
     public ScriptedInput(IReadOnlyList<InputAction> actions)
     {
@@ -23,8 +29,19 @@ public sealed class ScriptedInput : IFrameHook
             Apply(runtime, actions[next]);
             next++;
         }
-        var gravity = runtime.Input.Gravity;
-        runtime.Input.Gravity = new Vector3(tilt, gravity.Y, gravity.Z);
+        var input = runtime.Input;
+        for (var key = 0; keysHeld >> key != 0; key++)
+        {
+            if ((keysHeld & (1L << key)) != 0)
+            {
+                input.SetKey((Key)key, true);
+            }
+        }
+        if (tilt is { } x)
+        {
+            var gravity = input.Gravity;
+            input.Gravity = new Vector3(x, gravity.Y, gravity.Z);
+        }
     }
 
     public void AfterFrame(GameRuntime runtime)
@@ -47,6 +64,7 @@ public sealed class ScriptedInput : IFrameHook
                 runtime.Overlay.QueueClick(action.Handler!);
                 break;
             case InputActionKind.Key:
+                keysHeld = action.Down ? keysHeld | 1L << (int)action.Key : keysHeld & ~(1L << (int)action.Key);
                 input.SetKey(action.Key, action.Down);
                 break;
             case InputActionKind.Gyro:

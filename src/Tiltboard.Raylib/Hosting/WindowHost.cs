@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
 using Tiltboard.Raylib.Rendering;
@@ -12,17 +14,13 @@ using Tiltboard.Raylib.UI;
 namespace Tiltboard.Raylib.Hosting;
 
 /// <summary>
-/// Runs the game in the window: fixed updates on real time, then one drawn frame, with the devices read
-/// before and the sound device brought in line after. The window is open from construction to disposal.
+/// Runs the game in the window: the frame loop's updates, then one drawn frame, with the devices polled by
+/// the loop and the sound device brought in line after the updates. The window is open from construction to disposal.
 /// </summary>
-internal sealed class WindowHost : IGameHost
+internal sealed class WindowHost : IGameHost, IWindowDevices
 {
-    /// <summary>Most updates run for one drawn frame when drawing falls behind; the rest are dropped.</summary>
-    public const int MaxUpdatesPerFrame = 5;
-
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
-    private readonly InputFeeder feeder = new();
     private GraphicsSet? graphics;
     private AudioMirror? audioMirror;
     private RaylibAudio? audio;
@@ -30,6 +28,8 @@ internal sealed class WindowHost : IGameHost
     private bool audioOpened;
     private bool audioTried;
     private bool screenshotRequested;
+    private readonly PictureHold pictureHold = new();
+    private readonly Stopwatch realTime = Stopwatch.StartNew();
 
     public WindowHost(WindowOptions options)
     {
@@ -37,44 +37,40 @@ internal sealed class WindowHost : IGameHost
         screen = new WindowScreen(options.Windowed);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        MouseButtonEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
 
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public Letterbox View => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
-        var timing = options.Benchmark ? new BenchmarkTiming(Console.Out) : null;
-        var clock = Stopwatch.StartNew();
-        var pacer = new FramePacer(runtime.Time.DeltaSeconds, MaxUpdatesPerFrame, 0);
-        var finished = false;
-        while (!finished && !Rl.WindowShouldClose())
+        var timing = options.Pacing == FramePacing.Uncapped ? new BenchmarkTiming(Console.Out) : null;
+        var loop = new FrameLoop(this, new WallClock(), options.Pacing);
+        // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
+        timing?.FrameStarts();
+        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
         {
-            timing?.FrameStarts();
-            var view = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-            var sample = DeviceReader.Read();
-            HandleWindowKeys(ref sample);
-            feeder.Collect(sample, view);
-
-            var due = options.Benchmark ? 1 : pacer.UpdatesDue(clock.Elapsed.TotalSeconds);
-            for (var i = 0; i < due && !finished; i++)
-            {
-                feeder.Apply(runtime.Input, runtime.Time.DeltaTime);
-                runtime.RunFrame();
-                finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
-            }
-            audioMirror?.Sync(runtime.CurrentScene);
-
-            DrawFrame(runtime, view, finished);
+            DrawFrame(runtime, View, last);
             timing?.FramePresented();
+            timing?.FrameStarts();
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime.Log);
-            if (!options.Benchmark)
-            {
-                WaitForNextUpdate(pacer, clock);
-            }
-        }
+        });
         timing?.Report();
+    }
+
+    public DeviceSample Poll()
+    {
+        Rl.PollInputEvents();
+        var sample = DeviceReader.Read();
+        HandleWindowKeys(ref sample);
+        pictureHold.Filter(ref sample);
+        return sample;
     }
 
     public void Dispose()
@@ -138,6 +134,7 @@ internal sealed class WindowHost : IGameHost
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
         }
+        DrawHeldPicture(runtime.HeldPicture, view);
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)
         {
@@ -164,22 +161,37 @@ internal sealed class WindowHost : IGameHost
     }
 
     /// <summary>
-    /// Shows the frame and reads the devices. This is what ending a raylib frame does, less its own F12 and
-    /// Ctrl+F12 captures, which would drop files into the working folder beside the game's own screenshots.
+    /// Shows the frame. With the polls of the loop, this is what ending a raylib frame does, less its own F12
+    /// and Ctrl+F12 captures, which would drop files into the working folder beside the game's own screenshots.
     /// </summary>
     private static void Present()
     {
         Rlgl.DrawRenderBatchActive();
         Rl.SwapScreenBuffer();
-        Rl.PollInputEvents();
     }
 
-    private static void WaitForNextUpdate(FramePacer pacer, Stopwatch clock)
+    private void DrawHeldPicture(HeldPicture request, Letterbox view)
     {
-        var wait = pacer.SecondsUntilNextUpdate(clock.Elapsed.TotalSeconds);
-        if (wait > 0.002)
+        var set = graphics!;
+        var now = realTime.Elapsed.TotalSeconds;
+        var wasShowing = pictureHold.Showing is not null;
+        pictureHold.Update(request, now);
+        if (pictureHold.Showing is not { } sprite)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
+            if (wasShowing)
+            {
+                set.Textures.Release(pictureHold);
+            }
+            return;
         }
+        var texture = set.Textures.For(sprite, pictureHold);
+        // Drawn as the splash scene drew it: covering the view, centred.
+        var cover = MathF.Max(view.Width / texture.Width, view.Height / texture.Height);
+        var size = new Vector2(texture.Width * cover, texture.Height * cover);
+        var target = new Rectangle(view.Left + (view.Width - size.X) / 2f, view.Top + (view.Height - size.Y) / 2f, size.X, size.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
+        Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Rl.Fade(Color.White, pictureHold.Opacity(now)));
+        Rl.EndScissorMode();
     }
 }

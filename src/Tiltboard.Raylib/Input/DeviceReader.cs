@@ -3,7 +3,7 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Raylib.Input;
 
-/// <summary>Reads the keyboard, mouse and first gamepad through raylib, once per drawn frame.</summary>
+/// <summary>Reads the keyboard, mouse and first gamepad through raylib, after each poll of the devices.</summary>
 internal static class DeviceReader
 {
     private const int Gamepad = 0;
@@ -19,10 +19,11 @@ internal static class DeviceReader
         (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
-    /// <summary>Menu focus moves with the D-pad, and the bottom face button presses like Enter.</summary>
+    /// <summary>Menu focus moves with the D-pad, the bottom face button presses like Enter, and the top one is Space (the lightning key).</summary>
     private static readonly (GamepadButton Device, Key Game)[] PadMap =
     [
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceUp, Key.Space),
     ];
 
     private static readonly (MouseButton Device, int Game)[] ButtonMap =
@@ -41,6 +42,14 @@ internal static class DeviceReader
                 sample.KeysHeld = sample.KeysHeld.With(game);
             }
             if (Rl.IsKeyPressed(device))
+            {
+                sample.KeysPressed = sample.KeysPressed.With(game);
+            }
+        }
+        // The queue holds every key that went down since the poll, even one already released again.
+        for (var queued = Rl.GetKeyPressed(); queued != 0; queued = Rl.GetKeyPressed())
+        {
+            if (GameKey((KeyboardKey)queued) is { } game)
             {
                 sample.KeysPressed = sample.KeysPressed.With(game);
             }
@@ -73,9 +82,23 @@ internal static class DeviceReader
                 sample.ButtonsPressed |= 1 << game;
             }
         }
+        // A tap whose press and release came in one poll shows only as an event.
+        sample.ButtonsPressed |= MouseButtonEvents.TakePresses();
         sample.Pointer = Rl.GetMousePosition();
         sample.PointerMotion = Rl.GetMouseDelta();
         sample.Wheel = Rl.GetMouseWheelMove();
         return sample;
+    }
+
+    private static Key? GameKey(KeyboardKey device)
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i].Device == device)
+            {
+                return KeyMap[i].Game;
+            }
+        }
+        return null;
     }
 }

@@ -21,7 +21,6 @@ internal sealed class InputFeeder
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    private readonly KeyboardTilt keyboardTilt = new();
     private KeySet held;
     private KeySet pressedSinceUpdate;
     private int buttonsHeld;
@@ -33,7 +32,7 @@ internal sealed class InputFeeder
     private float mouseTilt;
     private bool activitySinceUpdate;
 
-    /// <summary>The tilt reading given to the last update.</summary>
+    /// <summary>The stick's and mouse's tilt reading given to the last update; the engine adds the keys' own.</summary>
     public float LastTilt { get; private set; }
 
     public void Collect(in DeviceSample sample, Letterbox view)
@@ -57,7 +56,7 @@ internal sealed class InputFeeder
     }
 
     /// <summary>Writes the input of one update and starts collecting for the next.</summary>
-    public void Apply(InputState input, float deltaSeconds)
+    public void Apply(InputState input)
     {
         var down = held.Union(pressedSinceUpdate);
         for (var i = 0; i < Keys.Length; i++)
@@ -75,10 +74,7 @@ internal sealed class InputFeeder
         input.Pointer = pointer;
         input.AnyActivity = activitySinceUpdate;
 
-        var direction = (down.Contains(Key.Right) || down.Contains(Key.D) ? 1 : 0) - (down.Contains(Key.Left) || down.Contains(Key.A) ? 1 : 0);
-        var fine = down.Contains(Key.LeftShift) || down.Contains(Key.RightShift);
-        var keyboard = keyboardTilt.Update(direction, fine, deltaSeconds);
-        LastTilt = TiltSources.Combine(keyboard, stickTilt, mouseTilt);
+        LastTilt = TiltSources.Combine(0f, stickTilt, mouseTilt);
         if (input.GyroEnabled)
         {
             input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);

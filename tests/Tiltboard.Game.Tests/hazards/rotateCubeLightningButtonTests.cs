@@ -105,6 +105,47 @@ public class rotateCubeLightningButtonTests
     }
 
     /// <summary>Clicks the button as scripted input does; the click is handled in the next frame.</summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 1)]
+    public void The_lightning_key_presses_the_button_only_while_it_shows_and_is_charged(bool barFull, bool pressAgainWhileRecharging, int strikes)
+    {
+        using var stage = new HazardStage(wave: 2);
+        var cube = stage.PowerCube;
+        stage.Shared.SeeSaw.LightningBarFull = barFull;
+        stage.RunFrames(1);
+
+        TapKey(stage);
+        if (pressAgainWhileRecharging)
+        {
+            stage.RunFrames(FramesPerSecond);
+            TapKey(stage);
+        }
+
+        Assert.Equal(strikes, cube.LightningScript2.TriggerCount);
+        Assert.Equal(strikes > 0, !cube.lightningbutton!.Interactable);
+    }
+
+    [Fact]
+    public void The_button_shows_its_key()
+    {
+        using var stage = new HazardStage(wave: 2);
+        var button = stage.PowerCube.lightningbutton!;
+        var key = button.GameObject.Scene.Find("lightningkey")!.GetComponent<Label>()!;
+        Assert.Same(button.Transform, key.Transform.Parent);
+        Assert.Equal("Space", key.Text);
+    }
+
+    private static void TapKey(HazardStage stage)
+    {
+        var input = stage.Game.Runtime.Input;
+        input.SetKey(rotateCube.LightningKey, true);
+        stage.RunFrames(1);
+        input.SetKey(rotateCube.LightningKey, false);
+        stage.RunFrames(1);
+    }
+
     private static void Press(HazardStage stage)
     {
         stage.Game.Runtime.Overlay.QueueClick(nameof(rotateCube.SendRedLightningStrike));

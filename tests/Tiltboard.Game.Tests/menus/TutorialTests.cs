@@ -64,4 +64,19 @@ public class TutorialTests
         Assert.Equal(SceneNames.Splash, Tiltboard.Game.Scenes.GameScenes.First);
         Assert.Equal(SceneNames.Tutorial, game.Scene.Name);
     }
+
+    [Fact]
+    public void The_splash_asks_the_window_to_hold_its_picture_and_still_hands_over_in_its_first_frame()
+    {
+        using var game = new MenuFixture();
+
+        game.Load(Tiltboard.Game.Scenes.GameScenes.First);
+        game.Frames(1);
+        var held = game.Runtime.HeldPicture;
+
+        Assert.Equal(SceneNames.Tutorial, game.Scene.Name);
+        Assert.Equal(1, held.Request);
+        Assert.Equal(GameAssets.SplashPicture, held.Sprite!.Name);
+        Assert.Equal(1.5, held.Seconds);
+    }
 }

@@ -7,8 +7,6 @@ namespace Tiltboard.Raylib.Tests.Input;
 
 public class InputFeederTests
 {
-    private const float Step = 1f / 60f;
-
     /// <summary>A 1920 x 1200 window: the view is 1920 x 1080 with bars of 60 pixels above and below.</summary>
     private static readonly Letterbox Tall = Letterbox.Fit(1920, 1200);
 
@@ -26,12 +24,12 @@ public class InputFeederTests
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { KeysHeld = KeySet.Empty.With(Key.Enter), KeysPressed = KeySet.Empty.With(Key.Enter) }, Tall);
         feeder.Collect(new DeviceSample(), Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.True(input.GetKeyDown(Key.Enter));
         input.EndFrame();
 
         feeder.Collect(new DeviceSample(), Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.False(input.GetKey(Key.Enter));
     }
 
@@ -42,7 +40,7 @@ public class InputFeederTests
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { ButtonsHeld = 1, ButtonsPressed = 1 }, Tall);
         feeder.Collect(new DeviceSample(), Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.True(input.GetMouseButtonDown(0));
         Assert.False(input.GetMouseButton(2));
     }
@@ -55,14 +53,14 @@ public class InputFeederTests
         // 1.5 window pixels per overlay unit: 30 pixels right and 15 up make 20 units right, 10 units up.
         feeder.Collect(new DeviceSample { PointerMotion = new Vector2(18f, -6f), Wheel = 1f }, Tall);
         feeder.Collect(new DeviceSample { PointerMotion = new Vector2(12f, -9f), Wheel = 2f }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Equal(2f, input.GetAxis("Mouse X"), 4);
         Assert.Equal(1f, input.GetAxis("Mouse Y"), 4);
         Assert.Equal(0.3f, input.GetAxis("Mouse ScrollWheel"), 4);
         Assert.True(input.AnyActivity);
         input.EndFrame();
 
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Equal(0f, input.GetAxis("Mouse X"));
         Assert.Equal(0f, input.GetAxis("Mouse ScrollWheel"));
         Assert.False(input.AnyActivity);
@@ -77,7 +75,7 @@ public class InputFeederTests
         var feeder = new InputFeeder();
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { Pointer = new Vector2(windowX, windowY) }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.NotNull(input.Pointer);
         Assert.Equal(overlayX, input.Pointer!.Value.X, 3);
         Assert.Equal(overlayY, input.Pointer.Value.Y, 3);
@@ -89,23 +87,22 @@ public class InputFeederTests
         var feeder = new InputFeeder();
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { Pointer = new Vector2(960f, 30f) }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Null(input.Pointer);
     }
 
     [Fact]
-    public void Holding_right_tilts_gravity_toward_positive_x_and_keeps_it_a_unit_vector()
+    public void Holding_right_holds_the_key_for_the_engine_and_leaves_the_gravity_reading_to_the_stick_and_mouse()
     {
         var feeder = new InputFeeder();
         var input = EnabledInput();
         for (var i = 0; i < 10; i++)
         {
             feeder.Collect(new DeviceSample { KeysHeld = KeySet.Empty.With(Key.D) }, Tall);
-            feeder.Apply(input, Step);
+            feeder.Apply(input);
         }
-        Assert.InRange(input.Gravity.X, 0.1f, 1f);
-        Assert.True(input.Gravity.Y < 0f);
-        Assert.Equal(1f, input.Gravity.Length(), 4);
+        Assert.True(input.GetKey(Key.D));
+        Assert.Equal(new Vector3(0f, -1f, 0f), input.Gravity);
     }
 
     [Fact]
@@ -114,11 +111,11 @@ public class InputFeederTests
         var feeder = new InputFeeder();
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { ButtonsHeld = 1 << InputFeeder.TiltButton, Pointer = new Vector2(480f, 600f) }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Equal(-0.5f, input.Gravity.X, 4);
 
         feeder.Collect(new DeviceSample { Pointer = new Vector2(480f, 600f) }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Equal(0f, input.Gravity.X);
     }
 
@@ -129,7 +126,7 @@ public class InputFeederTests
         var input = new InputState { GyroAvailable = false };
         input.TryEnableGyro();
         feeder.Collect(new DeviceSample { StickX = 1f }, Tall);
-        feeder.Apply(input, Step);
+        feeder.Apply(input);
         Assert.Equal(new Vector3(0f, -1f, 0f), input.Gravity);
         Assert.Equal(1f, feeder.LastTilt);
     }

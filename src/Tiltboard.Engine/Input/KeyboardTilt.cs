@@ -1,4 +1,4 @@
-namespace Tiltboard.Raylib.Input;
+namespace Tiltboard.Engine.Input;
 
 /// <summary>
 /// The tilt reading that the arrow keys give. Holding a key ramps a level toward full tilt; the reading is

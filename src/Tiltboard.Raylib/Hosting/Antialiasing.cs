@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Tiltboard.Raylib.Hosting;
+
+/// <summary>
+/// Whether to ask for 4x MSAA. It costs little on a graphics card but about half the frame on a renderer that
+/// draws in software, so it is used only when the OpenGL renderer is not a software one. MSAA has to be
+/// asked for before the window opens, so when nothing says otherwise the window is first opened hidden to
+/// read the renderer's name.
+/// </summary>
+internal static class Antialiasing
+{
+    private const uint GlRenderer = 0x1F01;
+
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swiftshader"];
+
+    /// <summary>The choice known before a window opens: forced on or off by the variable, off when Mesa is told to draw in software, else null.</summary>
+    public static bool? FromEnvironment(Func<string, string?> variable)
+    {
+        switch (variable(WindowOptions.MsaaVariable)?.Trim().ToLowerInvariant())
+        {
+            case "on" or "1":
+                return true;
+            case "off" or "0":
+                return false;
+        }
+        var alwaysSoftware = variable("LIBGL_ALWAYS_SOFTWARE")?.Trim().ToLowerInvariant();
+        if (alwaysSoftware is "1" or "true" or "yes")
+        {
+            return false;
+        }
+        return variable("GALLIUM_DRIVER")?.Trim().ToLowerInvariant() is "llvmpipe" or "softpipe" ? false : null;
+    }
+
+    public static bool IsSoftware(string? renderer)
+    {
+        if (renderer is null)
+        {
+            return false;
+        }
+        foreach (var name in SoftwareNames)
+        {
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The current OpenGL context's renderer name, or null when the OpenGL library cannot be asked.</summary>
+    public static unsafe string? RendererName()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsLinux() ? "libGL.so.1" : null;
+        if (library is null || !NativeLibrary.TryLoad(library, out var handle))
+        {
+            return null;
+        }
+        try
+        {
+            if (!NativeLibrary.TryGetExport(handle, "glGetString", out var address))
+            {
+                return null;
+            }
+            var getString = (delegate* unmanaged<uint, byte*>)address;
+            var name = getString(GlRenderer);
+            return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
+        }
+        finally
+        {
+            NativeLibrary.Free(handle);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Tiltboard.Raylib.Hosting;
+
+namespace Tiltboard.Raylib.Tests.Hosting;
+
+public class AntialiasingTests
+{
+    [Theory]
+    [InlineData(null, null, null, null)]
+    [InlineData("on", "1", null, true)]
+    [InlineData("OFF", null, null, false)]
+    [InlineData(null, "1", null, false)]
+    [InlineData(null, "true", null, false)]
+    [InlineData(null, "0", "llvmpipe", false)]
+    [InlineData(null, null, "softpipe", false)]
+    [InlineData(null, null, "iris", null)]
+    [InlineData("maybe", null, null, null)]
+    public void The_environment_forces_msaa_or_rules_it_out_for_a_software_renderer_or_leaves_it_to_the_probe(string? msaa, string? alwaysSoftware, string? gallium, bool? expected)
+    {
+        var variables = new Dictionary<string, string?>
+        {
+            [WindowOptions.MsaaVariable] = msaa,
+            ["LIBGL_ALWAYS_SOFTWARE"] = alwaysSoftware,
+            ["GALLIUM_DRIVER"] = gallium,
+        };
+        Assert.Equal(expected, Antialiasing.FromEnvironment(name => variables.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(null, false)]
+    public void A_renderer_is_a_software_one_by_its_name(string? renderer, bool software)
+    {
+        Assert.Equal(software, Antialiasing.IsSoftware(renderer));
+    }
+
+    [Theory]
+    [InlineData(null, null, FramePacing.PerUpdate)]
+    [InlineData("1", null, FramePacing.Uncapped)]
+    [InlineData("1", "display", FramePacing.Uncapped)]
+    [InlineData(null, "Display", FramePacing.DisplayRate)]
+    [InlineData(null, "sometimes", FramePacing.PerUpdate)]
+    public void The_environment_chooses_the_pacing(string? bench, string? pacing, FramePacing expected)
+    {
+        var variables = new Dictionary<string, string?> { [WindowOptions.BenchmarkVariable] = bench, [WindowOptions.PacingVariable] = pacing };
+        var options = WindowLauncher.FromEnvironment(new WindowOptions(), name => variables.GetValueOrDefault(name));
+        Assert.Equal(expected, options.Pacing);
+    }
+}
