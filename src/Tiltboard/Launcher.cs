@@ -40,8 +40,8 @@ internal sealed class Launcher
             options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene };
         }
 
-        var dataPath = options.DataDir ?? DataFolder.DefaultPath();
         var log = new ConsoleLog();
+        var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning);
         string? failure = null;
         IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
         if (host is null)
