@@ -3,8 +3,8 @@ using System.Text;
 namespace Tiltboard.AssetGen.Packaging;
 
 /// <summary>
-/// The Linux desktop entry. Exec and Icon name the installed launcher and icon, which the install script
-/// puts on the user's path and in the icon theme.
+/// The Linux desktop entry. The install script in the Linux build replaces Exec and Icon with the full
+/// paths of the unpacked game and the icon it installs.
 /// </summary>
 public static class DesktopEntry
 {
@@ -16,6 +16,5 @@ public static class DesktopEntry
         "Exec=tiltboard\n" +
         "Icon=tiltboard\n" +
         "Terminal=false\n" +
-        "Categories=Game;ArcadeGame;\n" +
-        "StartupWMClass=tiltboard\n");
+        "Categories=Game;ArcadeGame;\n");
 }
