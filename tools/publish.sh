@@ -19,15 +19,12 @@ for rid in "${rids[@]}"; do
   name="tiltboard-$version-$rid"
   stage=$(mktemp -d)
   trap 'rm -rf "$stage"' EXIT
-  # A Windows game opens no console window of its own.
-  extra=()
-  [[ $rid == win-* ]] && extra=(-p:OutputType=WinExe)
   case $rid in
     osx-*) app="$stage/$name/Tiltboard.app/Contents"; target="$app/MacOS" ;;
     *) target="$stage/$name" ;;
   esac
   dotnet publish src/Tiltboard/Tiltboard.csproj --nologo -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none "${extra[@]}" -o "$target" >/dev/null
+    -p:PublishReadyToRun=true -p:DebugType=none -o "$target" >/dev/null
   sed "s/@VERSION@/$version/g" tools/release/README.txt > "$stage/$name/README.txt"
   case $rid in
     linux-*)
