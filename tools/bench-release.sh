@@ -6,8 +6,11 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 out=out/bench
+# The same settings as tools/publish.sh.
 publish() {
-  dotnet publish "$1" --nologo -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:DebugType=none -o "$out/$2" >/dev/null
+  rm -rf "$(dirname "$1")/obj/Release/net10.0/linux-x64" "${out:?}/$2"
+  dotnet publish "$1" --nologo -c Release -r linux-x64 --self-contained \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -o "$out/$2" >/dev/null
 }
 publish src/Tiltboard/Tiltboard.csproj game
 publish bench/Reference/BareWindow/BareWindow.csproj bare
