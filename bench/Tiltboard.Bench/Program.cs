@@ -8,6 +8,15 @@ if (BareWindow.IsRequested(args))
     return BareWindow.Run(args);
 }
 
+// The published builds, as tools/bench-release.sh makes and starts them, on every core as players run them.
+if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
+{
+    var release = new BenchTable();
+    ReleaseBenchmark.Run(args[1], release);
+    release.Print(Console.Out);
+    return 0;
+}
+
 // Pin to one core so the headless figures compare across machines; child processes inherit it.
 if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
 {

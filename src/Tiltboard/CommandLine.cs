@@ -27,6 +27,7 @@ internal static class CommandLine
         {
             headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
         {
             Headless = parsed.GetValue(headless),

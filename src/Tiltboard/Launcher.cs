@@ -41,8 +41,8 @@ internal sealed class Launcher
         }
 
         var seed = options.Seed ?? Random.Shared.Next();
-        var dataPath = options.DataDir ?? DataFolder.DefaultPath();
         var log = new ConsoleLog();
+        var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning);
         string? failure = null;
         IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
         if (host is null)

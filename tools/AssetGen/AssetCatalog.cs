@@ -5,6 +5,8 @@ using Tiltboard.AssetGen.Imaging.Art;
 using Tiltboard.AssetGen.Imaging.Cosmos;
 using Tiltboard.AssetGen.Imaging.Scenery;
 using Tiltboard.AssetGen.Imaging.Textures;
+using Tiltboard.AssetGen.Output;
+using Tiltboard.AssetGen.Packaging;
 using Tiltboard.AssetGen.Typeface;
 
 namespace Tiltboard.AssetGen;
@@ -74,7 +76,24 @@ public static class AssetCatalog
         AssetJob.Picture("bkgrds/space/space7", SpaceScenes.MoonsOfGiant),
         AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
         AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
+        new AssetJob("icon", AppIconFiles),
     ];
+
+    /// <summary>The application icon as a PNG for Linux, an .ico for Windows, an .icns for macOS, and the desktop entry.</summary>
+    private static IEnumerable<AssetFile> AppIconFiles()
+    {
+        var pictures = new[] { 16, 32, 48, 128, 256, 512 }
+            .Select(size => (Size: size, Png: Imaging.PngEncoder.Encode(AppIcon.Paint(size))))
+            .ToList();
+        byte[] Sized(int size) => pictures.Single(p => p.Size == size).Png;
+        return
+        [
+            new AssetFile("icon/tiltboard.png", "image", Sized(256)),
+            new AssetFile("icon/tiltboard.ico", "icon", IconFiles.Ico(pictures.Where(p => p.Size is 16 or 32 or 48 or 256).ToList())),
+            new AssetFile("icon/tiltboard.icns", "icon", IconFiles.Icns(pictures.Where(p => p.Size is 16 or 32 or 128 or 256 or 512).ToList())),
+            new AssetFile("icon/tiltboard.desktop", "text", DesktopEntry.Text()),
+        ];
+    }
 
     private static AssetJob Effect(string path, Func<double[]> render) =>
         AssetJob.Sound(path, "sound", () => Mastering.Effect(render()));

@@ -24,17 +24,6 @@ public sealed class DataFolder : IDataFolder
 
     public char DirectorySeparator => Path.DirectorySeparatorChar;
 
-    /// <summary>The per-user data folder of the operating system for this game.</summary>
-    public static string DefaultPath()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-        return Path.Combine(root, "tiltboard");
-    }
-
     public bool Exists(string path) => File.Exists(path);
 
     public string[]? ReadAllLines(string path)

@@ -17,6 +17,5 @@ public sealed record Replay(ReplayHeader Header, IReadOnlyList<ReplayFrame> Fram
     public const int FormatVersion = 1;
 
     /// <summary>The build of the game, as replays name it.</summary>
-    public static string CurrentGameVersion { get; } =
-        typeof(Replay).Assembly.GetName().Version is { } version ? $"{version.Major}.{version.Minor}.{version.Build}" : "0.0.0";
+    public static string CurrentGameVersion => Platform.GameVersion.Current;
 }

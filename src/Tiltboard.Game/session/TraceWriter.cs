@@ -107,6 +107,7 @@ public sealed class TraceWriter : IFrameHook, IDisposable
         Remember();
         BeginRecord("end");
         ended = true;
+        json.WriteString("version", GameVersion.Current);
         json.WriteStartObject("state");
         for (var i = 0; i < fields.Count; i++)
         {

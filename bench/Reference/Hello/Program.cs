@@ -1,0 +1,2 @@
+// The baseline of the release build's headless start-up: the smallest published console program.
+Console.WriteLine("hello");
