@@ -17,7 +17,7 @@ public sealed class ReplayFormatException : Exception
 /// The replay file, plain text:
 /// <code>
 /// tiltboard-replay 1
-/// game 0.1.0
+/// game 0.2.0
 /// seed 0
 /// rate 60
 /// scene startscreen
