@@ -26,6 +26,7 @@ public sealed class PreferencesFile
     /// <summary>Loads both choices, or creates the file with the values in force when there is none.</summary>
     public void ReadOptions(OptionscriptFields options)
     {
+        using var hold = folder.Hold();
         if (!folder.Exists(FilePath))
         {
             WriteOptions(options);
