@@ -41,6 +41,14 @@ internal sealed class Launcher
         }
 
         var dataPath = options.DataDir ?? DataFolder.DefaultPath();
+        // A replay writes nothing to the data folder, so it may run beside a game on the same folder.
+        string? claimProblem = null;
+        using var claim = replay is null ? GameFolder.Claim(dataPath, out claimProblem) : null;
+        if (claimProblem is not null)
+        {
+            errors.WriteLine("tiltboard: " + claimProblem);
+            return ExitCodes.FolderInUse;
+        }
         var log = new ConsoleLog();
         string? failure = null;
         IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
@@ -154,7 +162,13 @@ internal sealed class Launcher
         }
         try
         {
-            actions = InputScript.Parse(File.ReadAllText(inputFile));
+            var read = BoundedReader.Read(inputFile, BoundedReader.LargeFileCap);
+            if (read.Truncated)
+            {
+                problem = $"the input file {inputFile} is larger than {BoundedReader.LargeFileCap / (1024 * 1024)} MB";
+                return false;
+            }
+            actions = InputScript.Parse(read.Text);
             return true;
         }
         catch (InputScriptException error)
@@ -174,8 +188,13 @@ internal sealed class Launcher
         problem = null;
         try
         {
-            using var reader = File.OpenText(path);
-            replay = ReplayFile.Read(reader);
+            var read = BoundedReader.Read(path, BoundedReader.LargeFileCap);
+            if (read.Truncated)
+            {
+                problem = $"the replay {path} is refused: it is larger than {BoundedReader.LargeFileCap / (1024 * 1024)} MB";
+                return false;
+            }
+            replay = ReplayFile.Read(new StringReader(read.Text));
             return true;
         }
         catch (ReplayFormatException error)
@@ -191,21 +210,11 @@ internal sealed class Launcher
 
     private bool SaveReplay(string path, Replay replay)
     {
-        var temporary = path + ".tmp";
-        try
-        {
-            using (var writer = new StreamWriter(temporary, append: false, new System.Text.UTF8Encoding(false)))
-            {
-                ReplayFile.Write(writer, replay);
-            }
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"tiltboard: cannot write the replay {path}: {error.Message}");
-            return false;
-        }
+        var full = Path.GetFullPath(path);
+        var text = new StringWriter();
+        ReplayFile.Write(text, replay);
+        var folder = new DataFolder(Path.GetDirectoryName(full)!, message => errors.WriteLine("tiltboard: " + message));
+        return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 
     private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, out string? failure) =>
