@@ -67,9 +67,11 @@ internal sealed class Launcher
             }
             var app = new DesktopAppControl(openLinks: !options.Headless);
             var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
-            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
+            // An unwritable data folder is told once, by whichever writer finds it first.
+            var unwritable = new OneWarning(log.Warning);
+            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
             // A replay must leave the player's records, preferences and analytics alone.
-            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
+            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
             var random = new SeededRandom(options.Seed);
             var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);

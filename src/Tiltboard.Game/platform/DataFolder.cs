@@ -20,15 +20,23 @@ public sealed class DataFolder : IDataFolder
     private static readonly TimeSpan SaveLockWait = TimeSpan.FromSeconds(2);
 
     private readonly Action<string> warn;
+    private readonly Action<string> warnUnwritable;
     private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
     private bool warnedWrite;
     private FolderLock? heldSaveLock;
     private int holds;
 
     public DataFolder(string path, Action<string> warn)
+        : this(path, warn, warn)
+    {
+    }
+
+    /// <summary>A folder whose failed saves warn through <paramref name="warnUnwritable"/>, which other writers of the folder may share.</summary>
+    public DataFolder(string path, Action<string> warn, Action<string> warnUnwritable)
     {
         persistentDataPath = Path.GetFullPath(path);
         this.warn = warn;
+        this.warnUnwritable = warnUnwritable;
     }
 
     public string persistentDataPath { get; }
@@ -102,7 +110,7 @@ public sealed class DataFolder : IDataFolder
             if (!warnedWrite)
             {
                 warnedWrite = true;
-                warn($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
+                warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
             }
             return false;
         }
