@@ -215,7 +215,7 @@ internal sealed class Launcher
         var full = Path.GetFullPath(path);
         var text = new StringWriter();
         ReplayFile.Write(text, replay);
-        var folder = new DataFolder(Path.GetDirectoryName(full)!, message => errors.WriteLine("tiltboard: " + message));
+        var folder = new DataFolder(Path.GetDirectoryName(full)!, _ => { }, _ => errors.WriteLine($"tiltboard: cannot write the replay {path}"));
         return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 

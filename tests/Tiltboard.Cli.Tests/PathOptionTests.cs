@@ -59,6 +59,23 @@ public sealed class PathOptionTests : IDisposable
         Assert.Equal([replay], Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_gives_one_warning_between_the_records_and_the_analytics()
+    {
+        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        var input = Path.Combine(folder, "play.txt");
+        File.WriteAllText(input, "0.5 click GoToMainScreen\n1 tilt 1\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+
+        var (code, errors) = Run(["--headless", "--scene", "startscreen", "--seconds", "30", "--input", input, "--trace", trace,
+            "--data-dir", Path.Combine(folder, "a-file", "data")]);
+
+        Assert.True(code == 0, errors);
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, line => line.Contains("\"scene\":\"gameover\"", StringComparison.Ordinal));
+        Assert.Contains("could not save ozusettings.txt", Assert.Single(lines, line => line.Contains("\"event\":\"warning\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
     private static (int Code, string Errors) Run(string[] args)
     {
         var errors = new StringWriter();
