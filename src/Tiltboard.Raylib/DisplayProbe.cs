@@ -13,6 +13,9 @@ internal static class DisplayProbe
     /// <summary>First port of X displays over TCP; display n listens on this plus n.</summary>
     private const int X11TcpBasePort = 6000;
 
+    /// <summary>Where local X servers put their sockets, one per display.</summary>
+    private const string LocalX11Folder = "/tmp/.X11-unix/";
+
     private static readonly TimeSpan ConnectWait = TimeSpan.FromSeconds(2);
 
     /// <summary>
@@ -36,7 +39,7 @@ internal static class DisplayProbe
         }
         if (Named(environment("DISPLAY")) is { } display)
         {
-            if (X11EndPoint(display) is { } endPoint && reachable(endPoint))
+            if (X11EndPoint(display) is { } endPoint && (reachable(endPoint) || (AbstractTwin(endPoint) is { } twin && reachable(twin))))
             {
                 return null;
             }
@@ -84,7 +87,7 @@ internal static class DisplayProbe
         }
         if (host.Length == 0 || host == "unix")
         {
-            return new UnixDomainSocketEndPoint("/tmp/.X11-unix/X" + n.ToString(CultureInfo.InvariantCulture));
+            return new UnixDomainSocketEndPoint(LocalX11Folder + "X" + n.ToString(CultureInfo.InvariantCulture));
         }
         if (host.StartsWith('/'))
         {
@@ -93,6 +96,15 @@ internal static class DisplayProbe
         }
         return new DnsEndPoint(host, X11TcpBasePort + n);
     }
+
+    /// <summary>
+    /// On Linux an X server also listens on an abstract socket of the same name, and in a sandbox
+    /// with its own /tmp that may be the only one that can be reached.
+    /// </summary>
+    private static UnixDomainSocketEndPoint? AbstractTwin(EndPoint endPoint) =>
+        OperatingSystem.IsLinux() && endPoint is UnixDomainSocketEndPoint local && local.ToString() is { } path && path.StartsWith(LocalX11Folder, StringComparison.Ordinal)
+            ? new UnixDomainSocketEndPoint("\0" + path)
+            : null;
 
     private static string? Named(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

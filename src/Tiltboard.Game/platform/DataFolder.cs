@@ -122,7 +122,7 @@ public sealed class DataFolder : IDataFolder
     /// </summary>
     public IDisposable Hold()
     {
-        if (heldSaveLock is null)
+        if (holds == 0)
         {
             try
             {
