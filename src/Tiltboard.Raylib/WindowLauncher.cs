@@ -14,6 +14,10 @@ public static class WindowLauncher
     public static IGameHost? TryOpen(WindowOptions options, out string? failure)
     {
         failure = DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.PlatformUsesX11OrWayland);
+        if (failure is null && DisplayCheck.PlatformUsesX11OrWayland)
+        {
+            failure = DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.Connects);
+        }
         if (failure is not null)
         {
             return null;

@@ -23,6 +23,13 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
 
+        PathChecks.Folder(dataDir);
+        PathChecks.InputFile(input);
+        PathChecks.InputFile(replay);
+        PathChecks.OutputFile(trace);
+        PathChecks.OutputFile(screenshot);
+        PathChecks.OutputFile(record);
+
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
             headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay,

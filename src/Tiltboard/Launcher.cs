@@ -43,6 +43,14 @@ internal sealed class Launcher
         var seed = options.Seed ?? Random.Shared.Next();
         var log = new ConsoleLog();
         var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning);
+        // A replay writes nothing to the data folder, so it may run beside a game on the same folder.
+        string? claimProblem = null;
+        using var claim = replay is null ? GameFolder.Claim(dataPath, out claimProblem) : null;
+        if (claimProblem is not null)
+        {
+            errors.WriteLine("tiltboard: " + claimProblem);
+            return ExitCodes.FolderInUse;
+        }
         string? failure = null;
         IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
         if (host is null)
@@ -60,10 +68,12 @@ internal sealed class Launcher
             }
             var app = new DesktopAppControl(openLinks: !options.Headless);
             var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
-            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, log.Warning);
+            // An unwritable data folder is told once, by whichever writer finds it first.
+            var unwritable = new OneWarning(log.Warning);
+            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
             runtime.AddHook(fileAnalytics);
             // A replay must leave the player's records, preferences and analytics alone.
-            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning) : new MemoryDataFolder();
+            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
             var random = new SeededRandom(seed);
             var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
@@ -159,7 +169,13 @@ internal sealed class Launcher
         }
         try
         {
-            actions = InputScript.Parse(File.ReadAllText(inputFile));
+            var read = BoundedReader.Read(inputFile, BoundedReader.LargeFileCap);
+            if (read.Truncated)
+            {
+                problem = $"the input file {inputFile} is larger than {BoundedReader.LargeFileCap / (1024 * 1024)} MB";
+                return false;
+            }
+            actions = InputScript.Parse(read.Text);
             return true;
         }
         catch (InputScriptException error)
@@ -179,8 +195,13 @@ internal sealed class Launcher
         problem = null;
         try
         {
-            using var reader = File.OpenText(path);
-            replay = ReplayFile.Read(reader);
+            var read = BoundedReader.Read(path, BoundedReader.LargeFileCap);
+            if (read.Truncated)
+            {
+                problem = $"the replay {path} is refused: it is larger than {BoundedReader.LargeFileCap / (1024 * 1024)} MB";
+                return false;
+            }
+            replay = ReplayFile.Read(new StringReader(read.Text));
             return true;
         }
         catch (ReplayFormatException error)
@@ -196,21 +217,11 @@ internal sealed class Launcher
 
     private bool SaveReplay(string path, Replay replay)
     {
-        var temporary = path + ".tmp";
-        try
-        {
-            using (var writer = new StreamWriter(temporary, append: false, new System.Text.UTF8Encoding(false)))
-            {
-                ReplayFile.Write(writer, replay);
-            }
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"tiltboard: cannot write the replay {path}: {error.Message}");
-            return false;
-        }
+        var full = Path.GetFullPath(path);
+        var text = new StringWriter();
+        ReplayFile.Write(text, replay);
+        var folder = new DataFolder(Path.GetDirectoryName(full)!, _ => { }, _ => errors.WriteLine($"tiltboard: cannot write the replay {path}"));
+        return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 
     private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, out string? failure) =>

@@ -30,6 +30,7 @@ public sealed class PreferencesFile
     /// </summary>
     public bool ReadOptions(OptionscriptFields options)
     {
+        using var hold = folder.Hold();
         if (!folder.Exists(FilePath))
         {
             WriteOptions(options);

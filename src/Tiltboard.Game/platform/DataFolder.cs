@@ -3,38 +3,64 @@ using System.Text;
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
-/// Text files in the data folder, written atomically: a temporary file is written and flushed to
-/// disk, then renamed over the old one, so that a crash mid-write never leaves a damaged file.
-/// A folder that cannot be written gives one warning; the game goes on with what it has in memory.
+/// Text files in the data folder, written atomically: a temporary file of a unique name is written
+/// and flushed to disk, renamed over the old one, and the folder is synced, so that a crash or a
+/// power loss mid-write never leaves a damaged file. Reads are bounded and only of regular files.
+/// A folder that cannot be written gives one warning, a file that cannot be read one warning each;
+/// the game goes on with what it has in memory.
 /// </summary>
 public sealed class DataFolder : IDataFolder
 {
     private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>Files that end so (saved replays) get the large cap; every other data file is small.</summary>
+    private const string LargeFileExtension = ".replay";
+
+    /// <summary>How long a save waits for another copy's save to finish, in seconds.</summary>
+    private static readonly TimeSpan SaveLockWait = TimeSpan.FromSeconds(2);
+
     private readonly Action<string> warn;
+    private readonly Action<string> warnUnwritable;
+    private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
     private bool warnedWrite;
+    private FolderLock? heldSaveLock;
+    private int holds;
 
     public DataFolder(string path, Action<string> warn)
+        : this(path, warn, warn)
+    {
+    }
+
+    /// <summary>A folder whose failed saves warn through <paramref name="warnUnwritable"/>, which other writers of the folder may share.</summary>
+    public DataFolder(string path, Action<string> warn, Action<string> warnUnwritable)
     {
         persistentDataPath = Path.GetFullPath(path);
         this.warn = warn;
+        this.warnUnwritable = warnUnwritable;
     }
 
     public string persistentDataPath { get; }
 
     public char DirectorySeparator => Path.DirectorySeparatorChar;
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>True when anything is at the path, so a folder or a pipe in a file's place is never written over.</summary>
+    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     public string[]? ReadAllLines(string path)
     {
+        var cap = path.EndsWith(LargeFileExtension, StringComparison.Ordinal) ? BoundedReader.LargeFileCap : BoundedReader.SmallFileCap;
         try
         {
-            return File.ReadAllLines(path, Utf8NoMark);
+            var read = BoundedReader.Read(path, cap);
+            if (read.Truncated)
+            {
+                WarnOnce(path, $"{Path.GetFileName(path)} is larger than {cap / 1024} KB; only its first {cap / 1024} KB are read");
+            }
+            return BoundedReader.Lines(read.Text);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            warn($"could not read {Path.GetFileName(path)}: {error.Message}");
+            WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
             return null;
         }
     }
@@ -46,7 +72,7 @@ public sealed class DataFolder : IDataFolder
         {
             text.Append(line).Append('\n');
         }
-        var temporary = path + ".tmp";
+        var temporary = Temporaries.NameFor(path);
         try
         {
             var folder = Path.GetDirectoryName(path);
@@ -54,36 +80,88 @@ public sealed class DataFolder : IDataFolder
             {
                 Directory.CreateDirectory(folder);
             }
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var bytes = Utf8NoMark.GetBytes(text.ToString());
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                UnixFiles.SyncFolder(folder);
+            }
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            Temporaries.TryDelete(temporary);
             if (!warnedWrite)
             {
                 warnedWrite = true;
-                warn($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
+                warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
             }
             return false;
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Holds the folder's save lock until disposed, so that a read, change and write of a file is one
+    /// step that another copy of the game cannot split. Nested holds share the one lock.
+    /// </summary>
+    public IDisposable Hold()
     {
-        try
+        if (holds == 0)
         {
-            File.Delete(path);
+            try
+            {
+                heldSaveLock = FolderLock.TryTake(persistentDataPath, FolderLock.SaveLockName, SaveLockWait);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A folder that cannot take a lock file cannot take the save either; that save warns.
+            }
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        holds++;
+        return new Release(this);
+    }
+
+    /// <summary>Removes temporary files that a save killed mid-way left behind. Only safe while this game holds the folder.</summary>
+    public void RemoveStaleTemporaries()
+    {
+        Temporaries.RemoveStale(persistentDataPath);
+        Temporaries.RemoveStale(Path.Combine(persistentDataPath, "replays"));
+    }
+
+    private void WarnOnce(string path, string message)
+    {
+        if (warnedReads.Add(path))
         {
-            // A stale temporary file is harmless: the next save overwrites it.
+            warn(message);
+        }
+    }
+
+    private void Let()
+    {
+        holds--;
+        if (holds == 0)
+        {
+            heldSaveLock?.Dispose();
+            heldSaveLock = null;
+        }
+    }
+
+    private sealed class Release(DataFolder folder) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (!released)
+            {
+                released = true;
+                folder.Let();
+            }
         }
     }
 }

@@ -15,4 +15,20 @@ public interface IDataFolder
 
     /// <summary>Replaces a file whole with the lines, each ended by LF. Returns false when it could not be written.</summary>
     bool WriteAllLines(string path, IReadOnlyList<string> lines);
+
+    /// <summary>
+    /// Keeps other copies of the game from saving until disposed: a read, change and write done
+    /// inside it is one step. A folder that only one game can see needs no lock.
+    /// </summary>
+    IDisposable Hold() => NoLock.Instance;
+}
+
+/// <summary>The hold of a folder that needs no lock.</summary>
+internal sealed class NoLock : IDisposable
+{
+    public static readonly NoLock Instance = new();
+
+    public void Dispose()
+    {
+    }
 }

@@ -32,6 +32,8 @@ public sealed class MemoryBackedFolder : IDataFolder
     public string[]? ReadAllLines(string path) =>
         unsaved.TryGetValue(path, out var lines) ? (string[])lines.Clone() : disk.ReadAllLines(path);
 
+    public IDisposable Hold() => disk.Hold();
+
     public bool WriteAllLines(string path, IReadOnlyList<string> lines)
     {
         if (disk.WriteAllLines(path, lines))

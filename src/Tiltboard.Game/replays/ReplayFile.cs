@@ -30,6 +30,9 @@ public static class ReplayFile
 {
     private const string Magic = "tiltboard-replay";
 
+    /// <summary>How long a run may go on after its last change of input, in seconds of game time; a longer claim is a damaged file.</summary>
+    public const int MaxSecondsAfterLastFrame = 3600;
+
     public static void Write(TextWriter output, Replay replay)
     {
         var header = replay.Header;
@@ -118,6 +121,10 @@ public static class ReplayFile
                 {
                     throw new ReplayFormatException($"line {lineNumber}: the run ends before its last recorded frame");
                 }
+                if (outcome.Frames - lastFrame > rate * MaxSecondsAfterLastFrame)
+                {
+                    throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSecondsAfterLastFrame} s after its last recorded frame");
+                }
                 return new Replay(header, frames, outcome);
             }
             var frame = ParseFrame(line, lineNumber);
@@ -138,7 +145,7 @@ public static class ReplayFile
             throw new ReplayFormatException($"line {lineNumber}: not a frame of input");
         }
         var frame = ParseLong(words[1], lineNumber);
-        var gravity = new Vector3(ParseFloat(words[2], lineNumber), ParseFloat(words[3], lineNumber), ParseFloat(words[4], lineNumber));
+        var gravity = new Vector3(ParseReading(words[2], lineNumber), ParseReading(words[3], lineNumber), ParseReading(words[4], lineNumber));
         Vector2? pointer = words[9] == "-" ? null : new Vector2(ParseFloat(words[9], lineNumber), ParseFloat(words[10], lineNumber));
         var input = new InputFrame(
             gravity,
@@ -180,6 +187,13 @@ public static class ReplayFile
 
     private static float ParseFloat(string word, int lineNumber) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : throw Bad(word, lineNumber);
+
+    /// <summary>A component of the gravity reading: a finite number from -1 to 1.</summary>
+    private static float ParseReading(string word, int lineNumber)
+    {
+        var value = ParseFloat(word, lineNumber);
+        return value is >= -1f and <= 1f ? value : throw new ReplayFormatException($"line {lineNumber}: the gravity reading {word} is outside -1 to 1");
+    }
 
     private static double ParseDouble(string word, int lineNumber) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) ? value : throw Bad(word, lineNumber);

@@ -3,16 +3,27 @@ using Tiltboard.Game.Platform;
 
 namespace Tiltboard.Game.Replays;
 
-/// <summary>Saved replays in the "replays" folder of the data folder, named by the time they were saved.</summary>
+/// <summary>Saved replays in the "replays" folder of the data folder, named by the time they were saved, to the millisecond, so that no save replaces another.</summary>
 public static class ReplayLibrary
 {
     public const string FolderName = "replays";
     private const string Extension = ".replay";
+    private const int MaxSavesPerMillisecond = 99;
 
     /// <summary>Saves a replay; returns its file name, or null when it could not be written.</summary>
     public static string? Save(IDataFolder data, Replay replay, DateTime now)
     {
-        var name = "run-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + Extension;
+        var stamp = "run-" + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var name = stamp + Extension;
+        // Saves within one millisecond get a counter; "_" sorts after ".", so the later one stays the latest.
+        for (var count = 2; data.Exists(PathOf(data, name)); count++)
+        {
+            if (count > MaxSavesPerMillisecond)
+            {
+                return null;
+            }
+            name = stamp + "_" + count.ToString("00", CultureInfo.InvariantCulture) + Extension;
+        }
         var text = new StringWriter();
         ReplayFile.Write(text, replay);
         var lines = text.ToString().TrimEnd('\n').Split('\n');

@@ -38,6 +38,7 @@ public sealed class RecordsFile
     public void ReadRecords(SharedState shared)
     {
         var startscreen = shared.startscreen;
+        using var hold = folder.Hold();
         var contents = Load();
         switch (contents.State)
         {
@@ -70,6 +71,7 @@ public sealed class RecordsFile
     /// </summary>
     public bool ToggleValue(SharedState shared, bool on)
     {
+        using var hold = folder.Hold();
         var contents = Load();
         if (contents.State == FileState.Missing)
         {
@@ -82,6 +84,10 @@ public sealed class RecordsFile
             return true;
         }
         var lines = contents.Lines;
+        // The record is the one in the file now: another copy of the game may have stored a longer one.
+        startscreen.ScoreInMinutes = ParseWhole(lines[1]);
+        startscreen.ScoreInSeconds = ParseWhole(lines[2]);
+        startscreen.ScoreInNanoSeconds = ParseWhole(lines[3]);
         lines[0] = startscreen.isSoundOn;
         lines[1] = startscreen.ScoreInMinutes.ToString(CultureInfo.InvariantCulture);
         lines[2] = startscreen.ScoreInSeconds.ToString(CultureInfo.InvariantCulture);
@@ -99,6 +105,7 @@ public sealed class RecordsFile
     public string? UpdateBestTime(SharedState shared, BestTimeForm form)
     {
         var run = RunTime.Parse(shared.gametime.FinalTime);
+        using var hold = folder.Hold();
         var contents = Load();
         switch (contents.State)
         {

@@ -86,6 +86,10 @@ public static class InputScript
         {
             throw new InputScriptException(line, $"\"{word}\" is not a number");
         }
+        if (g is < -1f or > 1f)
+        {
+            throw new InputScriptException(line, $"the tilt {word} is outside -1 to 1");
+        }
         return g;
     }
 

@@ -205,8 +205,12 @@ public sealed class TraceWriter : IFrameHook, IDisposable
             case SharedFieldKind.Integer:
                 writer.WriteNumberValue(integers[index]);
                 break;
-            case SharedFieldKind.Float:
+            case SharedFieldKind.Float when float.IsFinite(floats[index]):
                 writer.WriteNumberValue(floats[index]);
+                break;
+            case SharedFieldKind.Float:
+                // JSON has no infinity or NaN.
+                writer.WriteNullValue();
                 break;
             default:
                 if (texts[index] is { } text)

@@ -25,10 +25,13 @@ internal sealed class UiFont : IDisposable
     {
         var picture = pathWithoutExtension + ".png";
         var description = pathWithoutExtension + ".fnt";
-        if (!File.Exists(picture) || !File.Exists(description))
+        foreach (var part in (ReadOnlySpan<string>)[picture, description])
         {
-            problem = $"font {description} not found";
-            return null;
+            if (!File.Exists(part))
+            {
+                problem = $"font {part} not found";
+                return null;
+            }
         }
         string text;
         try

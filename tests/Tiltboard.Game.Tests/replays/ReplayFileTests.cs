@@ -42,10 +42,24 @@ public class ReplayFileTests
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 5 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 5 0 -1 0 1 1 0 0 - - 0 0 0 0\n", "out of order")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 2 0 0 - - 0 0 0 0\n", "is not 0 or 1")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "ends before its last recorded frame")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nend 9223372036854775807 - Main\n", "line 6: the run goes on for more than")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 216010 - Main\n", "line 7: the run goes on for more than")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 NaN -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: \"NaN\" is not a valid number")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 Infinity -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: \"Infinity\" is not a valid number")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 3e38 -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: the gravity reading 3e38 is outside -1 to 1")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1.0001 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: the gravity reading -1.0001 is outside -1 to 1")]
     public void A_damaged_or_foreign_replay_is_refused_with_a_reason(string text, string reason)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new StringReader(text.Replace("{v}", Replay.CurrentGameVersion, StringComparison.Ordinal))));
 
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_that_idles_for_most_of_an_hour_after_its_last_input_is_accepted()
+    {
+        var text = $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 216009 - Main\n";
+
+        Assert.Equal(216009, ReplayFile.Read(new StringReader(text)).Outcome.Frames);
     }
 }

@@ -41,6 +41,11 @@ public class InputScriptTests
     [InlineData("1 key Right pressed", 1, "must be down or up")]
     [InlineData("1 gyro maybe", 1, "must be on or off")]
     [InlineData("1 quit now", 1, "quit takes nothing")]
+    [InlineData("0 tilt 0.5\n1 tilt NaN", 2, "not a number")]
+    [InlineData("1 tilt Infinity", 1, "not a number")]
+    [InlineData("1 tilt -Infinity", 1, "not a number")]
+    [InlineData("0 tilt 1\n1 tilt 3e38", 2, "outside -1 to 1")]
+    [InlineData("1 tilt -1.0001", 1, "outside -1 to 1")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string message)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -44,6 +44,33 @@ public sealed class TraceWriterTests : IDisposable
         Assert.Equal(2, records[3].GetProperty("state").GetProperty("SeeSaw.gamelevel").GetInt32());
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_non_finite_value_is_written_as_null_and_the_trace_stays_json(float value)
+    {
+        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(false), null);
+        var services = new GameServices(new DataFolder(folder, _ => { }), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings());
+        var game = new TiltboardGame(runtime, services);
+        runtime.RegisterScene("Main", _ => { });
+        var output = new MemoryStream();
+        var trace = new TraceWriter(game, output);
+        runtime.AddHook(trace);
+        runtime.LoadScene("Main");
+        runtime.RunFrame();
+
+        game.Shared.redCubeScript.ballxPos = value;
+        runtime.RunFrame();
+        trace.End();
+
+        var records = System.Text.Encoding.UTF8.GetString(output.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        var state = Assert.Single(records, r => r.GetProperty("event").GetString() == "state");
+        Assert.Equal(JsonValueKind.Null, state.GetProperty("value").ValueKind);
+        Assert.Equal(JsonValueKind.Null, records[^1].GetProperty("state").GetProperty("redCubeScript.ballxPos").ValueKind);
+    }
+
     private sealed class LevelUpAtFrame3 : GameScript
     {
         public override void Update()

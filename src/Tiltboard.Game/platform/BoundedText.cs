@@ -1,0 +1,61 @@
+using System.Text;
+
+namespace Tiltboard.Game.Platform;
+
+/// <summary>The result of a bounded read: the text, and whether the file went on past the cap.</summary>
+public readonly record struct BoundedText(string Text, bool Truncated);
+
+/// <summary>
+/// Reads a text file up to a cap, so that a huge file, a device or a named pipe can neither exhaust
+/// memory nor hang the game. Only regular files are read.
+/// </summary>
+public static class BoundedReader
+{
+    /// <summary>Cap of the small data files (records, preferences, settings), in bytes.</summary>
+    public const int SmallFileCap = 64 * 1024;
+
+    /// <summary>Cap of input scripts and replays, in bytes.</summary>
+    public const int LargeFileCap = 64 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The file's text, at most <paramref name="cap"/> bytes of it. Throws IOException for a path that is not a regular file.</summary>
+    public static BoundedText Read(string path, int cap)
+    {
+        if (!UnixFiles.IsRegularFile(path))
+        {
+            throw new IOException(Directory.Exists(path) ? "it is a folder" : File.Exists(path) ? "it is not a regular file" : "it does not exist");
+        }
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[Math.Min(cap + 1L, Math.Max(stream.Length + 1, 1))];
+        var filled = 0;
+        while (filled < buffer.Length)
+        {
+            var read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0)
+            {
+                break;
+            }
+            filled += read;
+            if (filled == buffer.Length && buffer.Length <= cap)
+            {
+                // The file grew while it was read: take up to the cap.
+                Array.Resize(ref buffer, (int)Math.Min(cap + 1L, buffer.Length * 2L));
+            }
+        }
+        var truncated = filled > cap;
+        return new BoundedText(Utf8.GetString(buffer, 0, Math.Min(filled, cap)), truncated);
+    }
+
+    /// <summary>Text split into lines at LF, CR LF or a lone CR, as File.ReadAllLines does.</summary>
+    public static string[] Lines(string text)
+    {
+        var lines = new List<string>();
+        using var reader = new StringReader(text);
+        while (reader.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+        return [.. lines];
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace Tiltboard.Cli.Tests;
+
+/// <summary>Paths that cannot be used stop the game before it runs: one line, exit 2, no stack trace, nothing left behind.</summary>
+public sealed class PathOptionTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-paths").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--trace", "")]
+    [InlineData("--input", "")]
+    [InlineData("--replay", "")]
+    [InlineData("--record", "")]
+    [InlineData("--screenshot", " ")]
+    [InlineData("--input", "{folder}")]
+    [InlineData("--replay", "{folder}/missing.replay")]
+    [InlineData("--trace", "{folder}")]
+    [InlineData("--record", "{folder}/no/such/folder/run.replay")]
+    [InlineData("--data-dir", "{folder}/a-file")]
+    [InlineData("--input", "{folder}/fifo")]
+    [InlineData("--replay", "/dev/zero")]
+    [InlineData("--input", "{folder}/huge")]
+    [InlineData("--replay", "{folder}/huge")]
+    public void An_unusable_path_exits_2_with_one_line(string option, string value)
+    {
+        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        using (var huge = File.Create(Path.Combine(folder, "huge")))
+        {
+            huge.SetLength(65L * 1024 * 1024);
+        }
+        using (var mkfifo = Process.Start("mkfifo", Path.Combine(folder, "fifo")))
+        {
+            mkfifo.WaitForExit();
+        }
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        var before = Directory.GetFileSystemEntries(Environment.CurrentDirectory).Length;
+
+        var (code, errors) = Run(["--headless", "--frames", "1", "--data-dir", data, option, value.Replace("{folder}", folder, StringComparison.Ordinal)]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tiltboard: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", line, StringComparison.Ordinal);
+        Assert.Equal(before, Directory.GetFileSystemEntries(Environment.CurrentDirectory).Length);
+    }
+
+    [Fact]
+    public void A_recorded_run_is_saved_with_no_temporary_file_beside_it()
+    {
+        var replay = Path.Combine(folder, "run.replay");
+
+        var (code, errors) = Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "data"), "--record", replay]);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal([replay], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_gives_one_warning_between_the_records_and_the_analytics()
+    {
+        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        var input = Path.Combine(folder, "play.txt");
+        File.WriteAllText(input, "0.5 click GoToMainScreen\n1 tilt 1\n");
+        var trace = Path.Combine(folder, "trace.jsonl");
+
+        var (code, errors) = Run(["--headless", "--scene", "startscreen", "--seconds", "30", "--input", input, "--trace", trace,
+            "--data-dir", Path.Combine(folder, "a-file", "data")]);
+
+        Assert.True(code == 0, errors);
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, line => line.Contains("\"scene\":\"gameover\"", StringComparison.Ordinal));
+        Assert.Contains("could not save ozusettings.txt", Assert.Single(lines, line => line.Contains("\"event\":\"warning\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Errors) Run(string[] args)
+    {
+        var errors = new StringWriter();
+        var code = EntryPoint.Run(args, new StringWriter(), errors);
+        return (code, errors.ToString());
+    }
+}
