@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Platform;
+using Tiltboard.Game.Access;
 
 namespace Tiltboard.Game.Platform;
 
@@ -36,9 +37,17 @@ public static class SettingsFile
             }
             var key = line[..separator].Trim();
             var value = line[(separator + 1)..].Trim();
-            if (key != StoreUrlKey)
+            if (AccessSettings.IsKey(key))
             {
-                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}); the line is ignored");
+                settings = settings with { Access = AccessSettings.Apply(settings.Access, key, value, out var problem) };
+                if (problem is not null)
+                {
+                    warn($"{where}: {problem}; the line is ignored");
+                }
+            }
+            else if (key != StoreUrlKey)
+            {
+                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {string.Join(", ", AccessSettings.Keys)}); the line is ignored");
             }
             else if (!DesktopAppControl.IsWebLink(value))
             {
