@@ -1,3 +1,4 @@
+using Tiltboard.Game.Access;
 using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Scenes;
@@ -14,5 +15,6 @@ public static partial class MainHazards
         ComposeAsteroid(parts, message, ComposeLittleMiddleZone(parts));
         ComposePowerCube(parts);
         ComposeStars(parts);
+        LevelCues.Dress(parts.Scene, parts.redMat, parts.greenMat);
     }
 }

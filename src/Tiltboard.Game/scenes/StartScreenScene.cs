@@ -89,6 +89,8 @@ public static class StartScreenScene
     {
         var resources = scene.Runtime.Resources;
         Material Textured(string name, string path) => new(name, Rgba.White, resources.LoadSprite(path));
+        var options = Access.LevelCues.Options(scene);
+        var palette = Access.PaletteLooks.For(options.Palette);
 
         var centre = scene.CreateObject("Backdrop Centre");
         centre.Transform.Position = BackdropCentre;
@@ -100,8 +102,8 @@ public static class StartScreenScene
         var side = Textured("side cube", GameAssets.SideCubeTexture);
         AddBlock(scene, "Left Cube", board.Transform, new Vector3(-4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
         AddBlock(scene, "Right Cube", board.Transform, new Vector3(4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
-        AddBlock(scene, "Left Marker", board.Transform, new Vector3(-4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("red marker", GameAssets.MarkerRedTexture));
-        AddBlock(scene, "Right Marker", board.Transform, new Vector3(4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("green marker", GameAssets.MarkerGreenTexture));
+        AddBlock(scene, "Left Marker", board.Transform, new Vector3(-4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("red marker", palette.Deadly(options.ColourCues)));
+        AddBlock(scene, "Right Marker", board.Transform, new Vector3(4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("green marker", palette.Safe(options.ColourCues)));
 
         var ball = scene.CreateObject("Ball", parent: board.Transform);
         ball.Transform.LocalPosition = new Vector3(1.4f, 0.55f, 0f);
