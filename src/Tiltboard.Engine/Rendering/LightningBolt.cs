@@ -9,6 +9,9 @@ public sealed class LightningBolt : Component
 {
     public const float LifetimeSeconds = 0.25f;
 
+    /// <summary>Shortest time between the starts of two gentle bursts, in seconds.</summary>
+    public const float GentleBurstGapSeconds = 1f;
+
     public Vector3 Start { get; private set; }
 
     public Vector3 End { get; private set; }
@@ -21,11 +24,29 @@ public sealed class LightningBolt : Component
     /// <summary>Game time of the last trigger, in seconds since the app started.</summary>
     public double LastTriggerSeconds { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>Drawn as one soft, short glow per burst instead of a flickering bolt per trigger.</summary>
+    public bool Gentle { get; set; }
+
+    /// <summary>
+    /// Bursts so far: a trigger starts a new one when the bolt has faded since the last trigger and the
+    /// last burst began at least <see cref="GentleBurstGapSeconds"/> ago. Only the gentle drawing uses them.
+    /// </summary>
+    public int BurstCount { get; private set; }
+
+    /// <summary>Game time at which the current burst began, in seconds since the app started.</summary>
+    public double BurstStartSeconds { get; private set; } = double.NegativeInfinity;
+
     public void Trigger(Vector3 start, Vector3 end)
     {
+        var now = GameObject.Scene.Runtime.Time.TotalSeconds;
+        if (now - LastTriggerSeconds > LifetimeSeconds && now - BurstStartSeconds >= GentleBurstGapSeconds)
+        {
+            BurstCount++;
+            BurstStartSeconds = now;
+        }
         Start = start;
         End = end;
         TriggerCount++;
-        LastTriggerSeconds = GameObject.Scene.Runtime.Time.TotalSeconds;
+        LastTriggerSeconds = now;
     }
 }

@@ -16,5 +16,6 @@ public static partial class MainHazards
         ComposePowerCube(parts);
         ComposeStars(parts);
         LevelCues.Dress(parts.Scene, parts.redMat, parts.greenMat);
+        GentleFlashes.Apply(parts.Scene);
     }
 }

@@ -230,12 +230,13 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawBolt(LightningBolt bolt, double nowSeconds)
     {
         var age = nowSeconds - bolt.LastTriggerSeconds;
-        var brightness = BoltShape.Brightness(bolt.TriggerCount, age);
+        var brightness = bolt.Gentle ? BoltShape.GentleBrightness(nowSeconds - bolt.BurstStartSeconds) : BoltShape.Brightness(bolt.TriggerCount, age);
         if (brightness <= 0f)
         {
             return;
         }
-        BoltShape.Build(bolt.Start, bolt.End, bolt.TriggerCount, age, boltPoints);
+        // A gentle bolt keeps one shape for its whole burst.
+        BoltShape.Build(bolt.Start, bolt.End, bolt.Gentle ? bolt.BurstCount : bolt.TriggerCount, bolt.Gentle ? 0 : age, boltPoints);
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
         Strip(Colors.From(bolt.Color, brightness * 0.45f), BoltGlowWidth);

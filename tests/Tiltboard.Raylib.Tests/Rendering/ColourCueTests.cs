@@ -118,7 +118,7 @@ public sealed class ColourCueTests : IDisposable
         return (symbol, coloured > 0 ? tint / coloured : Vector3.Zero);
     }
 
-    private static string AssetsRoot()
+    public static string AssetsRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
