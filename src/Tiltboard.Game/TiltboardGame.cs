@@ -11,6 +11,7 @@ public sealed class TiltboardGame
         Runtime = runtime;
         Services = services;
         runtime.Context = this;
+        Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 
     public GameRuntime Runtime { get; }
@@ -18,6 +19,9 @@ public sealed class TiltboardGame
     public SharedState Shared { get; } = new();
 
     public GameServices Services { get; }
+
+    /// <summary>The language the overlay speaks: the player's choice, or the system's.</summary>
+    public Access.Language Language { get; set; } = Access.Languages.English;
 
     /// <summary>The level clock's full texts, made once per game.</summary>
     public Level.FullClockTexts ClockTexts { get; } = new();

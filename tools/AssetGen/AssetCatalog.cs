@@ -78,6 +78,7 @@ public static class AssetCatalog
         AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
         AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
         new AssetJob("icon", AppIconFiles),
+        new AssetJob("lang", LanguageTables.All),
     ];
 
     /// <summary>The application icon as a PNG for Linux, an .ico for Windows, an .icns for macOS, and the desktop entry.</summary>

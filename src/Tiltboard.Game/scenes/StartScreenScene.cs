@@ -27,7 +27,7 @@ public static class StartScreenScene
         AddOrbitingCamera(scene, AddBoardModel(scene));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
-        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 655f), 96f);
+        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 650f), 96f);
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");

@@ -73,7 +73,7 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(600f, 300f), 24f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
         pager.pages = pages;

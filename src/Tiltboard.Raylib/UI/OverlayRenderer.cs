@@ -28,6 +28,7 @@ internal sealed class OverlayRenderer
     private readonly TextureLibrary textures;
     private int[] order = new int[64];
     private Letterbox view;
+    private TextPresentation presentation = new();
 
     public OverlayRenderer(UiFont body, UiFont title, TextureLibrary textures)
     {
@@ -39,6 +40,7 @@ internal sealed class OverlayRenderer
     public void Draw(Scene scene, Letterbox letterbox)
     {
         view = letterbox;
+        presentation = scene.Runtime.Text;
         var elements = scene.UiElements;
         var count = SortByLayer(elements);
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
@@ -185,6 +187,8 @@ internal sealed class OverlayRenderer
             return;
         }
         var metrics = font.Metrics;
+        text = presentation.Show(text);
+        fontSize = TextFit.Size(metrics, text, size, fontSize * presentation.Scale);
         var unitsPerFontPixel = fontSize / metrics.Size;
         var lineHeight = metrics.LineHeight * unitsPerFontPixel;
         var lines = FontMetrics.LineCount(text);

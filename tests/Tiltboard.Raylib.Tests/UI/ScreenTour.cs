@@ -1,0 +1,180 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game;
+using Tiltboard.Game.Access;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Results;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Scenes;
+
+namespace Tiltboard.Raylib.Tests.UI;
+
+/// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting);
+
+/// <summary>
+/// Goes headless through every screen as a player would, pressing what a player presses, and keeps
+/// every text the overlay showed: the splash and all tutorial pages, the start screen with its
+/// sound switch and options panel, the gyroscope check, a whole autoplayed level to the
+/// congratulations, a lost level to the game over, and the replay saves of both.
+/// </summary>
+internal static class ScreenTour
+{
+    private const int LevelFrames = 15_000;
+
+    public static IReadOnlyCollection<ShownText> Take(AccessOptions options)
+    {
+        var shown = new HashSet<ShownText>();
+        var lastCentres = new Dictionary<UiElement, Vector2>();
+        var random0 = new SeededRandom(5);
+        var folder = new RefusingFolder();
+        var runtime = new GameRuntime(60, new TestLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), Rendering.ColourCueTests.AssetsRoot());
+        var services = new GameServices(folder, new NullAnalytics(), new GameClockDateText(runtime.Time), random0, new GameSettings { Access = options });
+        var game = new TiltboardGame(runtime, services);
+        GameScenes.RegisterAll(runtime);
+        game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, GameStart.LevelScene), GameStart.LevelScene, 60);
+        runtime.AddHook(game.Runs);
+        var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
+        runtime.AddHook(pilot);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                runtime.RunFrame();
+                Keep(runtime.CurrentScene, shown, lastCentres);
+            }
+        }
+        void Press(string handler)
+        {
+            runtime.Overlay.Click(runtime.CurrentScene!, handler);
+            // What the press shows before the next frame, such as the loading caption of a screen that leaves.
+            Keep(runtime.CurrentScene, shown, lastCentres);
+            Frames(3);
+        }
+        void Until(string scene, int limit)
+        {
+            for (var i = 0; i < limit && runtime.CurrentScene?.Name != scene; i++)
+            {
+                Frames(1);
+            }
+        }
+
+        runtime.LoadScene(GameScenes.First);
+        Until(SceneNames.Tutorial, 100);
+        Frames(3);
+        for (var page = 0; page < TutorialScene.Pages.Length; page++)
+        {
+            Press(nameof(TutorialPages.NextPage));
+        }
+        Press(nameof(tutorial.GoToStartScreen));
+        Until(SceneNames.StartScreen, 100);
+        Frames(3);
+        Press(nameof(startscreen.SoundOptionButton));
+        Press(nameof(startscreen.SoundOptionButton));
+        Press(nameof(optionscript.SlideButton));
+        Frames(90);
+        Press(nameof(optionscript.GameMusicRightButton));
+        Press(nameof(optionscript.BackgroundRightButton));
+        Press(nameof(optionscript.SlideButton));
+
+        runtime.LoadScene(SceneNames.NoGyro);
+        Frames(5);
+
+        pilot.On = true;
+        GameStart.Begin(game, GameStart.LevelScene);
+        Until(SceneNames.Congrats, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+        pilot.On = false;
+
+        GameStart.Begin(game, GameStart.LevelScene);
+        Until(SceneNames.GameOver, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+
+        // Once more, with a folder that takes nothing: the replay cannot be saved.
+        folder.Refuse = true;
+        Press(nameof(gameOverScript.ResetLevel));
+        Until(SceneNames.GameOver, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+        return shown;
+    }
+
+    /// <summary>A folder in memory that can be made to refuse every write.</summary>
+    private sealed class RefusingFolder : IDataFolder
+    {
+        private readonly MemoryDataFolder inner = new();
+
+        public bool Refuse { get; set; }
+
+        public string persistentDataPath => inner.persistentDataPath;
+
+        public char DirectorySeparator => inner.DirectorySeparator;
+
+        public bool Exists(string path) => inner.Exists(path);
+
+        public string[]? ReadAllLines(string path) => inner.ReadAllLines(path);
+
+        public bool WriteAllLines(string path, IReadOnlyList<string> lines) => !Refuse && inner.WriteAllLines(path, lines);
+    }
+
+    /// <summary>The autopilot, for as long as it is on.</summary>
+    private sealed class PilotSwitch(IFrameHook pilot) : IFrameHook
+    {
+        public bool On { get; set; }
+
+        public void BeforeFrame(GameRuntime runtime)
+        {
+            if (On)
+            {
+                pilot.BeforeFrame(runtime);
+            }
+        }
+
+        public void AfterFrame(GameRuntime runtime)
+        {
+            if (On)
+            {
+                pilot.AfterFrame(runtime);
+            }
+        }
+
+        public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
+    }
+
+    /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
+    private static void Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        foreach (var element in scene.UiElements)
+        {
+            var resting = lastCentres.TryGetValue(element, out var last) && last == element.Center;
+            lastCentres[element] = element.Center;
+            if (!element.IsLive)
+            {
+                continue;
+            }
+            var (text, size, face, align) = element switch
+            {
+                Label label => (label.Text, label.FontSize, label.Font, label.Align),
+                Button button => (button.Caption, button.FontSize, FontFace.Body, TextAlign.Center),
+                Toggle toggle => (toggle.Caption, toggle.Size.Y * 0.7f, FontFace.Body, TextAlign.Left),
+                _ => (null, 0f, FontFace.Body, TextAlign.Center),
+            };
+            if (!string.IsNullOrEmpty(text))
+            {
+                shown.Add(new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting));
+            }
+        }
+    }
+}
