@@ -22,8 +22,11 @@ public sealed record WindowOptions
     /// </summary>
     public FramePacing Pacing { get; init; }
 
-    /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software).</summary>
+    /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software); <see cref="MsaaVariable"/> overrides it.</summary>
     public bool? Msaa { get; init; }
+
+    /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
+    public bool SharpTextures { get; init; }
 
     public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
 

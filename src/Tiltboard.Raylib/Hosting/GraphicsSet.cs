@@ -8,9 +8,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>Everything the window draws with, made once the window is open and freed before it closes.</summary>
 internal sealed class GraphicsSet : IDisposable
 {
-    public GraphicsSet(ILog log, string? assetsRoot)
+    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false)
     {
-        Textures = new TextureLibrary(log);
+        Textures = new TextureLibrary(log, sharpTextures);
         World = new WorldRenderer(Textures, log);
         (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot);
         Overlay = new OverlayRenderer(BodyFonts, TitleFonts, Textures);

@@ -48,7 +48,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
-        graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
+        graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures);
         var timing = options.Pacing == FramePacing.Uncapped ? new BenchmarkTiming(Console.Out) : null;
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.

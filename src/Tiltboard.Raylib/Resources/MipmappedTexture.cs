@@ -8,7 +8,8 @@ namespace Tiltboard.Raylib.Resources;
 /// </summary>
 internal static class MipmappedTexture
 {
-    public static Texture2D? Load(string path)
+    /// <param name="anisotropic">Filter with 16x anisotropy as well, for pictures seen at a slant.</param>
+    public static Texture2D? Load(string path, bool anisotropic = false)
     {
         var image = Rl.LoadImage(path);
         if (!Rl.IsImageValid(image))
@@ -23,6 +24,11 @@ internal static class MipmappedTexture
             return null;
         }
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (anisotropic)
+        {
+            // Raylib sets only the anisotropy here and keeps the trilinear minification.
+            Rl.SetTextureFilter(texture, TextureFilter.Anisotropic16X);
+        }
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

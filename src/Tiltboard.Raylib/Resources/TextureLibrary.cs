@@ -12,10 +12,12 @@ internal sealed class TextureLibrary : IDisposable
 {
     private readonly SceneResourceCache<Texture2D> cache;
     private readonly ILog log;
+    private readonly bool anisotropic;
 
-    public TextureLibrary(ILog log)
+    public TextureLibrary(ILog log, bool anisotropic = false)
     {
         this.log = log;
+        this.anisotropic = anisotropic;
         cache = new SceneResourceCache<Texture2D>(Load, Rl.UnloadTexture);
         var checker = Rl.GenImageChecked(64, 64, 16, 16, Color.Magenta, Color.Black);
         Placeholder = Rl.LoadTextureFromImage(checker);
@@ -52,7 +54,7 @@ internal sealed class TextureLibrary : IDisposable
 
     private Texture2D? Load(string path)
     {
-        var texture = MipmappedTexture.Load(path);
+        var texture = MipmappedTexture.Load(path, anisotropic);
         if (texture is null)
         {
             log.Warning($"cannot load the picture {path}; showing a placeholder");
