@@ -16,7 +16,7 @@ public sealed record WindowOptions
 
     /// <summary>
     /// When frames are drawn. <see cref="FramePacing.Uncapped"/> is for the window benchmarks: no vsync, one
-    /// update per drawn frame, and timing lines on standard output; the environment variable
+    /// update per drawn frame, and the first frame told on standard output (<see cref="WindowProbe"/>); the environment variable
     /// <see cref="BenchmarkVariable"/> set to 1 chooses it. <see cref="PacingVariable"/> set to "display"
     /// draws at the display's rate instead of once per update.
     /// </summary>
