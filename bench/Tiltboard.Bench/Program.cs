@@ -7,6 +7,11 @@ if (WindowChild.IsRequested(args))
     return WindowChild.Run(args);
 }
 
+if (args.Length == 1 && args[0] == FreshRunBenchmark.Flag)
+{
+    return FreshRunBenchmark.RunChild();
+}
+
 // The published builds, as tools/bench-release.sh makes and starts them, on every core as players run them.
 if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
 {
@@ -20,6 +25,7 @@ if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
 var table = new BenchTable();
 EngineBenchmark.Run(table);
 WholeRunBenchmark.Run(table);
+FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);
