@@ -8,7 +8,8 @@ namespace Tiltboard.Bench.Window;
 /// <summary>
 /// The window as players run it, in child processes on every core (unpinned), 1280x720, the renderer's own
 /// antialiasing choice: the autoplayed level's frame against a bare raylib loop drawing the same content,
-/// the worst frame when a scene changes against the steady frame, peak memory against the bare loop's,
+/// the worst frame when a scene changes (and when the final stretch shows its space picture) against the
+/// steady frame, peak memory against the bare loop's,
 /// and the time to the first presented frame. Game and baseline runs alternate and the medians are kept.
 /// </summary>
 internal static class WindowBenchmarks
@@ -66,7 +67,10 @@ internal static class WindowBenchmarks
         var worst = changes.OrderBy(r => r.WorstChange).ElementAt(changes.Count / 2);
         table.Add($"window: worst frame at a scene change (Play, game over, play again; median of {Pairs})", $"{worst.WorstChange:0.0} ms into \"{worst.WorstChangeScene}\"",
             $"steady level frame {game:0.000} ms ({worst.WorstChange / game:0.0}x)", "<= 1.5x");
-        table.Add("window: worst steady level frame in the level runs", $"{Median(games, r => r.WorstSteady):0.0} ms", $"steady level frame {game:0.000} ms", "-");
+        // Into the final stretch, whose space picture is shown at about 142 s of game time.
+        var stretch = Child(["game", "--scene", "Main", "--autoplay", "--windowed", "--seconds", "150", "--data-dir", data]);
+        table.Add("window: worst level frame, autoplayed 150 s into the final stretch's space picture (one run)", $"{stretch.WorstSteady:0.0} ms",
+            $"steady level frame {game:0.000} ms ({stretch.WorstSteady / game:0.0}x)", "<= 1.5x");
 
         var gameStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data])).ToList(), v => v);
         var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", "1"])).ToList(), v => v);

@@ -134,6 +134,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     {
         var scene = runtime.CurrentScene;
         var set = graphics!;
+        if (scene is not null && !ReferenceEquals(scene, drawnScene))
+        {
+            // Its pictures decode side by side while this frame draws the first of them.
+            set.Textures.Prefetch(scene);
+        }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
         if (scene is not null)
