@@ -7,7 +7,7 @@ namespace Tiltboard.Bench.Window;
 
 /// <summary>
 /// The baseline of the level's window frame: a plain Raylib-cs loop, with none of the game in it, that
-/// draws what a level frame draws: the two full-view sky pictures, seven lit textured meshes (board, ball,
+/// draws what a level frame draws: the sky picture twice over the view, seven lit textured meshes (board, ball,
 /// two markers, two side cubes, the power cube), three sprites, the HUD's pictures and button, and the
 /// HUD's text glyph by glyph from the same outlined atlases.
 /// </summary>
@@ -62,8 +62,8 @@ internal static class BareLevelLoop
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
-        var sky = Load("bkgrds/night4");
-        var afterglow = Load("bkgrds/night5");
+        // The default background, behind its own dim afterglow copy, as the level draws it.
+        var sky = Load("bkgrds/night5");
         var board = Load("textures/board");
         var ball = Load("textures/ball");
         var marker = Load("textures/marker_red");
@@ -88,7 +88,7 @@ internal static class BareLevelLoop
             var turn = MathF.Sin(frame * 0.02f) * 0.1f;
             Rl.BeginDrawing();
             Rl.ClearBackground(Color.Black);
-            FullView(afterglow, 0.5f);
+            FullView(sky, 0.5f);
             FullView(sky, 1f);
             Rl.BeginMode3D(camera);
             var tilt = Matrix4x4.CreateRotationZ(turn);
