@@ -64,6 +64,9 @@ public sealed record GameSettings
 
     public string StoreUrl { get; init; } = DefaultStoreUrl;
 
+    /// <summary>The window's graphics quality; null leaves it to the renderer.</summary>
+    public GraphicsQuality? Quality { get; init; }
+
     /// <summary>The accessibility and language choices the file held at start.</summary>
     public Access.AccessOptions Access { get; init; } = new();
 }

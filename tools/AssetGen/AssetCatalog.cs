@@ -35,6 +35,8 @@ public static class AssetCatalog
         Effect("sfx/click", Chimes.Click),
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
+        new AssetJob("fonts/ui-outlined", () => FontAtlas.Build("ui-outlined", FontWeight.Regular, outlined: true)),
+        new AssetJob("fonts/title-outlined", () => FontAtlas.Build("title-outlined", FontWeight.Heavy, outlined: true)),
         AssetJob.Picture("textures/splash", Splash.Paint),
         AssetJob.Picture("textures/tutorial1", Tutorials.Tilt),
         AssetJob.Picture("textures/tutorial2", Tutorials.Level),

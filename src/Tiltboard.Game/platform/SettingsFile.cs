@@ -12,6 +12,7 @@ public static class SettingsFile
 {
     public const string FileName = "tiltboard.settings";
     public const string StoreUrlKey = "store-url";
+    public const string QualityKey = "quality";
 
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
     {
@@ -37,7 +38,18 @@ public static class SettingsFile
             }
             var key = line[..separator].Trim();
             var value = line[(separator + 1)..].Trim();
-            if (AccessSettings.IsKey(key))
+            if (key == QualityKey)
+            {
+                if (GraphicsQualityText.TryParse(value, out var quality))
+                {
+                    settings = settings with { Quality = quality };
+                }
+                else
+                {
+                    warn($"{where}: {QualityKey} \"{value}\" is not {GraphicsQualityText.Choices}; the line is ignored");
+                }
+            }
+            else if (AccessSettings.IsKey(key))
             {
                 settings = settings with { Access = AccessSettings.Apply(settings.Access, key, value, out var problem) };
                 if (problem is not null)
@@ -47,7 +59,7 @@ public static class SettingsFile
             }
             else if (key != StoreUrlKey)
             {
-                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {string.Join(", ", AccessSettings.Keys)}); the line is ignored");
+                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {QualityKey}, {string.Join(", ", AccessSettings.Keys)}); the line is ignored");
             }
             else if (!DesktopAppControl.IsWebLink(value))
             {
