@@ -187,7 +187,7 @@ internal sealed class OverlayRenderer
         // Both atlases share the plain one's layout: the outlined glyphs are only larger round the same pen.
         var metrics = fonts.Plain.Metrics;
         text = presentation.Show(text);
-        fontSize = TextFit.Size(metrics, text, size, fontSize * presentation.Scale);
+        fontSize = TextFit.Size(metrics, text, size, fontSize, presentation.Scale);
         var unitsPerFontPixel = fontSize / metrics.Size;
         var lineHeight = metrics.LineHeight * unitsPerFontPixel;
         var lines = FontMetrics.LineCount(text);

@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Tiltboard.Raylib.UI;
 
 /// <summary>
-/// The size a text is drawn at: the size asked for, or smaller when the text would not fit its box
-/// at that size, so that a larger text size or a longer language never spills out of a label or a
-/// button. The last line needs only its own font size in height, the others a whole line each.
+/// The size a text is drawn at. A larger text size grows it only as far as its lines, laid out as
+/// the overlay lays them out, still fit the box; a text too wide for its box, as a longer language
+/// can be, shrinks to the box's width. A text is never made smaller than its own size for want of
+/// height, so at the normal size every text looks as it was made.
 /// </summary>
 internal static class TextFit
 {
-    public static float Size(FontMetrics metrics, string text, Vector2 box, float wanted)
+    public static float Size(FontMetrics metrics, string text, Vector2 box, float ownSize, float scale)
     {
+        var wanted = ownSize * scale;
         if (!(wanted > 0f) || !(box.X > 0f) || !(box.Y > 0f) || text.Length == 0)
         {
             return wanted;
@@ -24,12 +26,8 @@ internal static class TextFit
         }
         // Both per unit of font size.
         var width = widest / metrics.Size;
-        var height = 1f + (lines - 1) * metrics.LineHeight / (float)metrics.Size;
-        var fits = wanted;
-        if (width > 0f)
-        {
-            fits = MathF.Min(fits, box.X / width);
-        }
-        return MathF.Min(fits, box.Y / height);
+        var height = lines * metrics.LineHeight / (float)metrics.Size;
+        var size = MathF.Min(wanted, MathF.Max(box.Y / height, ownSize));
+        return width > 0f ? MathF.Min(size, box.X / width) : size;
     }
 }

@@ -76,8 +76,7 @@ public sealed class LanguageTableTests
         foreach (var shown in Tour.Value)
         {
             var text = translator.Show(shown.Text);
-            var wanted = shown.FontSize * percent / 100f;
-            var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, wanted);
+            var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
             if (size < shown.FontSize * 0.999f)
             {
                 problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {size:0.#} of {shown.FontSize} in {shown.Box}");
@@ -90,12 +89,12 @@ public sealed class LanguageTableTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>Where the drawn text lies, as the overlay places it: its lines centred as a block in the box, each aligned in it.</summary>
+    /// <summary>Where the drawn lines lie, as the overlay places them: centred as a block in the box, each aligned in it.</summary>
     private static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
     {
         var lines = text.Split('\n');
         var width = lines.Max(line => metrics.LineWidth(line)) * size / metrics.Size;
-        var height = size * (1f + (lines.Length - 1) * metrics.LineHeight / (float)metrics.Size);
+        var height = size * lines.Length * metrics.LineHeight / metrics.Size;
         var left = shown.Align switch
         {
             TextAlign.Left => shown.Center.X - shown.Box.X / 2f,
