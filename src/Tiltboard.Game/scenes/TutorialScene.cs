@@ -84,5 +84,6 @@ public static class TutorialScene
         MenuParts.AddButton(scene, "Continue", "Continue", new Vector2(640f, 85f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint);
         pager.btnNext = MenuParts.AddButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, pager, nameof(pager.NextPage), MenuParts.PrimaryTint);
         script.loading = MenuParts.AddLoading(scene);
+        Access.FlashingOffer.Add(scene);
     }
 }
