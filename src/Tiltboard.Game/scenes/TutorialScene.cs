@@ -85,5 +85,6 @@ public static class TutorialScene
         pager.btnNext = MenuParts.AddButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, pager, nameof(pager.NextPage), MenuParts.PrimaryTint);
         script.loading = MenuParts.AddLoading(scene);
         Access.FlashingOffer.Add(scene);
+        Access.InputHelp.AddToTutorial(scene);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game;
@@ -19,7 +20,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
-/// every text the overlay showed: the splash and all tutorial pages, the start screen with its
+/// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch and options panel, the gyroscope check, a whole autoplayed level to the
 /// congratulations, a lost level to the game over, and the replay saves of both.
 /// </summary>
@@ -68,6 +69,13 @@ internal static class ScreenTour
         runtime.LoadScene(GameScenes.First);
         Until(SceneNames.Tutorial, 100);
         Frames(3);
+        // The help names the controls of each kind of device in turn.
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            runtime.Input.Device = device;
+            Frames(3);
+        }
+        runtime.Input.Device = InputDevice.Keyboard;
         for (var page = 0; page < TutorialScene.Pages.Length; page++)
         {
             Press(nameof(TutorialPages.NextPage));
