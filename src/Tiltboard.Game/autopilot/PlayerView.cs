@@ -74,6 +74,9 @@ public sealed class PlayerView
 
     public float BoardTop => board!.Transform.Position.Y + board.Transform.LocalScale.Y * 0.5f;
 
+    /// <summary>A point of the board in its own units (its length runs from -0.5 to 0.5), in the world.</summary>
+    public Vector3 BoardPoint(Vector3 local) => board!.Transform.TransformPoint(local);
+
     public bool MarkersGreen =>
         marker?.GetComponent<MeshRenderer>()?.Material is { } material && material.Color.g > material.Color.r;
 
