@@ -29,17 +29,20 @@ public sealed class HumanPlayer : IFrameHook
     private const float MaxSlopeDegrees = 8f;
     private const float MaxSpaceSlopeDegrees = 14f;
     // Errors smaller than this are not worth a tap; below the fine limit Shift is held.
-    private const float IgnoreDegrees = 0.6f;
+    private const float IgnoreDegrees = 0.25f;
     private const float FineDegrees = 3f;
     // The turn the player expects from a held key, in degrees per second, plain and with Shift.
-    private const float ExpectedTurnPerSecond = 60f;
-    private const float ExpectedFineTurnPerSecond = 20f;
+    private const float ExpectedTurnPerSecond = 30f;
+    private const float ExpectedFineTurnPerSecond = 7.5f;
     private const float WaitSeconds = 0.15f;
     private const float WaitJitterSeconds = 0.08f;
     private const float TapJitter = 0.12f;
     private const float EyeJitterPixels = 1.5f;
     // Distances on the screen, in pixels.
-    private const float EndMarginPixels = 50f;
+    private const float EndMarginPixels = 70f;
+    private const float InsideShare = 0.75f;
+    // A pickup this far beyond where the ball may go is still touched: the ball's radius and the pickup's.
+    private const float ReachPixels = 30f;
     private const float CubeClearancePixels = 60f;
     private const float AsteroidSidestepPixels = 125f;
 
@@ -47,6 +50,9 @@ public sealed class HumanPlayer : IFrameHook
     private readonly Random jitter;
     private readonly ScreenWatcher watcher;
     private float lastOffset;
+    private float seenLength;
+    private float lengthStep;
+    private bool shrinking;
     private float speed;
     private bool tracking;
     private float tapLeft;
@@ -70,6 +76,8 @@ public sealed class HumanPlayer : IFrameHook
     public void SceneLoaded(GameRuntime runtime)
     {
         tracking = false;
+        seenLength = 0f;
+        shrinking = false;
         tapLeft = 0f;
         waitLeft = 0f;
         direction = 0;
@@ -147,8 +155,11 @@ public sealed class HumanPlayer : IFrameHook
             return;
         }
 
-        var half = MathF.Max(0f, length * 0.5f - EndMarginPixels);
-        var target = Math.Clamp(ChooseTarget(seen, centre.X, offset), -half, half);
+        // Keep well inside the ends: the board can shrink under the ball without warning.
+        WatchLength(length);
+        var expected = shrinking ? length - lengthStep : length;
+        var half = MathF.Max(0f, MathF.Min(expected * 0.5f - EndMarginPixels, expected * 0.5f * InsideShare));
+        var target = Math.Clamp(ChooseTarget(seen, centre.X, offset, half), -half, half);
         var ahead = offset + speed * LookAheadSeconds;
         var maxSpeed = seen.InSpace ? MaxSpacePixelsPerSecond : MaxApproachPixelsPerSecond;
         var wantedSpeed = Math.Clamp(ApproachPerSecond * (target - ahead), -maxSpeed, maxSpeed);
@@ -172,7 +183,7 @@ public sealed class HumanPlayer : IFrameHook
         Taps++;
     }
 
-    private static float ChooseTarget(ScreenSnapshot seen, float centreX, float ball)
+    private static float ChooseTarget(ScreenSnapshot seen, float centreX, float ball, float half)
     {
         float target = 0f;
         var zone = NearestClearZone(seen, centreX, ball);
@@ -185,11 +196,11 @@ public sealed class HumanPlayer : IFrameHook
             var asteroid = seen.AsteroidX - centreX;
             target = asteroid > 0f ? asteroid - AsteroidSidestepPixels : asteroid + AsteroidSidestepPixels;
         }
-        else if (!seen.MarkersGreen && !float.IsNaN(seen.PowerCubeX))
+        else if (!seen.MarkersGreen && MathF.Abs(seen.PowerCubeX - centreX) < half + ReachPixels)
         {
             target = seen.PowerCubeX - centreX;
         }
-        else if (seen.MarkersGreen && !float.IsNaN(seen.StarX) && IsClear(seen, seen.StarX))
+        else if (seen.MarkersGreen && MathF.Abs(seen.StarX - centreX) < half + ReachPixels && IsClear(seen, seen.StarX))
         {
             target = seen.StarX - centreX;
         }
@@ -198,6 +209,26 @@ public sealed class HumanPlayer : IFrameHook
             target += target >= 0f ? -CubeClearancePixels : CubeClearancePixels;
         }
         return target;
+    }
+
+    /// <summary>
+    /// Learns from the board's last change of length whether it is shrinking and by how much a step, so the
+    /// player keeps inside the board it expects next rather than the one it sees.
+    /// </summary>
+    private void WatchLength(float length)
+    {
+        const float ChangePixels = 8f;
+        if (seenLength == 0f)
+        {
+            seenLength = length;
+            return;
+        }
+        if (MathF.Abs(length - seenLength) > ChangePixels)
+        {
+            shrinking = length < seenLength;
+            lengthStep = MathF.Abs(length - seenLength);
+            seenLength = length;
+        }
     }
 
     private static float NearestClearZone(ScreenSnapshot seen, float centreX, float ball)
