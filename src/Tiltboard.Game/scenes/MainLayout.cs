@@ -37,7 +37,13 @@ public static class MainLayout
     public static readonly Vector3 FloorPosition = new(0f, -1f, 0f);
     public static readonly Vector3 FloorScale = new(200f, 2f, 2f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.6f, -8f);
+    /// <summary>
+    /// The camera stands a little above the board and looks down at it by <see cref="CameraPitchDegrees"/>,
+    /// so the board's top face shows; its line of sight still crosses the board's plane at y 3.6, where the
+    /// level was framed from straight ahead, so the full board and the pictures stay in view.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 4.3f, -8f);
+    public const float CameraPitchDegrees = 5f;
     public const float CameraFieldOfView = 60f;
 
     public static readonly Vector3 SkyPosition = new(0f, 3.37f, 4.4f);

@@ -27,6 +27,7 @@ public static partial class MainScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = MainLayout.CameraPosition;
+        camera.Transform.Rotation = Rotations.FromEuler(new Vector3(MainLayout.CameraPitchDegrees, 0f, 0f));
         camera.AddComponent(new Camera { FieldOfViewDegrees = MainLayout.CameraFieldOfView, ClearColor = NightClear });
 
         // A dim copy of the sky stays behind it, so that when the sky fades the level falls into
