@@ -15,7 +15,7 @@ internal static class HazardLooks
     public static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);
     public static readonly Rgba AsteroidGrey = new(0.72f, 0.62f, 0.56f);
     /// <summary>A dark inlay across the board's middle: a seam in the wood, not a peg under the ball.</summary>
-    public static readonly Rgba MiddleMark = new(0.36f, 0.23f, 0.12f);
+    public static readonly Rgba MiddleMark = new(0.42f, 0.27f, 0.14f);
     public static readonly Rgba StrikeBolt = new(0.8f, 0.92f, 1f);
     public static readonly Rgba RedBolt = new(1f, 0.42f, 0.3f);
     public static readonly Rgba ExplosionSparks = new(1f, 0.75f, 0.3f);

@@ -107,6 +107,8 @@ public sealed class MainSceneTests
             Assert.True(topLeft.X <= 0f && topLeft.Y <= 0f, $"{picture.Name} does not reach the view's top left");
             Assert.True(bottomRight.X >= ScreenProjection.Width && bottomRight.Y >= ScreenProjection.Height, $"{picture.Name} does not reach the view's bottom right");
         }
+        // The star waits at its parking spot wholly out of sight, the edge of its half-width of 0.2 included.
+        Assert.True(view.Project(new Vector3(-8.476f + 0.2f, 3.09f, 0f)).X < 0f, "the parked star peeks into the view");
         var rocket = level.SeeSaw.rocketship.Transform.Position + new Vector3(0f, MainLayout.RocketSize.Y * 0.5f, 0f);
         Assert.True(view.Project(rocket).Y > ScreenProjection.Height, "the waiting rocket is out of sight below the view");
     }
