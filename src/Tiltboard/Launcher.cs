@@ -97,9 +97,11 @@ internal sealed class Launcher
             {
                 runtime.AddHook(new ScriptedInput(actions));
             }
-            if (options.Autoplay && replay is null)
+            if (options.Autoplay is { } autoplay && replay is null)
             {
-                runtime.AddHook(new AutoPilot(GameStart.LevelScene));
+                runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
+                    ? new HumanPlayer(GameStart.LevelScene, seed, 1f / (float)options.Fps)
+                    : new AutoPilot(GameStart.LevelScene));
             }
             if (replay is null)
             {
@@ -107,7 +109,7 @@ internal sealed class Launcher
                 runtime.AddHook(game.Runs);
             }
             // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
-            if (!options.Headless && replay is null && !options.Autoplay && actions.Count == 0)
+            if (!options.Headless && replay is null && options.Autoplay is null && actions.Count == 0)
             {
                 runtime.AddHook(new Showcase(game, seeds));
             }

@@ -51,7 +51,7 @@ public static class AssetCatalog
         AssetJob.Picture("textures/asteroid", AsteroidRock.Paint),
         AssetJob.Picture("textures/formationcube", HazardCube.Paint),
         AssetJob.Picture("textures/safezone", SafeZone.Paint),
-        AssetJob.Picture("textures/ball", MarbleBall.Paint),
+        AssetJob.Picture("textures/ball", MarbleBall.Surface),
         AssetJob.Picture("textures/warning", Icons.Warning),
         AssetJob.Picture("textures/star", () => StarIcon.Gold(256)),
         AssetJob.Picture("textures/star_icon", () => StarIcon.Gold(64)),

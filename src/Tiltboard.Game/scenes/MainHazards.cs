@@ -15,6 +15,10 @@ public static partial class MainHazards
         ComposeAsteroid(parts, message, ComposeLittleMiddleZone(parts));
         ComposePowerCube(parts);
         ComposeStars(parts);
+        var cues = parts.Scene.CreateObject("feedbackCues").AddComponent<FeedbackCues>();
+        cues.board = parts.board;
+        cues.leftmarker = parts.leftmarker;
+        cues.rightmarker = parts.rightmarker;
         LevelCues.Dress(parts.Scene, parts.redMat, parts.greenMat);
         GentleFlashes.Apply(parts.Scene);
     }

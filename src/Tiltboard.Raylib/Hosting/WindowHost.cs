@@ -145,6 +145,10 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
+            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            {
+                MouseTiltMark.Draw(view, Rl.GetMousePosition());
+            }
         }
         DrawHeldPicture(runtime.HeldPicture, view);
         Rlgl.DrawRenderBatchActive();
