@@ -27,7 +27,7 @@ public sealed class ColourCueTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static void Build(Scene scene, bool cues)
+    private static void Build(Scene scene)
     {
         var camera = scene.CreateObject("camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -35,8 +35,8 @@ public sealed class ColourCueTests : IDisposable
         for (var row = 0; row < RowHeights.Length; row++)
         {
             var looks = PaletteLooks.For((Palette)row);
-            AddMarker(scene, -MarkerX, RowHeights[row], looks.Deadly(cues));
-            AddMarker(scene, MarkerX, RowHeights[row], looks.Safe(cues));
+            AddMarker(scene, -MarkerX, RowHeights[row], looks.DeadlyCueMarker);
+            AddMarker(scene, MarkerX, RowHeights[row], looks.SafeCueMarker);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class ColourCueTests : IDisposable
     [DisplayFact]
     public void In_every_palette_the_deadly_and_the_safe_marker_differ_in_shape_and_in_colour()
     {
-        var image = Shoot(cues: true);
+        var image = Shoot();
         try
         {
             for (var row = 0; row < RowHeights.Length; row++)
@@ -72,7 +72,7 @@ public sealed class ColourCueTests : IDisposable
         }
     }
 
-    private Raylib_cs.Image Shoot(bool cues)
+    private Raylib_cs.Image Shoot()
     {
         var shot = Path.Combine(folder, "cues.png");
         var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
@@ -80,7 +80,7 @@ public sealed class ColourCueTests : IDisposable
         using (host)
         {
             var runtime = new GameRuntime(60, new TestLog(), host.Screen, new DesktopAppControl(openLinks: false), AssetsRoot());
-            runtime.RegisterScene("cues", scene => Build(scene, cues));
+            runtime.RegisterScene("cues", Build);
             runtime.LoadScene("cues");
             host.Run(runtime, new RunLimit(3, null));
         }
