@@ -27,7 +27,9 @@ public static class StartScreenScene
         AddOrbitingCamera(scene, AddBoardModel(scene));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
-        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 650f), 96f);
+        // The title's box holds its line at its own size and no more: it is large already, and a larger
+        // text size would push it into the tagline.
+        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 650f), 96f).Size = new Vector2(1100f, 114f);
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");

@@ -13,7 +13,7 @@ namespace Tiltboard.Raylib.Tests.UI;
 /// </summary>
 public sealed class LanguageTableTests
 {
-    private static readonly Lazy<IReadOnlyCollection<ShownText>> Tour = new(() => ScreenTour.Take(new AccessOptions()));
+    private static readonly Lazy<TourTexts> Tour = new(() => ScreenTour.Take(new AccessOptions()));
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
@@ -47,7 +47,7 @@ public sealed class LanguageTableTests
         // A stand-in language whose every text names its key shows which table text a screen text is.
         var keys = TextTable.Parse("keys", english.Texts.Keys.Select(k => k + " = [" + k + "]"), _ => { });
         var translator = new Translator(english, keys, Languages.English, _ => { });
-        var screens = Tour.Value.Select(s => s.Text)
+        var screens = Tour.Value.All.Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
@@ -73,7 +73,7 @@ public sealed class LanguageTableTests
         var body = Metrics("ui");
         var title = Metrics("title");
         var problems = new List<string>();
-        foreach (var shown in Tour.Value)
+        foreach (var shown in Tour.Value.All)
         {
             var text = translator.Show(shown.Text);
             var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
@@ -89,19 +89,74 @@ public sealed class LanguageTableTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>Where the drawn lines lie, as the overlay places them: centred as a block in the box, each aligned in it.</summary>
+    [Theory]
+    [InlineData("en", 100)]
+    [InlineData("en", 150)]
+    [InlineData("de", 150)]
+    [InlineData("fr", 150)]
+    [InlineData("es", 150)]
+    public void No_two_texts_on_screen_together_in_one_layer_overlap(string code, int percent)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        var problems = new HashSet<string>();
+        foreach (var moment in Tour.Value.Moments)
+        {
+            var placed = moment.Select(shown =>
+            {
+                var text = translator.Show(shown.Text);
+                var metrics = shown.Face == FontFace.Title ? title : body;
+                return (shown, text, rect: TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics));
+            }).ToList();
+            for (var i = 0; i < placed.Count; i++)
+            {
+                for (var j = i + 1; j < placed.Count; j++)
+                {
+                    // A card of a higher layer covers what lies under it, as the flashing offer does the page.
+                    if (placed[i].shown.Layer != placed[j].shown.Layer)
+                    {
+                        continue;
+                    }
+                    var (a, b) = (placed[i].rect, placed[j].rect);
+                    var across = MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left);
+                    var up = MathF.Min(a.Top, b.Top) - MathF.Max(a.Bottom, b.Bottom);
+                    if (across > 1f && up > 1f)
+                    {
+                        problems.Add($"{placed[i].shown.Scene}: \"{placed[i].text}\" and \"{placed[j].text}\" overlap by {across:0} x {up:0}");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
+    /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
+    /// </summary>
     private static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
     {
         var lines = text.Split('\n');
-        var width = lines.Max(line => metrics.LineWidth(line)) * size / metrics.Size;
-        var height = size * lines.Length * metrics.LineHeight / metrics.Size;
+        var scale = size / metrics.Size;
+        var width = lines.Max(line => metrics.LineWidth(line)) * scale;
+        var blockTop = shown.Center.Y + lines.Length * metrics.LineHeight * scale / 2f;
+        float highest = float.MaxValue, lowest = float.MinValue;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            foreach (var glyph in lines[i].Select(metrics.GlyphFor).OfType<GlyphBox>().Where(g => g.Height > 0))
+            {
+                highest = MathF.Min(highest, i * metrics.LineHeight + glyph.OffsetY);
+                lowest = MathF.Max(lowest, i * metrics.LineHeight + glyph.OffsetY + glyph.Height);
+            }
+        }
         var left = shown.Align switch
         {
             TextAlign.Left => shown.Center.X - shown.Box.X / 2f,
             TextAlign.Right => shown.Center.X + shown.Box.X / 2f - width,
             _ => shown.Center.X - width / 2f,
         };
-        return (left, shown.Center.Y - height / 2f, left + width, shown.Center.Y + height / 2f);
+        return (left, blockTop - lowest * scale, left + width, blockTop - highest * scale);
     }
 
     /// <summary>Whether the rectangle lies on the 1280 by 720 screen; wholly off it is a panel parked out of sight.</summary>

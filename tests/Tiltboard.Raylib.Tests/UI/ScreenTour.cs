@@ -16,7 +16,10 @@ using Tiltboard.Game.Scenes;
 namespace Tiltboard.Raylib.Tests.UI;
 
 /// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
-internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting);
+/// <summary>What the tour saw: every text, and the texts that stood on screen together, moment by moment.</summary>
+internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyList<IReadOnlyList<ShownText>> Moments);
+
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer);
 
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
@@ -28,9 +31,15 @@ internal static class ScreenTour
 {
     private const int LevelFrames = 15_000;
 
-    public static IReadOnlyCollection<ShownText> Take(AccessOptions options)
+    /// <summary>Frames between two moments whose resting texts are kept together.</summary>
+    private const int MomentFrames = 20;
+
+    public static TourTexts Take(AccessOptions options)
     {
         var shown = new HashSet<ShownText>();
+        var moments = new List<IReadOnlyList<ShownText>>();
+        var seenMoments = new HashSet<string>();
+        var frames = 0;
         var lastCentres = new Dictionary<UiElement, Vector2>();
         var random0 = new SeededRandom(5);
         var folder = new RefusingFolder();
@@ -48,7 +57,11 @@ internal static class ScreenTour
             for (var i = 0; i < count; i++)
             {
                 runtime.RunFrame();
-                Keep(runtime.CurrentScene, shown, lastCentres);
+                var now = Keep(runtime.CurrentScene, shown, lastCentres);
+                if (++frames % MomentFrames == 0 && seenMoments.Add(string.Join("|", now.Select(t => t.Element + "=" + t.Text))))
+                {
+                    moments.Add(now);
+                }
             }
         }
         void Press(string handler)
@@ -112,7 +125,7 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
-        return shown;
+        return new TourTexts(shown, moments);
     }
 
     /// <summary>A folder in memory that can be made to refuse every write.</summary>
@@ -158,11 +171,12 @@ internal static class ScreenTour
     }
 
     /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
-    private static void Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
+    private static List<ShownText> Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
     {
+        var now = new List<ShownText>();
         if (scene is null)
         {
-            return;
+            return now;
         }
         foreach (var element in scene.UiElements)
         {
@@ -181,8 +195,14 @@ internal static class ScreenTour
             };
             if (!string.IsNullOrEmpty(text))
             {
-                shown.Add(new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting));
+                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting, element.Layer);
+                shown.Add(seen);
+                if (resting)
+                {
+                    now.Add(seen);
+                }
             }
         }
+        return now;
     }
 }
