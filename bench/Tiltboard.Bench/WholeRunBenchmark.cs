@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Menus;
-using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -157,10 +156,8 @@ internal static class WholeRunBenchmark
 
     private static TiltboardGame NewGame(out GameRuntime runtime)
     {
-        var log = new QuietLog();
-        runtime = new GameRuntime(Rate, log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), BenchAssets.Locate());
-        var game = new TiltboardGame(runtime, new GameServices(new MemoryDataFolder(), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings()));
-        GameScenes.RegisterAll(runtime);
+        var game = GameBuilder.Headless(Rate, new QuietLog()).WithAssets(BenchAssets.Locate()).Build();
+        runtime = game.Runtime;
         runtime.Input.TryEnableGyro();
         return game;
     }
