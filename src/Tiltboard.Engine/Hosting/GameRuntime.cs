@@ -7,7 +7,7 @@ using Tiltboard.Engine.UI;
 namespace Tiltboard.Engine.Hosting;
 
 /// <summary>
-/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input and turn its held
+/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input, phase by phase, and turn its held
 /// keys into the keys' tilt; run due start-ups; handle controls;
 /// step physics and deliver trigger contacts; run per-frame steps in creation order; run due
 /// timed calls; run late per-frame steps; advance audio; remove what was destroyed. Drawing is
@@ -62,7 +62,16 @@ public sealed class GameRuntime
 
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
-    public void AddHook(IFrameHook hook) => hooks.Add(hook);
+    /// <summary>Adds a hook after the others of its phase and before those of later phases.</summary>
+    public void AddHook(IFrameHook hook)
+    {
+        var at = hooks.Count;
+        while (at > 0 && hooks[at - 1].Phase > hook.Phase)
+        {
+            at--;
+        }
+        hooks.Insert(at, hook);
+    }
 
     /// <summary>
     /// Asks for a scene to replace the current one after this frame; the last request of a frame wins.

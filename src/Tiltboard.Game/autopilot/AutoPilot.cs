@@ -50,6 +50,8 @@ public sealed class AutoPilot : IFrameHook
     /// <summary>The spot the ball was steered to in the last frame, for watching the pilot at work.</summary>
     public float TargetX { get; private set; }
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void SceneLoaded(GameRuntime runtime)
     {
         tracking = false;

@@ -36,6 +36,8 @@ public sealed class Showcase : IFrameHook
 
     public bool Playing => savedState is not null;
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void SceneLoaded(GameRuntime runtime)
     {
         idle = 0;
