@@ -20,6 +20,8 @@ public sealed class Scene
     private readonly List<Script> awaitingStart = new(64);
     private readonly List<Script> awaitingAwake = new(64);
     private readonly List<GameObject> destroyQueue = new(16);
+    private readonly Dictionary<Type, IComponentList> kept = new(8);
+    private readonly List<IComponentList> keptInOrder = new(8);
     private int composing;
 
     internal Scene(GameRuntime runtime, string name)
@@ -28,6 +30,7 @@ public sealed class Scene
         Name = name;
         Timers = new TimedCalls(() => runtime.Time.SceneSeconds);
         Physics = new PhysicsWorld();
+        runtime.ComponentKinds.CreateLists(kept, keptInOrder);
     }
 
     public string Name { get; }
@@ -40,19 +43,38 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    public List<MeshRenderer> Meshes { get; } = new(32);
+    public IReadOnlyList<MeshRenderer> Meshes => Components<MeshRenderer>();
 
-    public List<SpriteRenderer> Sprites { get; } = new(16);
+    public IReadOnlyList<SpriteRenderer> Sprites => Components<SpriteRenderer>();
 
-    public List<Camera> Cameras { get; } = new(2);
+    public IReadOnlyList<Camera> Cameras => Components<Camera>();
 
-    public List<UiElement> UiElements { get; } = new(64);
+    public IReadOnlyList<UiElement> UiElements => Components<UiElement>();
 
-    public List<AudioSource> AudioSources { get; } = new(16);
+    public IReadOnlyList<AudioSource> AudioSources => Components<AudioSource>();
 
-    public List<LightningBolt> LightningBolts { get; } = new(2);
-
-    public List<ParticleBurst> ParticleBursts { get; } = new(2);
+    /// <summary>
+    /// The scene's components that are a <typeparamref name="T"/>, in the order they were added. A kind
+    /// that <see cref="GameRuntime.ComponentKinds"/> does not name yet is gathered now and kept from then on.
+    /// </summary>
+    public IReadOnlyList<T> Components<T>() where T : class
+    {
+        if (!kept.TryGetValue(typeof(T), out var list))
+        {
+            list = new ComponentList<T>();
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var components = objects[i].Components;
+                for (var j = 0; j < components.Count; j++)
+                {
+                    list.TryAdd(components[j]);
+                }
+            }
+            kept.Add(typeof(T), list);
+            keptInOrder.Add(list);
+        }
+        return ((ComponentList<T>)list).Items;
+    }
 
     /// <summary>The first live camera, or null.</summary>
     public Camera? MainCamera
@@ -161,40 +183,21 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
-        switch (component)
+        for (var i = 0; i < keptInOrder.Count; i++)
         {
-            case Script script:
-                scripts.Add(script);
-                awaitingAwake.Add(script);
-                if (composing == 0)
-                {
-                    WakePending();
-                }
-                break;
-            case Collider collider:
-                Physics.Add(collider);
-                break;
-            case MeshRenderer mesh:
-                Meshes.Add(mesh);
-                break;
-            case SpriteRenderer sprite:
-                Sprites.Add(sprite);
-                break;
-            case Camera camera:
-                Cameras.Add(camera);
-                break;
-            case UiElement element:
-                UiElements.Add(element);
-                break;
-            case AudioSource source:
-                AudioSources.Add(source);
-                break;
-            case LightningBolt bolt:
-                LightningBolts.Add(bolt);
-                break;
-            case ParticleBurst burst:
-                ParticleBursts.Add(burst);
-                break;
+            keptInOrder[i].TryAdd(component);
+        }
+        component.Joined(this);
+    }
+
+    /// <summary>A new script waits for its wake-up, which comes at once unless a composition is under way.</summary>
+    internal void AddScript(Script script)
+    {
+        scripts.Add(script);
+        awaitingAwake.Add(script);
+        if (composing == 0)
+        {
+            WakePending();
         }
     }
 
@@ -279,13 +282,10 @@ public sealed class Scene
         objects.RemoveAll(static o => !o.Exists);
         scripts.RemoveAll(static s => !s.GameObject.Exists);
         awaitingStart.RemoveAll(static s => !s.GameObject.Exists);
-        Meshes.RemoveAll(static c => !c.GameObject.Exists);
-        Sprites.RemoveAll(static c => !c.GameObject.Exists);
-        Cameras.RemoveAll(static c => !c.GameObject.Exists);
-        UiElements.RemoveAll(static c => !c.GameObject.Exists);
-        AudioSources.RemoveAll(static c => !c.GameObject.Exists);
-        LightningBolts.RemoveAll(static c => !c.GameObject.Exists);
-        ParticleBursts.RemoveAll(static c => !c.GameObject.Exists);
+        for (var i = 0; i < keptInOrder.Count; i++)
+        {
+            keptInOrder[i].RemoveGone();
+        }
         Physics.RemoveDestroyed();
         Timers.ForgetDestroyed();
         return true;

@@ -1,6 +1,8 @@
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.Resources;
 using Tiltboard.Engine.UI;
 
@@ -27,7 +29,15 @@ public sealed class GameRuntime
         App = app;
         Resources = new ResourceStore(assetsRoot, log);
         Overlay.Warning += log.Warning;
+        ComponentKinds.Keep<MeshRenderer>();
+        ComponentKinds.Keep<SpriteRenderer>();
+        ComponentKinds.Keep<Camera>();
+        ComponentKinds.Keep<UiElement>();
+        ComponentKinds.Keep<AudioSource>();
     }
+
+    /// <summary>The kinds of component each scene keeps a list of; see <see cref="Scene.Components{T}"/>.</summary>
+    public ComponentKinds ComponentKinds { get; } = new();
 
     public FrameClock Time { get; }
 

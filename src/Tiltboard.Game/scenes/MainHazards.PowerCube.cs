@@ -6,6 +6,7 @@ using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Hazards;
+using Tiltboard.Game.Effects;
 
 namespace Tiltboard.Game.Scenes;
 

@@ -49,6 +49,9 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
+        // The world's glowing effects are drawn from lists that each scene keeps for the window.
+        runtime.ComponentKinds.Keep<IBoltEffect>();
+        runtime.ComponentKinds.Keep<ISparkEffect>();
         var timing = options.Pacing == FramePacing.Uncapped ? new BenchmarkTiming(Console.Out) : null;
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
