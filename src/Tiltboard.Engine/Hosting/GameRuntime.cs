@@ -56,9 +56,6 @@ public sealed class GameRuntime
 
     public ResourceStore Resources { get; }
 
-    /// <summary>The game's own state and services, for its scripts to reach.</summary>
-    public object? Context { get; set; }
-
     public Scene? CurrentScene { get; private set; }
 
     public string? PendingScene => pendingScene;

@@ -109,7 +109,7 @@ public static partial class MainScene
     /// <summary>The picture the sky shows once the board starts: the player's choice, or the scene's own sky.</summary>
     private static string SkyPicture(Scene scene)
     {
-        var chosen = scene.Runtime.Context is TiltboardGame game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
+        var chosen = TiltboardGame.Of(scene.Runtime) is { } game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
         return (chosen ?? BackgroundTable.Find(SceneBackground)!).SpritePath;
     }
 
