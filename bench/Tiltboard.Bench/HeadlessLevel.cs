@@ -37,11 +37,11 @@ internal sealed class HeadlessLevel : IDisposable
 
     public TiltboardGame Game { get; }
 
-    public bool InLevel => Runtime.CurrentScene?.Name == LevelScenes.Level && Runtime.PendingScene is null;
+    public bool InLevel => Runtime.CurrentScene?.Name == SceneNames.Level && Runtime.PendingScene is null;
 
     public void Start()
     {
-        GameStart.Begin(Game, LevelScenes.Level);
+        GameStart.Begin(Game, SceneNames.Level);
         Runtime.RunFrame();
         board = Runtime.CurrentScene!.FindComponent<SeeSaw>();
         ball = null;

@@ -3,7 +3,6 @@ using Tiltboard.Engine.Hosting;
 using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Hosting;
-using Tiltboard.Game.Menus;
 using Tiltboard.Game.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -68,7 +67,7 @@ internal static class WholeRunBenchmark
             var scene = runtime.CurrentScene!;
             for (var i = 0; i < scene.Objects.Count; i++)
             {
-                if (scene.Objects[i].CompareTag("MainSphere"))
+                if (scene.Objects[i].CompareTag(Tags.Ball))
                 {
                     scene.Destroy(scene.Objects[i]);
                 }

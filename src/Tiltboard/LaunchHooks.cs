@@ -3,7 +3,6 @@ using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
-using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
 
 namespace Tiltboard;
@@ -28,11 +27,11 @@ internal sealed class LaunchHooks
         }
         if (options.Autoplay && plan.Replay is null)
         {
-            runtime.AddHook(new AutoPilot(GameStart.LevelScene));
+            runtime.AddHook(new AutoPilot(SceneNames.Level));
         }
         if (plan.Replay is null)
         {
-            game.Runs = new RunRecorder(game, seeds, GameStart.LevelScene, options.Fps);
+            game.Runs = new RunRecorder(game, seeds, SceneNames.Level, options.Fps);
             runtime.AddHook(game.Runs);
         }
         // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.

@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Game;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Platform;
@@ -89,7 +90,7 @@ internal sealed class Launcher
             .Build();
         var runtime = game.Runtime;
         runtime.AddHook(fileAnalytics);
-        var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
+        var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
         var firstScene = options.Scene ?? GameScenes.First;
         if (!runtime.HasScene(firstScene))

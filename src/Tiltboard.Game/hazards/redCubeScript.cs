@@ -17,7 +17,7 @@ namespace Tiltboard.Game.Hazards;
 /// </summary>
 public sealed partial class redCubeScript : GameScript
 {
-    public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f);
+    public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f); // world units
 
     public Label txtTimeObj = null!;
     public Label txtMsg = null!;
@@ -59,10 +59,7 @@ public sealed partial class redCubeScript : GameScript
             Shared.rotateCube.MarkerIsGreen = false;
             Markers.Paint(rightmarker, leftmarker, redMat);
             ReturnToRest();
-            if (SoundOn)
-            {
-                sndRedMarkAppear.Play();
-            }
+            PlayCue(sndRedMarkAppear);
         }
     }
 

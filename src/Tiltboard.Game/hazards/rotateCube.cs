@@ -72,12 +72,9 @@ public sealed partial class rotateCube : GameScript
         Shared.gametime.SendLightningStrike = false;
         if (Shared.rotateCube.playOnce)
         {
-            if (SoundOn)
-            {
-                sndThunder.Play();
-                sndCubePower.Loop = true;
-                sndCubePower.Play();
-            }
+            PlayCue(sndThunder);
+            sndCubePower.Loop = true;
+            PlayCue(sndCubePower);
             Shared.rotateCube.playOnce = false;
         }
     }
@@ -93,11 +90,8 @@ public sealed partial class rotateCube : GameScript
         Shared.rotateCube.MarkerIsGreen = true;
         Markers.Paint(rightmarker, leftmarker, greenMat);
         Shared.rotateCube.ShowPowerCube = false;
-        if (SoundOn)
-        {
-            sndCubePower.Stop();
-            sndGotCube.Play();
-        }
+        sndCubePower.Stop();
+        PlayCue(sndGotCube);
         var level = Shared.SeeSaw.gamelevel.ToString(CultureInfo.InvariantCulture) + " " + Services.DateText.Now();
         Services.Analytics.Send(GotPowerCubeEvent, [new("Powercube", 1), new("level", level)]);
         StrikeRightMarker();

@@ -13,7 +13,7 @@ public sealed class starCollide : GameScript
 {
     public const float SpinDegreesPerSecond = -90f;
 
-    public const float FlightSpeed = 10f;
+    public const float FlightSpeed = 10f; // world units per second
 
     public GameObject objStar = null!;
     public Label txtTimeObj = null!;

@@ -54,6 +54,6 @@ internal sealed class FinishZones(SeeSaw board)
         cube.ShowPowerCube = false;
         cube.playOnce = true;
         cube.MarkerIsGreen = false;
-        board.Go(LevelScenes.Congrats);
+        board.Go(SceneNames.Congrats);
     }
 }

@@ -113,7 +113,7 @@ internal sealed class LengthCycle(SeeSaw board)
             cube.ShowPowerCube = false;
             cube.playOnce = true;
             cube.MarkerIsGreen = false;
-            board.Go(LevelScenes.Congrats);
+            board.Go(SceneNames.Congrats);
             return;
         }
         switch (wave)

@@ -181,7 +181,7 @@ public sealed class SeeSaw : GameScript
     public void ResetLevel()
     {
         Shared.SeeSaw.gamelevel = 1;
-        LoadScene(LevelScenes.Level);
+        LoadScene(SceneNames.Level);
     }
 
     /// <summary>Gives the space picture one of the nine space pictures, each equally likely.</summary>

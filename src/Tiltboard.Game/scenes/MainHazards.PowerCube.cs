@@ -15,7 +15,7 @@ public static partial class MainHazards
     public static readonly Vector2 LightningButtonSize = new(110f, 110f);
 
     /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
-    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f);
+    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f); // overlay units
 
     private static readonly Rgba LightningButtonTint = new(0.18f, 0.2f, 0.36f);
     private static readonly Rgba LightningIconTint = new(1f, 0.92f, 0.35f);

@@ -5,34 +5,33 @@ using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Hazards;
-using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public const float StarSize = 0.6f;
+    public const float StarSize = 0.6f; // world units
 
     public const int StarIconCount = 7;
 
     public static readonly Vector2 StarIconSize = new(40f, 40f);
 
     /// <summary>Centre of the first star icon, under the best time; the others follow to its right.</summary>
-    public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f);
+    public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f); // overlay units
 
-    public const float StarIconSpacing = 46f;
+    public const float StarIconSpacing = 46f; // overlay units
 
     private static readonly Rgba SpawnedStarTint = new(1f, 0.95f, 0.7f, 0.6f);
 
     /// <summary>Along the spawned star's spin axis, so the twinkle turns on the spot.</summary>
-    private const float SpawnedStarRise = 0.9f;
+    private const float SpawnedStarRise = 0.9f; // world units
 
     private static void ComposeStars(MainSceneParts parts)
     {
         var scene = parts.Scene;
         var starSprite = scene.Runtime.Resources.LoadSprite(GameAssets.StarTexture);
 
-        var star = scene.CreateObject("objStar");
+        var star = scene.CreateObject(ObjectNames.Star);
         star.Tag = Tags.Star;
         star.Transform.Position = StarSpots.StartSpot;
         star.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize) });

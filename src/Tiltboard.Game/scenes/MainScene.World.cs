@@ -46,11 +46,11 @@ public static partial class MainScene
             Size = MainLayout.SkySize,
         });
 
-        var space = scene.CreateObject("Space", active: false);
+        var space = scene.CreateObject(ObjectNames.Space, active: false);
         space.Transform.Position = MainLayout.SpacePosition;
         space.AddComponent(new SpriteRenderer { Size = MainLayout.SpaceSize });
 
-        var board = scene.CreateObject("Board");
+        var board = scene.CreateObject(ObjectNames.Board);
         board.Transform.Position = MainLayout.BoardPosition;
         board.Transform.LocalScale = MainLayout.BoardScale;
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
@@ -60,7 +60,7 @@ public static partial class MainScene
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
         var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
         leftMarker.AddComponent<collisionTest>();
-        var rightMarker = BuildMarker(scene, "RightMarker", redMaterial);
+        var rightMarker = BuildMarker(scene, ObjectNames.RightMarker, redMaterial);
         rightMarker.AddComponent<collisionTest2>();
 
         var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
@@ -79,7 +79,7 @@ public static partial class MainScene
         rocket.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(GameAssets.RocketTexture), Size = MainLayout.RocketSize });
         var rocketSound = rocket.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.RocketSound) });
 
-        var powerCube = scene.CreateObject("PowerCube");
+        var powerCube = scene.CreateObject(ObjectNames.PowerCube);
         powerCube.Transform.Position = MainLayout.PowerCubePark;
         powerCube.Transform.LocalScale = new(MainLayout.PowerCubeSize);
         var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true });
@@ -99,9 +99,9 @@ public static partial class MainScene
             RocketSound = rocketSound,
             PowerCube = powerCube,
             PowerHum = powerHum,
-            LeftZone = BuildBoardPiece(scene, "lz", MainLayout.SafeZoneScale, active: false),
-            MiddleZone = BuildBoardPiece(scene, "mz", MainLayout.SafeZoneScale, active: false),
-            RightZone = BuildBoardPiece(scene, "rz", MainLayout.SafeZoneScale, active: false),
+            LeftZone = BuildBoardPiece(scene, ObjectNames.LeftZone, MainLayout.SafeZoneScale, active: false),
+            MiddleZone = BuildBoardPiece(scene, ObjectNames.MiddleZone, MainLayout.SafeZoneScale, active: false),
+            RightZone = BuildBoardPiece(scene, ObjectNames.RightZone, MainLayout.SafeZoneScale, active: false),
             MiddleStrip = BuildBoardPiece(scene, "lmid", MainLayout.MiddleStripScale, active: true),
         };
     }
