@@ -78,7 +78,7 @@ internal sealed class Launcher
         using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(plan.DataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
         var random = new SeededRandom(plan.Seed);
         // A replay must leave the player's records, preferences and analytics alone.
-        var game = new GameBuilder(options.Fps, log, host.Screen, new DesktopAppControl(openLinks: !options.Headless))
+        var game = new GameBuilder(options.Fps, log, host.Screen, options.Headless ? new HeadlessAppControl() : new DesktopAppControl())
             .WithAssets(assets)
             .WithData(replay is null ? new DataFolder(plan.DataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder())
             .WithAnalytics(replay is null ? fileAnalytics : new NullAnalytics())

@@ -34,7 +34,7 @@ public sealed class GameBuilder
 
     /// <summary>A game with no display: links are checked and remembered, never opened.</summary>
     public static GameBuilder Headless(double rate, ILog log, HeadlessScreen? screen = null, IAppControl? app = null) =>
-        new(rate, log, screen ?? new HeadlessScreen(), app ?? new DesktopAppControl(openLinks: false));
+        new(rate, log, screen ?? new HeadlessScreen(), app ?? new HeadlessAppControl());
 
     /// <summary>A game drawn by a window host, on its screen.</summary>
     public static GameBuilder Window(double rate, ILog log, IGameHost host, IAppControl app) => new(rate, log, host.Screen, app);

@@ -43,7 +43,7 @@ public sealed class MenuFixture : IDisposable
 
     public HeadlessScreen Screen { get; }
 
-    public DesktopAppControl App { get; } = new(openLinks: false);
+    public HeadlessAppControl App { get; } = new();
 
     public RecordingLog Log { get; } = new();
 
