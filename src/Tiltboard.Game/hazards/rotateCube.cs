@@ -20,18 +20,18 @@ public sealed partial class rotateCube : GameScript
 
     public const float SpinDegreesPerSecond = 70f;
 
-    public GameObject leftsidecube = null!;
-    public GameObject rightsidecube = null!;
-    public GameObject leftmarker = null!;
-    public GameObject rightmarker = null!;
-    public Material greenMat = null!;
-    public LightningBolt LightningScript = null!;
-    public LightningBolt LightningScript2 = null!;
-    public AudioSource sndThunder = null!;
-    public AudioSource sndCubePower = null!;
-    public AudioSource sndGotCube = null!;
-    public ParticleBurst explosion = null!;
-    public Button? lightningbutton;
+    public required GameObject leftsidecube { get; init; }
+    public required GameObject rightsidecube { get; init; }
+    public required GameObject leftmarker { get; init; }
+    public required GameObject rightmarker { get; init; }
+    public required Material greenMat { get; init; }
+    public required LightningBolt LightningScript { get; init; }
+    public required LightningBolt LightningScript2 { get; init; }
+    public required AudioSource sndThunder { get; init; }
+    public required AudioSource sndCubePower { get; init; }
+    public required AudioSource sndGotCube { get; init; }
+    public required ParticleBurst explosion { get; init; }
+    public required Button lightningbutton { get; init; }
 
     public override void Update()
     {

@@ -60,15 +60,17 @@ public static partial class MainHazards
             Material = new Material("asteroid", HazardLooks.AsteroidGrey, resources.LoadSprite(GameAssets.AsteroidTexture)),
         });
         asteroid.AddComponent(new BoxCollider { IsTrigger = true });
-        var script = asteroid.AddComponent<redCubeScript>();
-        script.txtTimeObj = parts.txtTimeObj;
-        script.txtMsg = message;
-        script.imgRedCube = warning;
-        script.redMat = parts.redMat;
-        script.leftmarker = parts.leftmarker;
-        script.rightmarker = parts.rightmarker;
-        script.sndRedMarkAppear = sound;
-        script.cubePrefab = cubePrefab;
-        script.lilMiddleGreenZone = littleZone;
+        asteroid.AddComponent(new redCubeScript
+        {
+            txtTimeObj = parts.txtTimeObj,
+            txtMsg = message,
+            imgRedCube = warning,
+            redMat = parts.redMat,
+            leftmarker = parts.leftmarker,
+            rightmarker = parts.rightmarker,
+            sndRedMarkAppear = sound,
+            cubePrefab = cubePrefab,
+            lilMiddleGreenZone = littleZone,
+        });
     }
 }

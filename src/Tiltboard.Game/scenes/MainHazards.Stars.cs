@@ -38,16 +38,18 @@ public static partial class MainHazards
         star.AddComponent(new SphereCollider { IsTrigger = true, Radius = StarSize * 0.5f });
 
         var icons = ComposeStarIcons(scene);
-        var collector = scene.CreateObject("starCollide").AddComponent<starCollide>();
-        collector.objStar = star;
-        collector.txtTimeObj = parts.txtTimeObj;
-        collector.imageStar1 = icons[0];
-        collector.imageStar2 = icons[1];
-        collector.imageStar3 = icons[2];
-        collector.imageStar4 = icons[3];
-        collector.imageStar5 = icons[4];
-        collector.imageStar6 = icons[5];
-        collector.imageStar7 = icons[6];
+        scene.CreateObject("starCollide").AddComponent(new starCollide
+        {
+            objStar = star,
+            txtTimeObj = parts.txtTimeObj,
+            imageStar1 = icons[0],
+            imageStar2 = icons[1],
+            imageStar3 = icons[2],
+            imageStar4 = icons[3],
+            imageStar5 = icons[4],
+            imageStar6 = icons[5],
+            imageStar7 = icons[6],
+        });
 
         // The spawner's star is a decoration, a faint twinkle over the board's right end: with no
         // collider it cannot be counted again and again, and it hangs out of the rolling ball's way.
@@ -57,7 +59,7 @@ public static partial class MainHazards
             twinkle.Transform.LocalPosition = new Vector3(0f, SpawnedStarRise, 0f);
             twinkle.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize * 0.5f), Color = SpawnedStarTint });
         });
-        scene.CreateObject("stars").AddComponent<stars>().starPrefab = starPrefab;
+        scene.CreateObject("stars").AddComponent(new stars { starPrefab = starPrefab });
     }
 
     /// <summary>Seven dim slots top left, each with a lit star over it that stays hidden until its star is collected.</summary>
