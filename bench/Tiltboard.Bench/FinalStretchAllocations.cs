@@ -1,6 +1,6 @@
 using Tiltboard.Engine.Core;
-using Tiltboard.Game.Hazards;
 using Tiltboard.Game;
+using Tiltboard.Game.Hazards;
 
 namespace Tiltboard.Bench;
 

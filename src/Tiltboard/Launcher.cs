@@ -1,6 +1,6 @@
 using Tiltboard.Engine.Hosting;
-using Tiltboard.Game;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Game;
 using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;

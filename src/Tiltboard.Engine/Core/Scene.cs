@@ -22,6 +22,13 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = new(16);
     private readonly Dictionary<Type, IComponentList> kept = new(8);
     private readonly List<IComponentList> keptInOrder = new(8);
+
+    // The engine's own kinds, held typed for the frame loop's every-frame passes.
+    private readonly List<MeshRenderer> meshes;
+    private readonly List<SpriteRenderer> sprites;
+    private readonly List<Camera> cameras;
+    private readonly List<UiElement> uiElements;
+    private readonly List<AudioSource> audioSources;
     private int composing;
 
     internal Scene(GameRuntime runtime, string name)
@@ -31,6 +38,11 @@ public sealed class Scene
         Timers = new TimedCalls(() => runtime.Time.SceneSeconds);
         Physics = new PhysicsWorld();
         runtime.ComponentKinds.CreateLists(kept, keptInOrder);
+        meshes = ListOf<MeshRenderer>().Items;
+        sprites = ListOf<SpriteRenderer>().Items;
+        cameras = ListOf<Camera>().Items;
+        uiElements = ListOf<UiElement>().Items;
+        audioSources = ListOf<AudioSource>().Items;
     }
 
     public string Name { get; }
@@ -43,21 +55,29 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    public IReadOnlyList<MeshRenderer> Meshes => Components<MeshRenderer>();
+    public IReadOnlyList<MeshRenderer> Meshes => meshes;
 
-    public IReadOnlyList<SpriteRenderer> Sprites => Components<SpriteRenderer>();
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
-    public IReadOnlyList<Camera> Cameras => Components<Camera>();
+    public IReadOnlyList<Camera> Cameras => cameras;
 
-    public IReadOnlyList<UiElement> UiElements => Components<UiElement>();
+    public IReadOnlyList<UiElement> UiElements => uiElements;
 
-    public IReadOnlyList<AudioSource> AudioSources => Components<AudioSource>();
+    public IReadOnlyList<AudioSource> AudioSources => audioSources;
 
     /// <summary>
     /// The scene's components that are a <typeparamref name="T"/>, in the order they were added. A kind
     /// that <see cref="GameRuntime.ComponentKinds"/> does not name yet is gathered now and kept from then on.
     /// </summary>
-    public IReadOnlyList<T> Components<T>() where T : class
+    public IReadOnlyList<T> Components<T>() where T : class => ListOf<T>().Items;
+
+    /// <summary>The controls in creation order, for the overlay's passes every frame.</summary>
+    internal List<UiElement> UiElementList => uiElements;
+
+    /// <summary>The sound sources in creation order, for the frame loop's audio pass.</summary>
+    internal List<AudioSource> AudioSourceList => audioSources;
+
+    private ComponentList<T> ListOf<T>() where T : class
     {
         if (!kept.TryGetValue(typeof(T), out var list))
         {
@@ -73,7 +93,7 @@ public sealed class Scene
             kept.Add(typeof(T), list);
             keptInOrder.Add(list);
         }
-        return ((ComponentList<T>)list).Items;
+        return (ComponentList<T>)list;
     }
 
     /// <summary>The first live camera, or null.</summary>
@@ -81,11 +101,11 @@ public sealed class Scene
     {
         get
         {
-            for (var i = 0; i < Cameras.Count; i++)
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (Cameras[i].IsLive)
+                if (cameras[i].IsLive)
                 {
-                    return Cameras[i];
+                    return cameras[i];
                 }
             }
             return null;

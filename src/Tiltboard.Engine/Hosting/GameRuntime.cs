@@ -158,7 +158,7 @@ public sealed class GameRuntime
 
     private void AdvanceAudio(Scene scene)
     {
-        var sources = scene.AudioSources;
+        var sources = scene.AudioSourceList;
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].Advance(Time.DeltaSeconds);

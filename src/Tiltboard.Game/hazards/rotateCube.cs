@@ -5,7 +5,6 @@ using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
-using Tiltboard.Game.Level;
 using Tiltboard.Game.Effects;
 
 namespace Tiltboard.Game.Hazards;

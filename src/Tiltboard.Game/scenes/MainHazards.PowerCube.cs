@@ -5,8 +5,8 @@ using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
-using Tiltboard.Game.Hazards;
 using Tiltboard.Game.Effects;
+using Tiltboard.Game.Hazards;
 
 namespace Tiltboard.Game.Scenes;
 
