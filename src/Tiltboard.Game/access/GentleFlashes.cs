@@ -1,5 +1,7 @@
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Effects;
 
 namespace Tiltboard.Game.Access;
 
@@ -21,14 +23,20 @@ public static class GentleFlashes
         {
             return;
         }
-        foreach (var bolt in scene.LightningBolts)
+        foreach (var effect in scene.Components<IBoltEffect>())
         {
-            bolt.Gentle = true;
+            if (effect is LightningBolt bolt)
+            {
+                bolt.Gentle = true;
+            }
         }
-        foreach (var burst in scene.ParticleBursts)
+        foreach (var effect in scene.Components<ISparkEffect>())
         {
-            var c = burst.Color;
-            burst.Color = new Rgba(c.r * SparkStrength, c.g * SparkStrength, c.b * SparkStrength, c.a);
+            if (effect is ParticleBurst burst)
+            {
+                var c = burst.Color;
+                burst.Color = new Rgba(c.r * SparkStrength, c.g * SparkStrength, c.b * SparkStrength, c.a);
+            }
         }
         if (scene.Find(WarningIndicatorName) is { } indicator)
         {

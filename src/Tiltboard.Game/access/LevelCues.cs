@@ -15,7 +15,7 @@ public static class LevelCues
     public const string LevelBarName = "lightningbarImage";
 
     public static AccessOptions Options(Scene scene) =>
-        scene.Runtime.Context is TiltboardGame game ? game.Services.Access : new AccessOptions();
+        TiltboardGame.Of(scene.Runtime) is { } game ? game.Services.Access : new AccessOptions();
 
     public static void Dress(Scene scene, Material deadly, Material safe)
     {

@@ -79,7 +79,7 @@ public sealed class ColourCueTests : IDisposable
         Assert.True(host is not null, failure);
         using (host)
         {
-            var runtime = new GameRuntime(60, new TestLog(), host.Screen, new DesktopAppControl(openLinks: false), AssetsRoot());
+            var runtime = new GameRuntime(60, new TestLog(), host.Screen, new HeadlessAppControl(), AssetsRoot());
             runtime.RegisterScene("cues", Build);
             runtime.LoadScene("cues");
             host.Run(runtime, new RunLimit(3, null));

@@ -4,6 +4,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
@@ -59,13 +60,16 @@ public sealed class ReducedFlashingTests : IDisposable
         Assert.True(host is not null, failure);
         using (host)
         {
-            var runtime = new GameRuntime(FramesPerSecond, new TestLog(), host.Screen, new DesktopAppControl(openLinks: false), ColourCueTests.AssetsRoot());
-            var settings = new GameSettings { Access = new AccessOptions { ReducedFlashing = reduced } };
-            var services = new GameServices(new MemoryDataFolder(), new NullAnalytics(), new GameClockDateText(runtime.Time), new SeededRandom(11), settings);
-            var game = new TiltboardGame(runtime, services);
-            GameScenes.RegisterAll(runtime);
+            var game = GameBuilder.Window(FramesPerSecond, new TestLog(), host, new HeadlessAppControl())
+                .WithAssets(ColourCueTests.AssetsRoot())
+                .WithData(new MemoryDataFolder())
+                .WithRandom(new SeededRandom(11))
+                .WithDates(clock => new GameClockDateText(clock))
+                .WithSettings(new GameSettings { Access = new AccessOptions { ReducedFlashing = reduced } })
+                .Build();
+            var runtime = game.Runtime;
             runtime.AddHook(new AutoPilot(SceneNames.Level));
-            GameStart.Begin(game, GameStart.LevelScene);
+            GameStart.Begin(game, SceneNames.Level);
             using var graphics = new GraphicsSet(runtime.Log, runtime.Resources.Root);
             var view = Letterbox.Fit(1280, 720);
             var end = (int)(Measured[^1].To * FramesPerSecond);

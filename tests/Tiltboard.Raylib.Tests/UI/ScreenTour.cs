@@ -7,6 +7,7 @@ using Tiltboard.Engine.UI;
 using Tiltboard.Game;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Results;
@@ -43,11 +44,15 @@ internal static class ScreenTour
         var lastCentres = new Dictionary<UiElement, Vector2>();
         var random0 = new SeededRandom(5);
         var folder = new RefusingFolder();
-        var runtime = new GameRuntime(60, new TestLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), Rendering.ColourCueTests.AssetsRoot());
-        var services = new GameServices(folder, new NullAnalytics(), new GameClockDateText(runtime.Time), random0, new GameSettings { Access = options });
-        var game = new TiltboardGame(runtime, services);
-        GameScenes.RegisterAll(runtime);
-        game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, GameStart.LevelScene), GameStart.LevelScene, 60);
+        var game = GameBuilder.Headless(60, new TestLog())
+            .WithAssets(Rendering.ColourCueTests.AssetsRoot())
+            .WithData(folder)
+            .WithRandom(random0)
+            .WithDates(clock => new GameClockDateText(clock))
+            .WithSettings(new GameSettings { Access = options })
+            .Build();
+        var runtime = game.Runtime;
+        game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
         runtime.AddHook(game.Runs);
         var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
         runtime.AddHook(pilot);
@@ -108,13 +113,13 @@ internal static class ScreenTour
         Frames(5);
 
         pilot.On = true;
-        GameStart.Begin(game, GameStart.LevelScene);
+        GameStart.Begin(game, SceneNames.Level);
         Until(SceneNames.Congrats, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
         pilot.On = false;
 
-        GameStart.Begin(game, GameStart.LevelScene);
+        GameStart.Begin(game, SceneNames.Level);
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
@@ -150,6 +155,8 @@ internal static class ScreenTour
     private sealed class PilotSwitch(IFrameHook pilot) : IFrameHook
     {
         public bool On { get; set; }
+
+        public FramePhase Phase => pilot.Phase;
 
         public void BeforeFrame(GameRuntime runtime)
         {

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
 
-namespace Tiltboard.Engine.Rendering;
+namespace Tiltboard.Game.Effects;
 
 /// <summary>A lightning-bolt effect: each trigger draws one bolt between two world points that fades quickly.</summary>
-public sealed class LightningBolt : Component
+public sealed class LightningBolt : Component, IBoltEffect, IGentleBolt
 {
-    public const float LifetimeSeconds = 0.25f;
+    /// <summary>Seconds without a trigger after which the next trigger may start a new burst.</summary>
+    public const float BurstPauseSeconds = 0.25f;
 
     /// <summary>Shortest time between the starts of two gentle bursts, in seconds.</summary>
     public const float GentleBurstGapSeconds = 1f;
@@ -24,22 +26,20 @@ public sealed class LightningBolt : Component
     /// <summary>Game time of the last trigger, in seconds since the app started.</summary>
     public double LastTriggerSeconds { get; private set; } = double.NegativeInfinity;
 
-    /// <summary>Drawn as one soft, short glow per burst instead of a flickering bolt per trigger.</summary>
     public bool Gentle { get; set; }
 
     /// <summary>
-    /// Bursts so far: a trigger starts a new one when the bolt has faded since the last trigger and the
-    /// last burst began at least <see cref="GentleBurstGapSeconds"/> ago. Only the gentle drawing uses them.
+    /// A trigger starts a new burst when <see cref="BurstPauseSeconds"/> have passed since the last
+    /// trigger and the last burst began at least <see cref="GentleBurstGapSeconds"/> ago.
     /// </summary>
     public int BurstCount { get; private set; }
 
-    /// <summary>Game time at which the current burst began, in seconds since the app started.</summary>
     public double BurstStartSeconds { get; private set; } = double.NegativeInfinity;
 
     public void Trigger(Vector3 start, Vector3 end)
     {
         var now = GameObject.Scene.Runtime.Time.TotalSeconds;
-        if (now - LastTriggerSeconds > LifetimeSeconds && now - BurstStartSeconds >= GentleBurstGapSeconds)
+        if (now - LastTriggerSeconds > BurstPauseSeconds && now - BurstStartSeconds >= GentleBurstGapSeconds)
         {
             BurstCount++;
             BurstStartSeconds = now;
