@@ -55,6 +55,16 @@ internal sealed class FlashMeter
         frame++;
     }
 
+    /// <summary>Starts a new stretch of frames: what came before neither counts as a change nor shares a second with what follows.</summary>
+    public void Break(int framesApart)
+    {
+        foreach (var region in regions)
+        {
+            region.Restart();
+        }
+        frame += framesApart;
+    }
+
     /// <summary>The most changes any region made within any run of this many consecutive frames, and where.</summary>
     public (int Changes, int Region, int Frame) MostChangesWithin(int frames)
     {
@@ -84,6 +94,12 @@ internal sealed class FlashMeter
         private float turn;
 
         public List<int> Changes { get; } = [];
+
+        public void Restart()
+        {
+            started = false;
+            direction = 0;
+        }
 
         public void Add(float value, int frame)
         {

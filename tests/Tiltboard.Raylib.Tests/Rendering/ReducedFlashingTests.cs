@@ -73,15 +73,22 @@ public sealed class ReducedFlashingTests : IDisposable
             using var graphics = new GraphicsSet(runtime.Log, runtime.Resources.Root);
             var view = Letterbox.Fit(1280, 720);
             var end = (int)(Measured[^1].To * FramesPerSecond);
+            var lastSpan = -1;
             for (var frame = 0; frame < end; frame++)
             {
                 runtime.RunFrame();
                 var scene = runtime.CurrentScene!;
                 Assert.Equal(SceneNames.Level, scene.Name);
                 var seconds = scene.Runtime.Time.SceneSeconds;
-                if (!Array.Exists(Measured, span => seconds >= span.From && seconds < span.To))
+                var span = Array.FindIndex(Measured, span => seconds >= span.From && seconds < span.To);
+                if (span < 0)
                 {
                     continue;
+                }
+                if (span != lastSpan)
+                {
+                    meter.Break(FramesPerSecond);
+                    lastSpan = span;
                 }
                 warned |= scene.Find(GentleFlashes.WarningIndicatorName)!.ActiveSelf;
                 Rl.BeginDrawing();
