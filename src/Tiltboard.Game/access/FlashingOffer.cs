@@ -34,8 +34,7 @@ public sealed class FlashingOffer : GameScript
 
     private void Answer(bool reduced)
     {
-        Services.Access = Services.Access with { ReducedFlashing = reduced };
-        AccessSettingsFile.Save(Services.Data, Services.Access);
+        AccessApply.Choose(Game, Services.Access with { ReducedFlashing = reduced });
         panel?.SetActive(false);
     }
 

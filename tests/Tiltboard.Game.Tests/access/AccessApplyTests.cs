@@ -21,4 +21,16 @@ public sealed class AccessApplyTests
         Assert.Equal(scale, game.Runtime.Text.Scale);
         Assert.Empty(game.Log.Warnings);
     }
+
+    [Fact]
+    public void A_choice_made_while_playing_is_saved_and_the_overlay_follows_it_at_once()
+    {
+        using var game = new GameFixture();
+
+        AccessApply.Choose(game.Game, new AccessOptions { Language = "es", TextSizePercent = 125 });
+
+        Assert.Equal("Jugar", game.Runtime.Text.Show("Play"));
+        Assert.Equal(1.25f, game.Runtime.Text.Scale);
+        Assert.Contains("language=es", File.ReadAllLines(Path.Combine(game.DataPath, Tiltboard.Game.Platform.SettingsFile.FileName)));
+    }
 }
