@@ -18,7 +18,7 @@ public static class StartScreenScene
     public const string Name = SceneNames.StartScreen;
 
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f); // world units
-    public static readonly Vector2 PanelSize = new(370f, 400f);
+    public static readonly Vector2 PanelSize = new(370f, 400f); // overlay units
 
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
 
