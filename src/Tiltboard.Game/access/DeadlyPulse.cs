@@ -16,14 +16,10 @@ public sealed class DeadlyPulse : GameScript
     /// <summary>The dimmest the material gets, as a share of its full brightness.</summary>
     public const float Dimmest = 0.72f;
 
-    public Material? material;
+    public required Material material { get; init; }
 
     public override void Update()
     {
-        if (material is null)
-        {
-            return;
-        }
         var phase = Time.TimeSinceSceneLoad / PeriodSeconds * MathF.Tau;
         var level = Dimmest + (1f - Dimmest) * (0.5f + 0.5f * MathF.Cos(phase));
         material.Color = new Rgba(level, level, level);

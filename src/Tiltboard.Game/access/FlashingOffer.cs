@@ -21,11 +21,11 @@ public sealed class FlashingOffer : GameScript
     private static readonly Vector2 CardSize = new(860f, 300f);
     private static readonly Rgba Backing = new(0.05f, 0.06f, 0.12f, 0.97f);
 
-    public GameObject? panel;
+    public required GameObject panel { get; init; }
 
     public override void Start()
     {
-        panel?.SetActive(Services.Access.ReducedFlashing is null && !Services.Sandboxed);
+        panel.SetActive(Services.Access.ReducedFlashing is null && !Services.Sandboxed);
     }
 
     public void ReduceFlashing() => Answer(true);
@@ -35,7 +35,7 @@ public sealed class FlashingOffer : GameScript
     private void Answer(bool reduced)
     {
         AccessApply.Choose(Game, Services.Access with { ReducedFlashing = reduced });
-        panel?.SetActive(false);
+        panel.SetActive(false);
     }
 
     /// <summary>The offer's card over the tutorial's page, above its controls, hidden once answered.</summary>

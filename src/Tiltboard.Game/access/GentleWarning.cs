@@ -21,18 +21,14 @@ public sealed class GentleWarning : GameScript
     /// <summary>How much the size swings either way, as a share of the full size.</summary>
     public const float BreathDepth = 0.08f;
 
-    public GameObject? blinking;
+    public required GameObject blinking { get; init; }
 
-    public GameObject? steady;
+    public required GameObject steady { get; init; }
 
     private long lastShownFrame = long.MinValue / 2;
 
     public override void LateUpdate()
     {
-        if (blinking is null || steady is null)
-        {
-            return;
-        }
         var frame = Time.SceneFrames;
         if (blinking.ActiveSelf)
         {

@@ -13,7 +13,7 @@ namespace Tiltboard.Game.Access;
 /// </summary>
 public sealed class InputHelp : GameScript
 {
-    public Label? label;
+    public required Label label { get; init; }
 
     private InputDevice? shown;
 
@@ -31,7 +31,7 @@ public sealed class InputHelp : GameScript
     public override void Update()
     {
         var device = Input.Device;
-        if (label is not null && device != shown)
+        if (device != shown)
         {
             label.Text = TextFor(device);
             shown = device;
