@@ -12,8 +12,6 @@ namespace Tiltboard.Game.Access;
 /// </summary>
 public static class GentleFlashes
 {
-    public const string WarningIndicatorName = "imgRedCube";
-
     /// <summary>Share of their usual brightness the explosion's sparks keep.</summary>
     public const float SparkStrength = 0.5f;
 
@@ -38,7 +36,7 @@ public static class GentleFlashes
                 burst.Color = new Rgba(c.r * SparkStrength, c.g * SparkStrength, c.b * SparkStrength, c.a);
             }
         }
-        if (scene.Find(WarningIndicatorName) is { } indicator)
+        if (scene.Find(ObjectNames.AsteroidWarning) is { } indicator)
         {
             GentleWarning.Attach(scene, indicator);
         }

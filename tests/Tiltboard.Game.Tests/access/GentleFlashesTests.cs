@@ -39,14 +39,14 @@ public sealed class GentleFlashesTests
                 break;
             }
             var scene = game.Scene;
-            var warning = scene.Find(GentleFlashes.WarningIndicatorName)!;
+            var warning = scene.Find(ObjectNames.AsteroidWarning)!;
             var shared = game.Game.Shared;
             log.Append(frame).Append(warning.ActiveSelf ? " warning shown " : " - ")
                 .Append(warning.Transform.Position.X).Append(' ')
                 .Append(shared.SeeSaw.gamelevel).Append(shared.rotateCube.MarkerIsGreen ? " green " : " red ")
                 .Append(shared.gametime.FinalTime).Append(' ')
                 .Append(scene.Find("asteroidCube")!.Transform.Position.Y).AppendLine();
-            if (scene.Find(GentleFlashes.WarningIndicatorName + " steady") is { ActiveSelf: true })
+            if (scene.Find(ObjectNames.AsteroidWarning + " steady") is { ActiveSelf: true })
             {
                 steadyFrames++;
             }

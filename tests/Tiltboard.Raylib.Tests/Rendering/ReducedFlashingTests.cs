@@ -90,7 +90,7 @@ public sealed class ReducedFlashingTests : IDisposable
                     meter.Break(FramesPerSecond);
                     lastSpan = span;
                 }
-                warned |= scene.Find(GentleFlashes.WarningIndicatorName)!.ActiveSelf;
+                warned |= scene.Find(ObjectNames.AsteroidWarning)!.ActiveSelf;
                 Rl.BeginDrawing();
                 Rl.ClearBackground(Color.Black);
                 graphics.World.Draw(scene, view, runtime.Time.TotalSeconds);
