@@ -11,11 +11,17 @@ public sealed class TiltboardGame
         Runtime = runtime;
         Services = services;
         runtime.Context = this;
+        Pause = new Shell.PauseController(this);
+        runtime.Gate = Pause;
+        runtime.AddHook(new Shell.QuitKeys());
     }
 
     public GameRuntime Runtime { get; }
 
     public SharedState Shared { get; } = new();
+
+    /// <summary>Pauses, resumes and restarts the level's runs.</summary>
+    public Shell.PauseController Pause { get; }
 
     public GameServices Services { get; }
 
