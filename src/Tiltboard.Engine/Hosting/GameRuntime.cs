@@ -46,6 +46,9 @@ public sealed class GameRuntime
 
     public ResourceStore Resources { get; }
 
+    /// <summary>The player's volumes, which the sound device applies.</summary>
+    public Audio.AudioLevels AudioLevels { get; } = new();
+
     /// <summary>The game's own state and services, for its scripts to reach.</summary>
     public object? Context { get; set; }
 

@@ -57,7 +57,8 @@ public static class StartScreenScene
         var options = scene.CreateObject("Options");
         var script = options.AddComponent<optionscript>();
         script.titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
-        script.gamemusic = options.AddComponent(new AudioSource());
+        script.titlemusic.IsMusic = true;
+        script.gamemusic = options.AddComponent(new AudioSource { IsMusic = true });
         script.imgBackground = background;
 
         var openButton = MenuParts.AddButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), script, nameof(script.SlideButton), MenuParts.SecondaryTint);

@@ -53,13 +53,13 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
         timing?.FrameStarts();
-        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
+        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held), last =>
         {
             DrawFrame(runtime, View, last);
             timing?.FramePresented();
             timing?.FrameStarts();
             // The sound device takes a while to open: show the first frame before waiting for it.
-            OpenAudio(runtime.Log);
+            OpenAudio(runtime);
         });
         timing?.Report();
     }
@@ -85,7 +85,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.CloseWindow();
     }
 
-    private void OpenAudio(ILog log)
+    private void OpenAudio(GameRuntime runtime)
     {
         if (audioTried)
         {
@@ -97,11 +97,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audioOpened = Rl.IsAudioDeviceReady();
         if (!audioOpened)
         {
-            log.Warning("no audio device could be opened; the game plays silently");
+            runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
-        audio = new RaylibAudio(log);
-        audioMirror = new AudioMirror(audio);
+        audio = new RaylibAudio(runtime.Log);
+        audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
 
     /// <summary>Window keys: F11 or Alt+Enter toggles full screen (the Enter does not reach the game), F12 saves a screenshot.</summary>
