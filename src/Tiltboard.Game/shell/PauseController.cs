@@ -7,7 +7,8 @@ using Tiltboard.Game.Results;
 namespace Tiltboard.Game.Shell;
 
 /// <summary>
-/// Pauses the level. Esc, P, the pause button and the window losing the focus pause a run; R restarts it.
+/// Pauses the level. Esc, the pause keys (P and the gamepad's Start) and the window losing the focus pause a
+/// run; the restart key (R) restarts it.
 /// While paused, and through the count after resuming, frames are held: no script runs and game time
 /// stands still, so the run goes on afterwards exactly as it would have. Everything here is read from the
 /// frame's input, so a replay pauses where the run did.
@@ -136,7 +137,9 @@ public sealed class PauseController : IFrameGate
 
     private bool Decide(InputState input)
     {
-        var pausePressed = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Pause);
+        // Esc always pauses and goes back, whatever else the pause action is bound to.
+        var pausePressed = input.GetKeyDown(Key.Escape) || input.Bindings.Pressed(input, BoundAction.Pause);
+        var restartPressed = input.Bindings.Pressed(input, BoundAction.Restart);
         var focusLost = input.GetKeyDown(Key.FocusLost);
         switch (Phase)
         {
@@ -145,7 +148,7 @@ public sealed class PauseController : IFrameGate
                 {
                     Pause();
                 }
-                else if (input.GetKeyDown(Key.R))
+                else if (restartPressed)
                 {
                     RequestRestart();
                 }
@@ -155,7 +158,7 @@ public sealed class PauseController : IFrameGate
                 {
                     Resume();
                 }
-                else if (input.GetKeyDown(Key.R))
+                else if (restartPressed)
                 {
                     RequestRestart();
                 }
@@ -165,7 +168,7 @@ public sealed class PauseController : IFrameGate
                 {
                     CancelRestart();
                 }
-                else if (input.GetKeyDown(Key.R))
+                else if (restartPressed)
                 {
                     Restart();
                 }

@@ -29,14 +29,18 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool audioTried;
     private bool screenshotRequested;
     private readonly PictureHold pictureHold = new();
+    private readonly FrameStats frameStats = new();
+    private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
 
     public WindowHost(WindowOptions options)
     {
         this.options = options;
-        screen = new WindowScreen(options.Windowed);
+        screen = new WindowScreen(options.Windowed, options.Display);
+        vsyncOn = options.Display.Vsync;
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(320, 180);
+        Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
+        PlaceWindow();
         MouseButtonEvents.TryInstall();
     }
 
@@ -53,7 +57,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
         timing?.FrameStarts();
-        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held), last =>
+        loop.Run(runtime, limit, () =>
+        {
+            audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held);
+            FollowDisplay();
+        }, last =>
         {
             DrawFrame(runtime, View, last);
             timing?.FramePresented();
@@ -62,6 +70,51 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             OpenAudio(runtime);
         });
         timing?.Report();
+    }
+
+    /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
+    private void PlaceWindow()
+    {
+        var display = options.Display;
+        var monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        var place = display.Place is { IsUsable: true } remembered
+            ? remembered
+            : WindowPlace.FirstOnScreen((int)origin.X, (int)origin.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        if (place.Width != Rl.GetScreenWidth() || place.Height != Rl.GetScreenHeight())
+        {
+            Rl.SetWindowSize(place.Width, place.Height);
+        }
+        Rl.SetWindowPosition(place.X, place.Y);
+        screen.ApplyChoice();
+    }
+
+    /// <summary>Follows a change the settings made: full screen or a window, and vsync.</summary>
+    private void FollowDisplay()
+    {
+        screen.ApplyChoice();
+        if (vsyncOn != options.Display.Vsync)
+        {
+            vsyncOn = options.Display.Vsync;
+            ApplyVsync();
+        }
+    }
+
+    /// <summary>Vsync as the player chose it; the window benchmarks always run without.</summary>
+    private void ApplyVsync()
+    {
+        if (options.Pacing == FramePacing.Uncapped)
+        {
+            return;
+        }
+        if (options.Display.Vsync)
+        {
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     public DeviceSample Poll()
@@ -75,6 +128,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Dispose()
     {
+        screen.Remember();
         audioMirror?.Shutdown();
         audio?.Dispose();
         if (audioOpened)
@@ -121,6 +175,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             screenshotRequested = true;
         }
+        if (sample.KeysPressed.Contains(Key.F3))
+        {
+            options.Display.ShowFrameStats = !options.Display.ShowFrameStats;
+            frameStats.Reset();
+        }
     }
 
     private void DrawFrame(GameRuntime runtime, Letterbox view, bool lastFrame)
@@ -135,6 +194,10 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             set.Overlay.Draw(scene, view);
         }
         DrawHeldPicture(runtime.HeldPicture, view);
+        if (options.Display.ShowFrameStats)
+        {
+            frameStats.Draw(Rl.GetScreenWidth());
+        }
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)
         {
@@ -149,6 +212,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             Screenshots.Save(path, runtime.Log);
         }
         Present();
+        frameStats.Presented(realTime.Elapsed.TotalSeconds);
         if (!ReferenceEquals(scene, drawnScene))
         {
             // The new scene has taken what it shares with the old one; the rest of the old one's can go.

@@ -22,13 +22,17 @@ internal static class DeviceReader
     ];
 
     /// <summary>
-    /// Menu focus moves with the D-pad, the bottom face button presses like Enter, the right one goes back like
-    /// Esc, the top one is Space (the lightning key) and Start is the pause button.
+    /// Menu focus moves with the D-pad's up and down, the bottom face button presses like Enter and the right
+    /// one goes back like Esc; Start is the pause button, and the rest are the gamepad's own bindable buttons.
     /// </summary>
     private static readonly (GamepadButton Device, Key Game)[] PadMap =
     [
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.RightFaceDown, Key.Enter),
-        (GamepadButton.RightFaceUp, Key.Space), (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.Pause),
+        (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.Pause),
+        (GamepadButton.RightFaceLeft, Key.PadX), (GamepadButton.RightFaceUp, Key.PadY),
+        (GamepadButton.LeftTrigger1, Key.PadLeftShoulder), (GamepadButton.RightTrigger1, Key.PadRightShoulder),
+        (GamepadButton.LeftTrigger2, Key.PadLeftTrigger), (GamepadButton.RightTrigger2, Key.PadRightTrigger),
+        (GamepadButton.LeftFaceLeft, Key.PadLeft), (GamepadButton.LeftFaceRight, Key.PadRight), (GamepadButton.MiddleLeft, Key.PadSelect),
     ];
 
     private static readonly (MouseButton Device, int Game)[] ButtonMap =

@@ -75,7 +75,7 @@ internal sealed class InputFeeder
         input.Pointer = pointer;
         input.AnyActivity = activitySinceUpdate;
 
-        LastTilt = TiltSources.Combine(0f, stickTilt, mouseTilt);
+        LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.StickSensitivity);
         if (input.GyroEnabled)
         {
             input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);
