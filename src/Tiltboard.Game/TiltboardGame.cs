@@ -20,6 +20,9 @@ public sealed class TiltboardGame
 
     public SharedState Shared { get; } = new();
 
+    /// <summary>The player's settings in force; saved where the launcher gives them a folder.</summary>
+    public Shell.PlayerSettingsStore Player { get; set; } = new(new Shell.PlayerSettings(), null, static _ => { });
+
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
 

@@ -6,6 +6,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
+using Tiltboard.Game.Shell;
 using Tiltboard.Raylib;
 
 namespace Tiltboard;
@@ -51,8 +52,11 @@ internal sealed class Launcher
             errors.WriteLine("tiltboard: " + claimProblem);
             return ExitCodes.FolderInUse;
         }
+        // A replay keeps the player's settings file as it is, and plays with the settings as they come.
+        var playerFolder = replay is null ? new DataFolder(dataPath, log.Warning, static _ => { }) : null;
+        var playerSettings = playerFolder is null ? new PlayerSettings() : PlayerSettingsFile.Read(playerFolder, log.Warning);
         string? failure = null;
-        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
+        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, playerSettings.Display, out failure);
         if (host is null)
         {
             errors.WriteLine("tiltboard: " + failure);
@@ -80,7 +84,11 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             IDateText dates = options.Seed is null ? new SystemDateText() : new GameClockDateText(runtime.Time);
             var services = new GameServices(data, analytics, dates, random, settings);
-            var game = new TiltboardGame(runtime, services);
+            var game = new TiltboardGame(runtime, services)
+            {
+                Player = new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn),
+            };
+            playerSettings.ApplyTo(runtime);
             var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
 
@@ -145,6 +153,11 @@ internal sealed class Launcher
                 host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
             }
 
+            // The window's place, and what F3 and F11 changed, last to the next launch.
+            if (!options.Headless)
+            {
+                game.Player.Save();
+            }
             var finalTime = game.Shared.gametime.FinalTime;
             if (recorder is not null && !SaveReplay(options.RecordFile!, recorder.Finish(runtime.Time.FrameCount, finalTime)))
             {
@@ -224,10 +237,11 @@ internal sealed class Launcher
         return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 
-    private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, out string? failure) =>
+    private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, DisplayPrefs display, out string? failure) =>
         WindowLauncher.TryOpen(new WindowOptions
         {
             Windowed = options.Windowed,
+            Display = display,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),
         }, out failure);

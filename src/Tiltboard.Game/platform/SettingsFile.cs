@@ -36,6 +36,10 @@ public static class SettingsFile
             }
             var key = line[..separator].Trim();
             var value = line[(separator + 1)..].Trim();
+            if (Shell.PlayerSettingsFile.Owns(key))
+            {
+                continue;
+            }
             if (key != StoreUrlKey)
             {
                 warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}); the line is ignored");
