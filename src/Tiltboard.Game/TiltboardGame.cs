@@ -14,6 +14,7 @@ public sealed class TiltboardGame
         Pause = new Shell.PauseController(this);
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
+        runtime.AddHook(new Shell.SettingsInput(this));
     }
 
     public GameRuntime Runtime { get; }
@@ -22,6 +23,9 @@ public sealed class TiltboardGame
 
     /// <summary>The player's settings in force; saved where the launcher gives them a folder.</summary>
     public Shell.PlayerSettingsStore Player { get; set; } = new(new Shell.PlayerSettings(), null, static _ => { });
+
+    /// <summary>The settings screen while it is open.</summary>
+    public Shell.SettingsPanel? OpenSettings { get; internal set; }
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }

@@ -25,6 +25,7 @@ public sealed class PauseController : IFrameGate
     private readonly int countdownFrames;
     private Scene? scene;
     private PausePanel? panel;
+    private SettingsPanel? settings;
     private int countdownLeft;
 
     public PauseController(TiltboardGame game)
@@ -42,9 +43,10 @@ public sealed class PauseController : IFrameGate
     public int CountdownLeft => countdownLeft;
 
     /// <summary>Called by the level's pause panel when it wakes: pauses happen only where a panel is.</summary>
-    internal void Attach(PausePanel levelPanel, Scene levelScene)
+    internal void Attach(PausePanel levelPanel, SettingsPanel? levelSettings, Scene levelScene)
     {
         panel = levelPanel;
+        settings = levelSettings;
         scene = levelScene;
         Phase = PausePhase.Playing;
     }
@@ -126,6 +128,17 @@ public sealed class PauseController : IFrameGate
         game.Runtime.LoadScene(SceneNames.StartScreen);
     }
 
+    /// <summary>Opens the settings screen over the pause panel; back from it, the panel shows again.</summary>
+    public void OpenSettings()
+    {
+        if (panel is null || Phase != PausePhase.Paused || settings is null)
+        {
+            return;
+        }
+        panel.HideAll();
+        settings.Open(Pause);
+    }
+
     /// <summary>Back from the restart question to the pause panel.</summary>
     public void CancelRestart()
     {
@@ -137,6 +150,11 @@ public sealed class PauseController : IFrameGate
 
     private bool Decide(InputState input)
     {
+        // The settings screen over the pause panel reads its own keys.
+        if (game.OpenSettings is { IsOpen: true } && Phase != PausePhase.Playing)
+        {
+            return true;
+        }
         // Esc always pauses and goes back, whatever else the pause action is bound to.
         var pausePressed = input.GetKeyDown(Key.Escape) || input.Bindings.Pressed(input, BoundAction.Pause);
         var restartPressed = input.Bindings.Pressed(input, BoundAction.Restart);

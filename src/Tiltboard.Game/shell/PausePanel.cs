@@ -23,7 +23,11 @@ public sealed class PausePanel : GameScript
     public GameObject? count;
     public Label? countText;
 
-    public override void Awake() => Game.Pause.Attach(this, Scene);
+    public SettingsPanel? settings;
+
+    public override void Awake() => Game.Pause.Attach(this, settings, Scene);
+
+    public void Settings() => Game.Pause.OpenSettings();
 
     public void Resume() => Game.Pause.Resume();
 
@@ -50,6 +54,15 @@ public sealed class PausePanel : GameScript
         }
     }
 
+    /// <summary>Nothing of the panel shows, and nothing below the settings screen takes presses.</summary>
+    internal void HideAll()
+    {
+        shade?.SetActive(false);
+        menu?.SetActive(false);
+        confirm?.SetActive(false);
+        count?.SetActive(false);
+    }
+
     internal void Hide()
     {
         Show(null, int.MinValue);
@@ -74,19 +87,20 @@ public sealed class PausePanel : GameScript
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("PausePanel");
-        var panel = new PausePanel();
+        var panel = new PausePanel { settings = SettingsLayout.Build(scene) };
         var shade = scene.CreateObject("PauseShade", parent: root.Transform);
         shade.Transform.LocalPosition = new Vector3(640f, 360f, 0f);
         shade.AddComponent(new Image { Color = new Rgba(0.01f, 0.02f, 0.05f, 0.62f), Size = new Vector2(1280f, 720f), Layer = Layer });
 
         var menu = Group(scene, root, "PauseMenu");
-        MenuParts.AddPanel(scene, "PauseMenuPanel", new Vector2(640f, 360f), new Vector2(520f, 520f), Layer, menu.Transform);
-        MenuParts.AddTitle(scene, "PauseTitle", "Paused", new Vector2(640f, 548f), 64f, 480f, menu.Transform, Layer + 1);
-        var size = new Vector2(360f, 68f);
-        MenuParts.AddButton(scene, "PauseResume", "Resume", new Vector2(640f, 446f), size, panel, nameof(Resume), MenuParts.PositiveTint, menu.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseRestart", "Restart", new Vector2(640f, 362f), size, panel, nameof(Restart), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseMainMenu", "Main Menu", new Vector2(640f, 278f), size, panel, nameof(MainMenu), MenuParts.SecondaryTint, menu.Transform, Layer + 1);
-        Hint(scene, menu, "Esc / P / Start: resume    R: restart", 176f);
+        MenuParts.AddPanel(scene, "PauseMenuPanel", new Vector2(640f, 360f), new Vector2(520f, 580f), Layer, menu.Transform);
+        MenuParts.AddTitle(scene, "PauseTitle", "Paused", new Vector2(640f, 582f), 64f, 480f, menu.Transform, Layer + 1);
+        var size = new Vector2(360f, 64f);
+        MenuParts.AddButton(scene, "PauseResume", "Resume", new Vector2(640f, 486f), size, panel, nameof(Resume), MenuParts.PositiveTint, menu.Transform, Layer + 1);
+        MenuParts.AddButton(scene, "PauseRestart", "Restart", new Vector2(640f, 408f), size, panel, nameof(Restart), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
+        MenuParts.AddButton(scene, "PauseSettings", "Settings", new Vector2(640f, 330f), size, panel, nameof(Settings), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
+        MenuParts.AddButton(scene, "PauseMainMenu", "Main Menu", new Vector2(640f, 252f), size, panel, nameof(MainMenu), MenuParts.SecondaryTint, menu.Transform, Layer + 1);
+        Hint(scene, menu, "Esc / P / Start: resume    R: restart", 148f);
 
         var confirm = Group(scene, root, "PauseConfirm");
         MenuParts.AddPanel(scene, "PauseConfirmPanel", new Vector2(640f, 360f), new Vector2(620f, 380f), Layer, confirm.Transform);

@@ -70,6 +70,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             OpenAudio(runtime);
         });
         timing?.Report();
+        screen.Remember();
     }
 
     /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
