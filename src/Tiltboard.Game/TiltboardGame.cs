@@ -14,7 +14,7 @@ public sealed class TiltboardGame
         Pause = new Shell.PauseController(this);
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
-        runtime.AddHook(new Shell.SettingsInput(this));
+        runtime.AddHook(new Shell.MenuKeys(this));
     }
 
     public GameRuntime Runtime { get; }
