@@ -89,6 +89,7 @@ internal sealed class Launcher
                 Player = new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn),
             };
             playerSettings.ApplyTo(runtime);
+            ReplayControls.Apply(replay?.Header.Controls, runtime);
             var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
             GameScenes.RegisterAll(runtime);
 
@@ -126,7 +127,7 @@ internal sealed class Launcher
             ReplayRecorder? recorder = null;
             if (options.RecordFile is not null)
             {
-                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene));
+                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, ReplayControls.Of(playerSettings)));
                 runtime.AddHook(recorder);
             }
 

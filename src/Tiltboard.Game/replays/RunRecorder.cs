@@ -39,7 +39,7 @@ public sealed class RunRecorder : IFrameHook
         }
         if (Enabled && runtime.CurrentScene?.Name == levelScene)
         {
-            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene), frame - 1);
+            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene, Shell.ReplayControls.Of(game.Player.Values)), frame - 1);
             current.SceneLoaded(runtime);
         }
     }

@@ -64,11 +64,16 @@ public sealed class PlayerSettings
         var input = runtime.Input;
         input.KeySensitivity = keySensitivity / 100f;
         input.StickSensitivity = stickSensitivity / 100f;
+        CopyBindingsTo(input.Bindings);
+    }
+
+    public void CopyBindingsTo(KeyBindings target)
+    {
         for (var i = 0; i < KeyBindings.ActionCount; i++)
         {
             var action = (BoundAction)i;
-            input.Bindings.Set(action, pad: false, Bindings.Keys(action, pad: false));
-            input.Bindings.Set(action, pad: true, Bindings.Keys(action, pad: true));
+            target.Set(action, pad: false, Bindings.Keys(action, pad: false));
+            target.Set(action, pad: true, Bindings.Keys(action, pad: true));
         }
     }
 }

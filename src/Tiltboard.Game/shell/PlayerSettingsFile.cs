@@ -124,7 +124,8 @@ public static class PlayerSettingsFile
         return KeyList(settings.Bindings.Keys(action, pad));
     }
 
-    private static bool TryApply(PlayerSettings settings, string key, string value)
+    /// <summary>Takes one line's value; false when it is not a value for the key.</summary>
+    public static bool TryApply(PlayerSettings settings, string key, string value)
     {
         var display = settings.Display;
         switch (key)
