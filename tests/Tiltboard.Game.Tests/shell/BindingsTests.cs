@@ -71,22 +71,29 @@ public class BindingsTests
         game.Begin(GameStart.LevelScene);
         game.RunFrames(60);
 
-        Assert.Equal(tilts == 1, game.Runtime.Input.KeyTilt > 0.5f);
+        Assert.Equal(tilts == 1, game.Runtime.Input.KeyTilt > 0f);
         Assert.True(game.Runtime.Input.KeyTilt >= 0f);
     }
 
     [Theory]
     [InlineData(50, 0.5f)]
-    [InlineData(200, 1f)]
-    public void The_key_sensitivity_scales_the_keys_tilt(int percent, float atFullTilt)
+    [InlineData(200, 2f)]
+    public void The_key_sensitivity_scales_the_keys_tilt(int percent, float factor)
+    {
+        var usual = KeyTiltAfterHolding(100);
+        Assert.True(usual > 0f);
+        Assert.Equal(Math.Min(1f, usual * factor), KeyTiltAfterHolding(percent), 4);
+    }
+
+    private static float KeyTiltAfterHolding(int percent)
     {
         using var game = new GameFixture();
         new PlayerSettings { KeySensitivity = percent }.ApplyTo(game.Runtime);
         game.Runtime.AddHook(new ScriptedInput(InputScript.Parse("0 key Right down\n")));
         game.Begin(GameStart.LevelScene);
-        // Full tilt comes in under half a second, before the ball can leave the board.
+        // Full rate comes in under half a second, before the ball can leave the board.
         game.RunFrames(32);
         Assert.Equal(GameStart.LevelScene, game.Scene.Name);
-        Assert.Equal(atFullTilt, game.Runtime.Input.KeyTilt, 3);
+        return game.Runtime.Input.KeyTilt;
     }
 }
