@@ -45,7 +45,9 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal(["# mine", "store-url=https://example.com/rate", "quality=low"], lines[..3]);
         Assert.Contains("keys-tilt-left=W", lines);
         Assert.Contains("pad-lightning=PadX", lines);
+        // The game's other settings read the same file without a word about the player's lines.
         Assert.Equal("https://example.com/rate", SettingsFile.Read(Folder, warnings.Add).StoreUrl);
+        Assert.Empty(warnings);
     }
 
     [Theory]
