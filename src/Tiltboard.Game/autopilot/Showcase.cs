@@ -15,10 +15,10 @@ namespace Tiltboard.Game.Autopilot;
 /// </summary>
 public sealed class Showcase : IFrameHook
 {
-    public const double IdleSeconds = 30;
+    public const double IdleSeconds = 30; // seconds of game time
 
     // The results screen of a finished demo stays this long before the start screen returns.
-    private const double ResultsSeconds = 4;
+    private const double ResultsSeconds = 4; // seconds of game time
 
     private readonly TiltboardGame game;
     private readonly RunSeeds seeds;
@@ -35,6 +35,8 @@ public sealed class Showcase : IFrameHook
     }
 
     public bool Playing => savedState is not null;
+
+    public FramePhase Phase => FramePhase.InputSource;
 
     public void SceneLoaded(GameRuntime runtime)
     {

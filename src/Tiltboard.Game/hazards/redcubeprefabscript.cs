@@ -10,7 +10,7 @@ public sealed class redcubeprefabscript : GameScript, IRemovedByFloor
     {
         if (other.GameObject.CompareTag(Tags.Ball))
         {
-            LoadScene(LevelScenes.GameOver);
+            LoadScene(SceneNames.GameOver);
         }
     }
 }

@@ -15,7 +15,7 @@ public abstract class MarkerTrigger : GameScript
         {
             // Stops the tilt and the clock at once, so the time shown is the moment of the hit.
             Shared.SeeSaw.startTheGame = false;
-            LoadScene(LevelScenes.GameOver);
+            LoadScene(SceneNames.GameOver);
         }
     }
 }

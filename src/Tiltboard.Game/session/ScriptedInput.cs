@@ -25,6 +25,8 @@ public sealed class ScriptedInput : IFrameHook
         this.actions = actions;
     }
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void BeforeFrame(GameRuntime runtime)
     {
         var input = runtime.Input;

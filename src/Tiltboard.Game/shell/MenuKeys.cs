@@ -26,6 +26,9 @@ public sealed class MenuKeys : IFrameHook
         this.game = game;
     }
 
+    /// <summary>Reads the keys every source has written, and acts before the state is observed.</summary>
+    public FramePhase Phase => FramePhase.InputObserver;
+
     public void BeforeFrame(GameRuntime runtime)
     {
     }

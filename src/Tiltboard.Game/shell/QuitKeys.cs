@@ -6,6 +6,9 @@ namespace Tiltboard.Game.Shell;
 /// <summary>Ctrl+Q leaves the game from any screen; a run in progress is dropped, with no record written for it.</summary>
 public sealed class QuitKeys : IFrameHook
 {
+    /// <summary>Reads the keys every source has written, and acts before the state is observed.</summary>
+    public FramePhase Phase => FramePhase.InputObserver;
+
     public void BeforeFrame(GameRuntime runtime)
     {
     }

@@ -14,7 +14,7 @@ public class HeldFrameTests
     public void Held_frames_run_no_step_and_the_game_goes_on_from_where_it_stood()
     {
         var gate = new FramesGate { HeldFrom = 4, HeldTo = 8 };
-        var runtime = new GameRuntime(60, new NullLog(), new HeadlessScreen(), new DesktopAppControl(false), null) { Gate = gate };
+        var runtime = new GameRuntime(60, new NullLog(), new HeadlessScreen(), new HeadlessAppControl(), null) { Gate = gate };
         Counter? counter = null;
         AudioSource? music = null;
         runtime.RegisterScene("s", scene =>
@@ -61,7 +61,7 @@ public class HeldFrameTests
     public void A_frame_that_loads_a_scene_is_never_held()
     {
         var gate = new FramesGate { HeldFrom = 1, HeldTo = 100 };
-        var runtime = new GameRuntime(60, new NullLog(), new HeadlessScreen(), new DesktopAppControl(false), null) { Gate = gate };
+        var runtime = new GameRuntime(60, new NullLog(), new HeadlessScreen(), new HeadlessAppControl(), null) { Gate = gate };
         runtime.RegisterScene("s", static scene => scene.CreateObject("thing").AddComponent<Counter>());
         runtime.LoadScene("s");
         runtime.RunFrame();

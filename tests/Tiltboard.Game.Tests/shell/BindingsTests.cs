@@ -68,7 +68,7 @@ public class BindingsTests
         Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, Key.W, out _));
         settings.ApplyTo(game.Runtime);
         game.Runtime.AddHook(new ScriptedInput(InputScript.Parse($"0.5 key {key} down\n")));
-        game.Begin(GameStart.LevelScene);
+        game.Begin(SceneNames.Level);
         game.RunFrames(60);
 
         Assert.Equal(tilts == 1, game.Runtime.Input.KeyTilt > 0f);
@@ -90,10 +90,10 @@ public class BindingsTests
         using var game = new GameFixture();
         new PlayerSettings { KeySensitivity = percent }.ApplyTo(game.Runtime);
         game.Runtime.AddHook(new ScriptedInput(InputScript.Parse("0 key Right down\n")));
-        game.Begin(GameStart.LevelScene);
+        game.Begin(SceneNames.Level);
         // Full rate comes in under half a second, before the ball can leave the board.
         game.RunFrames(32);
-        Assert.Equal(GameStart.LevelScene, game.Scene.Name);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
         return game.Runtime.Input.KeyTilt;
     }
 }

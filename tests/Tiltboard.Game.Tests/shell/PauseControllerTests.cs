@@ -154,7 +154,7 @@ public class PauseControllerTests
     private static GameFixture Level()
     {
         var game = new GameFixture();
-        game.Begin(GameStart.LevelScene);
+        game.Begin(SceneNames.Level);
         return game;
     }
 

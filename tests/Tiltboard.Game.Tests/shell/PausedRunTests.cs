@@ -43,14 +43,14 @@ public class PausedRunTests
     public void A_replay_of_a_paused_run_comes_out_the_same()
     {
         using var recorded = new GameFixture(seed: 5);
-        var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 5, GameFixture.FramesPerSecond, GameStart.LevelScene));
+        var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 5, GameFixture.FramesPerSecond, SceneNames.Level));
         recorded.Runtime.AddHook(new ScriptedInput(InputScript.Parse("0 key Right down\n0.1 key Right up\n1 pause\n1 resume 30\n2 key Left down\n2.1 key Left up\n")));
         recorded.Runtime.AddHook(recorder);
         var recordedTrace = new MemoryStream();
         recorded.Runtime.AddHook(new TraceWriter(recorded.Game, recordedTrace));
-        recorded.Begin(GameStart.LevelScene);
+        recorded.Begin(SceneNames.Level);
         recorded.RunFrames(600);
-        Assert.Equal(GameStart.LevelScene, recorded.Scene.Name);
+        Assert.Equal(SceneNames.Level, recorded.Scene.Name);
         Assert.Equal(30 + 60, recorded.Game.Pause.HeldFrames);
         var replay = recorder.Finish(recorded.Runtime.Time.FrameCount, recorded.Game.Shared.gametime.FinalTime);
         var text = new StringWriter();
@@ -61,7 +61,7 @@ public class PausedRunTests
         played.Runtime.AddHook(player);
         var playedTrace = new MemoryStream();
         played.Runtime.AddHook(new TraceWriter(played.Game, playedTrace));
-        played.Begin(GameStart.LevelScene);
+        played.Begin(SceneNames.Level);
         while (!played.Runtime.App.QuitRequested)
         {
             played.RunFrame();
@@ -89,7 +89,7 @@ public class PausedRunTests
     private static (List<string> Trace, long HeldFrames, long MarkFrame) Run(long playedFrames, string? script, int stopAtLevel = 0)
     {
         using var game = new GameFixture(seed: 3);
-        game.Runtime.AddHook(new AutoPilot(GameStart.LevelScene));
+        game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
         if (script is not null)
         {
             game.Runtime.AddHook(new ScriptedInput(InputScript.Parse(script)));
@@ -97,7 +97,7 @@ public class PausedRunTests
         var output = new MemoryStream();
         var trace = new TraceWriter(game.Game, output);
         game.Runtime.AddHook(trace);
-        game.Begin(GameStart.LevelScene);
+        game.Begin(SceneNames.Level);
         long mark = 0;
         var safety = playedFrames * 2 + 1000;
         while (game.Runtime.Time.PlayedFrames < playedFrames && game.Runtime.Time.FrameCount < safety && mark == 0)

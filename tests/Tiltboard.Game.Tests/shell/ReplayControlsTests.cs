@@ -16,12 +16,12 @@ public class ReplayControlsTests
         Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, Key.W, out _));
         using var recorded = new GameFixture(seed: 4);
         settings.ApplyTo(recorded.Runtime);
-        var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 4, GameFixture.FramesPerSecond, GameStart.LevelScene, ReplayControls.Of(settings)));
+        var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 4, GameFixture.FramesPerSecond, SceneNames.Level, ReplayControls.Of(settings)));
         recorded.Runtime.AddHook(new ScriptedInput(InputScript.Parse("0.5 key W down\n0.6 key W up\n2 key Left down\n2.1 key Left up\n")));
         recorded.Runtime.AddHook(recorder);
-        recorded.Begin(GameStart.LevelScene);
+        recorded.Begin(SceneNames.Level);
         recorded.RunFrames(400);
-        Assert.Equal(GameStart.LevelScene, recorded.Scene.Name);
+        Assert.Equal(SceneNames.Level, recorded.Scene.Name);
         var text = new StringWriter();
         ReplayFile.Write(text, recorder.Finish(recorded.Runtime.Time.FrameCount, recorded.Game.Shared.gametime.FinalTime));
         Assert.Contains("\ncontrols key-tilt-sensitivity=60 ", text.ToString(), StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public class ReplayControlsTests
         ReplayControls.Apply(replay.Header.Controls, played.Runtime);
         var player = new ReplayPlayer(replay);
         played.Runtime.AddHook(player);
-        played.Begin(GameStart.LevelScene);
+        played.Begin(SceneNames.Level);
         while (!played.Runtime.App.QuitRequested)
         {
             played.RunFrame();

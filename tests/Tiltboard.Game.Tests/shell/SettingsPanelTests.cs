@@ -104,7 +104,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     private void OpenFromPause()
     {
-        game.Begin(GameStart.LevelScene);
+        game.Begin(SceneNames.Level);
         game.RunFrames(30);
         Tap(Key.Escape);
         game.Click(nameof(PausePanel.Settings));
