@@ -40,6 +40,15 @@ public class PausedRunTests
     }
 
     [Fact]
+    public void The_human_model_player_keeps_its_timing_through_a_pause()
+    {
+        var plain = Run(900, script: null, human: true);
+        var paused = Run(900, "7 pause\n7 resume 40\n", human: true);
+        Assert.Equal(40 + 60, paused.HeldFrames);
+        Assert.Equal(plain.Trace, paused.Trace);
+    }
+
+    [Fact]
     public void A_replay_of_a_paused_run_comes_out_the_same()
     {
         using var recorded = new GameFixture(seed: 5);
@@ -86,10 +95,10 @@ public class PausedRunTests
         return scout.MarkFrame + afterMark;
     }
 
-    private static (List<string> Trace, long HeldFrames, long MarkFrame) Run(long playedFrames, string? script, int stopAtLevel = 0)
+    private static (List<string> Trace, long HeldFrames, long MarkFrame) Run(long playedFrames, string? script, int stopAtLevel = 0, bool human = false)
     {
         using var game = new GameFixture(seed: 3);
-        game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
+        game.Runtime.AddHook(human ? new HumanPlayer(SceneNames.Level, 3, 1f / 60f) : new AutoPilot(SceneNames.Level));
         if (script is not null)
         {
             game.Runtime.AddHook(new ScriptedInput(InputScript.Parse(script)));
