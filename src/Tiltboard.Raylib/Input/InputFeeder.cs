@@ -56,7 +56,8 @@ internal sealed class InputFeeder
             : !sample.KeysPressed.IsEmpty ? InputDevice.Keyboard
             : sample.ButtonsPressed != 0 || sample.PointerMotion != Vector2.Zero ? InputDevice.Mouse
             : device;
-        activitySinceUpdate |= !sample.KeysHeld.IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+        // Another window taking the focus is not the player at this one.
+        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
     }
 
@@ -80,7 +81,7 @@ internal sealed class InputFeeder
         input.AnyActivity = activitySinceUpdate;
         input.Device = device;
 
-        LastTilt = TiltSources.Combine(0f, stickTilt, mouseTilt);
+        LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.StickSensitivity);
         if (input.GyroEnabled)
         {
             input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);
