@@ -8,10 +8,10 @@ namespace Tiltboard.Game.Tests.Access;
 public sealed class InputHelpTests
 {
     [Theory]
-    [InlineData(InputDevice.Keyboard, "Keyboard: Left / Right or A / D tilt the board,\nShift tilts finely, Space strikes lightning")]
-    [InlineData(InputDevice.Gamepad, "Gamepad: the left stick tilts the board,\nY strikes lightning, D-pad and A in menus")]
+    [InlineData(InputDevice.Keyboard, "Keyboard: Left / A and Right / D tilt,\nShift / R Shift tilts finely, Space strikes lightning")]
+    [InlineData(InputDevice.Gamepad, "Gamepad: the left stick tilts the board,\nY strikes lightning, Start pauses")]
     [InlineData(InputDevice.Mouse, "Mouse: hold the right button and move to tilt,\nclick the lightning button to strike")]
-    public void The_tutorial_names_the_controls_of_the_device_in_use(InputDevice device, string help)
+    public void The_tutorial_names_the_bound_controls_of_the_device_in_use(InputDevice device, string help)
     {
         using var game = new MenuFixture();
         game.Load(SceneNames.Tutorial);
@@ -20,5 +20,16 @@ public sealed class InputHelpTests
         game.Frames(1);
 
         Assert.Equal(help, game.Label("Input Help").Text);
+    }
+
+    [Fact]
+    public void The_help_names_the_keys_as_they_are_bound_now()
+    {
+        using var game = new MenuFixture();
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        game.Load(SceneNames.Tutorial);
+        game.Frames(1);
+
+        Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);
     }
 }
