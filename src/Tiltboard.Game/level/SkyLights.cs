@@ -19,11 +19,11 @@ public static class SkyLights
         new(new(0f, 0.5f, 0.85f), new(1f, 0.72f, 0.5f), 0.38f), // Sunset: a low orange sun straight ahead
         new(new(-0.2f, 0.9f, 0.3f), new(0.85f, 0.95f, 0.6f), 0.35f), // Acid Rain 1: a green overcast
         new(new(0.35f, 0.85f, 0.35f), new(0.8f, 0.95f, 0.6f), 0.35f), // Acid Rain 2: lightning on the right
-        new(new(0.5f, 0.75f, 0.45f), new(0.72f, 0.8f, 1f), 0.32f), // Quarter Moon: the moon on the right
-        new(new(0.15f, 0.75f, 0.6f), new(0.92f, 0.88f, 0.8f), 0.32f), // Howling Night: a full moon ahead
-        new(new(-0.2f, 0.95f, 0.25f), new(0.6f, 0.65f, 0.85f), 0.32f), // No Moon: starlight
-        new(new(-0.3f, 0.9f, 0.3f), new(0.65f, 0.72f, 0.88f), 0.32f), // Night Rain: a dim rainy sky
-        new(new(-0.35f, 0.8f, 0.45f), new(0.8f, 0.72f, 1f), 0.32f), // Night Rain 2: lightning on the left
+        new(new(0.5f, 0.75f, 0.45f), new(0.55f, 0.62f, 0.85f), 0.32f), // Quarter Moon: the moon on the right
+        new(new(0.15f, 0.75f, 0.6f), new(0.72f, 0.68f, 0.62f), 0.32f), // Howling Night: a full moon ahead
+        new(new(-0.2f, 0.95f, 0.25f), new(0.45f, 0.5f, 0.68f), 0.32f), // No Moon: starlight
+        new(new(-0.3f, 0.9f, 0.3f), new(0.5f, 0.56f, 0.72f), 0.32f), // Night Rain: a dim rainy sky
+        new(new(-0.35f, 0.8f, 0.45f), new(0.64f, 0.56f, 0.84f), 0.32f), // Night Rain 2: lightning on the left
     ];
 
     /// <summary>Space in the final stretch: a white sun high on the left.</summary>

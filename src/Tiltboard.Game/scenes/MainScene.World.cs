@@ -41,7 +41,8 @@ public static partial class MainScene
             Color = AfterglowTint,
         });
         // The chosen sky's light stays with its afterglow; space's light takes over while space shows.
-        SkyLights.ForBackground(afterglow.AddComponent(new SceneLight()), SkyNumber(scene));
+        var skyLight = afterglow.AddComponent(new SceneLight());
+        SkyLights.ForBackground(skyLight, SkyNumber(scene));
 
         var sky = scene.CreateObject("Sky");
         sky.Transform.Position = MainLayout.SkyPosition;
@@ -62,6 +63,7 @@ public static partial class MainScene
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
         board.AddComponent(new MeshRenderer { Material = new Material("board", Untinted, resources.LoadSprite(GameAssets.BoardTexture)) });
         board.AddComponent<ShadowReceiver>();
+        BuildSkyline(scene, board.Transform, skyLight);
 
         var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };

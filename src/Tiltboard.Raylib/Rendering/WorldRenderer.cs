@@ -10,7 +10,7 @@ namespace Tiltboard.Raylib.Rendering;
 
 /// <summary>
 /// Draws a scene's world through its main camera into the letterboxed view: backdrop pictures, solid meshes lit by the
-/// scene's light, their blob shadows, then see-through meshes and sprites from back to front, then the glowing effects
+/// scene's light, silhouette layers, blob shadows, then see-through meshes and sprites from back to front, then the glowing effects
 /// (lightning and sparks).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -55,6 +55,7 @@ internal sealed class WorldRenderer : IDisposable
             meshes.SetLight(light.TowardLight, light.Color, light.Ambient);
             BeginCamera(camera, view);
             DrawSolids(scene);
+            SilhouetteStrips.Draw(scene, textures.White);
             shadows.Draw(scene, light.TowardLight);
             DrawSeeThrough(scene);
             DrawEffects(scene, nowSeconds);
