@@ -21,8 +21,11 @@ internal sealed class WorldRenderer : IDisposable
     private const float BoltGlowWidth = 0.3f;
     private const float SparkSize = 0.12f;
 
-    /// <summary>The light when the scene has none: up, to the left and toward the viewer, white, with 40 % ambient.</summary>
-    private static readonly SceneLight DefaultLight = new();
+    /// <summary>
+    /// The light when the scene has none: up, to the left and toward the viewer, from where the meshes' fill
+    /// comes too, so it is at half strength; with the fill and 40 % ambient a face turned to it gets full light.
+    /// </summary>
+    private static readonly SceneLight DefaultLight = new() { Color = new Rgba(0.5f, 0.5f, 0.5f) };
 
     private readonly ShadedMeshes meshes;
     private readonly ShadowDecals shadows = new();
