@@ -92,6 +92,10 @@ internal sealed class Launcher
             .Build();
         var runtime = game.Runtime;
         runtime.AddHook(fileAnalytics);
+        if (!options.Headless)
+        {
+            runtime.AddHook(new WarmUp());
+        }
         var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
         var firstScene = options.Scene ?? GameScenes.First;
