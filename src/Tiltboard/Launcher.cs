@@ -6,6 +6,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
+using Tiltboard.Game.Stats;
 using Tiltboard.Raylib;
 
 namespace Tiltboard;
@@ -104,6 +105,8 @@ internal sealed class Launcher
             {
                 game.Runs = new RunRecorder(game, seeds, GameStart.LevelScene, options.Fps);
                 runtime.AddHook(game.Runs);
+                game.History = new RunHistory(game, () => seeds.CurrentRunSeed, static () => DateTimeOffset.Now);
+                runtime.AddHook(game.History);
             }
             // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
             if (!options.Headless && replay is null && !options.Autoplay && actions.Count == 0)
@@ -143,6 +146,7 @@ internal sealed class Launcher
             {
                 GameStart.Begin(game, firstScene);
                 host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
+                game.History?.Closing();
             }
 
             var finalTime = game.Shared.gametime.FinalTime;

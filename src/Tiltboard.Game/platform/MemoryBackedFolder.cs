@@ -34,6 +34,20 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     public IDisposable Hold() => disk.Hold();
 
+    public string? ReadText(string path, int cap) =>
+        unsaved.TryGetValue(path, out var lines) ? string.Join('\n', lines) : disk.ReadText(path, cap);
+
+    /// <summary>Once a file lives in memory it stays there for the session, so appends never split between the two.</summary>
+    public bool AppendLine(string path, string line)
+    {
+        if (!unsaved.ContainsKey(path) && disk.AppendLine(path, line))
+        {
+            return true;
+        }
+        unsaved[path] = [.. BoundedReader.Lines(ReadText(path, BoundedReader.LargeFileCap) ?? ""), line];
+        return false;
+    }
+
     public bool WriteAllLines(string path, IReadOnlyList<string> lines)
     {
         if (disk.WriteAllLines(path, lines))

@@ -30,6 +30,10 @@ public sealed class ReplaySaver : GameScript
         {
             status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
         }
+        if (saved is not null)
+        {
+            Game.History?.ReplaySaved(saved);
+        }
         if (button is not null && saved is not null)
         {
             button.Interactable = false;
