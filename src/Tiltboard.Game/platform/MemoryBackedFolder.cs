@@ -44,7 +44,8 @@ public sealed class MemoryBackedFolder : IDataFolder
         {
             return true;
         }
-        unsaved[path] = [.. BoundedReader.Lines(ReadText(path, BoundedReader.LargeFileCap) ?? ""), line];
+        var kept = Exists(path) ? ReadText(path, BoundedReader.LargeFileCap) : null;
+        unsaved[path] = [.. BoundedReader.Lines(kept ?? ""), line];
         return false;
     }
 
