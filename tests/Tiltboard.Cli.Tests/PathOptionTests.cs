@@ -73,7 +73,7 @@ public sealed class PathOptionTests : IDisposable
         Assert.True(code == 0, errors);
         var lines = File.ReadAllLines(trace);
         Assert.Contains(lines, line => line.Contains("\"scene\":\"gameover\"", StringComparison.Ordinal));
-        Assert.Contains("could not save history.tsv", Assert.Single(lines, line => line.Contains("\"event\":\"warning\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Contains("could not save ozusettings.txt", Assert.Single(lines, line => line.Contains("\"event\":\"warning\"", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 
     private static (int Code, string Errors) Run(string[] args)
