@@ -77,8 +77,9 @@ public static class RunHistoryFile
         var read = Parse(text);
         if (read.Damaged > 0)
         {
-            var lines = read.Damaged == 1 ? "1 line" : read.Damaged.ToString(CultureInfo.InvariantCulture) + " lines";
-            warn($"{FileName}: {lines} could not be read (the first is line {read.FirstDamagedLine}) and are skipped; they stay in the file");
+            warn(read.Damaged == 1
+                ? $"{FileName}: skipped line {read.FirstDamagedLine}, which could not be read; the file keeps it"
+                : $"{FileName}: skipped {read.Damaged.ToString(CultureInfo.InvariantCulture)} lines that could not be read, the first at line {read.FirstDamagedLine}; the file keeps them");
         }
         return read.Runs;
     }

@@ -55,7 +55,7 @@ public sealed class RunHistoryFileTests : IDisposable
         RunHistoryFile.Append(data, First);
 
         Assert.Equal([58.317, 241.02], runs.Select(run => run.Seconds));
-        Assert.Contains("2 lines could not be read (the first is line 2)", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Contains("skipped 2 lines that could not be read, the first at line 2", Assert.Single(warnings), StringComparison.Ordinal);
         Assert.Equal(text + First + "\n", File.ReadAllText(FilePath));
     }
 
