@@ -18,5 +18,6 @@ public static class GameScenes
         runtime.RegisterScene(NoGyroScene.Name, NoGyroScene.Build);
         runtime.RegisterScene(GameOverScene.Name, GameOverScene.Build);
         runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
+        runtime.RegisterScene(StatsScene.Name, StatsScene.Build);
     }
 }

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Stats;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>
+/// The stats screen: the history's totals, the time plot, where runs ended and why, and the last
+/// runs, whose saved replays can be watched. The history is read and the charts made once, as the
+/// screen is composed.
+/// </summary>
+public static class StatsScene
+{
+    public const string Name = "stats";
+
+    public static readonly string[] WaveNames = ["1", "2", "3", "final"];
+    public static readonly string[] CauseNames = ["floor", "marker", "cube", "finish", "quit"];
+
+    public static void Build(Scene scene)
+    {
+        MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
+        MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
+        var runs = scene.Runtime.Context is TiltboardGame game
+            ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), scene.Runtime.Log.Warning)
+            : [];
+
+        var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
+        MenuParts.AddTitle(scene, "Title", "Stats", new Vector2(640f, 680f), 52f, 400f);
+        MenuParts.AddButton(scene, "Back", "Back", new Vector2(110f, 680f), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint).FontSize = 26f;
+        MenuParts.AddText(scene, "Totals", TotalsText(HistoryTotals.Of(runs)), new Vector2(640f, 627f), new Vector2(1240f, 30f), 22f);
+
+        var seconds = new double[runs.Count];
+        var waves = new int[WaveNames.Length];
+        var causes = new int[CauseNames.Length];
+        for (var i = 0; i < runs.Count; i++)
+        {
+            seconds[i] = runs[i].Seconds;
+            waves[runs[i].Wave - 1]++;
+            causes[(int)runs[i].Cause]++;
+        }
+        StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), seconds);
+        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, waves);
+        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, causes);
+        StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), runs);
+    }
+
+    public static string TotalsText(HistoryTotals totals) => string.Create(CultureInfo.InvariantCulture,
+        $"Runs {totals.Runs}     Played {AxisTicks.Duration(totals.SecondsPlayed)}     Stars {totals.Stars}     Best {totals.Best?.Clock ?? "--"}     Wave 3 streak {totals.WaveThreeStreak}");
+}

@@ -1,0 +1,20 @@
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Stats;
+
+/// <summary>A results screen's line on where the run just ended stands in the history; a demo's results have none.</summary>
+public sealed class StandingLabel : GameScript
+{
+    public Label? label;
+
+    public override void Start()
+    {
+        if (label is null || Services.Sandboxed || Game.History?.LastRun is not { } run)
+        {
+            return;
+        }
+        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), Runtime.Log.Warning);
+        label.Text = RunStanding.Describe(runs, run) ?? "";
+    }
+}

@@ -1,0 +1,9 @@
+using Tiltboard.Game.Menus;
+
+namespace Tiltboard.Game.Stats;
+
+/// <summary>The stats screen's own controls: back to the start screen.</summary>
+public sealed class StatsScreen : GameScript
+{
+    public void Back() => LoadScene(SceneNames.StartScreen);
+}
