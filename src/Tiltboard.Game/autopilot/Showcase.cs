@@ -11,7 +11,8 @@ namespace Tiltboard.Game.Autopilot;
 /// What the start screen shows without a player: after 30 s without input, a demo run played by the
 /// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
 /// analytics event is written), any input ends it, and the shared state is put back as the start
-/// screen left it.
+/// screen left it. A replay chosen on another screen (the stats screen's list) plays the same way and
+/// goes back to that screen.
 /// </summary>
 public sealed class Showcase : IFrameHook
 {
@@ -27,6 +28,7 @@ public sealed class Showcase : IFrameHook
     private ReplayPlayer? player;
     private double idle;
     private double afterRun;
+    private string returnScene = SceneNames.StartScreen;
 
     public Showcase(TiltboardGame game, RunSeeds seeds)
     {
@@ -52,6 +54,15 @@ public sealed class Showcase : IFrameHook
         var scene = runtime.CurrentScene?.Name;
         if (!Playing)
         {
+            if (game.ReplayToWatch is { } chosen)
+            {
+                game.ReplayToWatch = null;
+                if (ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning) is { } replay)
+                {
+                    StartReplay(runtime, replay);
+                }
+                return;
+            }
             if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
             {
                 idle = 0;
@@ -59,7 +70,7 @@ public sealed class Showcase : IFrameHook
             }
             if (input.GetKeyDown(Key.F5))
             {
-                StartReplay(runtime);
+                StartReplay(runtime, ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning));
                 return;
             }
             idle = input.AnyActivity ? 0 : idle + runtime.Time.DeltaSeconds;
@@ -103,9 +114,8 @@ public sealed class Showcase : IFrameHook
 
     private void StartDemo(GameRuntime runtime) => Begin(runtime, replay: null);
 
-    private void StartReplay(GameRuntime runtime)
+    private void StartReplay(GameRuntime runtime, Replay? replay)
     {
-        var replay = ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning);
         if (replay is null)
         {
             runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
@@ -113,7 +123,7 @@ public sealed class Showcase : IFrameHook
         }
         if (replay.Header.StartScene != SceneNames.Level || Math.Abs(replay.Header.Rate * runtime.Time.DeltaSeconds - 1.0) > 1e-9)
         {
-            runtime.Log.Warning("the latest replay was not recorded from the level at this update rate");
+            runtime.Log.Warning("the replay was not recorded from the level at this update rate");
             return;
         }
         Begin(runtime, replay);
@@ -122,6 +132,7 @@ public sealed class Showcase : IFrameHook
     private void Begin(GameRuntime runtime, Replay? replay)
     {
         savedState = SharedStateCopy.Snapshot(game.Shared);
+        returnScene = runtime.CurrentScene?.Name ?? SceneNames.StartScreen;
         game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
         if (game.Runs is { } runs)
         {
@@ -152,6 +163,6 @@ public sealed class Showcase : IFrameHook
         {
             runs.Enabled = true;
         }
-        runtime.LoadScene(SceneNames.StartScreen);
+        runtime.LoadScene(returnScene);
     }
 }

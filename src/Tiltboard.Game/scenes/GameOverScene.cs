@@ -41,5 +41,6 @@ public static class GameOverScene
         MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 174f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
         results.loading = MenuParts.AddLoading(scene);
         ReplayButton.Add(scene);
+        StatsButtons.AddToResults(scene, results.MainMenu);
     }
 }
