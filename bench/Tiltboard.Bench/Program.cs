@@ -27,6 +27,7 @@ var table = new BenchTable();
 EngineBenchmark.Run(table);
 WholeRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
+HistoryBenchmark.Run(table);
 foreach (var row in WindowBenchmarks.Run(TextWriter.Null))
 {
     var ratio = double.IsFinite(row.Ratio) ? row.Ratio.ToString("0.00", CultureInfo.InvariantCulture) + "x" : "-";

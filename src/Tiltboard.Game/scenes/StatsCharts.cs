@@ -37,14 +37,15 @@ public static class StatsCharts
     }
 
     /// <summary>The final time of each run against its number, with the best time so far as a step line.</summary>
-    public static void TimePlot(Scene scene, Vector2 min, Vector2 max, IReadOnlyList<double> seconds)
+    public static void TimePlot(Scene scene, Vector2 min, Vector2 max, HistoryDigest digest)
     {
+        var seconds = digest.Seconds;
         var frame = NewFrame(scene, "Time Plot", min, max, left: 62f, bottom: 34f, top: 40f, right: 28f);
         AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f, max.Y - 18f), 400f, 20f);
         AddLegend(scene, new Vector2(max.X - 250f, max.Y - 18f), "time", TimeColor);
         AddLegend(scene, new Vector2(max.X - 150f, max.Y - 18f), "best so far", BestColor);
         var highest = 0.0;
-        for (var i = 0; i < seconds.Count; i++)
+        for (var i = 0; i < seconds.Length; i++)
         {
             highest = Math.Max(highest, seconds[i]);
         }
@@ -55,7 +56,7 @@ public static class StatsCharts
             var y = frame.Bottom + (float)(tick / top) * frame.Height;
             YTick(scene, frame, y, AxisTicks.Time(tick));
         }
-        var runs = seconds.Count;
+        var runs = seconds.Length;
         DrawAxes(frame);
         if (runs == 0)
         {
@@ -73,7 +74,7 @@ public static class StatsCharts
         }
         Vector2 Point(int index, double value) => frame.Local(RunX(frame, index, runs), frame.Bottom + (float)(value / top) * frame.Height);
 
-        var kept = PlotSampler.Sample(seconds, PlotColumns);
+        var kept = digest.Plotted;
         var line = new Vector2[kept.Count];
         for (var i = 0; i < kept.Count; i++)
         {
@@ -85,7 +86,7 @@ public static class StatsCharts
         }
         frame.Shapes.AddLine(line, TimeColor, 1.5f);
 
-        var records = PlotSampler.BestSteps(seconds, PlotColumns);
+        var records = digest.BestSteps;
         var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0], seconds[records[0]]) };
         for (var r = 1; r < records.Count; r++)
         {

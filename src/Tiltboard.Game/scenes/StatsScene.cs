@@ -27,23 +27,15 @@ public static class StatsScene
             ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), scene.Runtime.Log.Warning)
             : [];
 
+        var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
+
         var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
         MenuParts.AddTitle(scene, "Title", "Stats", new Vector2(640f, 680f), 52f, 400f);
         MenuParts.AddButton(scene, "Back", "Back", new Vector2(110f, 680f), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint).FontSize = 26f;
-        MenuParts.AddText(scene, "Totals", TotalsText(HistoryTotals.Of(runs)), new Vector2(640f, 627f), new Vector2(1240f, 30f), 22f);
-
-        var seconds = new double[runs.Count];
-        var waves = new int[WaveNames.Length];
-        var causes = new int[CauseNames.Length];
-        for (var i = 0; i < runs.Count; i++)
-        {
-            seconds[i] = runs[i].Seconds;
-            waves[runs[i].Wave - 1]++;
-            causes[(int)runs[i].Cause]++;
-        }
-        StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), seconds);
-        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, waves);
-        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, causes);
+        MenuParts.AddText(scene, "Totals", TotalsText(digest.Totals), new Vector2(640f, 627f), new Vector2(1240f, 30f), 22f);
+        StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);
+        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Waves);
+        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Causes);
         StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), runs);
     }
 

@@ -8,9 +8,9 @@ namespace Tiltboard.Game.Stats;
 public static class PlotSampler
 {
     /// <summary>The indices to draw, ascending; every index when the series fits in twice the columns.</summary>
-    public static List<int> Sample(IReadOnlyList<double> values, int columns)
+    public static List<int> Sample(ReadOnlySpan<double> values, int columns)
     {
-        var count = values.Count;
+        var count = values.Length;
         var kept = new List<int>(Math.Min(count, 2 * columns + 2));
         if (count <= 2 * columns)
         {
@@ -50,10 +50,10 @@ public static class PlotSampler
     /// there are more than the columns, each column keeps its last one, which is its highest; the
     /// first run and the last record always stay.
     /// </summary>
-    public static List<int> BestSteps(IReadOnlyList<double> values, int columns)
+    public static List<int> BestSteps(ReadOnlySpan<double> values, int columns)
     {
         var records = new List<int>();
-        for (var i = 0; i < values.Count; i++)
+        for (var i = 0; i < values.Length; i++)
         {
             if (records.Count == 0 || values[i] > values[records[^1]])
             {
@@ -65,7 +65,7 @@ public static class PlotSampler
             return records;
         }
         var kept = new List<int>(columns + 1) { records[0] };
-        var count = values.Count;
+        var count = values.Length;
         for (var r = 1; r < records.Count; r++)
         {
             var column = (long)records[r] * columns / count;

@@ -17,8 +17,8 @@ public static class RunHistoryFile
     public const string ReplayKind = "replay";
     public const string DateFormat = "yyyy-MM-ddTHH:mm:ss.fffzzz";
 
-    private const int RunFields = 11;
-    private const int ReplayFields = 3;
+    /// <summary>The length of a timestamp in <see cref="DateFormat"/>: "2030-01-02T10:20:30.456+01:00".</summary>
+    private const int DateFormatLength = 29;
 
     public static string PathIn(IDataFolder data) => data.persistentDataPath + data.DirectorySeparator + FileName;
 
@@ -96,6 +96,7 @@ public static class RunHistoryFile
         while (remaining.Length > 0)
         {
             lineNumber++;
+            var lineStart = text.Length - remaining.Length;
             var end = remaining.IndexOfAny('\n', '\r');
             var line = end < 0 ? remaining : remaining[..end];
             remaining = end < 0 ? [] : remaining[(end + (remaining[end] == '\r' && end + 1 < remaining.Length && remaining[end + 1] == '\n' ? 2 : 1))..];
@@ -103,7 +104,7 @@ public static class RunHistoryFile
             {
                 continue;
             }
-            if (!TryRead(line, runs, ref lastVersion))
+            if (!TryRead(text, lineStart, line, runs, ref lastVersion))
             {
                 damaged++;
                 if (firstDamaged == 0)
@@ -115,31 +116,28 @@ public static class RunHistoryFile
         return new HistoryText(runs, damaged, firstDamaged);
     }
 
-    private static bool TryRead(ReadOnlySpan<char> line, List<RunRecord> runs, ref string? lastVersion)
+    private static bool TryRead(string text, int lineStart, ReadOnlySpan<char> line, List<RunRecord> runs, ref string? lastVersion)
     {
-        Span<Range> fields = stackalloc Range[RunFields + 1];
-        var count = line.Split(fields, '\t');
-        var kind = line[fields[0]];
-        if (kind.SequenceEqual(ReplayKind) && count == ReplayFields)
-        {
-            return TryAttachReplay(line[fields[1]], line[fields[2]], runs);
-        }
-        if (!kind.SequenceEqual(RunKind) || count != RunFields)
+        var fields = new FieldReader(line);
+        if (!fields.Text(out var kind))
         {
             return false;
         }
-        var ended = line[fields[1]];
-        var clock = line[fields[3]];
-        var version = line[fields[10]];
-        if (!DateTimeOffset.TryParseExact(ended, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
-            || !double.TryParse(line[fields[2]], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0
-            || !int.TryParse(line[fields[4]], NumberStyles.None, CultureInfo.InvariantCulture, out var wave) || wave is < 1 or > 4
-            || !TryStretch(line[fields[5]], out var stretch)
-            || !int.TryParse(line[fields[6]], NumberStyles.None, CultureInfo.InvariantCulture, out var stars)
-            || !int.TryParse(line[fields[7]], NumberStyles.None, CultureInfo.InvariantCulture, out var cubes)
-            || !TryCause(line[fields[8]], out var cause)
-            || !int.TryParse(line[fields[9]], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
-            || clock.IsEmpty || version.IsEmpty)
+        if (kind.SequenceEqual(ReplayKind))
+        {
+            return fields.Text(out var runEnded) && fields.Text(out var name) && fields.AtEnd && TryAttachReplay(runEnded, name, runs);
+        }
+        if (!kind.SequenceEqual(RunKind)
+            || !fields.Fixed(DateFormatLength, out var ended, out var endedStart) || !FieldText.IsTimestamp(ended)
+            || !fields.Seconds(out var seconds)
+            || !fields.Text(out var clock, out var clockStart) || clock.IsEmpty
+            || !fields.Whole(out var wave) || wave is < 1 or > 4
+            || !fields.Text(out var stretchText) || !TryStretch(stretchText, out var stretch)
+            || !fields.Whole(out var stars)
+            || !fields.Whole(out var cubes)
+            || !fields.Text(out var causeText) || !TryCause(causeText, out var cause)
+            || !fields.Signed(out var seed)
+            || !fields.Text(out var version) || version.IsEmpty || !fields.AtEnd)
         {
             return false;
         }
@@ -150,9 +148,9 @@ public static class RunHistoryFile
         }
         runs.Add(new RunRecord
         {
-            Ended = ended.ToString(),
+            EndedText = text.AsMemory(lineStart + endedStart, ended.Length),
             Seconds = seconds,
-            Clock = clock.ToString(),
+            ClockChars = text.AsMemory(lineStart + clockStart, clock.Length),
             Wave = wave,
             Stretch = stretch,
             Stars = stars,
@@ -173,7 +171,7 @@ public static class RunHistoryFile
         }
         for (var i = runs.Count - 1; i >= 0; i--)
         {
-            if (ended.SequenceEqual(runs[i].Ended))
+            if (ended.SequenceEqual(runs[i].EndedText.Span))
             {
                 runs[i].Replay = name.ToString();
                 return true;

@@ -30,14 +30,40 @@ public enum FinalStretch
 /// <summary>One finished run of the history.</summary>
 public sealed class RunRecord
 {
+    private readonly ReadOnlyMemory<char> ended;
+
     /// <summary>When the run ended, as written ("yyyy-MM-ddTHH:mm:ss.fffzzz"); it also names the run for a later replay line.</summary>
-    public required string Ended { get; init; }
+    public string Ended
+    {
+        get => ended.ToString();
+        init => ended = value.AsMemory();
+    }
+
+    /// <summary>The same text uncopied: a history read from a file keeps a slice of the file's text, so a long one reads fast.</summary>
+    public ReadOnlyMemory<char> EndedText
+    {
+        get => ended;
+        init => ended = value;
+    }
 
     /// <summary>The run's time on the level clock, in seconds.</summary>
     public required double Seconds { get; init; }
 
+    private readonly ReadOnlyMemory<char> clock;
+
     /// <summary>The level clock's text at the end, "mm:ss:hh".</summary>
-    public required string Clock { get; init; }
+    public string Clock
+    {
+        get => clock.ToString();
+        init => clock = value.AsMemory();
+    }
+
+    /// <summary>The clock's text uncopied, as <see cref="EndedText"/>.</summary>
+    public ReadOnlyMemory<char> ClockChars
+    {
+        get => clock;
+        init => clock = value;
+    }
 
     /// <summary>The wave the run ended in: 1 to 3, or 4 for the final stretch.</summary>
     public required int Wave { get; init; }

@@ -43,6 +43,11 @@ public sealed class RunHistoryFileTests : IDisposable
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t-1\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tlava\t7\t0.2.0")]
     [InlineData("run\tyesterday\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\textra")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t99999999999\t0.2.0")]
+    [InlineData("run\t2030-01-02T10:2x:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t-58.3\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
     [InlineData("replay\t2030-01-02T09:00:00.000+01:00\tnobody.replay")]
     [InlineData("\u0000\u0001binary\u00ff")]
     public void A_damaged_line_is_skipped_with_one_warning_and_stays_in_the_file(string damaged)
@@ -57,6 +62,21 @@ public sealed class RunHistoryFileTests : IDisposable
         Assert.Equal([58.317, 241.02], runs.Select(run => run.Seconds));
         Assert.Contains("skipped 2 lines that could not be read, the first at line 2", Assert.Single(warnings), StringComparison.Ordinal);
         Assert.Equal(text + First + "\n", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("58.317", 58.317)]
+    [InlineData("100", 100.0)]
+    [InlineData("1.5e2", 150.0)]
+    [InlineData("0.000", 0.0)]
+    public void Seconds_are_read_in_plain_and_in_any_invariant_number_form(string text, double seconds)
+    {
+        var line = $"run\t2030-01-02T10:20:30.456+01:00\t{text}\t00:58:31\t2\tnone\t0\t1\tfloor\t-2147483648\t0.2.0";
+
+        var run = Assert.Single(RunHistoryFile.Parse(line).Runs);
+
+        Assert.Equal(seconds, run.Seconds, 9);
+        Assert.Equal(int.MinValue, run.Seed);
     }
 
     [Fact]
