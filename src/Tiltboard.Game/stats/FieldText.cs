@@ -3,23 +3,21 @@ namespace Tiltboard.Game.Stats;
 /// <summary>A quick check of the history's timestamps: the one fixed form "yyyy-MM-ddTHH:mm:ss.fffzzz", digits and separators in place.</summary>
 internal static class FieldText
 {
+    private const int TimestampLength = 29;
+
+    // The places of the separators "-", "-", "T", ":", ":", ".", the offset's sign and ":"; digits stand everywhere else.
+    private const uint SeparatorPlaces = (1u << 4) | (1u << 7) | (1u << 10) | (1u << 13) | (1u << 16) | (1u << 19) | (1u << 23) | (1u << 26);
+
     public static bool IsTimestamp(ReadOnlySpan<char> text)
     {
-        if (text.Length != 29 || text[4] != '-' || text[7] != '-' || text[10] != 'T' || text[13] != ':' || text[16] != ':'
+        if (text.Length != TimestampLength || text[4] != '-' || text[7] != '-' || text[10] != 'T' || text[13] != ':' || text[16] != ':'
             || text[19] != '.' || text[23] is not ('+' or '-') || text[26] != ':')
         {
             return false;
         }
-        // Digits everywhere else; their ranges are left to the reader of the text.
-        return Digits(text, 0, 4) && Digits(text, 5, 2) && Digits(text, 8, 2) && Digits(text, 11, 2) && Digits(text, 14, 2)
-            && Digits(text, 17, 2) && Digits(text, 20, 3) && Digits(text, 24, 2) && Digits(text, 27, 2);
-    }
-
-    private static bool Digits(ReadOnlySpan<char> text, int start, int count)
-    {
-        for (var i = start; i < start + count; i++)
+        for (var i = 0; i < TimestampLength; i++)
         {
-            if (!char.IsAsciiDigit(text[i]))
+            if ((SeparatorPlaces >> i & 1u) == 0 && !char.IsAsciiDigit(text[i]))
             {
                 return false;
             }
