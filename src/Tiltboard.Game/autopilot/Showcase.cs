@@ -21,6 +21,9 @@ public sealed class Showcase : IFrameHook
     // The results screen of a finished demo stays this long before the start screen returns.
     private const double ResultsSeconds = 4;
 
+    // Input this soon after the start does not end it, in seconds: the hand that chose a replay with the mouse is still on it.
+    private const double GraceSeconds = 0.75;
+
     private readonly TiltboardGame game;
     private readonly RunSeeds seeds;
     private readonly AutoPilot pilot = new(SceneNames.Level);
@@ -29,6 +32,7 @@ public sealed class Showcase : IFrameHook
     private double idle;
     private double afterRun;
     private string returnScene = SceneNames.StartScreen;
+    private long beganAt;
 
     public Showcase(TiltboardGame game, RunSeeds seeds)
     {
@@ -80,7 +84,7 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0)
+        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -133,6 +137,7 @@ public sealed class Showcase : IFrameHook
     {
         savedState = SharedStateCopy.Snapshot(game.Shared);
         returnScene = runtime.CurrentScene?.Name ?? SceneNames.StartScreen;
+        beganAt = runtime.Time.FrameCount;
         game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
         if (game.Runs is { } runs)
         {

@@ -90,7 +90,12 @@ public class StatsScreenTests
         Assert.Equal(0, game.Shared.ball.collidedWithStar);
 
         game.Press(nameof(StatsRow.WatchReplay));
-        game.Frames(2);
+        // The hand that clicked the run is still moving the mouse as the replay starts.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Runtime.Input.AnyActivity = true;
+            game.Frames(1);
+        }
         Assert.True(showcase.Playing);
         Assert.Equal(SceneNames.Level, game.Scene.Name);
         game.Frames(70 * SecondsOf60);
