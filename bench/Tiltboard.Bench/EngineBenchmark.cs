@@ -40,7 +40,7 @@ internal static class EngineBenchmark
         watch.Stop();
         var framesPerSecond = timedFrames / watch.Elapsed.TotalSeconds;
 
-        table.Add($"headless frames/s, {ObjectCount}-object scene", framesPerSecond.ToString("N0"), "one core", ">= 20,000");
+        table.Add($"headless frames/s, {ObjectCount}-object scene", framesPerSecond.ToString("N0"), "one thread", ">= 20,000");
         table.Add("bytes allocated per steady frame (1,000 frames)", (allocated / 1000.0).ToString("0.##"), $"{allocated} B in all", "0");
     }
 

@@ -1,11 +1,15 @@
-using System.Globalization;
 using Tiltboard.Bench;
-using Tiltboard.Raylib.Benchmarks;
+using Tiltboard.Bench.Window;
 
-// The bare raylib window that the window figures are compared with runs from this same program.
-if (BareWindow.IsRequested(args))
+// The window benchmarks' children, the game's window and the bare loop, run from this same program.
+if (WindowChild.IsRequested(args))
 {
-    return BareWindow.Run(args);
+    return WindowChild.Run(args);
+}
+
+if (args.Length == 1 && args[0] == FreshRunBenchmark.Flag)
+{
+    return FreshRunBenchmark.RunChild();
 }
 
 // The published builds, as tools/bench-release.sh makes and starts them, on every core as players run them.
@@ -17,26 +21,14 @@ if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
     return 0;
 }
 
-// Pin to one core so the headless figures compare across machines; child processes inherit it.
-if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-{
-    System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity = 1;
-}
-
+// Every process runs on all cores, as players run the game.
 var table = new BenchTable();
 EngineBenchmark.Run(table);
 WholeRunBenchmark.Run(table);
+FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 HistoryBenchmark.Run(table);
-foreach (var row in WindowBenchmarks.Run(TextWriter.Null))
-{
-    var ratio = double.IsFinite(row.Ratio) ? row.Ratio.ToString("0.00", CultureInfo.InvariantCulture) + "x" : "-";
-    table.Add(row.Name, $"{row.Game:0.###} {row.Unit.Trim()}", $"bare raylib {row.Bare:0.###} {row.Unit.Trim()} ({ratio})", Target(row.Name));
-}
+HumanModelSurvey.Run(table);
+WindowBenchmarks.Run(table);
 table.Print(Console.Out);
 return 0;
-
-static string Target(string measure) =>
-    measure.Contains("bytes", StringComparison.Ordinal) ? "0"
-    : measure.Contains("start", StringComparison.Ordinal) ? "<= 1.5x"
-    : "<= 1.2x";

@@ -5,6 +5,7 @@ using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
+using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -24,7 +25,7 @@ internal static class WholeRunBenchmark
 
     public static void Run(BenchTable table)
     {
-        // One run looks at every frame's allocations (and warms the code up); the second is timed alone.
+        // One run looks at every frame's allocations (and warms the code up); the second, steady state in a warmed process, is timed alone.
         var scanned = AutoplayedRun(scanAllocations: true);
         var run = AutoplayedRun(scanAllocations: false);
         table.Add($"headless autoplayed run ({run.Frames:N0} frames, to \"{run.EndScene}\")",
@@ -50,6 +51,9 @@ internal static class WholeRunBenchmark
     {
         var game = NewGame(out var runtime);
         runtime.AddHook(new AutoPilot(SceneNames.Level));
+        // The launcher always records the run.
+        game.Runs = new RunRecorder(game, new RunSeeds(runtime, new SeededRandom(1), SceneNames.Level), SceneNames.Level, Rate);
+        runtime.AddHook(game.Runs);
         return Measure(game, runtime, untilFrames: 16_000, scanAllocations: scanAllocations);
     }
 

@@ -59,4 +59,7 @@ public sealed record GameSettings
     public const string DefaultStoreUrl = "https://tiltboard.example.org/rate";
 
     public string StoreUrl { get; init; } = DefaultStoreUrl;
+
+    /// <summary>The window's graphics quality; null leaves it to the renderer.</summary>
+    public GraphicsQuality? Quality { get; init; }
 }

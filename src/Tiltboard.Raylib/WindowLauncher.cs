@@ -53,7 +53,8 @@ public static class WindowLauncher
         {
             options = options with { Pacing = FramePacing.DisplayRate };
         }
-        return options.Msaa is null ? options with { Msaa = Antialiasing.FromEnvironment(variable) } : options;
+        // The variable beats the settings; the settings beat the guess from Mesa's variables.
+        return options with { Msaa = Antialiasing.Forced(variable) ?? options.Msaa ?? Antialiasing.FromEnvironment(variable) };
     }
 
     /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>

@@ -16,14 +16,17 @@ public sealed record WindowOptions
 
     /// <summary>
     /// When frames are drawn. <see cref="FramePacing.Uncapped"/> is for the window benchmarks: no vsync, one
-    /// update per drawn frame, and timing lines on standard output; the environment variable
+    /// update per drawn frame, and the first frame told on standard output (<see cref="WindowProbe"/>); the environment variable
     /// <see cref="BenchmarkVariable"/> set to 1 chooses it. <see cref="PacingVariable"/> set to "display"
     /// draws at the display's rate instead of once per update.
     /// </summary>
     public FramePacing Pacing { get; init; }
 
-    /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software).</summary>
+    /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software); <see cref="MsaaVariable"/> overrides it.</summary>
     public bool? Msaa { get; init; }
+
+    /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
+    public bool SharpTextures { get; init; }
 
     public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
 

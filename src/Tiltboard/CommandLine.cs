@@ -19,7 +19,12 @@ internal static class CommandLine
         var trace = new Option<string?>("--trace") { Description = "Write a JSON-lines trace of the run to FILE.", HelpName = "FILE" };
         var windowed = new Option<bool>("--windowed") { Description = "Never go full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play the level." };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "Let the autopilot play the level; 'human' plays it as a person at the keys would, jittered by --seed.",
+            HelpName = "human",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "Print the run history's totals and its runs as CSV, then quit.", Action = new StatsAction(dataDir) };
@@ -50,7 +55,7 @@ internal static class CommandLine
             TraceFile = parsed.GetValue(trace),
             Windowed = parsed.GetValue(windowed),
             ScreenshotFile = parsed.GetValue(screenshot),
-            Autoplay = parsed.GetValue(autoplay),
+            Autoplay = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? LaunchOptions.PilotAutoplay,
             RecordFile = parsed.GetValue(record),
             ReplayFile = parsed.GetValue(replay),
         }));

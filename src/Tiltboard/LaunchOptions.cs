@@ -28,7 +28,11 @@ public sealed record LaunchOptions
 
     public string? ScreenshotFile { get; init; }
 
-    public bool Autoplay { get; init; }
+    public const string PilotAutoplay = "pilot";
+    public const string HumanAutoplay = "human";
+
+    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or <see cref="HumanAutoplay"/>.</summary>
+    public string? Autoplay { get; init; }
 
     public string? RecordFile { get; init; }
 
@@ -40,5 +44,6 @@ public sealed record LaunchOptions
         : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
+        : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
         : null;
 }

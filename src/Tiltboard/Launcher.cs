@@ -52,8 +52,10 @@ internal sealed class Launcher
             errors.WriteLine("tiltboard: " + claimProblem);
             return ExitCodes.FolderInUse;
         }
+        // Read before the window opens: the graphics quality decides how it opens.
+        var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
         string? failure = null;
-        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, dataPath, out failure);
+        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, dataPath, out failure);
         if (host is null)
         {
             errors.WriteLine("tiltboard: " + failure);
@@ -77,7 +79,6 @@ internal sealed class Launcher
             IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder();
             IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
             var random = new SeededRandom(seed);
-            var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             IDateText dates = options.Seed is null ? new SystemDateText() : new GameClockDateText(runtime.Time);
             var services = new GameServices(data, analytics, dates, random, settings);
@@ -97,9 +98,11 @@ internal sealed class Launcher
             {
                 runtime.AddHook(new ScriptedInput(actions));
             }
-            if (options.Autoplay && replay is null)
+            if (options.Autoplay is { } autoplay && replay is null)
             {
-                runtime.AddHook(new AutoPilot(GameStart.LevelScene));
+                runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
+                    ? new HumanPlayer(GameStart.LevelScene, seed, 1f / (float)options.Fps)
+                    : new AutoPilot(GameStart.LevelScene));
             }
             if (replay is null)
             {
@@ -109,7 +112,7 @@ internal sealed class Launcher
                 runtime.AddHook(game.History);
             }
             // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
-            if (!options.Headless && replay is null && !options.Autoplay && actions.Count == 0)
+            if (!options.Headless && replay is null && options.Autoplay is null && actions.Count == 0)
             {
                 runtime.AddHook(new Showcase(game, seeds));
             }
@@ -228,12 +231,19 @@ internal sealed class Launcher
         return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 
-    private static IGameHost? OpenWindow(LaunchOptions options, string dataPath, out string? failure) =>
+    private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, out string? failure) =>
         WindowLauncher.TryOpen(new WindowOptions
         {
             Windowed = options.Windowed,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),
+            Msaa = settings.Quality switch
+            {
+                GraphicsQuality.Low => false,
+                GraphicsQuality.Medium or GraphicsQuality.High => true,
+                _ => null,
+            },
+            SharpTextures = settings.Quality == GraphicsQuality.High,
         }, out failure);
 
     private int Fail(string message)

@@ -14,6 +14,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seconds", "-1")]
     [InlineData("--fps", "0")]
     [InlineData("--bogus", null)]
+    [InlineData("--autoplay", "robot")]
     public void A_bad_argument_exits_2_with_one_line(string option, string? value)
     {
         string[] args = value is null ? ["--headless", option] : ["--headless", option, value];
@@ -92,6 +93,20 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("human")]
+    [InlineData(null)]
+    public void Either_player_of_autoplay_runs_a_level_headless(string? who)
+    {
+        var trace = Path.Combine(folder, "autoplay.jsonl");
+        string[] autoplay = who is null ? ["--autoplay"] : ["--autoplay", who];
+        string[] run = ["--headless", "--scene", "Main", .. autoplay, "--seconds", "12", "--seed", "5", "--trace", trace, "--data-dir", folder];
+
+        Assert.Equal(0, Run(run).Code);
+        // Both take the power cube that comes out at 00:05: they play, they do not idle.
+        Assert.Contains(File.ReadAllLines(trace), line => line.Contains("\"GotPowerCube\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -74,8 +74,14 @@ public sealed class PlayerView
 
     public float BoardTop => board!.Transform.Position.Y + board.Transform.LocalScale.Y * 0.5f;
 
+    /// <summary>A point of the board in its own units (its length runs from -0.5 to 0.5), in the world.</summary>
+    public Vector3 BoardPoint(Vector3 local) => board!.Transform.TransformPoint(local);
+
+    /// <summary>The markers look green: a green tint, or the green marker picture under a plain one.</summary>
     public bool MarkersGreen =>
-        marker?.GetComponent<MeshRenderer>()?.Material is { } material && material.Color.g > material.Color.r;
+        marker?.GetComponent<MeshRenderer>()?.Material is { } material
+        && (material.Color.g > material.Color.r
+            || string.Equals(material.Texture?.Name, GameAssets.MarkerGreenTexture, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The power cube's place while it waits on the board, or null while it is parked out of sight.</summary>
     public Vector3? WaitingPowerCube => Visible(powerCube);

@@ -11,6 +11,7 @@ public static class SettingsFile
 {
     public const string FileName = "tiltboard.settings";
     public const string StoreUrlKey = "store-url";
+    public const string QualityKey = "quality";
 
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
     {
@@ -36,9 +37,20 @@ public static class SettingsFile
             }
             var key = line[..separator].Trim();
             var value = line[(separator + 1)..].Trim();
-            if (key != StoreUrlKey)
+            if (key == QualityKey)
             {
-                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}); the line is ignored");
+                if (GraphicsQualityText.TryParse(value, out var quality))
+                {
+                    settings = settings with { Quality = quality };
+                }
+                else
+                {
+                    warn($"{where}: {QualityKey} \"{value}\" is not {GraphicsQualityText.Choices}; the line is ignored");
+                }
+            }
+            else if (key != StoreUrlKey)
+            {
+                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {QualityKey}); the line is ignored");
             }
             else if (!DesktopAppControl.IsWebLink(value))
             {

@@ -13,7 +13,7 @@ public sealed class ReplayRecorder : IFrameHook
     private static readonly string[] NoClicks = [];
 
     private readonly ReplayHeader header;
-    private readonly List<ReplayFrame> frames = new(16_384);
+    private readonly ReplayFrameBuffer frames;
     private readonly List<string> scenes = new(16);
     private InputFrame last;
     private bool recordedAny;
@@ -21,10 +21,13 @@ public sealed class ReplayRecorder : IFrameHook
     private readonly long frameOrigin;
 
     /// <param name="frameOrigin">The app frame before the replay's first frame; 0 when the recording starts with the app.</param>
-    public ReplayRecorder(ReplayHeader header, long frameOrigin = 0)
+    /// <param name="buffer">Where the frames go, cleared first; null for a buffer of this recording's own.</param>
+    public ReplayRecorder(ReplayHeader header, long frameOrigin = 0, ReplayFrameBuffer? buffer = null)
     {
         this.header = header;
         this.frameOrigin = frameOrigin;
+        frames = buffer ?? new ReplayFrameBuffer();
+        frames.Clear();
     }
 
     public IReadOnlyList<string> Scenes => scenes;
@@ -48,7 +51,7 @@ public sealed class ReplayRecorder : IFrameHook
 
     public void SceneLoaded(GameRuntime runtime) => scenes.Add(runtime.CurrentScene!.Name);
 
-    /// <summary>The replay of the run so far, ending at an app frame.</summary>
+    /// <summary>The replay of the run so far, ending at an app frame; its frames are the buffer's, not a copy.</summary>
     public Replay Finish(long lastFrame, string? finalTime) =>
-        new(header, frames.ToArray(), new ReplayOutcome(lastFrame - frameOrigin, finalTime, scenes.ToArray()));
+        new(header, frames.View(), new ReplayOutcome(lastFrame - frameOrigin, finalTime, scenes.ToArray()));
 }

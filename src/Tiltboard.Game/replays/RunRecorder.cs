@@ -5,6 +5,8 @@ namespace Tiltboard.Game.Replays;
 /// <summary>
 /// Records every run of the level in memory, from the level's load to the scene that follows it, so
 /// that the results screens can offer to save it. Each run replays alone: its header holds the run's seed.
+/// Runs record into two buffers in turn, made with the recorder, so a run allocates no frame storage and
+/// the last run's frames stay whole while the next one records.
 /// </summary>
 public sealed class RunRecorder : IFrameHook
 {
@@ -12,6 +14,8 @@ public sealed class RunRecorder : IFrameHook
     private readonly RunSeeds seeds;
     private readonly string levelScene;
     private readonly double rate;
+    private readonly ReplayFrameBuffer[] buffers = [new(), new()];
+    private int nextBuffer;
     private ReplayRecorder? current;
 
     public RunRecorder(TiltboardGame game, RunSeeds seeds, string levelScene, double rate)
@@ -39,7 +43,8 @@ public sealed class RunRecorder : IFrameHook
         }
         if (Enabled && runtime.CurrentScene?.Name == levelScene)
         {
-            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene), frame - 1);
+            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene), frame - 1, buffers[nextBuffer]);
+            nextBuffer = 1 - nextBuffer;
             current.SceneLoaded(runtime);
         }
     }

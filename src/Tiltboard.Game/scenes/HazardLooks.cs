@@ -14,7 +14,8 @@ internal static class HazardLooks
     public static readonly Rgba SafeGreen = new(0.25f, 1f, 0.35f);
     public static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);
     public static readonly Rgba AsteroidGrey = new(0.72f, 0.62f, 0.56f);
-    public static readonly Rgba MiddleMark = new(0.95f, 0.95f, 1f, 0.7f);
+    /// <summary>A dark inlay across the board's middle: a seam in the wood, not a peg under the ball.</summary>
+    public static readonly Rgba MiddleMark = new(0.42f, 0.27f, 0.14f);
     public static readonly Rgba StrikeBolt = new(0.8f, 0.92f, 1f);
     public static readonly Rgba RedBolt = new(1f, 0.42f, 0.3f);
     public static readonly Rgba ExplosionSparks = new(1f, 0.75f, 0.3f);

@@ -41,7 +41,7 @@ public static partial class MainHazards
         DressZone(parts, parts.lz, LeftZoneX, SideZoneWidth, looks);
         DressZone(parts, parts.mz, MiddleZoneX, MiddleZoneWidth, looks);
         DressZone(parts, parts.rz, RightZoneX, SideZoneWidth, looks);
-        parts.lmid.AddComponent(new MeshRenderer { Material = new Material("middleStrip", HazardLooks.MiddleMark) { Emissive = true } });
+        parts.lmid.AddComponent(new MeshRenderer { Material = new Material("middleStrip", HazardLooks.MiddleMark) });
     }
 
     /// <summary>The small middle zone that goes with "Stay on the green zone"; hidden until then.</summary>

@@ -35,8 +35,10 @@ public static partial class MainHazards
         var star = scene.CreateObject("objStar");
         star.Tag = Tags.Star;
         star.Transform.Position = StarSpots.StartSpot;
-        star.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize) });
         star.AddComponent(new SphereCollider { IsTrigger = true, Radius = StarSize * 0.5f });
+        var look = scene.CreateObject("objStar Look", parent: star.Transform);
+        look.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize) });
+        look.AddComponent<StarHover>();
 
         var icons = ComposeStarIcons(scene);
         var collector = scene.CreateObject("starCollide").AddComponent<starCollide>();

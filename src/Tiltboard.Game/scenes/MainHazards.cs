@@ -14,5 +14,9 @@ public static partial class MainHazards
         ComposeAsteroid(parts, message, ComposeLittleMiddleZone(parts));
         ComposePowerCube(parts);
         ComposeStars(parts);
+        var cues = parts.Scene.CreateObject("feedbackCues").AddComponent<FeedbackCues>();
+        cues.board = parts.board;
+        cues.leftmarker = parts.leftmarker;
+        cues.rightmarker = parts.rightmarker;
     }
 }

@@ -25,27 +25,37 @@ public static class MainLayout
     public static readonly Vector3 RightCubePosition = new(2.8f, 3f, 0.9f);
     public const float SideCubeSize = 0.45f;
 
+    /// <summary>Each side cube's post: its width, and the height its foot reaches, below the bottom of the view.</summary>
+    public const float SideCubePostWidth = 0.09f;
+    public const float SideCubePostFoot = -3f;
+
     public static readonly Vector3 PowerCubePark = new(-12.34f, 2.79f, 0f);
     public const float PowerCubeSize = 0.4f;
 
     /// <summary>Centres of the left, middle and right safe zones along the board, from its centre.</summary>
     public const float SafeZoneOffset = 3f;
     public static readonly Vector3 SafeZoneScale = new(2.2f, 0.04f, 1.02f);
-    public static readonly Vector3 MiddleStripScale = new(0.06f, 0.02f, 1.03f);
+    public static readonly Vector3 MiddleStripScale = new(0.04f, 0.004f, 0.3f);
 
     /// <summary>The floor trigger: far wider than any throw and thick enough that a falling ball cannot skip it.</summary>
     public static readonly Vector3 FloorPosition = new(0f, -1f, 0f);
     public static readonly Vector3 FloorScale = new(200f, 2f, 2f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.6f, -8f);
+    /// <summary>
+    /// The camera stands a little above the board and looks down at it by <see cref="CameraPitchDegrees"/>,
+    /// so the board's top face shows; its line of sight still crosses the board's plane at y 3.6, where the
+    /// level was framed from straight ahead, so the full board and the pictures stay in view.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 4.45f, -7.9f);
+    public const float CameraPitchDegrees = 6f;
     public const float CameraFieldOfView = 60f;
 
     public static readonly Vector3 SkyPosition = new(0f, 3.37f, 4.4f);
     public static readonly Vector3 SpacePosition = new(0f, 3.3f, 4.62f);
 
     /// <summary>Each picture fills the view at its distance with some margin, at 16:9.</summary>
-    public static readonly Vector2 SkySize = new(28f, 15.75f);
-    public static readonly Vector2 SpaceSize = new(29f, 16.3f);
+    public static readonly Vector2 SkySize = new(32f, 18f);
+    public static readonly Vector2 SpaceSize = new(33f, 18.6f);
 
     /// <summary>The rocket waits just under the view and climbs through it.</summary>
     public static readonly Vector3 RocketPosition = new(0.01f, -2.45f, 0.7f);

@@ -20,6 +20,7 @@ public static partial class MainScene
     private static readonly Rgba Untinted = Rgba.White;
     private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
     private static readonly Rgba AfterglowTint = new(0.3f, 0.32f, 0.45f);
+    private static readonly Rgba PostSteel = new(0.42f, 0.44f, 0.5f);
 
     private static World BuildWorld(Scene scene)
     {
@@ -27,6 +28,7 @@ public static partial class MainScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = MainLayout.CameraPosition;
+        camera.Transform.Rotation = Rotations.FromEuler(new Vector3(MainLayout.CameraPitchDegrees, 0f, 0f));
         camera.AddComponent(new Camera { FieldOfViewDegrees = MainLayout.CameraFieldOfView, ClearColor = NightClear });
 
         // A dim copy of the sky stays behind it, so that when the sky fades the level falls into
@@ -128,6 +130,14 @@ public static partial class MainScene
         cube.Transform.Position = position;
         cube.Transform.LocalScale = new(MainLayout.SideCubeSize);
         cube.AddComponent(new MeshRenderer { Material = material });
+        // The cube stands on a post of its own behind the board, down past the bottom of the view: it is a
+        // stand, not something the board carries. The post is the cube's child, so it shows and hides with it.
+        var post = scene.CreateObject(name + " Post", parent: cube.Transform);
+        var size = MainLayout.SideCubeSize;
+        var height = position.Y - size * 0.5f - MainLayout.SideCubePostFoot;
+        post.Transform.LocalScale = new Vector3(MainLayout.SideCubePostWidth, height, MainLayout.SideCubePostWidth) / size;
+        post.Transform.LocalPosition = new Vector3(0f, -0.5f - height * 0.5f / size, 0f);
+        post.AddComponent(new MeshRenderer { Material = new Material("side cube post", PostSteel) });
         return cube;
     }
 

@@ -15,15 +15,18 @@ internal static class Antialiasing
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swiftshader"];
 
     /// <summary>The choice known before a window opens: forced on or off by the variable, off when Mesa is told to draw in software, else null.</summary>
-    public static bool? FromEnvironment(Func<string, string?> variable)
+    public static bool? FromEnvironment(Func<string, string?> variable) => Forced(variable) ?? SoftwareOnly(variable);
+
+    /// <summary>On or off as the variable forces it, whatever the settings say; null when it does not.</summary>
+    public static bool? Forced(Func<string, string?> variable) => variable(WindowOptions.MsaaVariable)?.Trim().ToLowerInvariant() switch
     {
-        switch (variable(WindowOptions.MsaaVariable)?.Trim().ToLowerInvariant())
-        {
-            case "on" or "1":
-                return true;
-            case "off" or "0":
-                return false;
-        }
+        "on" or "1" => true,
+        "off" or "0" => false,
+        _ => null,
+    };
+
+    private static bool? SoftwareOnly(Func<string, string?> variable)
+    {
         var alwaysSoftware = variable("LIBGL_ALWAYS_SOFTWARE")?.Trim().ToLowerInvariant();
         if (alwaysSoftware is "1" or "true" or "yes")
         {

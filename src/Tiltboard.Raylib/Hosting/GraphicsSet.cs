@@ -8,43 +8,40 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>Everything the window draws with, made once the window is open and freed before it closes.</summary>
 internal sealed class GraphicsSet : IDisposable
 {
-    public GraphicsSet(ILog log, string? assetsRoot)
+    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false)
     {
-        Textures = new TextureLibrary(log);
+        Textures = new TextureLibrary(log, sharpTextures);
         World = new WorldRenderer(Textures, log);
-        (BodyFont, TitleFont) = LoadFonts(log, assetsRoot);
-        Overlay = new OverlayRenderer(BodyFont, TitleFont, Textures);
+        (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot);
+        Overlay = new OverlayRenderer(BodyFonts, TitleFonts, Textures);
     }
 
     public TextureLibrary Textures { get; }
 
     public WorldRenderer World { get; }
 
-    public UiFont BodyFont { get; }
+    public TextFonts BodyFonts { get; }
 
-    public UiFont TitleFont { get; }
+    public TextFonts TitleFonts { get; }
 
     public OverlayRenderer Overlay { get; }
 
     public void Dispose()
     {
-        if (!ReferenceEquals(TitleFont, BodyFont))
-        {
-            TitleFont.Dispose();
-        }
-        BodyFont.Dispose();
+        TitleFonts.Dispose(sharingWith: BodyFonts);
+        BodyFonts.Dispose(sharingWith: null);
         World.Dispose();
         Textures.Dispose();
     }
 
     /// <summary>The text and title fonts; one warning, and the built-in font or the text font in their place, when they are missing.</summary>
-    private static (UiFont Body, UiFont Title) LoadFonts(ILog log, string? assetsRoot)
+    private static (TextFonts Body, TextFonts Title) LoadFonts(ILog log, string? assetsRoot)
     {
         if (assetsRoot is null)
         {
             log.Warning("no assets folder, so no fonts; using the built-in font");
             var builtIn = UiFont.BuiltIn();
-            return (builtIn, builtIn);
+            return (new(builtIn, builtIn), new(builtIn, builtIn));
         }
         var folder = Path.Combine(assetsRoot, "fonts");
         var body = UiFont.TryLoad(Path.Combine(folder, "ui"), out var bodyProblem);
@@ -52,14 +49,25 @@ internal sealed class GraphicsSet : IDisposable
         {
             log.Warning(bodyProblem + "; using the built-in font");
             var builtIn = UiFont.BuiltIn();
-            return (builtIn, builtIn);
+            return (new(builtIn, builtIn), new(builtIn, builtIn));
         }
+        var bodyFonts = WithOutline(body, Path.Combine(folder, "ui-outlined"), log);
         var title = UiFont.TryLoad(Path.Combine(folder, "title"), out var titleProblem);
         if (title is null)
         {
             log.Warning(titleProblem + "; titles use the text font");
-            return (body, body);
+            return (bodyFonts, bodyFonts);
         }
-        return (body, title);
+        return (bodyFonts, WithOutline(title, Path.Combine(folder, "title-outlined"), log));
+    }
+
+    private static TextFonts WithOutline(UiFont plain, string outlinedPath, ILog log)
+    {
+        if (UiFont.TryLoad(outlinedPath, out var problem) is { } outlined)
+        {
+            return new TextFonts(plain, outlined);
+        }
+        log.Warning(problem + "; text is drawn without its outline");
+        return new TextFonts(plain, plain);
     }
 }

@@ -28,6 +28,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool audioOpened;
     private bool audioTried;
     private bool screenshotRequested;
+    private bool firstFrameTold;
     private readonly PictureHold pictureHold = new();
     private readonly Stopwatch realTime = Stopwatch.StartNew();
 
@@ -48,20 +49,15 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
-        graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root);
-        var timing = options.Pacing == FramePacing.Uncapped ? new BenchmarkTiming(Console.Out) : null;
+        graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures);
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
-        // A benchmark frame runs from one present to the next, so it holds the frame's polls and updates too.
-        timing?.FrameStarts();
         loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
         {
             DrawFrame(runtime, View, last);
-            timing?.FramePresented();
-            timing?.FrameStarts();
+            Presented(runtime);
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime.Log);
         });
-        timing?.Report();
     }
 
     public DeviceSample Poll()
@@ -83,6 +79,17 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         }
         graphics?.Dispose();
         Rl.CloseWindow();
+    }
+
+    private void Presented(GameRuntime runtime)
+    {
+        if (options.Pacing == FramePacing.Uncapped && !firstFrameTold)
+        {
+            firstFrameTold = true;
+            Console.Out.WriteLine(WindowProbe.FirstFrameLine);
+            Console.Out.Flush();
+        }
+        WindowProbe.FramePresented?.Invoke(runtime.CurrentScene?.Name);
     }
 
     private void OpenAudio(ILog log)
@@ -127,12 +134,21 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     {
         var scene = runtime.CurrentScene;
         var set = graphics!;
+        if (scene is not null && !ReferenceEquals(scene, drawnScene))
+        {
+            // Its pictures decode side by side while this frame draws the first of them.
+            set.Textures.Prefetch(scene);
+        }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
         if (scene is not null)
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
+            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            {
+                MouseTiltMark.Draw(view, Rl.GetMousePosition());
+            }
         }
         DrawHeldPicture(runtime.HeldPicture, view);
         Rlgl.DrawRenderBatchActive();

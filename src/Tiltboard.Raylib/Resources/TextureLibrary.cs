@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Resources;
 
@@ -6,16 +7,21 @@ namespace Tiltboard.Raylib.Resources;
 
 /// <summary>
 /// The textures of the game's pictures, loaded once per file and freed when no scene uses them.
-/// Placeholders and pictures that fail to load show a magenta and black checkerboard.
+/// Placeholders and pictures that fail to load show a magenta and black checkerboard. A new scene's
+/// pictures are decoded together on the thread pool (<see cref="Prefetch"/>), those it shows later too,
+/// so its first frame waits for the slowest decode only and a picture shown later only for its upload.
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
     private readonly SceneResourceCache<Texture2D> cache;
     private readonly ILog log;
+    private readonly bool anisotropic;
+    private readonly PictureDecoder<Image> decoder = new(MipmappedTexture.Decode, Rl.UnloadImage);
 
-    public TextureLibrary(ILog log)
+    public TextureLibrary(ILog log, bool anisotropic = false)
     {
         this.log = log;
+        this.anisotropic = anisotropic;
         cache = new SceneResourceCache<Texture2D>(Load, Rl.UnloadTexture);
         var checker = Rl.GenImageChecked(64, 64, 16, 16, Color.Magenta, Color.Black);
         Placeholder = Rl.LoadTextureFromImage(checker);
@@ -42,17 +48,32 @@ internal sealed class TextureLibrary : IDisposable
         return cache.Use(path, scene) ?? Placeholder;
     }
 
-    public void Release(object scene) => cache.Release(scene);
+    /// <summary>Starts decoding every picture of a scene that is not loaded yet.</summary>
+    public void Prefetch(Scene scene) => ScenePictures.Each(scene, sprite =>
+    {
+        if (sprite.FilePath is { } path && !cache.Holds(path))
+        {
+            decoder.Start(path, scene);
+        }
+    });
+
+    public void Release(object scene)
+    {
+        cache.Release(scene);
+        decoder.Release(scene);
+    }
 
     public void Dispose()
     {
+        decoder.Dispose();
         cache.Clear();
         Rl.UnloadTexture(Placeholder);
     }
 
     private Texture2D? Load(string path)
     {
-        var texture = MipmappedTexture.Load(path);
+        var image = decoder.TryTake(path, out var decoded) ? decoded : MipmappedTexture.Decode(path);
+        var texture = image is { } picture ? MipmappedTexture.Upload(picture, anisotropic) : null;
         if (texture is null)
         {
             log.Warning($"cannot load the picture {path}; showing a placeholder");

@@ -15,21 +15,15 @@ namespace Tiltboard.Raylib.UI;
 /// </summary>
 internal sealed class OverlayRenderer
 {
-    private const float ShadowSpread = 0.06f;
     private const int RoundSegments = 6;
 
-    private static readonly Vector2[] ShadowOffsets =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
-
-    private readonly UiFont body;
-    private readonly UiFont title;
+    private readonly TextFonts body;
+    private readonly TextFonts title;
     private readonly TextureLibrary textures;
     private int[] order = new int[64];
     private Letterbox view;
 
-    public OverlayRenderer(UiFont body, UiFont title, TextureLibrary textures)
+    public OverlayRenderer(TextFonts body, TextFonts title, TextureLibrary textures)
     {
         this.body = body;
         this.title = title;
@@ -180,21 +174,25 @@ internal sealed class OverlayRenderer
         DrawText(font, label.Text, label.Center, label.Size, label.FontSize, label.Align, label.Color, label.Shadow);
     }
 
-    /// <summary>Text in a box given in overlay units: lines centred as a block, each aligned to the box's left, centre or right.</summary>
-    private void DrawText(UiFont font, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align, Rgba color, bool shadow)
+    /// <summary>
+    /// Text in a box given in overlay units: lines centred as a block, each aligned to the box's left, centre
+    /// or right. A shadowed text is drawn from the outlined atlas, whose glyphs carry their halo.
+    /// </summary>
+    private void DrawText(TextFonts fonts, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align, Rgba color, bool shadow)
     {
         if (text.Length == 0 || !(fontSize > 0f))
         {
             return;
         }
-        var metrics = font.Metrics;
+        var font = fonts.For(shadow);
+        // Both atlases share the plain one's layout: the outlined glyphs are only larger round the same pen.
+        var metrics = fonts.Plain.Metrics;
         var unitsPerFontPixel = fontSize / metrics.Size;
         var lineHeight = metrics.LineHeight * unitsPerFontPixel;
         var lines = FontMetrics.LineCount(text);
         var top = centre.Y + lines * lineHeight * 0.5f;
         var pixelSize = fontSize * view.Scale;
         var main = Colors.From(color);
-        var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(main.A * 0.45f));
         var start = 0;
         for (var line = 0; line < lines; line++)
         {
@@ -207,14 +205,6 @@ internal sealed class OverlayRenderer
                 _ => centre.X - width * 0.5f,
             };
             var position = view.ToWindow(new Vector2(left, top - line * lineHeight));
-            if (shadow)
-            {
-                var spread = pixelSize * ShadowSpread;
-                for (var i = 0; i < ShadowOffsets.Length; i++)
-                {
-                    font.DrawLine(span, position + ShadowOffsets[i] * spread, pixelSize, shade);
-                }
-            }
             font.DrawLine(span, position, pixelSize, main);
         }
     }

@@ -78,6 +78,6 @@ public class InputStateTests
         {
             input.UpdateKeyTilt(1f / 60f);
         }
-        Assert.Equal(-0.1f, input.Tilt, 4);
+        Assert.Equal(0.9f - KeyboardTilt.FullReading, input.Tilt, 4);
     }
 }

@@ -35,12 +35,40 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains(SettingsFile.FileName + " line 1", warnings[0]);
     }
 
+    [Theory]
+    [InlineData("quality=low", GraphicsQuality.Low)]
+    [InlineData("  quality = Medium  ", GraphicsQuality.Medium)]
+    [InlineData("quality=HIGH\nstore-url=https://example.com/rate", GraphicsQuality.High)]
+    [InlineData("quality=high\r\nquality=low\r\n", GraphicsQuality.Low)]
+    public void A_quality_line_chooses_the_graphics_quality(string file, GraphicsQuality expected)
+    {
+        Assert.Equal(expected, Read(file).Quality);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("quality=ultra")]
+    [InlineData("quality=")]
+    [InlineData("quality=1")]
+    [InlineData("quality low")]
+    [InlineData("quality=\u0001\u00ff")]
+    public void A_damaged_quality_line_gives_one_warning_and_leaves_the_choice_to_the_renderer(string file)
+    {
+        var settings = Read(file + "\nstore-url=https://example.com/rate");
+
+        Assert.Null(settings.Quality);
+        Assert.Equal("https://example.com/rate", settings.StoreUrl);
+        Assert.Single(warnings);
+        Assert.Contains(SettingsFile.FileName + " line 1", warnings[0]);
+    }
+
     [Fact]
     public void No_file_gives_the_default_quietly()
     {
         var settings = SettingsFile.Read(new DataFolder(folderPath, warnings.Add), warnings.Add);
 
         Assert.Equal(GameSettings.DefaultStoreUrl, settings.StoreUrl);
+        Assert.Null(settings.Quality);
         Assert.Empty(warnings);
     }
 

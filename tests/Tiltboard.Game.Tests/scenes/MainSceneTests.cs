@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Level;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Tests.Level;
@@ -67,30 +68,49 @@ public sealed class MainSceneTests
     }
 
     [Fact]
-    public void The_camera_frames_the_full_board_and_the_pictures_fill_the_view_behind_it()
+    public void The_camera_looks_down_at_the_board_and_frames_it_the_places_the_level_uses_and_the_pictures_behind()
     {
         using var level = new LevelRun();
         var camera = level.Game.Scene.MainCamera!;
-        var eye = camera.Transform.Position;
-        var slope = MathF.Tan(camera.FieldOfViewDegrees * 0.5f * MathF.PI / 180f);
+        var view = new ScreenProjection();
+        view.Follow(camera);
 
-        foreach (var end in new[] { level.SeeSaw.leftmarker, level.SeeSaw.rightmarker })
+        Assert.True(camera.Transform.Position.Y > MainLayout.BoardPosition.Y + 1f, "the camera stands above the board");
+        Assert.True(camera.Transform.Forward.Y < -0.05f, "the camera looks down");
+        // The board's top face shows: its back edge is drawn above its front edge.
+        var top = MainLayout.BoardPosition.Y + MainLayout.BoardScale.Y * 0.5f;
+        Assert.True(view.Project(new Vector3(0f, top, 0.5f)).Y < view.Project(new Vector3(0f, top, -0.5f)).Y - 3f);
+
+        // The markers at full length, the ball's drop, the star's places and where it flies to, on screen with a margin.
+        var places = new List<(string Name, Vector3 Point)>
         {
-            var point = end.Transform.Position;
-            var reach = (point.Z - eye.Z) * slope;
-            Assert.True(MathF.Abs(point.X - eye.X) < reach * Aspect * 0.9f, $"{end.Name} is out of the view's width");
-            Assert.True(MathF.Abs(point.Y - eye.Y) < reach * 0.9f, $"{end.Name} is out of the view's height");
+            (level.SeeSaw.leftmarker.Name, level.SeeSaw.leftmarker.Transform.Position),
+            (level.SeeSaw.rightmarker.Name, level.SeeSaw.rightmarker.Transform.Position),
+            ("the ball's drop", new Vector3(0f, 4.011f, 0f)),
+            ("the first star", new Vector3(2.5f, 3.09f, 0f)),
+            ("the wave 3 star", new Vector3(-3.24f, 3.09f, 0f)),
+            ("the final stretch's star", new Vector3(2.94f, 3.09f, 0f)),
+            ("the star's fly-to point", new Vector3(-3.67f, 5.39f, 0f)),
+        };
+        foreach (var (name, point) in places)
+        {
+            var shown = view.Project(point);
+            Assert.True(shown.X is > 0.05f * ScreenProjection.Width and < 0.95f * ScreenProjection.Width, $"{name} is out of the view's width");
+            Assert.True(shown.Y is > 0.05f * ScreenProjection.Height and < 0.95f * ScreenProjection.Height, $"{name} is out of the view's height");
         }
         foreach (var picture in new[] { level.SeeSaw.skyImage, level.SeeSaw.spaceImage })
         {
-            var sprite = picture.GetComponent<SpriteRenderer>()!;
+            var half = picture.GetComponent<SpriteRenderer>()!.Size * 0.5f;
             var place = picture.Transform.Position;
-            var reach = (place.Z - eye.Z) * slope;
-            Assert.True(sprite.Size.Y * 0.5f >= reach + MathF.Abs(place.Y - eye.Y), $"{picture.Name} is shorter than the view");
-            Assert.True(sprite.Size.X * 0.5f >= reach * Aspect, $"{picture.Name} is narrower than the view");
+            var topLeft = view.Project(place + new Vector3(-half.X, half.Y, 0f));
+            var bottomRight = view.Project(place + new Vector3(half.X, -half.Y, 0f));
+            Assert.True(topLeft.X <= 0f && topLeft.Y <= 0f, $"{picture.Name} does not reach the view's top left");
+            Assert.True(bottomRight.X >= ScreenProjection.Width && bottomRight.Y >= ScreenProjection.Height, $"{picture.Name} does not reach the view's bottom right");
         }
-        var rocketTop = level.SeeSaw.rocketship.Transform.Position.Y + MainLayout.RocketSize.Y * 0.5f;
-        Assert.True(rocketTop < eye.Y - (MainLayout.RocketPosition.Z - eye.Z) * slope, "the waiting rocket shows");
+        // The star waits at its parking spot wholly out of sight, the edge of its half-width of 0.2 included.
+        Assert.True(view.Project(new Vector3(-8.476f + 0.2f, 3.09f, 0f)).X < 0f, "the parked star peeks into the view");
+        var rocket = level.SeeSaw.rocketship.Transform.Position + new Vector3(0f, MainLayout.RocketSize.Y * 0.5f, 0f);
+        Assert.True(view.Project(rocket).Y > ScreenProjection.Height, "the waiting rocket is out of sight below the view");
     }
 
     [Fact]

@@ -38,6 +38,21 @@ public class AntialiasingTests
     }
 
     [Theory]
+    [InlineData(null, null, null, null)]
+    [InlineData(true, null, null, true)]
+    [InlineData(false, null, null, false)]
+    [InlineData(false, "on", null, true)]
+    [InlineData(true, "off", null, false)]
+    [InlineData(true, null, "1", true)]
+    [InlineData(null, null, "1", false)]
+    public void The_variable_beats_the_quality_setting_which_beats_the_software_guess(bool? fromSettings, string? msaa, string? alwaysSoftware, bool? expected)
+    {
+        var variables = new Dictionary<string, string?> { [WindowOptions.MsaaVariable] = msaa, ["LIBGL_ALWAYS_SOFTWARE"] = alwaysSoftware };
+        var options = WindowLauncher.FromEnvironment(new WindowOptions { Msaa = fromSettings }, name => variables.GetValueOrDefault(name));
+        Assert.Equal(expected, options.Msaa);
+    }
+
+    [Theory]
     [InlineData(null, null, FramePacing.PerUpdate)]
     [InlineData("1", null, FramePacing.Uncapped)]
     [InlineData("1", "display", FramePacing.Uncapped)]

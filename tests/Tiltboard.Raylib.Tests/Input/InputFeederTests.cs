@@ -112,7 +112,8 @@ public class InputFeederTests
         var input = EnabledInput();
         feeder.Collect(new DeviceSample { ButtonsHeld = 1 << InputFeeder.TiltButton, Pointer = new Vector2(480f, 600f) }, Tall);
         feeder.Apply(input);
-        Assert.Equal(-0.5f, input.Gravity.X, 4);
+        // Half way to the left edge, less the dead zone at the centre.
+        Assert.Equal((-0.5f + TiltSources.MouseDeadZone) / (1f - TiltSources.MouseDeadZone), input.Gravity.X, 4);
 
         feeder.Collect(new DeviceSample { Pointer = new Vector2(480f, 600f) }, Tall);
         feeder.Apply(input);

@@ -5,29 +5,45 @@ namespace Tiltboard.Raylib.Tests.Input;
 public class TiltSourcesTests
 {
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0.05f, 0f)]
-    [InlineData(-0.15f, 0f)]
-    [InlineData(0.15f, 0f)]
-    [InlineData(0.575f, 0.5f)]
-    [InlineData(-0.575f, -0.5f)]
-    [InlineData(1f, 1f)]
-    [InlineData(-1f, -1f)]
-    [InlineData(1.2f, 1f)]
-    [InlineData(float.NaN, 0f)]
-    public void A_resting_stick_reads_exactly_zero_and_the_rest_of_its_travel_spans_the_full_reading(float axis, float expected)
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0.05f, 1f, 0f)]
+    [InlineData(-0.15f, 1f, 0f)]
+    [InlineData(0.15f, 1f, 0f)]
+    [InlineData(0.575f, 1f, 0.5f)]
+    [InlineData(-0.575f, 1f, -0.5f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(-1f, 1f, -1f)]
+    [InlineData(1.2f, 1f, 1f)]
+    [InlineData(float.NaN, 1f, 0f)]
+    [InlineData(0.15f, 2f, 0f)]
+    [InlineData(0.575f, 2f, 0.25f)] // the curve: half the travel, a quarter of the rate
+    [InlineData(-0.575f, 2f, -0.25f)]
+    [InlineData(1f, 2f, 1f)]
+    [InlineData(-1.2f, 2f, -1f)]
+    [InlineData(0.575f, 0f, 0.5f)] // a curve that makes no sense reads as a straight line
+    [InlineData(0.575f, float.NaN, 0.5f)]
+    public void A_resting_stick_reads_exactly_zero_and_the_rest_of_its_travel_spans_the_full_reading_along_the_curve(float axis, float curve, float expected)
     {
-        Assert.Equal(expected, TiltSources.Stick(axis), 5);
+        Assert.Equal(expected, TiltSources.Stick(axis, curve), 5);
+    }
+
+    [Fact]
+    public void The_default_curve_gives_small_pushes_a_gentle_turn()
+    {
+        Assert.Equal(0.25f, TiltSources.Stick(0.575f), 5);
     }
 
     [Theory]
     [InlineData(640f, 0f)]
-    [InlineData(960f, 0.5f)]
+    [InlineData(675f, 0f)] // inside the dead zone of 6 % of half the view
+    [InlineData(605f, 0f)]
+    [InlineData(678.4f, 0f)]
+    [InlineData(678.4f + 0.47f * 601.6f, 0.47f)]
     [InlineData(1280f, 1f)]
     [InlineData(1500f, 1f)]
     [InlineData(0f, -1f)]
-    [InlineData(320f, -0.5f)]
-    public void The_mouse_reads_its_distance_from_the_centre_as_a_fraction_of_half_the_view(float pointerX, float expected)
+    [InlineData(601.6f - 0.5f * 601.6f, -0.5f)]
+    public void The_mouse_reads_its_distance_from_the_centre_past_a_dead_zone_as_a_fraction_of_the_rest_of_half_the_view(float pointerX, float expected)
     {
         Assert.Equal(expected, TiltSources.Mouse(pointerX, 640f, 640f), 5);
     }

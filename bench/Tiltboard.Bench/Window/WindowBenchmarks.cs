@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Tiltboard.Raylib;
+
+namespace Tiltboard.Bench.Window;
+
+/// <summary>
+/// The window as players run it, in child processes on every core (unpinned), 1280x720, the renderer's own
+/// antialiasing choice: the autoplayed level's frame against a bare raylib loop drawing the same content,
+/// the worst frame when a scene changes (and when the final stretch shows its space picture) against the
+/// steady frame, peak memory against the bare loop's,
+/// and the time to the first presented frame. Game and baseline runs alternate and the medians are kept.
+/// </summary>
+internal static class WindowBenchmarks
+{
+    private const int Pairs = 3;
+    private const int LevelFrames = 1500;
+
+    public static void Run(BenchTable table)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
+        {
+            Console.Error.WriteLine("window benchmarks skipped: no display");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("tiltboard-window-bench").FullName;
+        try
+        {
+            Measure(table, data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Measure(BenchTable table, string data)
+    {
+        var frames = LevelFrames.ToString(CultureInfo.InvariantCulture);
+        string[] level = ["game", "--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", data];
+        var games = new List<Result>();
+        var bares = new List<Result>();
+        for (var i = 0; i < Pairs; i++)
+        {
+            games.Add(Child(level));
+            bares.Add(Child(["bare", frames]));
+        }
+        var game = Median(games, r => r.Median);
+        var bare = Median(bares, r => r.Median);
+        table.Add($"window: autoplayed level frame, unpinned (median of {Pairs} runs)", $"{game:0.000} ms",
+            $"bare raylib loop drawing the same {bare:0.000} ms ({game / bare:0.00}x)", "<= 1.1x");
+        var gamePeak = Median(games, r => r.PeakMegabytes);
+        var barePeak = Median(bares, r => r.PeakMegabytes);
+        table.Add("window: peak memory (working set), level run", $"{gamePeak:0} MB", $"bare raylib loop {barePeak:0} MB ({gamePeak / barePeak:0.00}x)", "<= 1.2x");
+        table.Add("window: managed bytes allocated per level frame", $"{Median(games, r => r.AllocatedPerFrame):0.#} B",
+            $"{Median(games, r => r.Gen0):0} gen-0 collections after the warm-up", "0 B");
+
+        var script = Path.Combine(data, "scene-changes.txt");
+        // Play from the start screen, lose the ball at once, and go again from the game-over screen.
+        File.WriteAllText(script, "1 click GoToMainScreen\n2 tilt 1\n9 tilt 0\n10 click ResetLevel\n12 tilt -1\n");
+        var changes = new List<Result>();
+        for (var i = 0; i < Pairs; i++)
+        {
+            changes.Add(Child(["game", "--scene", "startscreen", "--windowed", "--input", script, "--seconds", "20", "--data-dir", data]));
+        }
+        var worst = changes.OrderBy(r => r.WorstChange).ElementAt(changes.Count / 2);
+        table.Add($"window: worst frame at a scene change (Play, game over, play again; median of {Pairs})", $"{worst.WorstChange:0.0} ms into \"{worst.WorstChangeScene}\"",
+            $"steady level frame {game:0.000} ms ({worst.WorstChange / game:0.0}x)", "<= 1.5x");
+        // Into the final stretch, whose space picture is shown at about 142 s of game time.
+        var stretch = Child(["game", "--scene", "Main", "--autoplay", "--windowed", "--seconds", "150", "--data-dir", data]);
+        table.Add("window: worst level frame, autoplayed 150 s into the final stretch's space picture (one run)", $"{stretch.WorstSteady:0.0} ms",
+            $"steady level frame {game:0.000} ms ({stretch.WorstSteady / game:0.0}x)", "<= 1.5x");
+
+        var gameStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data])).ToList(), v => v);
+        var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", "1"])).ToList(), v => v);
+        table.Add("window: process start to first presented frame, --scene Main (median of 5)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
+    }
+
+    private sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int Gen0, double PeakMegabytes);
+
+    private static Result Child(string[] arguments)
+    {
+        using var process = Start(arguments);
+        string? report = null;
+        for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+        {
+            if (line.StartsWith(FrameTiming.ResultPrefix, StringComparison.Ordinal))
+            {
+                report = line;
+            }
+        }
+        Finish(process);
+        if (report is null)
+        {
+            throw new InvalidOperationException($"{string.Join(' ', arguments)}: no frame times were reported");
+        }
+        var fields = report[FrameTiming.ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(field => field.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
+        double Number(string key) => double.Parse(fields[key], CultureInfo.InvariantCulture);
+        return new Result(Number("median"), Number("worst-steady"), Number("worst-change"), fields["worst-change-scene"], Number("alloc-per-frame"), (int)Number("gen0"), Number("peak-mb"));
+    }
+
+    private static double FirstFrame(string[] arguments)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Start(arguments);
+        double? presented = null;
+        for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+        {
+            if (presented is null && line == WindowProbe.FirstFrameLine)
+            {
+                presented = clock.Elapsed.TotalMilliseconds;
+            }
+        }
+        Finish(process);
+        return presented ?? throw new InvalidOperationException($"{string.Join(' ', arguments)}: no frame was presented");
+    }
+
+    private static Process Start(string[] arguments)
+    {
+        var entry = Assembly.GetEntryAssembly()?.Location;
+        if (string.IsNullOrEmpty(entry))
+        {
+            throw new InvalidOperationException("the window benchmarks need an entry program to start their children from");
+        }
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
+        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { entry, WindowChild.Flag }.Concat(arguments))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment[WindowOptions.BenchmarkVariable] = "1";
+        var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + host);
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static void Finish(Process process)
+    {
+        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("a window benchmark run did not finish within five minutes");
+        }
+    }
+
+    private static double Median<T>(List<T> results, Func<T, double> value)
+    {
+        var values = results.Select(value).Order().ToList();
+        return values[values.Count / 2];
+    }
+}

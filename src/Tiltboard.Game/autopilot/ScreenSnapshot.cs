@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Tiltboard.Game.Autopilot;
+
+/// <summary>
+/// One frame of the level as it appears on the screen, in pixels of a 1280×720 view (y down). A missing
+/// thing is NaN. It holds what a player can point at and nothing of the game's own state.
+/// </summary>
+public sealed class ScreenSnapshot
+{
+    public const int MaxCubes = 8;
+    public const int ZoneCount = 3;
+
+    private readonly Vector2[] cubes = new Vector2[MaxCubes];
+    private readonly float[] zones = new float[ZoneCount];
+
+    public bool Valid { get; set; }
+
+    public Vector2 Ball { get; set; }
+
+    /// <summary>The left and right ends of the board's top face.</summary>
+    public Vector2 BoardLeft { get; set; }
+
+    public Vector2 BoardRight { get; set; }
+
+    public bool MarkersGreen { get; set; }
+
+    public bool InSpace { get; set; }
+
+    public float PowerCubeX { get; set; } = float.NaN;
+
+    public float StarX { get; set; } = float.NaN;
+
+    public float AsteroidX { get; set; } = float.NaN;
+
+    public int CubeCount { get; private set; }
+
+    public Vector2 Cube(int index) => cubes[index];
+
+    public float ZoneX(int index) => zones[index];
+
+    public void SetZone(int index, float x) => zones[index] = x;
+
+    public void ClearCubes() => CubeCount = 0;
+
+    public void AddCube(Vector2 position)
+    {
+        if (CubeCount < MaxCubes)
+        {
+            cubes[CubeCount++] = position;
+        }
+    }
+
+    public void CopyFrom(ScreenSnapshot other)
+    {
+        Valid = other.Valid;
+        Ball = other.Ball;
+        BoardLeft = other.BoardLeft;
+        BoardRight = other.BoardRight;
+        MarkersGreen = other.MarkersGreen;
+        InSpace = other.InSpace;
+        PowerCubeX = other.PowerCubeX;
+        StarX = other.StarX;
+        AsteroidX = other.AsteroidX;
+        CubeCount = other.CubeCount;
+        Array.Copy(other.cubes, cubes, MaxCubes);
+        Array.Copy(other.zones, zones, ZoneCount);
+    }
+}

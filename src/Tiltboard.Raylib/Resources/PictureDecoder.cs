@@ -1,0 +1,75 @@
+namespace Tiltboard.Raylib.Resources;
+
+/// <summary>
+/// Decodes pictures ahead on the thread pool, so that the main thread only uploads them when a scene
+/// first draws them. Each decode belongs to the scene that asked for it; what a scene never took is
+/// freed when it ends. Decoding must not touch the graphics context.
+/// </summary>
+internal sealed class PictureDecoder<T> : IDisposable where T : struct
+{
+    private readonly Func<string, T?> decode;
+    private readonly Action<T> free;
+    private readonly Dictionary<string, (Task<T?> Work, object Scene)> pending = new(StringComparer.Ordinal);
+    private readonly List<string> dropped = new(8);
+
+    /// <param name="decode">Reads a file into memory, off the main thread; null when it cannot.</param>
+    /// <param name="free">Frees what decode returned and nobody took.</param>
+    public PictureDecoder(Func<string, T?> decode, Action<T> free)
+    {
+        this.decode = decode;
+        this.free = free;
+    }
+
+    public int Pending => pending.Count;
+
+    /// <summary>Starts decoding a file for a scene; one already on its way passes to this scene.</summary>
+    public void Start(string path, object scene)
+    {
+        pending[path] = pending.TryGetValue(path, out var entry) ? (entry.Work, scene) : (Task.Run(() => decode(path)), scene);
+    }
+
+    /// <summary>The decoded file, waiting for it if need be; false when it was never started.</summary>
+    public bool TryTake(string path, out T? decoded)
+    {
+        if (!pending.Remove(path, out var entry))
+        {
+            decoded = null;
+            return false;
+        }
+        decoded = entry.Work.GetAwaiter().GetResult();
+        return true;
+    }
+
+    /// <summary>The scene has ended: frees what it asked for and never took.</summary>
+    public void Release(object scene)
+    {
+        dropped.Clear();
+        foreach (var (path, entry) in pending)
+        {
+            if (ReferenceEquals(entry.Scene, scene))
+            {
+                dropped.Add(path);
+            }
+        }
+        foreach (var path in dropped)
+        {
+            if (TryTake(path, out var decoded) && decoded is { } value)
+            {
+                free(value);
+            }
+        }
+        dropped.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in pending)
+        {
+            if (entry.Work.GetAwaiter().GetResult() is { } value)
+            {
+                free(value);
+            }
+        }
+        pending.Clear();
+    }
+}
