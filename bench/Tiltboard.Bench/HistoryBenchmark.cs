@@ -15,7 +15,8 @@ internal static class HistoryBenchmark
 {
     private const int Runs = 10_000;
     private const int Rounds = 41;
-    private const int WarmUps = 5;
+    // Enough rounds for the tiered compiler to have optimised the parser, as the ready-to-run release build ships it.
+    private const int WarmUps = 40;
 
     public static void Run(BenchTable table)
     {
@@ -33,6 +34,8 @@ internal static class HistoryBenchmark
                 var watch = Stopwatch.StartNew();
                 var lines = File.ReadAllLines(path);
                 var read = watch.Elapsed.TotalMilliseconds;
+                GC.KeepAlive(lines);
+                lines = null;
 
                 watch.Restart();
                 var digest = HistoryDigest.Of(RunHistoryFile.Load(data, static _ => { }), Tiltboard.Game.Scenes.StatsCharts.PlotColumns);
@@ -43,8 +46,9 @@ internal static class HistoryBenchmark
                     history[round] = loaded;
                 }
                 plotted = digest.Plotted.Count;
-                GC.KeepAlive(lines);
             }
+            Console.Error.WriteLine(string.Join(" ", history.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture))));
+            Console.Error.WriteLine(string.Join(" ", baseline.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture))));
             var ours = Median(history);
             var theirs = Median(baseline);
             table.Add(

@@ -49,19 +49,26 @@ public sealed class DataFolder : IDataFolder
     public string[]? ReadAllLines(string path)
     {
         var cap = path.EndsWith(LargeFileExtension, StringComparison.Ordinal) ? BoundedReader.LargeFileCap : BoundedReader.SmallFileCap;
-        return ReadText(path, cap) is { } text ? BoundedReader.Lines(text) : null;
-    }
-
-    public string? ReadText(string path, int cap)
-    {
         try
         {
             var read = BoundedReader.Read(path, cap);
-            if (read.Truncated)
-            {
-                WarnOnce(path, $"{Path.GetFileName(path)} is larger than {cap / 1024} KB; only its first {cap / 1024} KB are read");
-            }
-            return read.Text;
+            WarnIfTruncated(path, read.Truncated, cap);
+            return BoundedReader.Lines(read.Text);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
+            return null;
+        }
+    }
+
+    public PooledBytes? ReadBytes(string path, int cap)
+    {
+        try
+        {
+            var read = BoundedReader.ReadPooled(path, cap);
+            WarnIfTruncated(path, read.Truncated, cap);
+            return read;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -176,6 +183,14 @@ public sealed class DataFolder : IDataFolder
     {
         Temporaries.RemoveStale(persistentDataPath);
         Temporaries.RemoveStale(Path.Combine(persistentDataPath, "replays"));
+    }
+
+    private void WarnIfTruncated(string path, bool truncated, int cap)
+    {
+        if (truncated)
+        {
+            WarnOnce(path, $"{Path.GetFileName(path)} is larger than {cap / 1024} KB; only its first {cap / 1024} KB are read");
+        }
     }
 
     private void WarnOnce(string path, string message)

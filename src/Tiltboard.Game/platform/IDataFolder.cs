@@ -23,8 +23,8 @@ public interface IDataFolder
     /// </summary>
     bool AppendLine(string path, string line) => WriteAllLines(path, [.. ReadAllLines(path) ?? [], line]);
 
-    /// <summary>A text file's whole text, at most <paramref name="cap"/> bytes of it; null when it cannot be read.</summary>
-    string? ReadText(string path, int cap) => ReadAllLines(path) is { } lines ? string.Join('\n', lines) : null;
+    /// <summary>A text file's bytes, at most <paramref name="cap"/> of them, for one pass over them; null when it cannot be read.</summary>
+    PooledBytes? ReadBytes(string path, int cap) => ReadAllLines(path) is { } lines ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : null;
 
     /// <summary>
     /// Keeps other copies of the game from saving until disposed: a read, change and write done

@@ -34,8 +34,8 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     public IDisposable Hold() => disk.Hold();
 
-    public string? ReadText(string path, int cap) =>
-        unsaved.TryGetValue(path, out var lines) ? string.Join('\n', lines) : disk.ReadText(path, cap);
+    public PooledBytes? ReadBytes(string path, int cap) =>
+        unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 
     /// <summary>Once a file lives in memory it stays there for the session, so appends never split between the two.</summary>
     public bool AppendLine(string path, string line)
@@ -44,8 +44,8 @@ public sealed class MemoryBackedFolder : IDataFolder
         {
             return true;
         }
-        var kept = Exists(path) ? ReadText(path, BoundedReader.LargeFileCap) : null;
-        unsaved[path] = [.. BoundedReader.Lines(kept ?? ""), line];
+        using var kept = Exists(path) ? ReadBytes(path, BoundedReader.LargeFileCap) : null;
+        unsaved[path] = [.. BoundedReader.Lines(kept is null ? "" : System.Text.Encoding.UTF8.GetString(kept.Span)), line];
         return false;
     }
 

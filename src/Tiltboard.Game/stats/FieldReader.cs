@@ -3,15 +3,17 @@ using System.Globalization;
 namespace Tiltboard.Game.Stats;
 
 /// <summary>
-/// Reads a history line's tab-separated fields in one pass, numbers as it goes, so that a long
-/// history reads fast. Each read takes one field and its tab; reading past the last field fails.
+/// Reads a history line's tab-separated fields in one pass over its UTF-8 bytes, numbers as it goes,
+/// so that a long history reads fast. Each read takes one field and its tab; reading past the last
+/// field fails.
 /// </summary>
-internal ref struct FieldReader(ReadOnlySpan<char> line)
+internal ref struct FieldReader(ReadOnlySpan<byte> line)
 {
+    private const byte Tab = (byte)'\t';
     private const int MaxWholeDigits = 9;
     private const int MaxSecondsDigits = 15;
 
-    private readonly ReadOnlySpan<char> line = line;
+    private readonly ReadOnlySpan<byte> line = line;
     private int position;
     private bool past;
 
@@ -19,26 +21,22 @@ internal ref struct FieldReader(ReadOnlySpan<char> line)
     public readonly bool AtEnd => position > line.Length;
 
     /// <summary>The next field as it is; empty, and a failure, past the end.</summary>
-    public bool Text(out ReadOnlySpan<char> field) => Text(out field, out _);
-
-    /// <summary>The next field and where it starts in the line.</summary>
-    public bool Text(out ReadOnlySpan<char> field, out int start)
+    public bool Text(out ReadOnlySpan<byte> field)
     {
-        start = position;
+        var start = position;
         var end = start;
-        while (end < line.Length && line[end] != '\t')
+        while (end < line.Length && line[end] != Tab)
         {
             end++;
         }
         return Take(start, end, out field);
     }
 
-    /// <summary>The next field when it is exactly so many characters long, as the timestamp always is, and where it starts in the line.</summary>
-    public bool Fixed(int length, out ReadOnlySpan<char> field, out int start)
+    /// <summary>The next field when it is exactly so many bytes long, as the timestamp always is.</summary>
+    public bool Fixed(int length, out ReadOnlySpan<byte> field)
     {
-        start = position;
         var end = position + length;
-        if (end > line.Length || (end < line.Length && line[end] != '\t'))
+        if (end > line.Length || (end < line.Length && line[end] != Tab))
         {
             field = [];
             return false;
@@ -52,7 +50,7 @@ internal ref struct FieldReader(ReadOnlySpan<char> line)
         value = 0;
         var start = position;
         var end = start;
-        while (end < line.Length && char.IsAsciiDigit(line[end]) && end - start < MaxWholeDigits)
+        while (end < line.Length && IsDigit(line[end]) && end - start < MaxWholeDigits)
         {
             value = value * 10 + (line[end] - '0');
             end++;
@@ -69,7 +67,7 @@ internal ref struct FieldReader(ReadOnlySpan<char> line)
         var end = start < line.Length && line[start] == '-' ? start + 1 : start;
         var digitsStart = end;
         long number = 0;
-        while (end < line.Length && char.IsAsciiDigit(line[end]) && end - digitsStart < MaxDigits)
+        while (end < line.Length && IsDigit(line[end]) && end - digitsStart < MaxDigits)
         {
             number = number * 10 + (line[end] - '0');
             end++;
@@ -92,14 +90,14 @@ internal ref struct FieldReader(ReadOnlySpan<char> line)
         var fraction = false;
         var start = position;
         var end = start;
-        for (; end < line.Length && line[end] != '\t'; end++)
+        for (; end < line.Length && line[end] != Tab; end++)
         {
             var c = line[end];
             if (c == '.' && !fraction)
             {
                 fraction = true;
             }
-            else if (char.IsAsciiDigit(c) && count < MaxSecondsDigits)
+            else if (IsDigit(c) && count < MaxSecondsDigits)
             {
                 digits = digits * 10 + (c - '0');
                 scale *= fraction ? 10 : 1;
@@ -121,11 +119,13 @@ internal ref struct FieldReader(ReadOnlySpan<char> line)
             && double.IsFinite(seconds) && seconds >= 0;
     }
 
+    public static bool IsDigit(byte c) => (uint)(c - '0') <= 9;
+
     /// <summary>Takes the field from start to end, which must be a tab or the line's end.</summary>
-    private bool Take(int start, int end, out ReadOnlySpan<char> field)
+    private bool Take(int start, int end, out ReadOnlySpan<byte> field)
     {
         field = [];
-        if (past || (end < line.Length && line[end] != '\t'))
+        if (past || (end < line.Length && line[end] != Tab))
         {
             return false;
         }

@@ -17,8 +17,6 @@ public static class RunHistoryFile
     public const string ReplayKind = "replay";
     public const string DateFormat = "yyyy-MM-ddTHH:mm:ss.fffzzz";
 
-    /// <summary>The length of a timestamp in <see cref="DateFormat"/>: "2030-01-02T10:20:30.456+01:00".</summary>
-    private const int DateFormatLength = 29;
 
     public static string PathIn(IDataFolder data) => data.persistentDataPath + data.DirectorySeparator + FileName;
 
@@ -70,11 +68,16 @@ public static class RunHistoryFile
     public static List<RunRecord> Load(IDataFolder data, Action<string> warn)
     {
         var path = PathIn(data);
-        if (!data.Exists(path) || data.ReadText(path, BoundedReader.LargeFileCap) is not { } text)
+        if (!data.Exists(path))
         {
             return [];
         }
-        var read = Parse(text);
+        using var text = data.ReadBytes(path, BoundedReader.LargeFileCap);
+        if (text is null)
+        {
+            return [];
+        }
+        var read = Parse(text.Span);
         if (read.Damaged > 0)
         {
             warn(read.Damaged == 1
@@ -85,26 +88,29 @@ public static class RunHistoryFile
     }
 
     /// <summary>The runs of a history's text, and the lines that could not be read.</summary>
-    public static HistoryText Parse(string text)
+    public static HistoryText Parse(string text) => Parse(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>The runs of a history's UTF-8 bytes, and the lines that could not be read.</summary>
+    public static HistoryText Parse(ReadOnlySpan<byte> text)
     {
         var runs = new List<RunRecord>(Math.Max(16, text.Length / 80));
         var damaged = 0;
         var firstDamaged = 0;
         var lineNumber = 0;
         string? lastVersion = null;
-        var remaining = text.AsSpan();
+        var lastVersionBytes = Array.Empty<byte>();
+        var remaining = text;
         while (remaining.Length > 0)
         {
             lineNumber++;
-            var lineStart = text.Length - remaining.Length;
-            var end = remaining.IndexOfAny('\n', '\r');
+            var end = remaining.IndexOfAny((byte)'\n', (byte)'\r');
             var line = end < 0 ? remaining : remaining[..end];
             remaining = end < 0 ? [] : remaining[(end + (remaining[end] == '\r' && end + 1 < remaining.Length && remaining[end + 1] == '\n' ? 2 : 1))..];
-            if (line.IsWhiteSpace())
+            if (line.IndexOfAnyExcept((byte)' ', (byte)'\t') < 0)
             {
                 continue;
             }
-            if (!TryRead(text, lineStart, line, runs, ref lastVersion))
+            if (!TryRead(line, runs, ref lastVersion, ref lastVersionBytes))
             {
                 damaged++;
                 if (firstDamaged == 0)
@@ -116,21 +122,21 @@ public static class RunHistoryFile
         return new HistoryText(runs, damaged, firstDamaged);
     }
 
-    private static bool TryRead(string text, int lineStart, ReadOnlySpan<char> line, List<RunRecord> runs, ref string? lastVersion)
+    private static bool TryRead(ReadOnlySpan<byte> line, List<RunRecord> runs, ref string? lastVersion, ref byte[] lastVersionBytes)
     {
         var fields = new FieldReader(line);
         if (!fields.Text(out var kind))
         {
             return false;
         }
-        if (kind.SequenceEqual(ReplayKind))
+        if (kind.SequenceEqual("replay"u8))
         {
             return fields.Text(out var runEnded) && fields.Text(out var name) && fields.AtEnd && TryAttachReplay(runEnded, name, runs);
         }
-        if (!kind.SequenceEqual(RunKind)
-            || !fields.Fixed(DateFormatLength, out var ended, out var endedStart) || !FieldText.IsTimestamp(ended)
+        if (!kind.SequenceEqual("run"u8)
+            || !fields.Fixed(RunStamp.Length, out var ended) || !RunStamp.TryRead(ended, out var stamp)
             || !fields.Seconds(out var seconds)
-            || !fields.Text(out var clock, out var clockStart) || clock.IsEmpty
+            || !fields.Text(out var clock) || !RunRecord.TryReadClock(clock, out var clockDigits)
             || !fields.Whole(out var wave) || wave is < 1 or > 4
             || !fields.Text(out var stretchText) || !TryStretch(stretchText, out var stretch)
             || !fields.Whole(out var stars)
@@ -142,15 +148,16 @@ public static class RunHistoryFile
             return false;
         }
         // Runs of one version share its text.
-        if (lastVersion is null || !version.SequenceEqual(lastVersion))
+        if (lastVersion is null || !version.SequenceEqual(lastVersionBytes))
         {
-            lastVersion = version.ToString();
+            lastVersionBytes = version.ToArray();
+            lastVersion = Encoding.UTF8.GetString(version);
         }
         runs.Add(new RunRecord
         {
-            EndedText = text.AsMemory(lineStart + endedStart, ended.Length),
+            Stamp = stamp,
             Seconds = seconds,
-            ClockChars = text.AsMemory(lineStart + clockStart, clock.Length),
+            ClockDigits = clockDigits,
             Wave = wave,
             Stretch = stretch,
             Stars = stars,
@@ -163,46 +170,40 @@ public static class RunHistoryFile
     }
 
     /// <summary>A replay line names the latest run that ended at that moment; usually the run just before it.</summary>
-    private static bool TryAttachReplay(ReadOnlySpan<char> ended, ReadOnlySpan<char> name, List<RunRecord> runs)
+    private static bool TryAttachReplay(ReadOnlySpan<byte> ended, ReadOnlySpan<byte> name, List<RunRecord> runs)
     {
-        if (name.IsEmpty)
+        if (name.IsEmpty || !RunStamp.TryRead(ended, out var stamp))
         {
             return false;
         }
         for (var i = runs.Count - 1; i >= 0; i--)
         {
-            if (ended.SequenceEqual(runs[i].EndedText.Span))
+            if (runs[i].Stamp == stamp)
             {
-                runs[i].Replay = name.ToString();
+                runs[i].Replay = Encoding.UTF8.GetString(name);
                 return true;
             }
         }
         return false;
     }
 
-    private static bool TryStretch(ReadOnlySpan<char> text, out FinalStretch stretch)
+    private static bool TryStretch(ReadOnlySpan<byte> text, out FinalStretch stretch)
     {
-        stretch = text switch
-        {
-            "none" => FinalStretch.None,
-            "reached" => FinalStretch.Reached,
-            "finished" => FinalStretch.Finished,
-            _ => (FinalStretch)(-1),
-        };
+        stretch = text.SequenceEqual("none"u8) ? FinalStretch.None
+            : text.SequenceEqual("reached"u8) ? FinalStretch.Reached
+            : text.SequenceEqual("finished"u8) ? FinalStretch.Finished
+            : (FinalStretch)(-1);
         return stretch >= 0;
     }
 
-    private static bool TryCause(ReadOnlySpan<char> text, out RunEnd cause)
+    private static bool TryCause(ReadOnlySpan<byte> text, out RunEnd cause)
     {
-        cause = text switch
-        {
-            "floor" => RunEnd.Floor,
-            "marker" => RunEnd.Marker,
-            "cube" => RunEnd.Cube,
-            "finish" => RunEnd.Finish,
-            "quit" => RunEnd.Quit,
-            _ => (RunEnd)(-1),
-        };
+        cause = text.SequenceEqual("floor"u8) ? RunEnd.Floor
+            : text.SequenceEqual("marker"u8) ? RunEnd.Marker
+            : text.SequenceEqual("cube"u8) ? RunEnd.Cube
+            : text.SequenceEqual("finish"u8) ? RunEnd.Finish
+            : text.SequenceEqual("quit"u8) ? RunEnd.Quit
+            : (RunEnd)(-1);
         return cause >= 0;
     }
 

@@ -11,7 +11,7 @@ public static class RunStanding
         var index = -1;
         for (var i = runs.Count - 1; i >= 0 && run is not null; i--)
         {
-            if (runs[i].EndedText.Span.SequenceEqual(run.EndedText.Span))
+            if (runs[i].Stamp == run.Stamp)
             {
                 index = i;
                 break;
