@@ -15,8 +15,8 @@ internal static class HistoryBenchmark
 {
     private const int Runs = 10_000;
     private const int Rounds = 41;
-    // Enough rounds for the tiered compiler to have optimised the parser, as the ready-to-run release build ships it.
-    private const int WarmUps = 40;
+    // Long enough for the tiered compiler to have optimised the parser, as the ready-to-run release build ships it, in seconds.
+    private const double WarmUpSeconds = 3;
 
     public static void Run(BenchTable table)
     {
@@ -29,26 +29,26 @@ internal static class HistoryBenchmark
             var history = new double[Rounds];
             var baseline = new double[Rounds];
             var plotted = 0;
-            for (var round = -WarmUps; round < Rounds; round++)
+            var warming = Stopwatch.StartNew();
+            while (warming.Elapsed.TotalSeconds < WarmUpSeconds)
+            {
+                GC.KeepAlive(File.ReadAllLines(path));
+                GC.KeepAlive(HistoryDigest.Of(RunHistoryFile.Load(data, static _ => { }), Tiltboard.Game.Scenes.StatsCharts.PlotColumns));
+            }
+            for (var round = 0; round < Rounds; round++)
             {
                 var watch = Stopwatch.StartNew();
                 var lines = File.ReadAllLines(path);
                 var read = watch.Elapsed.TotalMilliseconds;
                 GC.KeepAlive(lines);
-                lines = null;
 
                 watch.Restart();
                 var digest = HistoryDigest.Of(RunHistoryFile.Load(data, static _ => { }), Tiltboard.Game.Scenes.StatsCharts.PlotColumns);
                 var loaded = watch.Elapsed.TotalMilliseconds;
-                if (round >= 0)
-                {
-                    baseline[round] = read;
-                    history[round] = loaded;
-                }
+                baseline[round] = read;
+                history[round] = loaded;
                 plotted = digest.Plotted.Count;
             }
-            Console.Error.WriteLine(string.Join(" ", history.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture))));
-            Console.Error.WriteLine(string.Join(" ", baseline.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture))));
             var ours = Median(history);
             var theirs = Median(baseline);
             table.Add(

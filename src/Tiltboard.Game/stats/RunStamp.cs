@@ -11,8 +11,6 @@ public readonly record struct RunStamp(long Digits, int Offset)
 {
     public const int Length = 29;
 
-    // The places of the separators "-", "-", "T", ":", ":", ".", the offset's sign and ":"; digits stand everywhere else.
-    private const uint SeparatorPlaces = (1u << 4) | (1u << 7) | (1u << 10) | (1u << 13) | (1u << 16) | (1u << 19) | (1u << 23) | (1u << 26);
     private const int NegativeOffset = 1 << 16;
 
     public static bool TryRead(ReadOnlySpan<byte> text, out RunStamp stamp)
@@ -23,31 +21,23 @@ public readonly record struct RunStamp(long Digits, int Offset)
         {
             return false;
         }
-        long digits = 0;
-        var offset = 0;
-        for (var i = 0; i < Length; i++)
+        int century = Pair(text, 0), year = Pair(text, 2), month = Pair(text, 5), day = Pair(text, 8), hour = Pair(text, 11);
+        int minute = Pair(text, 14), second = Pair(text, 17), millis = Pair(text, 20) * 10 + Digit(text[22]);
+        int offsetHours = Pair(text, 24), offsetMinutes = Pair(text, 27);
+        // A place that is not a digit makes its part negative.
+        if ((century | year | month | day | hour | minute | second | millis | offsetHours | offsetMinutes) < 0)
         {
-            if ((SeparatorPlaces >> i & 1u) != 0)
-            {
-                continue;
-            }
-            var digit = text[i] - '0';
-            if ((uint)digit > 9)
-            {
-                return false;
-            }
-            if (i < 23)
-            {
-                digits = digits * 10 + digit;
-            }
-            else
-            {
-                offset = offset * 10 + digit;
-            }
+            return false;
         }
-        stamp = new RunStamp(digits, text[23] == '-' ? offset | NegativeOffset : offset);
+        var digits = (((((century * 100L + year) * 100 + month) * 100 + day) * 100 + hour) * 100 + minute) * 100 + second;
+        var offset = offsetHours * 100 + offsetMinutes;
+        stamp = new RunStamp(digits * 1000 + millis, text[23] == '-' ? offset | NegativeOffset : offset);
         return true;
     }
+
+    private static int Digit(byte c) => (uint)(c - '0') <= 9 ? c - '0' : -100_000;
+
+    private static int Pair(ReadOnlySpan<byte> text, int at) => Digit(text[at]) * 10 + Digit(text[at + 1]);
 
     /// <summary>The stamp of a text known to be in the form; throws for any other.</summary>
     public static RunStamp Parse(string text) =>
