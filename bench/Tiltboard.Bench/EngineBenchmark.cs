@@ -3,9 +3,9 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Physics;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.Hosting;
 
 namespace Tiltboard.Bench;
 
@@ -16,7 +16,7 @@ internal static class EngineBenchmark
 
     public static void Run(BenchTable table)
     {
-        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(false), null);
+        var runtime = GameBuilder.Headless(60, new ConsoleLog()).WithoutGameScenes().Build().Runtime;
         runtime.RegisterScene("bench", Build);
         runtime.LoadScene("bench");
         for (var i = 0; i < 600; i++)

@@ -1,6 +1,6 @@
 using Tiltboard.Engine.Core;
+using Tiltboard.Game;
 using Tiltboard.Game.Hazards;
-using Tiltboard.Game.Level;
 
 namespace Tiltboard.Bench;
 
@@ -47,7 +47,7 @@ internal static class FinalStretchAllocations
             tally.Add(bytes);
         }
         var ending = level.Runtime.PendingScene ?? level.Runtime.CurrentScene?.Name;
-        if (ending != LevelScenes.Congrats || result.Falling.Frames == 0)
+        if (ending != SceneNames.Congrats || result.Falling.Frames == 0)
         {
             throw new InvalidOperationException($"the final stretch ended with \"{ending}\" at {level.Game.Shared.gametime.FinalTime}, not with the finish");
         }

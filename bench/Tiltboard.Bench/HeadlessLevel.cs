@@ -2,8 +2,8 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Physics;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Level;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
@@ -28,16 +28,8 @@ internal sealed class HeadlessLevel : IDisposable
     public HeadlessLevel(bool clockFromCache)
     {
         var log = new QuietLog();
-        Runtime = new GameRuntime(FramesPerSecond, log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), assetsRoot: null);
-        Game = new TiltboardGame(Runtime, new GameServices(new DataFolder(dataPath, log.Warning), new NoAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings()));
-        GameScenes.RegisterAll(Runtime);
-        foreach (var name in new[] { LevelScenes.GameOver, LevelScenes.Congrats })
-        {
-            if (!Runtime.HasScene(name))
-            {
-                Runtime.RegisterScene(name, static _ => { });
-            }
-        }
+        Game = GameBuilder.Headless(FramesPerSecond, log).WithData(new DataFolder(dataPath, log.Warning)).Build();
+        Runtime = Game.Runtime;
         cachedClock = clockFromCache ? new CachedClock(Game) : null;
     }
 
@@ -45,11 +37,11 @@ internal sealed class HeadlessLevel : IDisposable
 
     public TiltboardGame Game { get; }
 
-    public bool InLevel => Runtime.CurrentScene?.Name == LevelScenes.Level && Runtime.PendingScene is null;
+    public bool InLevel => Runtime.CurrentScene?.Name == SceneNames.Level && Runtime.PendingScene is null;
 
     public void Start()
     {
-        GameStart.Begin(Game, LevelScenes.Level);
+        GameStart.Begin(Game, SceneNames.Level);
         Runtime.RunFrame();
         board = Runtime.CurrentScene!.FindComponent<SeeSaw>();
         ball = null;
@@ -112,19 +104,5 @@ internal sealed class HeadlessLevel : IDisposable
             }
         }
         return null;
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Warning(string message)
-        {
-        }
-    }
-
-    private sealed class NoAnalytics : IAnalytics
-    {
-        public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries)
-        {
-        }
     }
 }

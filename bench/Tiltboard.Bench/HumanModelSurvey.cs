@@ -3,6 +3,7 @@ using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
@@ -48,9 +49,8 @@ internal static class HumanModelSurvey
 
     private static (double Seconds, int Wave, bool FinalStretch) Play(int seed)
     {
-        var runtime = new GameRuntime(Rate, new QuietLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), BenchAssets.Locate());
-        var game = new TiltboardGame(runtime, new GameServices(new MemoryDataFolder(), new NullAnalytics(), new SystemDateText(), new SeededRandom(seed), new GameSettings()));
-        GameScenes.RegisterAll(runtime);
+        var game = GameBuilder.Headless(Rate, new QuietLog()).WithAssets(BenchAssets.Locate()).WithRandom(new SeededRandom(seed)).Build();
+        var runtime = game.Runtime;
         runtime.Input.TryEnableGyro();
         runtime.AddHook(new HumanPlayer(SceneNames.Level, seed, (float)(1 / Rate)));
         GameStart.Begin(game, SceneNames.Level);

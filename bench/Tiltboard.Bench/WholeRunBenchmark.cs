@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
@@ -73,7 +73,7 @@ internal static class WholeRunBenchmark
             var scene = runtime.CurrentScene!;
             for (var i = 0; i < scene.Objects.Count; i++)
             {
-                if (scene.Objects[i].CompareTag("MainSphere"))
+                if (scene.Objects[i].CompareTag(Tags.Ball))
                 {
                     scene.Destroy(scene.Objects[i]);
                 }
@@ -161,10 +161,8 @@ internal static class WholeRunBenchmark
 
     private static TiltboardGame NewGame(out GameRuntime runtime)
     {
-        var log = new QuietLog();
-        runtime = new GameRuntime(Rate, log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), BenchAssets.Locate());
-        var game = new TiltboardGame(runtime, new GameServices(new MemoryDataFolder(), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings()));
-        GameScenes.RegisterAll(runtime);
+        var game = GameBuilder.Headless(Rate, new QuietLog()).WithAssets(BenchAssets.Locate()).Build();
+        runtime = game.Runtime;
         runtime.Input.TryEnableGyro();
         return game;
     }

@@ -10,7 +10,7 @@ public abstract class GameScript : Script
 {
     private TiltboardGame? game;
 
-    protected TiltboardGame Game => game ??= Runtime.Context as TiltboardGame
+    protected TiltboardGame Game => game ??= TiltboardGame.Of(Runtime)
         ?? throw new InvalidOperationException("The runtime carries no game.");
 
     protected SharedState Shared => Game.Shared;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Game.State;
 
@@ -6,12 +7,18 @@ namespace Tiltboard.Game;
 /// <summary>One running game: the engine runtime, the shared state and the services its scripts reach.</summary>
 public sealed class TiltboardGame
 {
+    // Each runtime carries at most one game; the table lets go of both together.
+    private static readonly ConditionalWeakTable<GameRuntime, TiltboardGame> Games = new();
+
     public TiltboardGame(GameRuntime runtime, GameServices services)
     {
         Runtime = runtime;
         Services = services;
-        runtime.Context = this;
+        Games.AddOrUpdate(runtime, this);
     }
+
+    /// <summary>The game that runs on the runtime, or null for a runtime that carries none.</summary>
+    public static TiltboardGame? Of(GameRuntime runtime) => Games.TryGetValue(runtime, out var game) ? game : null;
 
     public GameRuntime Runtime { get; }
 

@@ -1,12 +1,11 @@
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
-using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
-using Tiltboard.Game.Stats;
 using Tiltboard.Raylib;
 
 namespace Tiltboard;
@@ -61,107 +60,69 @@ internal sealed class Launcher
             errors.WriteLine("tiltboard: " + failure);
             return ExitCodes.NoDisplay;
         }
-
         using (host)
         {
-            var assets = AssetsFolder.Locate();
-            if (assets is null)
-            {
-                log.Warning("the assets folder was not found; pictures and sounds are placeholders");
-            }
-            var app = new DesktopAppControl(openLinks: !options.Headless);
-            var runtime = new GameRuntime(options.Fps, log, host.Screen, app, assets);
-            // An unwritable data folder is told once, by whichever writer finds it first.
-            var unwritable = new OneWarning(log.Warning);
-            using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(dataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
-            runtime.AddHook(fileAnalytics);
-            // A replay must leave the player's records, preferences and analytics alone.
-            IDataFolder data = replay is null ? new DataFolder(dataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder();
-            IAnalytics analytics = replay is null ? fileAnalytics : new NullAnalytics();
-            var random = new SeededRandom(seed);
+            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, log, host);
+        }
+    }
+
+    private int RunGame(LaunchPlan plan, GameSettings settings, ConsoleLog log, IGameHost host)
+    {
+        var options = plan.Options;
+        var replay = plan.Replay;
+        var assets = AssetsFolder.Locate();
+        if (assets is null)
+        {
+            log.Warning("the assets folder was not found; pictures and sounds are placeholders");
+        }
+        // An unwritable data folder is told once, by whichever writer finds it first.
+        var unwritable = new OneWarning(log.Warning);
+        using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(plan.DataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
+        var random = new SeededRandom(plan.Seed);
+        // A replay must leave the player's records, preferences and analytics alone.
+        var game = new GameBuilder(options.Fps, log, host.Screen, options.Headless ? new HeadlessAppControl() : new DesktopAppControl())
+            .WithAssets(assets)
+            .WithData(replay is null ? new DataFolder(plan.DataPath, log.Warning, unwritable.Warn) : new MemoryDataFolder())
+            .WithAnalytics(replay is null ? fileAnalytics : new NullAnalytics())
+            .WithRandom(random)
+            .WithSettings(settings)
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
-            IDateText dates = options.Seed is null ? new SystemDateText() : new GameClockDateText(runtime.Time);
-            var services = new GameServices(data, analytics, dates, random, settings);
-            var game = new TiltboardGame(runtime, services);
-            var seeds = new RunSeeds(runtime, random, GameStart.LevelScene);
-            GameScenes.RegisterAll(runtime);
+            .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
+            .WithDiagnosticScenes()
+            .Build();
+        var runtime = game.Runtime;
+        runtime.AddHook(fileAnalytics);
+        var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
-            var firstScene = options.Scene ?? GameScenes.First;
-            if (!runtime.HasScene(firstScene))
-            {
-                return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");
-            }
+        var firstScene = options.Scene ?? GameScenes.First;
+        if (!runtime.HasScene(firstScene))
+        {
+            return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");
+        }
 
-            runtime.Input.GyroAvailable = !options.NoGyro;
-            runtime.Input.TryEnableGyro();
-            if (actions.Count > 0)
-            {
-                runtime.AddHook(new ScriptedInput(actions));
-            }
-            if (options.Autoplay is { } autoplay && replay is null)
-            {
-                runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
-                    ? new HumanPlayer(GameStart.LevelScene, seed, 1f / (float)options.Fps)
-                    : new AutoPilot(GameStart.LevelScene));
-            }
-            if (replay is null)
-            {
-                game.Runs = new RunRecorder(game, seeds, GameStart.LevelScene, options.Fps);
-                runtime.AddHook(game.Runs);
-                game.History = new RunHistory(game, () => seeds.CurrentRunSeed, static () => DateTimeOffset.Now);
-                runtime.AddHook(game.History);
-            }
-            // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
-            if (!options.Headless && replay is null && options.Autoplay is null && actions.Count == 0)
-            {
-                runtime.AddHook(new Showcase(game, seeds));
-            }
-            ReplayPlayer? player = replay is null ? null : new ReplayPlayer(replay);
-            if (player is not null)
-            {
-                runtime.AddHook(player);
-            }
-            ReplayRecorder? recorder = null;
-            if (options.RecordFile is not null)
-            {
-                recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene));
-                runtime.AddHook(recorder);
-            }
+        runtime.Input.GyroAvailable = !options.NoGyro;
+        runtime.Input.TryEnableGyro();
+        var hooks = new LaunchHooks(game, seeds, plan, firstScene);
+        if (!hooks.TryOpenTrace(log, fileAnalytics, out var traceProblem))
+        {
+            return Fail(traceProblem!);
+        }
+        using (hooks.Trace)
+        {
+            GameStart.Begin(game, firstScene);
+            host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
+            game.History?.Closing();
+        }
 
-            TraceWriter? trace = null;
-            if (options.TraceFile is { } traceFile)
-            {
-                try
-                {
-                    trace = new TraceWriter(game, File.Create(traceFile));
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    return Fail($"cannot write the trace file {traceFile}: {error.Message}");
-                }
-                trace.Seed(seed);
-                runtime.AddHook(trace);
-                log.Warned += trace.Warning;
-                fileAnalytics.Sent += trace.Analytics;
-            }
-
-            using (trace)
-            {
-                GameStart.Begin(game, firstScene);
-                host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
-                game.History?.Closing();
-            }
-
-            var finalTime = game.Shared.gametime.FinalTime;
-            if (recorder is not null && !SaveReplay(options.RecordFile!, recorder.Finish(runtime.Time.FrameCount, finalTime)))
-            {
-                return ExitCodes.BadArguments;
-            }
-            if (player?.Divergence(finalTime) is { } divergence)
-            {
-                errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
-                return ExitCodes.ReplayDiverged;
-            }
+        var finalTime = game.Shared.gametime.FinalTime;
+        if (hooks.Recorder is not null && !SaveReplay(options.RecordFile!, hooks.Recorder.Finish(runtime.Time.FrameCount, finalTime)))
+        {
+            return ExitCodes.BadArguments;
+        }
+        if (hooks.Player?.Divergence(finalTime) is { } divergence)
+        {
+            errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
+            return ExitCodes.ReplayDiverged;
         }
         return ExitCodes.Ok;
     }

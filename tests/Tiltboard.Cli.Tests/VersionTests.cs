@@ -38,9 +38,10 @@ public sealed class VersionTests : IDisposable
     private static string BuildVersion()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Directory.Build.props")))
+        // The repository's own props, beside the solution; the test projects' props add to it.
+        while (!File.Exists(Path.Combine(root.FullName, "Tiltboard.slnx")))
         {
-            root = root.Parent ?? throw new InvalidOperationException("Directory.Build.props was not found above the test");
+            root = root.Parent ?? throw new InvalidOperationException("Tiltboard.slnx was not found above the test");
         }
         var props = XDocument.Load(Path.Combine(root.FullName, "Directory.Build.props"));
         return props.Descendants("Version").Single().Value;

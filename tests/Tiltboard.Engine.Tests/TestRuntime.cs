@@ -9,7 +9,7 @@ internal sealed class TestRuntime
 {
     public TestRuntime(Action<Scene> build, double rate = 60, string? assetsRoot = null)
     {
-        Runtime = new GameRuntime(rate, Log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), assetsRoot);
+        Runtime = new GameRuntime(rate, Log, new HeadlessScreen(), new HeadlessAppControl(), assetsRoot);
         Runtime.RegisterScene("test", build);
         Runtime.LoadScene("test");
     }

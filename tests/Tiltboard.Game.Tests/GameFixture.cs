@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 
@@ -9,16 +8,12 @@ namespace Tiltboard.Game.Tests;
 
 /// <summary>
 /// A headless game at a fixed 60 frames per second with a temporary data folder, a fixed date text,
-/// a seeded random source and every scene registered. Scenes that other parts of the game have not
-/// registered yet are stood in for by empty scenes, so that loading them can be seen.
+/// a seeded random source and every scene of the game registered.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public const double FramesPerSecond = 60;
-    public const string FixedDate = "01/02/2030 10:20:30";
-
-    // The level's way out; the result screens register the real ones.
-    private static readonly string[] StandInScenes = ["gameover", "congrats"];
+    public const string FixedDate = TestGame.FixedDate;
 
     private readonly string dataFolder;
 
@@ -26,19 +21,16 @@ public sealed class GameFixture : IDisposable
     {
         dataFolder = Path.Combine(Path.GetTempPath(), "tiltboard-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        Log = new RecordingLog();
-        Runtime = new GameRuntime(FramesPerSecond, Log, new HeadlessScreen(), new DesktopAppControl(openLinks: false), assetsRoot ?? RepositoryAssets());
-        Analytics = new RecordingAnalytics();
-        var services = new GameServices(new DataFolder(dataFolder, Log.Warning), Analytics, new FixedDateText(), random ?? new SeededRandom(seed), new GameSettings());
-        Game = new TiltboardGame(Runtime, services);
-        GameScenes.RegisterAll(Runtime);
-        foreach (var name in StandInScenes)
+        var builder = TestGame.Builder(Log, FramesPerSecond)
+            .WithData(new DataFolder(dataFolder, Log.Warning))
+            .WithAnalytics(Analytics)
+            .WithRandom(random ?? new SeededRandom(seed));
+        if (assetsRoot is not null)
         {
-            if (!Runtime.HasScene(name))
-            {
-                Runtime.RegisterScene(name, static _ => { });
-            }
+            builder.WithAssets(assetsRoot);
         }
+        Game = builder.Build();
+        Runtime = Game.Runtime;
     }
 
     public GameRuntime Runtime { get; }
@@ -48,9 +40,9 @@ public sealed class GameFixture : IDisposable
 
     public TiltboardGame Game { get; }
 
-    public RecordingLog Log { get; }
+    public RecordingLog Log { get; } = new();
 
-    public RecordingAnalytics Analytics { get; }
+    public RecordingAnalytics Analytics { get; } = new();
 
     public Scene Scene => Runtime.CurrentScene ?? throw new InvalidOperationException("No scene is loaded yet.");
 
@@ -102,38 +94,5 @@ public sealed class GameFixture : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>The repository's assets folder, found beside the solution file; null when there is none yet.</summary>
-    private static string? RepositoryAssets()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tiltboard.slnx")))
-            {
-                var assets = Path.Combine(folder.FullName, "assets");
-                return Directory.Exists(assets) ? assets : null;
-            }
-        }
-        return null;
-    }
-
-    public sealed class RecordingLog : ILog
-    {
-        public List<string> Warnings { get; } = [];
-
-        public void Warning(string message) => Warnings.Add(message);
-    }
-
-    public sealed class RecordingAnalytics : IAnalytics
-    {
-        public List<(string Name, IReadOnlyList<KeyValuePair<string, object>> Entries)> Events { get; } = [];
-
-        public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries) => Events.Add((name, entries));
-    }
-
-    private sealed class FixedDateText : IDateText
-    {
-        public string Now() => FixedDate;
     }
 }

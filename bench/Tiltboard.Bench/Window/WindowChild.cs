@@ -29,7 +29,7 @@ internal static class WindowChild
             bareTiming.Report();
             return code;
         }
-        var timing = new FrameTiming(Game.Scenes.GameStart.LevelScene, tellFirstFrame: false);
+        var timing = new FrameTiming(Game.SceneNames.Level, tellFirstFrame: false);
         WindowProbe.FramePresented = timing.FramePresented;
         var exit = EntryPoint.Run(args[2..], TextWriter.Null, Console.Error);
         timing.Report();

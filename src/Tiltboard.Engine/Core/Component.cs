@@ -17,4 +17,9 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>The component was added to an object of the scene; kinds with a part in the frame loop take it up here.</summary>
+    internal virtual void Joined(Scene scene)
+    {
+    }
 }

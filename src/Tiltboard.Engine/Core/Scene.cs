@@ -20,6 +20,15 @@ public sealed class Scene
     private readonly List<Script> awaitingStart = new(64);
     private readonly List<Script> awaitingAwake = new(64);
     private readonly List<GameObject> destroyQueue = new(16);
+    private readonly Dictionary<Type, IComponentList> kept = new(8);
+    private readonly List<IComponentList> keptInOrder = new(8);
+
+    // The engine's own kinds, held typed for the frame loop's every-frame passes.
+    private readonly List<MeshRenderer> meshes;
+    private readonly List<SpriteRenderer> sprites;
+    private readonly List<Camera> cameras;
+    private readonly List<UiElement> uiElements;
+    private readonly List<AudioSource> audioSources;
     private int composing;
 
     internal Scene(GameRuntime runtime, string name)
@@ -28,6 +37,12 @@ public sealed class Scene
         Name = name;
         Timers = new TimedCalls(() => runtime.Time.SceneSeconds);
         Physics = new PhysicsWorld();
+        runtime.ComponentKinds.CreateLists(kept, keptInOrder);
+        meshes = ListOf<MeshRenderer>().Items;
+        sprites = ListOf<SpriteRenderer>().Items;
+        cameras = ListOf<Camera>().Items;
+        uiElements = ListOf<UiElement>().Items;
+        audioSources = ListOf<AudioSource>().Items;
     }
 
     public string Name { get; }
@@ -40,30 +55,57 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    public List<MeshRenderer> Meshes { get; } = new(32);
+    public IReadOnlyList<MeshRenderer> Meshes => meshes;
 
-    public List<SpriteRenderer> Sprites { get; } = new(16);
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
-    public List<Camera> Cameras { get; } = new(2);
+    public IReadOnlyList<Camera> Cameras => cameras;
 
-    public List<UiElement> UiElements { get; } = new(64);
+    public IReadOnlyList<UiElement> UiElements => uiElements;
 
-    public List<AudioSource> AudioSources { get; } = new(16);
+    public IReadOnlyList<AudioSource> AudioSources => audioSources;
 
-    public List<LightningBolt> LightningBolts { get; } = new(2);
+    /// <summary>
+    /// The scene's components that are a <typeparamref name="T"/>, in the order they were added. A kind
+    /// that <see cref="GameRuntime.ComponentKinds"/> does not name yet is gathered now and kept from then on.
+    /// </summary>
+    public IReadOnlyList<T> Components<T>() where T : class => ListOf<T>().Items;
 
-    public List<ParticleBurst> ParticleBursts { get; } = new(2);
+    /// <summary>The controls in creation order, for the overlay's passes every frame.</summary>
+    internal List<UiElement> UiElementList => uiElements;
+
+    /// <summary>The sound sources in creation order, for the frame loop's audio pass.</summary>
+    internal List<AudioSource> AudioSourceList => audioSources;
+
+    private ComponentList<T> ListOf<T>() where T : class
+    {
+        if (!kept.TryGetValue(typeof(T), out var list))
+        {
+            list = new ComponentList<T>();
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var components = objects[i].Components;
+                for (var j = 0; j < components.Count; j++)
+                {
+                    list.TryAdd(components[j]);
+                }
+            }
+            kept.Add(typeof(T), list);
+            keptInOrder.Add(list);
+        }
+        return (ComponentList<T>)list;
+    }
 
     /// <summary>The first live camera, or null.</summary>
     public Camera? MainCamera
     {
         get
         {
-            for (var i = 0; i < Cameras.Count; i++)
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (Cameras[i].IsLive)
+                if (cameras[i].IsLive)
                 {
-                    return Cameras[i];
+                    return cameras[i];
                 }
             }
             return null;
@@ -161,40 +203,21 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
-        switch (component)
+        for (var i = 0; i < keptInOrder.Count; i++)
         {
-            case Script script:
-                scripts.Add(script);
-                awaitingAwake.Add(script);
-                if (composing == 0)
-                {
-                    WakePending();
-                }
-                break;
-            case Collider collider:
-                Physics.Add(collider);
-                break;
-            case MeshRenderer mesh:
-                Meshes.Add(mesh);
-                break;
-            case SpriteRenderer sprite:
-                Sprites.Add(sprite);
-                break;
-            case Camera camera:
-                Cameras.Add(camera);
-                break;
-            case UiElement element:
-                UiElements.Add(element);
-                break;
-            case AudioSource source:
-                AudioSources.Add(source);
-                break;
-            case LightningBolt bolt:
-                LightningBolts.Add(bolt);
-                break;
-            case ParticleBurst burst:
-                ParticleBursts.Add(burst);
-                break;
+            keptInOrder[i].TryAdd(component);
+        }
+        component.Joined(this);
+    }
+
+    /// <summary>A new script waits for its wake-up, which comes at once unless a composition is under way.</summary>
+    internal void AddScript(Script script)
+    {
+        scripts.Add(script);
+        awaitingAwake.Add(script);
+        if (composing == 0)
+        {
+            WakePending();
         }
     }
 
@@ -279,13 +302,10 @@ public sealed class Scene
         objects.RemoveAll(static o => !o.Exists);
         scripts.RemoveAll(static s => !s.GameObject.Exists);
         awaitingStart.RemoveAll(static s => !s.GameObject.Exists);
-        Meshes.RemoveAll(static c => !c.GameObject.Exists);
-        Sprites.RemoveAll(static c => !c.GameObject.Exists);
-        Cameras.RemoveAll(static c => !c.GameObject.Exists);
-        UiElements.RemoveAll(static c => !c.GameObject.Exists);
-        AudioSources.RemoveAll(static c => !c.GameObject.Exists);
-        LightningBolts.RemoveAll(static c => !c.GameObject.Exists);
-        ParticleBursts.RemoveAll(static c => !c.GameObject.Exists);
+        for (var i = 0; i < keptInOrder.Count; i++)
+        {
+            keptInOrder[i].RemoveGone();
+        }
         Physics.RemoveDestroyed();
         Timers.ForgetDestroyed();
         return true;

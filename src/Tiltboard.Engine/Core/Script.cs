@@ -24,6 +24,8 @@ public abstract class Script : Component
 
     protected FrameClock Time => Runtime.Time;
 
+    internal override void Joined(Scene scene) => scene.AddScript(this);
+
     public virtual void Awake()
     {
     }

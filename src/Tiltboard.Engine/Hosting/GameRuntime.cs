@@ -1,13 +1,15 @@
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.Resources;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Engine.Hosting;
 
 /// <summary>
-/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input and turn its held
+/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input, phase by phase, and turn its held
 /// keys into the keys' tilt; run due start-ups; handle controls;
 /// step physics and deliver trigger contacts; run per-frame steps in creation order; run due
 /// timed calls; run late per-frame steps; advance audio; remove what was destroyed. Drawing is
@@ -27,7 +29,15 @@ public sealed class GameRuntime
         App = app;
         Resources = new ResourceStore(assetsRoot, log);
         Overlay.Warning += log.Warning;
+        ComponentKinds.Keep<MeshRenderer>();
+        ComponentKinds.Keep<SpriteRenderer>();
+        ComponentKinds.Keep<Camera>();
+        ComponentKinds.Keep<UiElement>();
+        ComponentKinds.Keep<AudioSource>();
     }
+
+    /// <summary>The kinds of component each scene keeps a list of; see <see cref="Scene.Components{T}"/>.</summary>
+    public ComponentKinds ComponentKinds { get; } = new();
 
     public FrameClock Time { get; }
 
@@ -46,9 +56,6 @@ public sealed class GameRuntime
 
     public ResourceStore Resources { get; }
 
-    /// <summary>The game's own state and services, for its scripts to reach.</summary>
-    public object? Context { get; set; }
-
     public Scene? CurrentScene { get; private set; }
 
     public string? PendingScene => pendingScene;
@@ -62,7 +69,16 @@ public sealed class GameRuntime
 
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
-    public void AddHook(IFrameHook hook) => hooks.Add(hook);
+    /// <summary>Adds a hook after the others of its phase and before those of later phases.</summary>
+    public void AddHook(IFrameHook hook)
+    {
+        var at = hooks.Count;
+        while (at > 0 && hooks[at - 1].Phase > hook.Phase)
+        {
+            at--;
+        }
+        hooks.Insert(at, hook);
+    }
 
     /// <summary>
     /// Asks for a scene to replace the current one after this frame; the last request of a frame wins.
@@ -142,7 +158,7 @@ public sealed class GameRuntime
 
     private void AdvanceAudio(Scene scene)
     {
-        var sources = scene.AudioSources;
+        var sources = scene.AudioSourceList;
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].Advance(Time.DeltaSeconds);

@@ -29,6 +29,8 @@ public abstract class Collider : Component
 
     public float Restitution { get; set; }
 
+    internal override void Joined(Scene scene) => scene.Physics.Add(this);
+
     /// <summary>The shape in world space, from the transform's position, z rotation and scale.</summary>
     internal abstract Shape2D WorldShape();
 

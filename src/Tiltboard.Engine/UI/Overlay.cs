@@ -27,7 +27,7 @@ public sealed class Overlay
     /// <summary>Presses the first visible, interactable button wired to the handler, topmost first.</summary>
     public bool Click(Scene scene, string handlerName)
     {
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             if (elements[i] is Button button && button.IsLive && button.Interactable && string.Equals(button.HandlerName, handlerName, StringComparison.Ordinal))
@@ -62,7 +62,7 @@ public sealed class Overlay
         }
         var released = input.GetMouseButtonUp(0);
         UpdateFocus(scene, input);
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button button)
@@ -91,7 +91,7 @@ public sealed class Overlay
     private static Button? TopButtonAt(Scene scene, Vector2 point)
     {
         Button? top = null;
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button button && button.IsLive && button.Contains(point) && (top is null || button.Layer >= top.Layer))
@@ -119,7 +119,7 @@ public sealed class Overlay
             focusIndex = count - 1;
         }
         var index = 0;
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button button)
@@ -136,7 +136,7 @@ public sealed class Overlay
 
     private Button? FocusedButton(Scene scene)
     {
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button { HasFocus: true } button)
@@ -150,7 +150,7 @@ public sealed class Overlay
     private static int CountFocusable(Scene scene)
     {
         var count = 0;
-        var elements = scene.UiElements;
+        var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button button && IsFocusable(button))

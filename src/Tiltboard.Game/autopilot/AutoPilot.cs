@@ -13,26 +13,26 @@ namespace Tiltboard.Game.Autopilot;
 public sealed class AutoPilot : IFrameHook
 {
     // A rolling disc speeds up at two thirds of gravity times the sine of the slope.
-    private const float RollingGravity = 9.81f * 2f / 3f;
-    private const float ApproachGain = 1.5f;
-    private const float MaxApproachSpeed = 1.1f;
+    private const float RollingGravity = 9.81f * 2f / 3f; // world units per second squared
+    private const float ApproachGain = 1.5f; // per second: wanted speed per world unit to go
+    private const float MaxApproachSpeed = 1.1f; // world units per second
     // In the final stretch the board keeps its length and the zones can be far apart: hurry.
-    private const float MaxSpaceSpeed = 2.6f;
+    private const float MaxSpaceSpeed = 2.6f; // world units per second
     // The board shrinks every 5 s while it shrinks: a second before that, keep to the shorter board.
-    private const float ShrinkPeriod = 5f;
-    private const float ShrinkWarning = 1.2f;
+    private const float ShrinkPeriod = 5f; // seconds
+    private const float ShrinkWarning = 1.2f; // seconds
     // From a board end: the marker's width, the ball's radius and some room.
-    private const float EndClearance = 0.6f;
-    private const float SpeedGain = 3.5f;
+    private const float EndClearance = 0.6f; // world units
+    private const float SpeedGain = 3.5f; // per second: wanted push per world unit per second of speed error
     private const float MaxTiltDegrees = 12f;
-    private const float TurnGain = 10f;
+    private const float TurnGain = 10f; // per second: turn rate per degree of angle error
     // A fast turn flings a ball that sits far out on the board, so turn gently there.
     private const float MaxTurnDegreesPerSecond = 90f;
     private const float BoardDegreesPerSecond = 120f;
-    private const float CubeClearance = 0.75f;
+    private const float CubeClearance = 0.75f; // world units
     private const float MaxSpaceTiltDegrees = 18f;
     // Formation cubes fall a fixed step each frame.
-    private const float CubeFallPerSecond = 3f;
+    private const float CubeFallPerSecond = 3f; // world units per second
 
     private readonly PlayerView view = new();
     private readonly string levelScene;
@@ -49,6 +49,8 @@ public sealed class AutoPilot : IFrameHook
 
     /// <summary>The spot the ball was steered to in the last frame, for watching the pilot at work.</summary>
     public float TargetX { get; private set; }
+
+    public FramePhase Phase => FramePhase.InputSource;
 
     public void SceneLoaded(GameRuntime runtime)
     {

@@ -87,6 +87,8 @@ public sealed class HumanPlayer : IFrameHook
         }
     }
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void BeforeFrame(GameRuntime runtime)
     {
         var scene = runtime.CurrentScene;

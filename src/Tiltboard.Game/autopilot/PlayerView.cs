@@ -27,14 +27,14 @@ public sealed class PlayerView
 
     public void Attach(Scene scene)
     {
-        board = scene.Find("Board");
-        marker = scene.Find("RightMarker");
-        powerCube = scene.Find("PowerCube");
-        warning = scene.Find("imgRedCube");
-        asteroid = scene.Find("asteroidCube");
-        star = scene.Find("objStar");
-        space = scene.Find("Space");
-        zones = [scene.Find("lz"), scene.Find("mz"), scene.Find("rz")];
+        board = scene.Find(ObjectNames.Board);
+        marker = scene.Find(ObjectNames.RightMarker);
+        powerCube = scene.Find(ObjectNames.PowerCube);
+        warning = scene.Find(ObjectNames.AsteroidWarning);
+        asteroid = scene.Find(ObjectNames.Asteroid);
+        star = scene.Find(ObjectNames.Star);
+        space = scene.Find(ObjectNames.Space);
+        zones = [scene.Find(ObjectNames.LeftZone), scene.Find(ObjectNames.MiddleZone), scene.Find(ObjectNames.RightZone)];
         ball = null;
     }
 
@@ -47,7 +47,7 @@ public sealed class PlayerView
             var objects = scene.Objects;
             for (var i = 0; i < objects.Count && ball is null; i++)
             {
-                if (objects[i].CompareTag("MainSphere"))
+                if (objects[i].CompareTag(Tags.Ball))
                 {
                     ball = objects[i];
                 }
@@ -58,7 +58,7 @@ public sealed class PlayerView
         for (var i = 0; i < all.Count; i++)
         {
             var candidate = all[i];
-            if (candidate.Exists && candidate.ActiveInHierarchy && string.Equals(candidate.Name, "redCube", StringComparison.Ordinal))
+            if (candidate.Exists && candidate.ActiveInHierarchy && string.Equals(candidate.Name, ObjectNames.FormationCube, StringComparison.Ordinal))
             {
                 fallingCubes.Add(candidate);
             }

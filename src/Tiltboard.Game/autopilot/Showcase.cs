@@ -16,10 +16,10 @@ namespace Tiltboard.Game.Autopilot;
 /// </summary>
 public sealed class Showcase : IFrameHook
 {
-    public const double IdleSeconds = 30;
+    public const double IdleSeconds = 30; // seconds of game time
 
     // The results screen of a finished demo stays this long before the start screen returns.
-    private const double ResultsSeconds = 4;
+    private const double ResultsSeconds = 4; // seconds of game time
 
     // Input this soon after the start does not end it, in seconds: the hand that chose a replay with the mouse is still on it.
     private const double GraceSeconds = 0.75;
@@ -41,6 +41,8 @@ public sealed class Showcase : IFrameHook
     }
 
     public bool Playing => savedState is not null;
+
+    public FramePhase Phase => FramePhase.InputSource;
 
     public void SceneLoaded(GameRuntime runtime)
     {

@@ -15,7 +15,7 @@ public sealed class SmoothCameraOrbit : GameScript
 {
     public const string TargetName = "Cam Target";
 
-    private const float Step = 0.02f;
+    private const float Step = 0.02f; // seconds per frame, fixed: the input scale, the easing and the idle clock
     private const string MouseX = "Mouse X";
     private const string MouseY = "Mouse Y";
     private const string ScrollWheel = "Mouse ScrollWheel";

@@ -10,10 +10,10 @@ public static class FormationTable
 
     public const int LastFormation = 8;
 
-    public const float StartHeight = 6.5f;
+    public const float StartHeight = 6.5f; // world units
 
     /// <summary>A formation cube at this height or lower has landed.</summary>
-    public const float LandedHeight = 0.13f;
+    public const float LandedHeight = 0.13f; // world units
 
     private static readonly float[][] Rows =
     [

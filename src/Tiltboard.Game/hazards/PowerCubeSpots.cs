@@ -17,13 +17,13 @@ public readonly record struct SideCubeSpot(bool BesideRightCube, float OffsetX, 
 /// <summary>Where the power cube waits and where the strike that brings it out lands, by wave.</summary>
 public static class PowerCubeSpots
 {
-    public static readonly Vector3 StrikeStart = new(0f, 9.76f, 0f);
+    public static readonly Vector3 StrikeStart = new(0f, 9.76f, 0f); // world units
 
     /// <summary>Start of the bolt that hits the right marker.</summary>
-    public static readonly Vector3 MarkerStrikeStart = new(-3f, 9.76f, 0f);
+    public static readonly Vector3 MarkerStrikeStart = new(-3f, 9.76f, 0f); // world units
 
     /// <summary>Height below the board, out of sight, where a collected cube goes.</summary>
-    public const float CollectedHeight = -3.72f;
+    public const float CollectedHeight = -3.72f; // world units
 
     /// <summary>The waiting cube's place in waves 1 to 3.</summary>
     public static SideCubeSpot? Waiting(int wave) => wave switch

@@ -5,17 +5,17 @@ namespace Tiltboard.Game.Hazards;
 /// <summary>Where the collectable star waits, flies to and is parked, by wave and clock second.</summary>
 public static class StarSpots
 {
-    public static readonly Vector3 StartSpot = new(2.5f, 3.09f, 0f);
+    public static readonly Vector3 StartSpot = new(2.5f, 3.09f, 0f); // world units
 
     /// <summary>Off-screen, where a collected star waits for its next placement.</summary>
-    public static readonly Vector3 ParkingSpot = new(-8.476f, 3.09f, 0f);
+    public static readonly Vector3 ParkingSpot = new(-8.476f, 3.09f, 0f); // world units
 
     /// <summary>Top left of the view, towards the star icons.</summary>
-    public static readonly Vector3 FlyToPoint = new(-3.67f, 5.39f, 0f);
+    public static readonly Vector3 FlyToPoint = new(-3.67f, 5.39f, 0f); // world units
 
-    public static readonly Vector3 WaveTwoSpot = new(-3f, 3.09f, 0f);
+    public static readonly Vector3 WaveTwoSpot = new(-3f, 3.09f, 0f); // world units
 
-    public static readonly Vector3 WaveThreeSpot = new(-3.24f, 3.09f, 0f);
+    public static readonly Vector3 WaveThreeSpot = new(-3.24f, 3.09f, 0f); // world units
 
     private static readonly (string Clock, Vector3 Spot)[] FinalStretch =
     [

@@ -12,9 +12,9 @@ public sealed partial class redCubeScript
     /// <summary>Saturates to an opaque yellow on screen.</summary>
     public static readonly Rgba AsteroidMessageColor = new(128f, 13f, 0f, 1f);
 
-    public const float DropHeight = 7.22f;
+    public const float DropHeight = 7.22f; // world units
 
-    public const float WarningHeight = 4.8f;
+    public const float WarningHeight = 4.8f; // world units
 
     private readonly float asteroidFallStep = 0.085f;
 

@@ -14,7 +14,7 @@ public sealed partial class redCubeScript
     /// <summary>Saturates to an opaque yellow on screen.</summary>
     public static readonly Rgba SafeZoneMessageColor = new(14f, 60f, 0f, 1f);
 
-    public const float FormationPeriod = 10f;
+    public const float FormationPeriod = 10f; // seconds
 
     private readonly float formationFallStep = 0.05f;
 

@@ -17,17 +17,17 @@ namespace Tiltboard.Game.Hazards;
 /// </summary>
 public sealed partial class redCubeScript : GameScript
 {
-    public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f);
+    public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f); // world units
 
-    public Label txtTimeObj = null!;
-    public Label txtMsg = null!;
-    public GameObject imgRedCube = null!;
-    public Material redMat = null!;
-    public GameObject leftmarker = null!;
-    public GameObject rightmarker = null!;
-    public AudioSource sndRedMarkAppear = null!;
-    public Template cubePrefab = null!;
-    public GameObject lilMiddleGreenZone = null!;
+    public required Label txtTimeObj { get; init; }
+    public required Label txtMsg { get; init; }
+    public required GameObject imgRedCube { get; init; }
+    public required Material redMat { get; init; }
+    public required GameObject leftmarker { get; init; }
+    public required GameObject rightmarker { get; init; }
+    public required AudioSource sndRedMarkAppear { get; init; }
+    public required Template cubePrefab { get; init; }
+    public required GameObject lilMiddleGreenZone { get; init; }
 
     public override void Update()
     {
@@ -59,10 +59,7 @@ public sealed partial class redCubeScript : GameScript
             Shared.rotateCube.MarkerIsGreen = false;
             Markers.Paint(rightmarker, leftmarker, redMat);
             ReturnToRest();
-            if (SoundOn)
-            {
-                sndRedMarkAppear.Play();
-            }
+            PlayCue(sndRedMarkAppear);
         }
     }
 

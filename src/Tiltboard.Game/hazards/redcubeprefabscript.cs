@@ -11,7 +11,7 @@ public sealed class redcubeprefabscript : GameScript, IRemovedByFloor
         if (other.GameObject.CompareTag(Tags.Ball))
         {
             Game.History?.Lost(Stats.RunEnd.Cube);
-            LoadScene(LevelScenes.GameOver);
+            LoadScene(SceneNames.GameOver);
         }
     }
 }

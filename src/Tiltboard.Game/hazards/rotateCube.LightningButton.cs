@@ -31,10 +31,7 @@ public sealed partial class rotateCube
             buttonImage.FillAmount = 0f;
         }
         StrikeRightMarker();
-        if (SoundOn)
-        {
-            sndGotCube.Play();
-        }
+        PlayCue(sndGotCube);
     }
 
     private void UpdateLightningButton()

@@ -5,7 +5,7 @@ using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
-using Tiltboard.Game.Level;
+using Tiltboard.Game.Effects;
 
 namespace Tiltboard.Game.Hazards;
 
@@ -19,18 +19,18 @@ public sealed partial class rotateCube : GameScript
 
     public const float SpinDegreesPerSecond = 70f;
 
-    public GameObject leftsidecube = null!;
-    public GameObject rightsidecube = null!;
-    public GameObject leftmarker = null!;
-    public GameObject rightmarker = null!;
-    public Material greenMat = null!;
-    public LightningBolt LightningScript = null!;
-    public LightningBolt LightningScript2 = null!;
-    public AudioSource sndThunder = null!;
-    public AudioSource sndCubePower = null!;
-    public AudioSource sndGotCube = null!;
-    public ParticleBurst explosion = null!;
-    public Button? lightningbutton;
+    public required GameObject leftsidecube { get; init; }
+    public required GameObject rightsidecube { get; init; }
+    public required GameObject leftmarker { get; init; }
+    public required GameObject rightmarker { get; init; }
+    public required Material greenMat { get; init; }
+    public required LightningBolt LightningScript { get; init; }
+    public required LightningBolt LightningScript2 { get; init; }
+    public required AudioSource sndThunder { get; init; }
+    public required AudioSource sndCubePower { get; init; }
+    public required AudioSource sndGotCube { get; init; }
+    public required ParticleBurst explosion { get; init; }
+    public required Button lightningbutton { get; init; }
 
     public override void Update()
     {
@@ -71,12 +71,9 @@ public sealed partial class rotateCube : GameScript
         Shared.gametime.SendLightningStrike = false;
         if (Shared.rotateCube.playOnce)
         {
-            if (SoundOn)
-            {
-                sndThunder.Play();
-                sndCubePower.Loop = true;
-                sndCubePower.Play();
-            }
+            PlayCue(sndThunder);
+            sndCubePower.Loop = true;
+            PlayCue(sndCubePower);
             Shared.rotateCube.playOnce = false;
         }
     }
@@ -92,11 +89,8 @@ public sealed partial class rotateCube : GameScript
         Shared.rotateCube.MarkerIsGreen = true;
         Markers.Paint(rightmarker, leftmarker, greenMat);
         Shared.rotateCube.ShowPowerCube = false;
-        if (SoundOn)
-        {
-            sndCubePower.Stop();
-            sndGotCube.Play();
-        }
+        sndCubePower.Stop();
+        PlayCue(sndGotCube);
         var level = Shared.SeeSaw.gamelevel.ToString(CultureInfo.InvariantCulture) + " " + Services.DateText.Now();
         Services.Analytics.Send(GotPowerCubeEvent, [new("Powercube", 1), new("level", level)]);
         StrikeRightMarker();

@@ -13,17 +13,17 @@ public sealed class starCollide : GameScript
 {
     public const float SpinDegreesPerSecond = -90f;
 
-    public const float FlightSpeed = 10f;
+    public const float FlightSpeed = 10f; // world units per second
 
-    public GameObject objStar = null!;
-    public Label txtTimeObj = null!;
-    public Image imageStar1 = null!;
-    public Image imageStar2 = null!;
-    public Image imageStar3 = null!;
-    public Image imageStar4 = null!;
-    public Image imageStar5 = null!;
-    public Image imageStar6 = null!;
-    public Image imageStar7 = null!;
+    public required GameObject objStar { get; init; }
+    public required Label txtTimeObj { get; init; }
+    public required Image imageStar1 { get; init; }
+    public required Image imageStar2 { get; init; }
+    public required Image imageStar3 { get; init; }
+    public required Image imageStar4 { get; init; }
+    public required Image imageStar5 { get; init; }
+    public required Image imageStar6 { get; init; }
+    public required Image imageStar7 { get; init; }
 
     public override void Start()
     {

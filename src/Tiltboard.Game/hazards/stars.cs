@@ -10,9 +10,9 @@ public sealed class stars : GameScript
 
     public const float SpinDegreesPerSecond = 150f;
 
-    public static readonly Vector3 SpawnSpot = new(3.43f, 3.09f, 0f);
+    public static readonly Vector3 SpawnSpot = new(3.43f, 3.09f, 0f); // world units
 
-    public Template starPrefab = null!;
+    public required Template starPrefab { get; init; }
 
     internal GameObject? spawnedStar;
 

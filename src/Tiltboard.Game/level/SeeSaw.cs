@@ -4,23 +4,43 @@ using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.State;
 
 namespace Tiltboard.Game.Level;
 
 /// <summary>
-/// The board and the level's controller. The board turns at a rate set by the tilt reading, shrinks
-/// and grows on its timers, and each time it is back at full length the level moves on a wave. It
-/// also makes the ball and runs the banner, the level bar, the rocket, the sky and the music.
-/// The scene sets every reference; code never changes them.
+/// The board and the level's controller. It owns the parts of the level, each in its own class: the
+/// board's tilt, the length cycle with its level-ups, the level bar with the rocket and the sky's fade,
+/// the wave banner, the final stretch's safe zones and finish, and the scenery. It makes the ball, and
+/// its handlers are the timed calls that the parts start by name. The scene sets every reference; code
+/// never changes them.
 /// </summary>
-public sealed partial class SeeSaw : GameScript
+public sealed class SeeSaw : GameScript
 {
-    private static readonly Vector3 BallStart = new(0f, 4.011f, 0f);
+    /// <summary>Seconds from the hazards' request to the first safe zone.</summary>
+    public const float SafeZoneFirstDelay = 7f;
 
-    private float boardLength = 9f;
-    private float boardAngle;
+    /// <summary>Seconds between safe zones.</summary>
+    public const float SafeZonePeriod = 10f;
+
+    /// <summary>Seconds from the last safe zone to the finish.</summary>
+    public const float FinishDelay = 11f;
+
+    /// <summary>Seconds between checks of the finish; the first ends the level.</summary>
+    public const float FinishPeriod = 15f;
+
+    internal const int SpacePictureCount = 9;
+
+    /// <summary>World units: where the ball is made, over the middle of the board.</summary>
+    internal static readonly Vector3 BallStart = new(0f, 4.011f, 0f);
+
+    private readonly BoardTilt tilt = new();
+    private LengthCycle? cycle;
+    private LevelBar? bar;
+    private WaveBanner? banner;
+    private FinishZones? zones;
+    private LevelScenery? scenery;
     private GameObject? ballInstance;
-    private float tiltGain = -120f;
 
     public required Template ballPrefab { get; init; }
 
@@ -75,31 +95,56 @@ public sealed partial class SeeSaw : GameScript
     /// <summary>The board's tilt in degrees about the z axis; it has no limit.</summary>
     internal float BoardAngle
     {
-        get => boardAngle;
-        set => boardAngle = value;
+        get => tilt.AngleDegrees;
+        set => tilt.AngleDegrees = value;
     }
 
-    internal float BoardLength => boardLength;
+    /// <summary>The board's length in world units.</summary>
+    internal float BoardLength => Cycle.Length;
 
     internal GameObject? BallInstance => ballInstance;
+
+    internal float LevelBarFill
+    {
+        get => Bar.Fill;
+        set => Bar.Fill = value;
+    }
+
+    internal bool RocketFlying => Bar.RocketFlying;
+
+    internal bool WaveBannerActive => Banner.Active;
+
+    internal int SafeZoneStep => Zones.Step;
+
+    internal SharedState SharedState => Shared;
+
+    internal GameServices GameServices => Services;
+
+    internal WaveBanner Banner => banner ??= new WaveBanner(waveText, waveText2);
+
+    private LengthCycle Cycle => cycle ??= new LengthCycle(this);
+
+    private LevelBar Bar => bar ??= new LevelBar(this);
+
+    private FinishZones Zones => zones ??= new FinishZones(this);
+
+    private LevelScenery Scenery => scenery ??= new LevelScenery(this);
 
     public override void Awake()
     {
         LoadSpaceBackground();
-        StartLevelMusic();
+        Scenery.StartLevelMusic();
     }
 
     public override void Start()
     {
-        rocketSoundPending = true;
-        rocketFlying = false;
+        Bar.Reset();
         Runtime.Screen.SleepTimeout = IScreen.NeverSleep;
         Shared.SeeSaw.LightningBarFull = false;
-        skyFading = true;
         PlayCue(snd);
-        PaintMarkers(redMat);
+        Cycle.PaintMarkers(redMat);
         txtTheBestTime.Text = Shared.SeeSaw.TheBestTime;
-        waveBannerActive = true;
+        Banner.Show();
         if (Shared.SeeSaw.startTheGame)
         {
             if (!Input.GyroEnabled)
@@ -107,39 +152,25 @@ public sealed partial class SeeSaw : GameScript
                 Input.TryEnableGyro();
             }
             leftcube.SetActive(false);
-            StartRepeating(nameof(ShrinkCubeEvery5Seconds), ShrinkPeriod);
+            Cycle.Begin();
             ballInstance = Scene.Instantiate(ballPrefab, BallStart);
-            targetTime.Text = FirstTargetText;
+            targetTime.Text = LengthCycle.FirstTargetText;
         }
-        skyMaterial = RendererOf<SpriteRenderer>(skyImage).Material;
-        skyColor = skyMaterial.Color;
+        Bar.HoldSky(RendererOf<SpriteRenderer>(skyImage).Material);
         LoadTheBackground();
     }
 
     public override void Update()
     {
-        if (Shared.SeeSaw.LightningBarFull)
-        {
-            FadeSky();
-        }
-        if (rocketFlying)
-        {
-            FlyRocket();
-        }
-        StartSafeZonesWhenRequested();
-        if (TiltGainOf(Shared.SeeSaw.gamelevel) is { } gain)
-        {
-            tiltGain = gain;
-        }
+        Bar.Animate(Shared.SeeSaw.LightningBarFull, Time.DeltaTime);
+        Zones.StartWhenRequested();
+        tilt.FollowWave(Shared.SeeSaw.gamelevel);
         if (Shared.SeeSaw.startTheGame)
         {
-            Tilt();
+            tilt.Turn(Transform, Time.DeltaTime, Input.Tilt);
         }
-        UpdateLevelBar(boardAngle);
-        if (waveBannerActive)
-        {
-            AnimateWaveBanner(Shared.SeeSaw.gamelevel);
-        }
+        UpdateLevelBar(tilt.AngleDegrees);
+        Banner.Animate(Shared.SeeSaw.gamelevel, Time.DeltaTime);
         if (ballInstance is { Exists: true } ball)
         {
             Shared.redCubeScript.ballxPos = ball.Transform.Position.X;
@@ -150,28 +181,45 @@ public sealed partial class SeeSaw : GameScript
     public void ResetLevel()
     {
         Shared.SeeSaw.gamelevel = 1;
-        LoadScene(LevelScenes.Level);
+        LoadScene(SceneNames.Level);
     }
 
-    /// <summary>The final stretch's safe zones: starts their timer when the hazards ask for it.</summary>
-    partial void StartSafeZonesWhenRequested();
+    /// <summary>Gives the space picture one of the nine space pictures, each equally likely.</summary>
+    public void LoadSpaceBackground() => Scenery.LoadSpaceBackground();
+
+    /// <summary>Gives the sky the chosen background; an unknown choice leaves the scene's picture.</summary>
+    public void LoadTheBackground() => Scenery.LoadTheBackground();
 
     /// <summary>Degrees per second of board turn per unit of the tilt reading, by wave; null keeps the last gain.</summary>
-    internal static float? TiltGainOf(int wave) => wave switch
-    {
-        1 or 2 => -120f,
-        3 => -125f,
-        4 => -150f,
-        _ => null,
-    };
+    internal static float? TiltGainOf(int wave) => BoardTilt.GainOf(wave);
 
-    /// <summary>The reading sets how fast the board turns, not its angle: a level reading holds the angle.</summary>
-    private void Tilt()
+    /// <summary>One frame of the level bar at the board angle in degrees.</summary>
+    internal void UpdateLevelBar(float angle) => Bar.Follow(angle);
+
+    // The timed calls, found by these names.
+    internal void ShrinkCubeEvery5Seconds() => Cycle.Shrink();
+
+    internal void GrowCubeEvery5Seconds() => Cycle.GrowSlowly();
+
+    internal void GrowCubeEvery2_5Seconds() => Cycle.Grow();
+
+    internal void CycleSafeZones() => Zones.Cycle();
+
+    internal void FinishLevel() => Zones.Finish();
+
+    internal void Cue(AudioSource source) => PlayCue(source);
+
+    internal void Go(string sceneName) => LoadScene(sceneName);
+
+    /// <summary>Puts the ball back over the board; only its place changes, not its motion.</summary>
+    internal void MoveBall(Vector3 position)
     {
-        boardAngle += tiltGain * (Time.DeltaTime * Input.Tilt);
-        Transform.EulerAngles = new Vector3(0f, 0f, boardAngle);
+        if (ballInstance is { Exists: true } ball)
+        {
+            ball.Transform.Position = position;
+        }
     }
 
-    private static T RendererOf<T>(GameObject target) where T : Component =>
+    internal static T RendererOf<T>(GameObject target) where T : Component =>
         target.GetComponent<T>() ?? throw new InvalidOperationException($"\"{target.Name}\" has no {typeof(T).Name}.");
 }

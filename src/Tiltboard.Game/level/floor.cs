@@ -12,7 +12,7 @@ public sealed class floor : GameScript
         if (landed.CompareTag(Tags.Ball))
         {
             Game.History?.Lost(Stats.RunEnd.Floor);
-            LoadScene(LevelScenes.GameOver);
+            LoadScene(SceneNames.GameOver);
         }
         if (landed.GetComponent<IRemovedByFloor>() is not null)
         {

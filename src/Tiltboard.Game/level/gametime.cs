@@ -13,7 +13,7 @@ public sealed class gametime : GameScript
     private const string ThirdStrike = "01:32";
 
     // A whole level with its final stretch and a little more: the clock's texts for that long are made ahead.
-    private const double PreparedSeconds = 260;
+    private const double PreparedSeconds = 260; // seconds
 
     /// <summary>Whole milliseconds since the level was loaded, as last read.</summary>
     private long elapsed;

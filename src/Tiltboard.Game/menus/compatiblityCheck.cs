@@ -14,7 +14,7 @@ public sealed class compatiblityCheck : GameScript
     public const string EventName = "No Gyro";
     public const string EventKey = "No Gyro Sendor";
 
-    public static readonly Vector3 BackgroundPosition = new(0.03f, 1f, -5.89f);
+    public static readonly Vector3 BackgroundPosition = new(0.03f, 1f, -5.89f); // world units
 
     public Label? txtMess;
     public Button? btnGyro;

@@ -13,14 +13,14 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class optionscript : GameScript
 {
-    public static readonly Vector3 OpenPosition = new(278f, 360f, 0f);
-    public static readonly Vector3 ClosedPosition = new(-185f, 360f, 0f);
-    public static readonly Vector3 BackgroundPosition = new(0f, 0.9f, 2.1f);
+    public static readonly Vector3 OpenPosition = new(278f, 360f, 0f); // overlay units
+    public static readonly Vector3 ClosedPosition = new(-185f, 360f, 0f); // overlay units
+    public static readonly Vector3 BackgroundPosition = new(0f, 0.9f, 2.1f); // world units
 
-    public const float SlideSpeed = 1000f;
-    public const float OpenThreshold = 275f;
-    public const float ClosedThreshold = -185f;
-    public const float ButtonReturnThreshold = -175f;
+    public const float SlideSpeed = 1000f; // overlay units per second
+    public const float OpenThreshold = 275f; // overlay units, x
+    public const float ClosedThreshold = -185f; // overlay units, x
+    public const float ButtonReturnThreshold = -175f; // overlay units, x
 
     public const string SlideLeft = "left";
     public const string SlideRight = "right";

@@ -44,18 +44,9 @@ public sealed class startscreen : GameScript
 
         ReadRecords();
 
-        if (SoundOn)
-        {
-            snd?.Play();
-            SetToggle(true);
-            SetCaption(SoundOnCaption);
-        }
-        else
-        {
-            snd?.Stop();
-            SetToggle(false);
-            SetCaption(SoundOffCaption);
-        }
+        PlayCue(snd);
+        SetToggle(SoundOn);
+        SetCaption(SoundOn ? SoundOnCaption : SoundOffCaption);
     }
 
     public void SoundOptionButton()

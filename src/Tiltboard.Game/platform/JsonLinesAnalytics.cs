@@ -39,6 +39,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
         Sent?.Invoke(name, entries);
     }
 
+    public FramePhase Phase => FramePhase.StateObserver;
+
     public void BeforeFrame(GameRuntime runtime) => ReportFailures();
 
     public void AfterFrame(GameRuntime runtime)

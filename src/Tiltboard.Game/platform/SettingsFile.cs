@@ -52,7 +52,7 @@ public static class SettingsFile
             {
                 warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {QualityKey}); the line is ignored");
             }
-            else if (!DesktopAppControl.IsWebLink(value))
+            else if (!WebLinks.IsWebLink(value))
             {
                 warn($"{where}: {StoreUrlKey} \"{value}\" is not an absolute http or https link; the line is ignored");
             }

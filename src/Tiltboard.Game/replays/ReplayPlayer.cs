@@ -27,6 +27,8 @@ public sealed class ReplayPlayer : IFrameHook
     /// <summary>The run has reached the replay's last frame.</summary>
     public bool Finished { get; private set; }
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void BeforeFrame(GameRuntime runtime)
     {
         var frame = runtime.Time.FrameCount - frameOrigin;

@@ -32,6 +32,8 @@ public sealed class ReplayRecorder : IFrameHook
 
     public IReadOnlyList<string> Scenes => scenes;
 
+    public FramePhase Phase => FramePhase.InputObserver;
+
     public void BeforeFrame(GameRuntime runtime)
     {
         var input = runtime.Input.Capture();

@@ -32,6 +32,8 @@ public sealed class RunRecorder : IFrameHook
     /// <summary>While false, runs are not recorded: a replay being watched is not a new run.</summary>
     public bool Enabled { get; set; } = true;
 
+    public FramePhase Phase => FramePhase.InputObserver;
+
     public void SceneLoaded(GameRuntime runtime)
     {
         var frame = runtime.Time.FrameCount;

@@ -19,7 +19,7 @@ public sealed class gameOverScript : GameScript
     public const string FinalTimeKey = "GameOverFinalTime";
     public const string LevelKey = "level";
 
-    public static readonly Vector3 BackgroundPosition = new(-0.01f, 0.99f, -6.26f);
+    public static readonly Vector3 BackgroundPosition = new(-0.01f, 0.99f, -6.26f); // world units
 
     public Label? txtscore;
     public Label? bestscore;

@@ -101,7 +101,7 @@ public sealed class FeedbackCues : GameScript
         var objects = Scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
-            if (objects[i].CompareTag(Level.Tags.Ball))
+            if (objects[i].CompareTag(Tags.Ball))
             {
                 return objects[i].Transform.Position;
             }

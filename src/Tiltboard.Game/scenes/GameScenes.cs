@@ -2,7 +2,7 @@ using Tiltboard.Engine.Hosting;
 
 namespace Tiltboard.Game.Scenes;
 
-/// <summary>Registers every scene of the game with the runtime.</summary>
+/// <summary>Registers the scenes of the game with the runtime.</summary>
 public static class GameScenes
 {
     /// <summary>The scene the app opens on.</summary>
@@ -10,7 +10,6 @@ public static class GameScenes
 
     public static void RegisterAll(GameRuntime runtime)
     {
-        runtime.RegisterScene(PhysicsTestScene.Name, PhysicsTestScene.Build);
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(SplashScene.Name, SplashScene.Build);
         runtime.RegisterScene(TutorialScene.Name, TutorialScene.Build);
@@ -20,4 +19,7 @@ public static class GameScenes
         runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
         runtime.RegisterScene(StatsScene.Name, StatsScene.Build);
     }
+
+    /// <summary>The scenes that check the engine and the window, not part of play: the executable starts them by name.</summary>
+    public static void RegisterDiagnostics(GameRuntime runtime) => runtime.RegisterScene(PhysicsTestScene.Name, PhysicsTestScene.Build);
 }

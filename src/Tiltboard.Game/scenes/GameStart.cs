@@ -3,12 +3,10 @@ namespace Tiltboard.Game.Scenes;
 /// <summary>How a game begins in its first scene.</summary>
 public static class GameStart
 {
-    public const string LevelScene = "Main";
-
     /// <summary>Loads the first scene; the level starts its run at once, as the start button makes it.</summary>
     public static void Begin(TiltboardGame game, string sceneName)
     {
-        if (sceneName == LevelScene)
+        if (sceneName == SceneNames.Level)
         {
             game.Shared.SeeSaw.startTheGame = true;
         }

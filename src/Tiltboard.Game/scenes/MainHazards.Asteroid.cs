@@ -9,11 +9,11 @@ namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public const float AsteroidSize = 0.8f;
+    public const float AsteroidSize = 0.8f; // world units
 
-    public const float FormationCubeSize = 0.8f;
+    public const float FormationCubeSize = 0.8f; // world units
 
-    public const float WarningSize = 0.9f;
+    public const float WarningSize = 0.9f; // world units
 
     /// <summary>The message line, across the upper middle of the screen, hidden until a message comes.</summary>
     private static Label ComposeMessageLine(Scene scene)
@@ -33,7 +33,7 @@ public static partial class MainHazards
         var scene = parts.Scene;
         var resources = scene.Runtime.Resources;
 
-        var warning = scene.CreateObject("imgRedCube", active: false);
+        var warning = scene.CreateObject(ObjectNames.AsteroidWarning, active: false);
         warning.AddComponent(new SpriteRenderer
         {
             Sprite = resources.LoadSprite(GameAssets.WarningTexture),
@@ -43,7 +43,7 @@ public static partial class MainHazards
         var sound = Sound(scene, "sndRedMarkAppear", GameAssets.RedMarkerSound);
 
         var deadly = HazardLooks.Glowing("formationCube", HazardLooks.DeadlyRed, resources.LoadSprite(GameAssets.FormationCubeTexture));
-        var cubePrefab = new Template("redCube", cube =>
+        var cubePrefab = new Template(ObjectNames.FormationCube, cube =>
         {
             cube.Transform.LocalScale = new Vector3(FormationCubeSize);
             cube.AddComponent(new MeshRenderer { Material = deadly });
@@ -52,7 +52,7 @@ public static partial class MainHazards
             cube.AddComponent<SinksIntoBoard>().board = parts.board.Transform;
         });
 
-        var asteroid = scene.CreateObject("asteroidCube");
+        var asteroid = scene.CreateObject(ObjectNames.Asteroid);
         asteroid.Transform.Position = redCubeScript.RestingPlace;
         asteroid.Transform.LocalScale = new Vector3(AsteroidSize);
         asteroid.AddComponent(new MeshRenderer
@@ -60,15 +60,17 @@ public static partial class MainHazards
             Material = new Material("asteroid", HazardLooks.AsteroidGrey, resources.LoadSprite(GameAssets.AsteroidTexture)),
         });
         asteroid.AddComponent(new BoxCollider { IsTrigger = true });
-        var script = asteroid.AddComponent<redCubeScript>();
-        script.txtTimeObj = parts.txtTimeObj;
-        script.txtMsg = message;
-        script.imgRedCube = warning;
-        script.redMat = parts.redMat;
-        script.leftmarker = parts.leftmarker;
-        script.rightmarker = parts.rightmarker;
-        script.sndRedMarkAppear = sound;
-        script.cubePrefab = cubePrefab;
-        script.lilMiddleGreenZone = littleZone;
+        asteroid.AddComponent(new redCubeScript
+        {
+            txtTimeObj = parts.txtTimeObj,
+            txtMsg = message,
+            imgRedCube = warning,
+            redMat = parts.redMat,
+            leftmarker = parts.leftmarker,
+            rightmarker = parts.rightmarker,
+            sndRedMarkAppear = sound,
+            cubePrefab = cubePrefab,
+            lilMiddleGreenZone = littleZone,
+        });
     }
 }

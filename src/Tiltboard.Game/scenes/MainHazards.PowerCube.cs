@@ -5,6 +5,7 @@ using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.Effects;
 using Tiltboard.Game.Hazards;
 
 namespace Tiltboard.Game.Scenes;
@@ -14,7 +15,7 @@ public static partial class MainHazards
     public static readonly Vector2 LightningButtonSize = new(110f, 110f);
 
     /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
-    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f);
+    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f); // overlay units
 
     private static readonly Rgba LightningButtonTint = new(0.18f, 0.2f, 0.36f);
     private static readonly Rgba LightningIconTint = new(1f, 0.92f, 0.35f);
@@ -33,28 +34,31 @@ public static partial class MainHazards
         });
         cube.AddComponent(new BoxCollider { IsTrigger = true });
 
-        var script = cube.AddComponent<rotateCube>();
-        script.leftsidecube = parts.leftcube;
-        script.rightsidecube = parts.rightcube;
-        script.leftmarker = parts.leftmarker;
-        script.rightmarker = parts.rightmarker;
-        script.greenMat = parts.greenMat;
-        script.LightningScript = scene.CreateObject("LightningScript").AddComponent(new LightningBolt { Color = HazardLooks.StrikeBolt });
-        script.LightningScript2 = scene.CreateObject("LightningScript2").AddComponent(new LightningBolt { Color = HazardLooks.RedBolt });
-        script.explosion = scene.CreateObject("explosion").AddComponent(new ParticleBurst { Color = HazardLooks.ExplosionSparks });
-        script.sndThunder = Sound(scene, "sndThunder", GameAssets.ThunderSound);
-        script.sndCubePower = parts.sndPwrCube;
-        script.sndGotCube = Sound(scene, "sndGotCube", GameAssets.GotCubeSound);
-        script.lightningbutton = ComposeLightningButton(scene, script);
+        // The parts are made in the order the level has always made them, then the button is bound to the script.
+        var script = cube.AddComponent(new rotateCube
+        {
+            leftsidecube = parts.leftcube,
+            rightsidecube = parts.rightcube,
+            leftmarker = parts.leftmarker,
+            rightmarker = parts.rightmarker,
+            greenMat = parts.greenMat,
+            LightningScript = scene.CreateObject("LightningScript").AddComponent(new LightningBolt { Color = HazardLooks.StrikeBolt }),
+            LightningScript2 = scene.CreateObject("LightningScript2").AddComponent(new LightningBolt { Color = HazardLooks.RedBolt }),
+            explosion = scene.CreateObject("explosion").AddComponent(new ParticleBurst { Color = HazardLooks.ExplosionSparks }),
+            sndThunder = Sound(scene, "sndThunder", GameAssets.ThunderSound),
+            sndCubePower = parts.sndPwrCube,
+            sndGotCube = Sound(scene, "sndGotCube", GameAssets.GotCubeSound),
+            lightningbutton = ComposeLightningButton(scene),
+        });
+        script.lightningbutton.Bind(script, nameof(rotateCube.SendRedLightningStrike));
     }
 
     /// <summary>A button whose lightning icon fills from the left as it recharges; hidden until the level bar is full.</summary>
-    private static Button ComposeLightningButton(Scene scene, rotateCube target)
+    private static Button ComposeLightningButton(Scene scene)
     {
         var holder = scene.CreateObject("lightningbutton", active: false);
         holder.Transform.Position = LightningButtonPlace;
         var button = holder.AddComponent(new Button { Size = LightningButtonSize, Tint = LightningButtonTint });
-        button.Bind(target, nameof(rotateCube.SendRedLightningStrike));
         holder.AddComponent(new Image
         {
             Size = LightningButtonSize * 0.8f,

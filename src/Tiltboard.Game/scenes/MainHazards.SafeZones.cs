@@ -14,19 +14,19 @@ public static partial class MainHazards
     /// outermost cubes of formations 1, 2, 3, 6 and 7 (left) and 1, 2, 4 and 7 (right), the middle one
     /// in the gap of formation 6.
     /// </summary>
-    public const float LeftZoneX = -3.45f;
-    public const float MiddleZoneX = 0f;
-    public const float RightZoneX = 3.45f;
+    public const float LeftZoneX = -3.45f; // world units
+    public const float MiddleZoneX = 0f; // world units
+    public const float RightZoneX = 3.45f; // world units
 
-    public const float SideZoneWidth = 1.2f;
-    public const float MiddleZoneWidth = 1f;
+    public const float SideZoneWidth = 1.2f; // world units
+    public const float MiddleZoneWidth = 1f; // world units
 
     /// <summary>Fits the board once it has shrunk to length 1.</summary>
-    public const float LittleZoneWidth = 0.8f;
+    public const float LittleZoneWidth = 0.8f; // world units
 
-    private const float ZoneThickness = 0.08f;
-    private const float ZoneDepth = 1.04f;
-    private const float BeamHeight = 1.4f;
+    private const float ZoneThickness = 0.08f; // world units
+    private const float ZoneDepth = 1.04f; // world units
+    private const float BeamHeight = 1.4f; // world units
 
     private static readonly Rgba BeamGreen = new(0.3f, 1f, 0.4f, 0.2f);
 

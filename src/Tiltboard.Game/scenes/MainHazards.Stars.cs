@@ -5,34 +5,33 @@ using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Hazards;
-using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public const float StarSize = 0.6f;
+    public const float StarSize = 0.6f; // world units
 
     public const int StarIconCount = 7;
 
     public static readonly Vector2 StarIconSize = new(40f, 40f);
 
     /// <summary>Centre of the first star icon, under the best time; the others follow to its right.</summary>
-    public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f);
+    public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f); // overlay units
 
-    public const float StarIconSpacing = 46f;
+    public const float StarIconSpacing = 46f; // overlay units
 
     private static readonly Rgba SpawnedStarTint = new(1f, 0.95f, 0.7f, 0.6f);
 
     /// <summary>Along the spawned star's spin axis, so the twinkle turns on the spot.</summary>
-    private const float SpawnedStarRise = 0.9f;
+    private const float SpawnedStarRise = 0.9f; // world units
 
     private static void ComposeStars(MainSceneParts parts)
     {
         var scene = parts.Scene;
         var starSprite = scene.Runtime.Resources.LoadSprite(GameAssets.StarTexture);
 
-        var star = scene.CreateObject("objStar");
+        var star = scene.CreateObject(ObjectNames.Star);
         star.Tag = Tags.Star;
         star.Transform.Position = StarSpots.StartSpot;
         star.AddComponent(new SphereCollider { IsTrigger = true, Radius = StarSize * 0.5f });
@@ -41,16 +40,18 @@ public static partial class MainHazards
         look.AddComponent<StarHover>();
 
         var icons = ComposeStarIcons(scene);
-        var collector = scene.CreateObject("starCollide").AddComponent<starCollide>();
-        collector.objStar = star;
-        collector.txtTimeObj = parts.txtTimeObj;
-        collector.imageStar1 = icons[0];
-        collector.imageStar2 = icons[1];
-        collector.imageStar3 = icons[2];
-        collector.imageStar4 = icons[3];
-        collector.imageStar5 = icons[4];
-        collector.imageStar6 = icons[5];
-        collector.imageStar7 = icons[6];
+        scene.CreateObject("starCollide").AddComponent(new starCollide
+        {
+            objStar = star,
+            txtTimeObj = parts.txtTimeObj,
+            imageStar1 = icons[0],
+            imageStar2 = icons[1],
+            imageStar3 = icons[2],
+            imageStar4 = icons[3],
+            imageStar5 = icons[4],
+            imageStar6 = icons[5],
+            imageStar7 = icons[6],
+        });
 
         // The spawner's star is a decoration, a faint twinkle over the board's right end: with no
         // collider it cannot be counted again and again, and it hangs out of the rolling ball's way.
@@ -60,7 +61,7 @@ public static partial class MainHazards
             twinkle.Transform.LocalPosition = new Vector3(0f, SpawnedStarRise, 0f);
             twinkle.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize * 0.5f), Color = SpawnedStarTint });
         });
-        scene.CreateObject("stars").AddComponent<stars>().starPrefab = starPrefab;
+        scene.CreateObject("stars").AddComponent(new stars { starPrefab = starPrefab });
     }
 
     /// <summary>Seven dim slots top left, each with a lit star over it that stays hidden until its star is collected.</summary>

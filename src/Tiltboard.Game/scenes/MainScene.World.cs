@@ -48,11 +48,11 @@ public static partial class MainScene
             Size = MainLayout.SkySize,
         });
 
-        var space = scene.CreateObject("Space", active: false);
+        var space = scene.CreateObject(ObjectNames.Space, active: false);
         space.Transform.Position = MainLayout.SpacePosition;
         space.AddComponent(new SpriteRenderer { Size = MainLayout.SpaceSize });
 
-        var board = scene.CreateObject("Board");
+        var board = scene.CreateObject(ObjectNames.Board);
         board.Transform.Position = MainLayout.BoardPosition;
         board.Transform.LocalScale = MainLayout.BoardScale;
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
@@ -62,7 +62,7 @@ public static partial class MainScene
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
         var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
         leftMarker.AddComponent<collisionTest>();
-        var rightMarker = BuildMarker(scene, "RightMarker", redMaterial);
+        var rightMarker = BuildMarker(scene, ObjectNames.RightMarker, redMaterial);
         rightMarker.AddComponent<collisionTest2>();
 
         var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
@@ -81,7 +81,7 @@ public static partial class MainScene
         rocket.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(GameAssets.RocketTexture), Size = MainLayout.RocketSize });
         var rocketSound = rocket.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.RocketSound) });
 
-        var powerCube = scene.CreateObject("PowerCube");
+        var powerCube = scene.CreateObject(ObjectNames.PowerCube);
         powerCube.Transform.Position = MainLayout.PowerCubePark;
         powerCube.Transform.LocalScale = new(MainLayout.PowerCubeSize);
         var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true });
@@ -101,9 +101,9 @@ public static partial class MainScene
             RocketSound = rocketSound,
             PowerCube = powerCube,
             PowerHum = powerHum,
-            LeftZone = BuildBoardPiece(scene, "lz", MainLayout.SafeZoneScale, active: false),
-            MiddleZone = BuildBoardPiece(scene, "mz", MainLayout.SafeZoneScale, active: false),
-            RightZone = BuildBoardPiece(scene, "rz", MainLayout.SafeZoneScale, active: false),
+            LeftZone = BuildBoardPiece(scene, ObjectNames.LeftZone, MainLayout.SafeZoneScale, active: false),
+            MiddleZone = BuildBoardPiece(scene, ObjectNames.MiddleZone, MainLayout.SafeZoneScale, active: false),
+            RightZone = BuildBoardPiece(scene, ObjectNames.RightZone, MainLayout.SafeZoneScale, active: false),
             MiddleStrip = BuildBoardPiece(scene, "lmid", MainLayout.MiddleStripScale, active: true),
         };
     }
@@ -111,7 +111,7 @@ public static partial class MainScene
     /// <summary>The picture the sky shows once the board starts: the player's choice, or the scene's own sky.</summary>
     private static string SkyPicture(Scene scene)
     {
-        var chosen = scene.Runtime.Context is TiltboardGame game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
+        var chosen = TiltboardGame.Of(scene.Runtime) is { } game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
         return (chosen ?? BackgroundTable.Find(SceneBackground)!).SpritePath;
     }
 

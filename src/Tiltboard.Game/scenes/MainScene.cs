@@ -9,7 +9,7 @@ namespace Tiltboard.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    public const string Name = LevelScenes.Level;
+    public const string Name = SceneNames.Level;
 
     public static void Build(Scene scene)
     {

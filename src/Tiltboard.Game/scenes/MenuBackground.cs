@@ -8,7 +8,7 @@ public static class MenuBackground
 {
     public static string ChosenPicture(Scene scene)
     {
-        var chosen = scene.Runtime.Context is TiltboardGame game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
+        var chosen = TiltboardGame.Of(scene.Runtime) is { } game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
         return (chosen ?? BackgroundTable.Find(BackgroundTable.Last)!).SpritePath;
     }
 }

@@ -16,7 +16,7 @@ public static class MenuParts
     public const int LoadingLayer = 20;
 
     /// <summary>Where a menu's backdrop sits in the scene; a full-view picture shows the same wherever it is.</summary>
-    public static readonly Vector3 BackdropPlace = new(0f, 1f, -5f);
+    public static readonly Vector3 BackdropPlace = new(0f, 1f, -5f); // world units
 
     public static readonly Rgba PrimaryTint = new(0.13f, 0.45f, 0.82f);
     public static readonly Rgba SecondaryTint = new(0.24f, 0.29f, 0.40f);

@@ -13,7 +13,7 @@ namespace Tiltboard.Game.Scenes;
 /// </summary>
 public static class PhysicsTestScene
 {
-    public const string Name = "physics-test";
+    public const string Name = SceneNames.PhysicsTest;
 
     public static readonly Rgba BoxColor = new(0.85f, 0.55f, 0.2f);
     public static readonly Rgba BallColor = new(0.2f, 0.45f, 0.95f);
@@ -32,7 +32,7 @@ public static class PhysicsTestScene
         ramp.AddComponent<MeshRenderer>().Material = new Material("ramp", BoxColor);
 
         var ball = scene.CreateObject("Ball");
-        ball.Tag = "MainSphere";
+        ball.Tag = Tags.Ball;
         ball.Transform.Position = new Vector3(-2.5f, 3f, 0f);
         ball.Transform.LocalScale = new Vector3(0.8f);
         ball.AddComponent<SphereCollider>();
@@ -61,7 +61,7 @@ public static class PhysicsTestScene
 
         public override void OnTriggerEnter(Collider other)
         {
-            if (!other.GameObject.CompareTag("MainSphere"))
+            if (!other.GameObject.CompareTag(Tags.Ball))
             {
                 return;
             }

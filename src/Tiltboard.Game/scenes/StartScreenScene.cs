@@ -17,7 +17,7 @@ public static class StartScreenScene
 {
     public const string Name = SceneNames.StartScreen;
 
-    public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f);
+    public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f); // world units
     public static readonly Vector2 PanelSize = new(370f, 400f);
 
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
@@ -95,7 +95,7 @@ public static class StartScreenScene
         centre.Transform.Position = BackdropCentre;
 
         AddBlock(scene, "Pivot", null, new Vector3(0f, -0.75f, 0f), new Vector3(0.7f, 1.1f, 0.7f), Textured("pivot", GameAssets.SideCubeTexture));
-        var board = scene.CreateObject("Board");
+        var board = scene.CreateObject(ObjectNames.Board);
         board.Transform.EulerAngles = new Vector3(0f, 0f, -8f);
         AddBlock(scene, "Board Top", board.Transform, Vector3.Zero, new Vector3(9f, 0.35f, 1.6f), Textured("board", GameAssets.BoardTexture));
         var side = Textured("side cube", GameAssets.SideCubeTexture);

@@ -14,7 +14,7 @@ namespace Tiltboard.Game.Scenes;
 /// </summary>
 public static class StatsScene
 {
-    public const string Name = "stats";
+    public const string Name = SceneNames.Stats;
 
     public static readonly string[] WaveNames = ["1", "2", "3", "final"];
     public static readonly string[] CauseNames = ["floor", "marker", "cube", "finish", "quit"];
@@ -23,7 +23,7 @@ public static class StatsScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        var runs = scene.Runtime.Context is TiltboardGame game
+        var runs = TiltboardGame.Of(scene.Runtime) is { } game
             ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), scene.Runtime.Log.Warning)
             : [];
 

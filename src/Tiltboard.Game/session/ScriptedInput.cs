@@ -21,6 +21,8 @@ public sealed class ScriptedInput : IFrameHook
         this.actions = actions;
     }
 
+    public FramePhase Phase => FramePhase.InputSource;
+
     public void BeforeFrame(GameRuntime runtime)
     {
         var now = runtime.Time.TotalSeconds + 1e-9;

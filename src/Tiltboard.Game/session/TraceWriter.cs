@@ -34,6 +34,8 @@ public sealed class TraceWriter : IFrameHook, IDisposable
         Remember();
     }
 
+    public FramePhase Phase => FramePhase.StateObserver;
+
     public void BeforeFrame(GameRuntime runtime)
     {
     }

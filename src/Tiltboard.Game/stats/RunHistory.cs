@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Game.Level;
-using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 
 namespace Tiltboard.Game.Stats;
@@ -30,6 +29,9 @@ public sealed class RunHistory : IFrameHook
         this.runSeed = runSeed;
         this.clock = clock;
     }
+
+    /// <summary>It reads what each frame did to the run.</summary>
+    public FramePhase Phase => FramePhase.StateObserver;
 
     /// <summary>The last run written, or null before the first.</summary>
     public RunRecord? LastRun { get; private set; }

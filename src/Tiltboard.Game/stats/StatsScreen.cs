@@ -1,4 +1,3 @@
-using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Stats;
 

@@ -50,6 +50,9 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     public void Run(GameRuntime runtime, RunLimit limit)
     {
         graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures);
+        // The world's glowing effects are drawn from lists that each scene keeps for the window.
+        runtime.ComponentKinds.Keep<IBoltEffect>();
+        runtime.ComponentKinds.Keep<ISparkEffect>();
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
         {

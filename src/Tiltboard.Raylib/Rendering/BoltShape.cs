@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiltboard.Engine.Rendering;
 
 namespace Tiltboard.Raylib.Rendering;
 
@@ -14,17 +13,20 @@ internal static class BoltShape
     public const int PointCount = Segments + 1;
     public const float FlickersPerSecond = 30f;
 
+    /// <summary>How long a bolt shows after its trigger, in seconds.</summary>
+    public const float LifetimeSeconds = 0.25f;
+
     /// <summary>Largest sideways push, as a fraction of the bolt's length.</summary>
     public const float Jaggedness = 0.09f;
 
     /// <summary>How bright the bolt is at this age, 0 when it is not to be drawn: it fades out over its lifetime and flickers.</summary>
     public static float Brightness(int triggerCount, double ageSeconds)
     {
-        if (!(ageSeconds >= 0) || ageSeconds >= LightningBolt.LifetimeSeconds)
+        if (!(ageSeconds >= 0) || ageSeconds >= LifetimeSeconds)
         {
             return 0f;
         }
-        var fade = 1f - (float)(ageSeconds / LightningBolt.LifetimeSeconds);
+        var fade = 1f - (float)(ageSeconds / LifetimeSeconds);
         var flicker = 0.55f + 0.45f * Noise.Unit(triggerCount, FlickerStep(ageSeconds), -1);
         return fade * flicker;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiltboard.Engine.Rendering;
 
 namespace Tiltboard.Raylib.Rendering;
 
@@ -15,12 +14,15 @@ internal static class SparkPattern
     public const float MaxSpeed = 4.5f;
     public const float Gravity = 7f;
 
+    /// <summary>How long a burst's sparks show after it plays, in seconds.</summary>
+    public const float LifetimeSeconds = 0.8f;
+
     /// <summary>Spark index's offset from the origin and its fade (1 new, 0 gone); false when the burst is over or not yet begun.</summary>
     public static bool Spark(int playCount, int index, double ageSeconds, out Vector3 offset, out float fade)
     {
         offset = Vector3.Zero;
         fade = 0f;
-        if (!(ageSeconds >= 0) || ageSeconds >= ParticleBurst.LifetimeSeconds)
+        if (!(ageSeconds >= 0) || ageSeconds >= LifetimeSeconds)
         {
             return false;
         }
@@ -32,7 +34,7 @@ internal static class SparkPattern
         var direction = Vector3.Normalize(new Vector3(flat * MathF.Cos(around), height * 0.8f + 0.35f, flat * MathF.Sin(around)));
         var speed = MinSpeed + (MaxSpeed - MinSpeed) * Noise.Unit(playCount, index, 2);
         offset = direction * speed * t + new Vector3(0f, -0.5f * Gravity * t * t, 0f);
-        fade = 1f - t / ParticleBurst.LifetimeSeconds;
+        fade = 1f - t / LifetimeSeconds;
         return true;
     }
 }

@@ -206,7 +206,7 @@ internal sealed class WorldRenderer : IDisposable
         Rl.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var bolts = scene.LightningBolts;
+        var bolts = scene.Components<IBoltEffect>();
         for (var i = 0; i < bolts.Count; i++)
         {
             if (bolts[i].IsLive)
@@ -214,7 +214,7 @@ internal sealed class WorldRenderer : IDisposable
                 DrawBolt(bolts[i], nowSeconds);
             }
         }
-        var bursts = scene.ParticleBursts;
+        var bursts = scene.Components<ISparkEffect>();
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts[i].IsLive)
@@ -227,7 +227,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawBolt(LightningBolt bolt, double nowSeconds)
+    private void DrawBolt(IBoltEffect bolt, double nowSeconds)
     {
         var age = nowSeconds - bolt.LastTriggerSeconds;
         var brightness = BoltShape.Brightness(bolt.TriggerCount, age);
@@ -261,14 +261,14 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawBurst(ParticleBurst burst, double nowSeconds)
+    private void DrawBurst(ISparkEffect burst, double nowSeconds)
     {
         var age = nowSeconds - burst.LastPlaySeconds;
-        if (!(age >= 0) || age >= ParticleBurst.LifetimeSeconds)
+        if (!(age >= 0) || age >= SparkPattern.LifetimeSeconds)
         {
             return;
         }
-        var origin = burst.Transform.Position;
+        var origin = burst.Origin;
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i < SparkPattern.SparkCount; i++)

@@ -69,7 +69,7 @@ internal sealed class OverlayRenderer
         _ => tint,
     };
 
-    private int SortByLayer(List<UiElement> elements)
+    private int SortByLayer(IReadOnlyList<UiElement> elements)
     {
         if (order.Length < elements.Count)
         {

@@ -11,7 +11,7 @@ public class SceneLoadTests
     {
         var journal = new List<string>();
         var log = new RecordingLog();
-        var runtime = new GameRuntime(60, log, new HeadlessScreen(), new DesktopAppControl(false), null);
+        var runtime = new GameRuntime(60, log, new HeadlessScreen(), new HeadlessAppControl(), null);
         runtime.RegisterScene("menu", scene =>
         {
             scene.CreateObject("leaver").AddComponent(new Leaver { Journal = journal, Label = "leaver" });
@@ -37,7 +37,7 @@ public class SceneLoadTests
     public void An_unknown_scene_is_reported_and_leaves_the_game_where_it_is()
     {
         var log = new RecordingLog();
-        var runtime = new GameRuntime(60, log, new HeadlessScreen(), new DesktopAppControl(false), null);
+        var runtime = new GameRuntime(60, log, new HeadlessScreen(), new HeadlessAppControl(), null);
         runtime.RegisterScene("menu", scene => scene.CreateObject("thing"));
         runtime.LoadScene("menu");
         runtime.RunFrame();

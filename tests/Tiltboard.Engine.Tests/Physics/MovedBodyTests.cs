@@ -11,7 +11,7 @@ public sealed class MovedBodyTests
     [Fact]
     public void A_body_that_came_to_rest_falls_from_where_a_script_puts_it()
     {
-        var runtime = new GameRuntime(60, new QuietLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+        var runtime = new GameRuntime(60, new QuietLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
         GameObject? ball = null;
         runtime.RegisterScene("rest", scene =>
         {

@@ -11,7 +11,7 @@ public sealed class ResizedBodyTests
     [Fact]
     public void A_shelf_that_shrinks_drops_what_it_no_longer_holds_and_holds_it_again_at_its_old_width()
     {
-        var runtime = new GameRuntime(60, new QuietLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+        var runtime = new GameRuntime(60, new QuietLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
         GameObject? shelf = null;
         GameObject? ball = null;
         runtime.RegisterScene("shelf", scene =>

@@ -10,7 +10,7 @@ public class WebLinkTests
     [InlineData("http://example.org", "http://example.org/")]
     public void The_link_opened_is_the_parsed_and_normalised_one(string given, string opened)
     {
-        var app = new DesktopAppControl(openLinks: false);
+        var app = new HeadlessAppControl();
 
         Assert.True(app.OpenLink(given));
         Assert.Equal(opened, app.LastOpenedLink);
@@ -24,7 +24,7 @@ public class WebLinkTests
     [InlineData("-https://example.org/")]
     public void A_link_with_a_control_character_or_another_scheme_is_not_opened(string given)
     {
-        var app = new DesktopAppControl(openLinks: false);
+        var app = new HeadlessAppControl();
 
         Assert.False(app.OpenLink(given));
         Assert.Null(app.LastOpenedLink);
@@ -39,6 +39,6 @@ public class WebLinkTests
         const string start = "https://example.org/";
         var link = start + new string('a', length - start.Length);
 
-        Assert.Equal(opened, new DesktopAppControl(openLinks: false).OpenLink(link));
+        Assert.Equal(opened, new HeadlessAppControl().OpenLink(link));
     }
 }

@@ -55,7 +55,7 @@ public class ResourcePathsTests
     [MemberData(nameof(ResourceNames))]
     public void Every_resource_the_game_asks_for_is_found_as_a_real_file(string name)
     {
-        var log = new MenuFixture.RecordingLog();
+        var log = new RecordingLog();
         var store = new ResourceStore(MenuFixture.AssetsRoot(), log);
         var isPicture = store.HasPicture(name);
         var isSound = store.HasSound(name);
@@ -88,7 +88,7 @@ public class ResourcePathsTests
         Assert.True(File.Exists(table), table + " is missing");
         Assert.StartsWith("font ", File.ReadLines(table).First(), StringComparison.Ordinal);
 
-        var log = new MenuFixture.RecordingLog();
+        var log = new RecordingLog();
         var picture = new ResourceStore(MenuFixture.AssetsRoot(), log).LoadSprite("fonts/" + font);
         Assert.False(picture.IsPlaceholder, Path.Combine(folder, font + ".png") + " is missing or unreadable");
         Assert.Empty(log.Warnings);

@@ -19,6 +19,8 @@ public sealed class HumanPlayerTests
 
         public List<int> PressFrames { get; } = [];
 
+        public FramePhase Phase => FramePhase.StateObserver;
+
         public void BeforeFrame(GameRuntime runtime)
         {
         }

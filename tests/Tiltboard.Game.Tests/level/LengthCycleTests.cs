@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Tests.Level;
 
@@ -52,7 +51,7 @@ public sealed class LengthCycleTests
         level.RunThroughFrame(LevelRun.FrameAt(142.5));
 
         Assert.False(level.Shared.SeeSaw.LightningBarFull);
-        Assert.Equal(LevelScenes.Congrats, level.PendingScene);
+        Assert.Equal(SceneNames.Congrats, level.PendingScene);
         Assert.Equal(4, level.Shared.SeeSaw.gamelevel);
         Assert.False(level.Shared.rotateCube.MarkerIsGreen);
         Assert.False(level.Shared.rotateCube.ShowPowerCube);
@@ -179,6 +178,6 @@ public sealed class LengthCycleTests
         level.SeeSaw.ResetLevel();
 
         Assert.Equal(1, level.Shared.SeeSaw.gamelevel);
-        Assert.Equal(LevelScenes.Level, level.PendingScene);
+        Assert.Equal(SceneNames.Level, level.PendingScene);
     }
 }

@@ -18,12 +18,12 @@ internal sealed class LevelRun : IDisposable
         setup?.Invoke(Shared);
         if (started)
         {
-            Game.Begin(LevelScenes.Level);
+            Game.Begin(SceneNames.Level);
         }
         else
         {
             Shared.SeeSaw.startTheGame = false;
-            Game.Runtime.LoadScene(LevelScenes.Level);
+            Game.Runtime.LoadScene(SceneNames.Level);
         }
         Game.RunFrame();
         SeeSaw = Game.Find<SeeSaw>();

@@ -37,7 +37,7 @@ public sealed class TriggerTests
         level.Ball.Transform.Position = Place(level, catcher);
         level.Game.RunFrame();
 
-        Assert.Equal(lost ? LevelScenes.GameOver : null, level.PendingScene);
+        Assert.Equal(lost ? SceneNames.GameOver : null, level.PendingScene);
         Assert.Equal(stillStarted, level.Shared.SeeSaw.startTheGame);
         Assert.Equal(clockRan, level.Shared.gametime.FinalTime != timeBefore);
     }
@@ -58,7 +58,7 @@ public sealed class TriggerTests
         level.Ball.Transform.Position = Place(level, Catcher.RightMarker);
         level.Game.RunFrame();
 
-        Assert.Equal(LevelScenes.GameOver, level.PendingScene);
+        Assert.Equal(SceneNames.GameOver, level.PendingScene);
         Assert.False(level.Shared.SeeSaw.startTheGame);
     }
 
@@ -74,7 +74,7 @@ public sealed class TriggerTests
         Assert.Equal("00:02:85", level.Shared.gametime.FinalTime);
         level.Game.RunFrames(2);
 
-        Assert.Equal(LevelScenes.GameOver, level.Game.Scene.Name);
+        Assert.Equal(SceneNames.GameOver, level.Game.Scene.Name);
         Assert.Equal("1\n00\n02\n85\n1\n", File.ReadAllText(Path.Combine(level.Game.DataPath, "ozusettings.txt")));
     }
 

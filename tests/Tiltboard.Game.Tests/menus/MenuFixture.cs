@@ -6,7 +6,6 @@ using Tiltboard.Engine.UI;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Results;
-using Tiltboard.Game.Scenes;
 using Tiltboard.Game.State;
 
 namespace Tiltboard.Game.Tests.Menus;
@@ -17,7 +16,7 @@ namespace Tiltboard.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
-    public const string FixedDate = "01/02/2025 15:04:05";
+    public const string FixedDate = TestGame.FixedDate;
 
     private readonly bool ownsDataFolder;
 
@@ -26,15 +25,15 @@ public sealed class MenuFixture : IDisposable
         ownsDataFolder = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("tiltboard-menus-").FullName;
         Screen = screen ?? new HeadlessScreen();
-        Runtime = new GameRuntime(fps, Log, Screen, App, AssetsRoot());
         IDataFolder data = new DataFolder(DataPath, Log.Warning);
-        Game = new TiltboardGame(Runtime, new GameServices(
-            wrapData?.Invoke(data) ?? data, Analytics, new FixedDateText(), Random = new SeededRandom(seed), settings ?? new GameSettings()));
-        GameScenes.RegisterAll(Runtime);
-        if (!Runtime.HasScene(SceneNames.Level))
-        {
-            Runtime.RegisterScene(SceneNames.Level, static _ => { });
-        }
+        Game = TestGame.Builder(Log, fps, Screen, App)
+            .WithAssets(AssetsRoot())
+            .WithData(wrapData?.Invoke(data) ?? data)
+            .WithAnalytics(Analytics)
+            .WithRandom(Random = new SeededRandom(seed))
+            .WithSettings(settings ?? new GameSettings())
+            .Build();
+        Runtime = Game.Runtime;
         Runtime.Input.TryEnableGyro();
     }
 
@@ -44,7 +43,7 @@ public sealed class MenuFixture : IDisposable
 
     public HeadlessScreen Screen { get; }
 
-    public DesktopAppControl App { get; } = new(openLinks: false);
+    public HeadlessAppControl App { get; } = new();
 
     public RecordingLog Log { get; } = new();
 
@@ -127,35 +126,6 @@ public sealed class MenuFixture : IDisposable
         }
     }
 
-    /// <summary>The repository's assets folder, found beside the solution file; it may not exist yet.</summary>
-    public static string AssetsRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tiltboard.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-        throw new InvalidOperationException("Tiltboard.slnx not found above " + AppContext.BaseDirectory);
-    }
-
-    public sealed class RecordingLog : ILog
-    {
-        public List<string> Warnings { get; } = [];
-
-        public void Warning(string message) => Warnings.Add(message);
-    }
-
-    public sealed class RecordingAnalytics : IAnalytics
-    {
-        public List<(string Name, KeyValuePair<string, object>[] Entries)> Events { get; } = [];
-
-        public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries) => Events.Add((name, [.. entries]));
-    }
-
-    private sealed class FixedDateText : IDateText
-    {
-        public string Now() => FixedDate;
-    }
+    /// <summary>The repository's assets folder, found beside the solution file.</summary>
+    public static string AssetsRoot() => TestGame.RepositoryAssets() ?? throw new InvalidOperationException("no assets folder beside Tiltboard.slnx above " + AppContext.BaseDirectory);
 }

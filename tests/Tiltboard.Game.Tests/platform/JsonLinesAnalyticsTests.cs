@@ -51,7 +51,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         var blocker = Path.Combine(root, "blocked");
         File.WriteAllText(blocker, "x");
-        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
         runtime.RegisterScene("Main", _ => { });
         runtime.LoadScene("Main");
         var reports = new List<(int Thread, string? Scene)>();

@@ -75,7 +75,7 @@ public class SeededRandomTests
         var pictures = new List<int>();
         for (var launch = 0; launch < 100; launch++)
         {
-            var runtime = new GameRuntime(60, new QuietLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+            var runtime = new GameRuntime(60, new RecordingLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
             runtime.RegisterScene("Main", _ => { });
             var random = new SeededRandom(launch);
             _ = new RunSeeds(runtime, random, "Main");
@@ -111,12 +111,5 @@ public class SeededRandomTests
             draws[i] = random.RangeInclusive(0, 1000);
         }
         return draws;
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Warning(string message)
-        {
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiltboard.Game.Level;
 using Tiltboard.Game.Tests.Level;
 
 namespace Tiltboard.Game.Tests.Scenes;
@@ -24,7 +23,7 @@ public sealed class PlayabilityTests
             // Until the board is shorter than the ball's place at x = 3, the ball stays on it.
             Assert.True(level.PendingScene is null || level.SeeSaw.BoardLength <= 6f, $"lost at length {level.SeeSaw.BoardLength}");
         }
-        Assert.Equal(LevelScenes.GameOver, level.PendingScene);
+        Assert.Equal(SceneNames.GameOver, level.PendingScene);
         Assert.True(level.SceneFrame >= LevelRun.FrameAt(52.5));
     }
 
@@ -81,7 +80,7 @@ public sealed class PlayabilityTests
             framesToFall++;
         }
 
-        Assert.Equal(LevelScenes.GameOver, level.PendingScene);
+        Assert.Equal(SceneNames.GameOver, level.PendingScene);
         Assert.True(level.Shared.SeeSaw.startTheGame);
         Assert.True(level.Ball.Transform.Position.X > 4.5f);
     }
@@ -98,7 +97,7 @@ public sealed class PlayabilityTests
 
         level.RunThrough(22);
 
-        Assert.Equal(LevelScenes.GameOver, level.PendingScene);
+        Assert.Equal(SceneNames.GameOver, level.PendingScene);
         Assert.Equal(5f, level.SeeSaw.BoardLength);
     }
 }

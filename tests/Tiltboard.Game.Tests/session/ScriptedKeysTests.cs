@@ -14,6 +14,8 @@ public sealed class ScriptedKeysTests
     /// <summary>Writes the keyboard's state every frame before the other sources, as the window's devices do.</summary>
     private sealed class Keyboard(double holdRightFrom) : IFrameHook
     {
+        public FramePhase Phase => FramePhase.InputSource;
+
         public void BeforeFrame(GameRuntime runtime)
         {
             var held = runtime.Time.TotalSeconds + 1e-9 >= holdRightFrom;

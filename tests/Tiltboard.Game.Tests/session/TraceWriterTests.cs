@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Session;
 
@@ -16,9 +14,8 @@ public sealed class TraceWriterTests : IDisposable
     [Fact]
     public void A_changed_shared_value_is_recorded_once_at_the_end_of_its_frame_with_the_scene_and_time()
     {
-        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(false), null);
-        var services = new GameServices(new DataFolder(folder, _ => { }), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings());
-        var game = new TiltboardGame(runtime, services);
+        var game = TestGame.Builder(new RecordingLog()).WithoutGameScenes().WithData(new DataFolder(folder, _ => { })).Build();
+        var runtime = game.Runtime;
         runtime.RegisterScene("Main", scene => scene.CreateObject("leveller").AddComponent<LevelUpAtFrame3>());
         var output = new MemoryStream();
         var trace = new TraceWriter(game, output);
@@ -50,9 +47,8 @@ public sealed class TraceWriterTests : IDisposable
     [InlineData(float.NaN)]
     public void A_non_finite_value_is_written_as_null_and_the_trace_stays_json(float value)
     {
-        var runtime = new GameRuntime(60, new ConsoleLog(), new HeadlessScreen(), new DesktopAppControl(false), null);
-        var services = new GameServices(new DataFolder(folder, _ => { }), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings());
-        var game = new TiltboardGame(runtime, services);
+        var game = TestGame.Builder(new RecordingLog()).WithoutGameScenes().WithData(new DataFolder(folder, _ => { })).Build();
+        var runtime = game.Runtime;
         runtime.RegisterScene("Main", _ => { });
         var output = new MemoryStream();
         var trace = new TraceWriter(game, output);

@@ -13,7 +13,7 @@ public class AudioMirrorTests
 
     private readonly RecordingOutput output = new();
     private readonly AudioMirror mirror;
-    private readonly GameRuntime runtime = new(60, new TestLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+    private readonly GameRuntime runtime = new(60, new TestLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
 
     public AudioMirrorTests()
     {

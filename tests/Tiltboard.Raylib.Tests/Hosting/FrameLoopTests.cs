@@ -71,7 +71,7 @@ public class FrameLoopTests
 
     private static (GameRuntime Runtime, Func<Counter> Counter) Game()
     {
-        var runtime = new GameRuntime(60, new TestLog(), new HeadlessScreen(), new DesktopAppControl(openLinks: false), null);
+        var runtime = new GameRuntime(60, new TestLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
         Counter? counter = null;
         runtime.RegisterScene("test", scene =>
         {

@@ -50,7 +50,7 @@ public sealed class WindowHostTests : IDisposable
         using (host)
         {
             var log = new TestLog();
-            var runtime = new GameRuntime(60, log, host.Screen, new DesktopAppControl(openLinks: false), null);
+            var runtime = new GameRuntime(60, log, host.Screen, new HeadlessAppControl(), null);
             runtime.RegisterScene("letterbox", Build);
             runtime.LoadScene("letterbox");
             host.Screen.SetResolution(1000, 720, fullScreen: true);

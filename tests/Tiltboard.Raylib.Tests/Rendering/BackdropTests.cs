@@ -50,7 +50,7 @@ public sealed class BackdropTests : IDisposable
         Assert.True(host is not null, failure);
         using (host)
         {
-            var runtime = new GameRuntime(60, new TestLog(), host.Screen, new DesktopAppControl(openLinks: false), null);
+            var runtime = new GameRuntime(60, new TestLog(), host.Screen, new HeadlessAppControl(), null);
             runtime.RegisterScene("backdrop", Build);
             runtime.LoadScene("backdrop");
             host.Run(runtime, new RunLimit(5, null));

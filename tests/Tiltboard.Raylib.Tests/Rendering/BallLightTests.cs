@@ -4,6 +4,7 @@ using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game;
+using Tiltboard.Game.Hosting;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
@@ -23,6 +24,8 @@ public sealed class BallLightTests : IDisposable
     private sealed class Pose(float length) : IFrameHook
     {
         public Vector3 Ball { get; private set; }
+
+        public FramePhase Phase => FramePhase.StateObserver;
 
         public void BeforeFrame(GameRuntime runtime)
         {
@@ -72,9 +75,8 @@ public sealed class BallLightTests : IDisposable
         var view = new ScreenProjection();
         using (host)
         {
-            var runtime = new GameRuntime(60, new TestLog(), host.Screen, new DesktopAppControl(openLinks: false), AssetsRoot());
-            var game = new TiltboardGame(runtime, new GameServices(new MemoryDataFolder(), new NullAnalytics(), new SystemDateText(), new SeededRandom(1), new GameSettings()));
-            GameScenes.RegisterAll(runtime);
+            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
+            var runtime = game.Runtime;
             runtime.Input.TryEnableGyro();
             runtime.AddHook(pose);
             GameStart.Begin(game, SceneNames.Level);

@@ -54,7 +54,7 @@ public class BoltShapeTests
 
     [Theory]
     [InlineData(-0.01)]
-    [InlineData(LightningBolt.LifetimeSeconds)]
+    [InlineData(BoltShape.LifetimeSeconds)]
     [InlineData(1.0)]
     [InlineData(double.PositiveInfinity)] // never triggered
     [InlineData(double.NaN)]
@@ -71,7 +71,7 @@ public class BoltShapeTests
         {
             var age = step / 120.0;
             var brightness = BoltShape.Brightness(7, age);
-            var fade = 1f - (float)(age / LightningBolt.LifetimeSeconds);
+            var fade = 1f - (float)(age / BoltShape.LifetimeSeconds);
             Assert.InRange(brightness, fade * 0.5f, fade + 1e-6f);
             samples.Add(brightness / fade);
         }

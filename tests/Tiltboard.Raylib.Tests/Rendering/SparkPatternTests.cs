@@ -38,10 +38,10 @@ public class SparkPatternTests
     public void Sparks_fade_out_and_are_gone_after_the_burst_lifetime()
     {
         Assert.True(SparkPattern.Spark(1, 0, 0.0, out _, out var fresh));
-        Assert.True(SparkPattern.Spark(1, 0, ParticleBurst.LifetimeSeconds * 0.75, out _, out var old));
+        Assert.True(SparkPattern.Spark(1, 0, SparkPattern.LifetimeSeconds * 0.75, out _, out var old));
         Assert.Equal(1f, fresh);
         Assert.Equal(0.25f, old, 4);
-        Assert.False(SparkPattern.Spark(1, 0, ParticleBurst.LifetimeSeconds, out _, out _));
+        Assert.False(SparkPattern.Spark(1, 0, SparkPattern.LifetimeSeconds, out _, out _));
         Assert.False(SparkPattern.Spark(1, 0, -0.1, out _, out _));
         Assert.False(SparkPattern.Spark(1, 0, double.PositiveInfinity, out _, out _));
     }

@@ -1,4 +1,4 @@
-namespace Tiltboard.Game.Level;
+namespace Tiltboard.Game;
 
 /// <summary>The tags by which the level's contact handlers recognise objects.</summary>
 public static class Tags

@@ -1,6 +1,6 @@
-namespace Tiltboard.Game.Menus;
+namespace Tiltboard.Game;
 
-/// <summary>The names by which the menus and results screens load one another and the level.</summary>
+/// <summary>The names by which the scenes are registered and load one another.</summary>
 public static class SceneNames
 {
     public const string Splash = "splash";
@@ -10,4 +10,8 @@ public static class SceneNames
     public const string Level = "Main";
     public const string GameOver = "gameover";
     public const string Congrats = "congrats";
+    public const string Stats = "stats";
+
+    /// <summary>The scene that checks the engine and the window; not part of play.</summary>
+    public const string PhysicsTest = "physics-test";
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.Rendering;
 
-namespace Tiltboard.Engine.Rendering;
+namespace Tiltboard.Game.Effects;
 
 /// <summary>A lightning-bolt effect: each trigger draws one bolt between two world points that fades quickly.</summary>
-public sealed class LightningBolt : Component
+public sealed class LightningBolt : Component, IBoltEffect
 {
-    public const float LifetimeSeconds = 0.25f;
-
     public Vector3 Start { get; private set; }
 
     public Vector3 End { get; private set; }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tiltboard.Engine.UI;
+
+namespace Tiltboard.Game.Level;
+
+/// <summary>The wave banner: it rises up the screen at the start of the level and of every wave, then hides.</summary>
+internal sealed class WaveBanner(Label title, Label subtitle)
+{
+    /// <summary>Overlay units per second.</summary>
+    private const float RiseSpeed = 30f;
+
+    /// <summary>Overlay units: the height at which the banner hides.</summary>
+    private const float Top = 550f;
+
+    /// <summary>Overlay units: where the banner starts its rise.</summary>
+    private static readonly Vector3 StartPlace = new(630f, 475f, 0f);
+
+    private static readonly string[] Titles = ["Wave 1", "Wave 2", "Wave 3", "Final Stretch"];
+    private static readonly string[] Subtitles = ["Wave 1 of 3", "Wave 2 of 3", "Wave 3 of 3", "Wave 3 of 3"];
+
+    public bool Active { get; private set; }
+
+    public void Show() => Active = true;
+
+    /// <summary>One frame of the rise, while the banner shows.</summary>
+    public void Animate(int wave, float deltaSeconds)
+    {
+        if (!Active)
+        {
+            return;
+        }
+        var banner = title.GameObject;
+        banner.SetActive(true);
+        if (wave is >= 1 and <= 4)
+        {
+            title.Text = Titles[wave - 1];
+            subtitle.Text = Subtitles[wave - 1];
+        }
+        banner.Transform.Translate(new Vector3(0f, RiseSpeed * deltaSeconds, 0f));
+        if (banner.Transform.Position.Y >= Top)
+        {
+            Active = false;
+            banner.SetActive(false);
+            banner.Transform.Position = StartPlace;
+        }
+    }
+}

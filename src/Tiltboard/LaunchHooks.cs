@@ -1,0 +1,88 @@
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Session;
+using Tiltboard.Game.Stats;
+
+namespace Tiltboard;
+
+/// <summary>The frame hooks that the options ask for: scripted input, the autopilot, recorders, replays and the trace.</summary>
+internal sealed class LaunchHooks
+{
+    private readonly TiltboardGame game;
+    private readonly string? traceFile;
+    private readonly int seed;
+
+    public LaunchHooks(TiltboardGame game, RunSeeds seeds, LaunchPlan plan, string firstScene)
+    {
+        this.game = game;
+        var options = plan.Options;
+        var runtime = game.Runtime;
+        traceFile = options.TraceFile;
+        seed = plan.Seed;
+        if (plan.Actions.Count > 0)
+        {
+            runtime.AddHook(new ScriptedInput(plan.Actions));
+        }
+        if (options.Autoplay is { } autoplay && plan.Replay is null)
+        {
+            runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
+                ? new HumanPlayer(SceneNames.Level, seed, 1f / (float)options.Fps)
+                : new AutoPilot(SceneNames.Level));
+        }
+        if (plan.Replay is null)
+        {
+            game.Runs = new RunRecorder(game, seeds, SceneNames.Level, options.Fps);
+            runtime.AddHook(game.Runs);
+            game.History = new RunHistory(game, () => seeds.CurrentRunSeed, static () => DateTimeOffset.Now);
+            runtime.AddHook(game.History);
+        }
+        // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
+        if (!options.Headless && plan.Replay is null && options.Autoplay is null && plan.Actions.Count == 0)
+        {
+            runtime.AddHook(new Showcase(game, seeds));
+        }
+        if (plan.Replay is { } replay)
+        {
+            Player = new ReplayPlayer(replay);
+            runtime.AddHook(Player);
+        }
+        if (options.RecordFile is not null)
+        {
+            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene));
+            runtime.AddHook(Recorder);
+        }
+    }
+
+    public ReplayPlayer? Player { get; }
+
+    public ReplayRecorder? Recorder { get; }
+
+    public TraceWriter? Trace { get; private set; }
+
+    /// <summary>Opens the trace file when one is asked for; false with the problem when it cannot be written.</summary>
+    public bool TryOpenTrace(ConsoleLog log, JsonLinesAnalytics analytics, out string? problem)
+    {
+        problem = null;
+        if (traceFile is null)
+        {
+            return true;
+        }
+        try
+        {
+            Trace = new TraceWriter(game, File.Create(traceFile));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot write the trace file {traceFile}: {error.Message}";
+            return false;
+        }
+        Trace.Seed(seed);
+        game.Runtime.AddHook(Trace);
+        log.Warned += Trace.Warning;
+        analytics.Sent += Trace.Analytics;
+        return true;
+    }
+}
