@@ -35,5 +35,15 @@ public abstract class GameScript : Script
         }
     }
 
+    /// <summary>Plays the clip at the path on the source as <see cref="PlayCue(AudioSource?)"/> does; the clip is loaded only when it will play.</summary>
+    protected void PlayCue(AudioSource source, string clipPath)
+    {
+        if (SoundOn)
+        {
+            source.Clip = Runtime.Resources.LoadAudio(clipPath);
+        }
+        PlayCue(source);
+    }
+
     protected void LoadScene(string name) => Runtime.LoadScene(name);
 }

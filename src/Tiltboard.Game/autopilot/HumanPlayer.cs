@@ -22,10 +22,10 @@ public sealed class HumanPlayer : IFrameHook
     // How far ahead the player expects the ball to be, in seconds, and how smooth its speed is read.
     private const float LookAheadSeconds = 0.2f;
     private const float SpeedSmoothingSeconds = 0.08f;
-    private const float ApproachPerSecond = 1f;
+    private const float ApproachPerSecond = 1f; // per second: wanted speed per pixel to go
     private const float MaxApproachPixelsPerSecond = 90f;
     private const float MaxSpacePixelsPerSecond = 200f;
-    private const float SpeedGainPerSecond = 1.5f;
+    private const float SpeedGainPerSecond = 1.5f; // per second: the share of the speed error corrected
     private const float MaxSlopeDegrees = 8f;
     private const float MaxSpaceSlopeDegrees = 14f;
     // Errors smaller than this are not worth a tap; below the fine limit Shift is held.
@@ -36,11 +36,11 @@ public sealed class HumanPlayer : IFrameHook
     private const float ExpectedFineTurnPerSecond = 7.5f;
     private const float WaitSeconds = 0.15f;
     private const float WaitJitterSeconds = 0.08f;
-    private const float TapJitter = 0.12f;
+    private const float TapJitter = 0.12f; // share of a tap's length
     private const float EyeJitterPixels = 1.5f;
     // Distances on the screen, in pixels.
     private const float EndMarginPixels = 70f;
-    private const float InsideShare = 0.75f;
+    private const float InsideShare = 0.75f; // share of the board's half length on the screen
     // A pickup this far beyond where the ball may go is still touched: the ball's radius and the pickup's.
     private const float ReachPixels = 30f;
     private const float CubeClearancePixels = 60f;

@@ -7,8 +7,8 @@ namespace Tiltboard.Game.Autopilot;
 /// <summary>Projects world points through the scene's camera onto a 1280×720 screen, as the renderer does.</summary>
 public sealed class ScreenProjection
 {
-    public const float Width = 1280f;
-    public const float Height = 720f;
+    public const float Width = 1280f; // screen pixels
+    public const float Height = 720f; // screen pixels
 
     private Vector3 eye;
     private Vector3 right = Vector3.UnitX;

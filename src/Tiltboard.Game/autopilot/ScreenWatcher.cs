@@ -9,8 +9,8 @@ namespace Tiltboard.Game.Autopilot;
 /// </summary>
 public sealed class ScreenWatcher
 {
-    private static readonly Vector3 BoardLeftTop = new(-0.5f, 0.5f, 0f);
-    private static readonly Vector3 BoardRightTop = new(0.5f, 0.5f, 0f);
+    private static readonly Vector3 BoardLeftTop = new(-0.5f, 0.5f, 0f); // the board's local space
+    private static readonly Vector3 BoardRightTop = new(0.5f, 0.5f, 0f); // the board's local space
 
     private readonly PlayerView view = new();
     private readonly ScreenProjection projection = new();

@@ -15,7 +15,7 @@ public static class FormationTable
     /// <summary>A formation cube at this height or lower has landed.</summary>
     public const float LandedHeight = 0.13f; // world units
 
-    private static readonly float[][] Rows =
+    private static readonly float[][] Rows = // world units, x
     [
         [-1.9f, 1.9f],
         [-1.9f, 0f, 1.9f],

@@ -16,7 +16,7 @@ public sealed partial class redCubeScript
 
     public const float WarningHeight = 4.8f; // world units
 
-    private readonly float asteroidFallStep = 0.085f;
+    private readonly float asteroidFallStep = 0.085f; // world units per frame
 
     /// <summary>Shown only from the drop until the asteroid is back at rest, where it would hang under the clock.</summary>
     private MeshRenderer? asteroidLook;

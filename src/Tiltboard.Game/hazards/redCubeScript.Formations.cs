@@ -16,7 +16,7 @@ public sealed partial class redCubeScript
 
     public const float FormationPeriod = 10f; // seconds
 
-    private readonly float formationFallStep = 0.05f;
+    private readonly float formationFallStep = 0.05f; // world units per frame
 
     /// <summary>Slot n of the design is index n - 1.</summary>
     internal readonly GameObject?[] formationCubes = new GameObject?[FormationTable.SlotCount];

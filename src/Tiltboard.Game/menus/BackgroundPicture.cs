@@ -12,9 +12,9 @@ public static class BackgroundPicture
     /// Gives the object's sprite renderer the picture of that background and places the object.
     /// A number outside the table leaves the picture and its place as the scene has them.
     /// </summary>
-    public static void Show(GameObject? target, int number, Vector3 position, ResourceStore resources)
+    public static void Show(GameObject target, int number, Vector3 position, ResourceStore resources)
     {
-        if (target is null || BackgroundTable.Find(number) is not { } background)
+        if (BackgroundTable.Find(number) is not { } background)
         {
             return;
         }

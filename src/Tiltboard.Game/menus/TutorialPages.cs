@@ -6,10 +6,10 @@ namespace Tiltboard.Game.Menus;
 /// <summary>Shows one tutorial page at a time and steps through them with the page buttons.</summary>
 public sealed class TutorialPages : GameScript
 {
-    public GameObject[] pages = [];
-    public Button? btnPrevious;
-    public Button? btnNext;
-    public Label? txtPageNumber;
+    public required GameObject[] pages { get; init; }
+    public required Button btnPrevious { get; init; }
+    public required Button btnNext { get; init; }
+    public required Label txtPageNumber { get; init; }
 
     private string[] pageNumbers = [];
 
@@ -40,11 +40,8 @@ public sealed class TutorialPages : GameScript
         {
             pages[i].SetActive(i == CurrentPage);
         }
-        btnPrevious?.GameObject.SetActive(CurrentPage > 0);
-        btnNext?.GameObject.SetActive(CurrentPage < pages.Length - 1);
-        if (txtPageNumber is not null)
-        {
-            txtPageNumber.Text = pageNumbers[CurrentPage];
-        }
+        btnPrevious.GameObject.SetActive(CurrentPage > 0);
+        btnNext.GameObject.SetActive(CurrentPage < pages.Length - 1);
+        txtPageNumber.Text = pageNumbers[CurrentPage];
     }
 }

@@ -16,19 +16,16 @@ public sealed class compatiblityCheck : GameScript
 
     public static readonly Vector3 BackgroundPosition = new(0.03f, 1f, -5.89f); // world units
 
-    public Label? txtMess;
-    public Button? btnGyro;
-    public GameObject? imgBkgrd;
+    public required Label txtMess { get; init; }
+    public required Button btnGyro { get; init; }
+    public required GameObject imgBkgrd { get; init; }
 
     public override void Start()
     {
         if (Shared.compatiblityCheck.TestForGyroSensor >= 2)
         {
-            if (txtMess is not null)
-            {
-                txtMess.Text = NoSensorMessage;
-            }
-            btnGyro?.GameObject.SetActive(false);
+            txtMess.Text = NoSensorMessage;
+            btnGyro.GameObject.SetActive(false);
         }
         LoadTheBackground();
         Services.Analytics.Send(EventName, [new(EventKey, Services.DateText.Now())]);

@@ -26,13 +26,13 @@ public sealed class optionscript : GameScript
     public const string SlideRight = "right";
     public const string SlideStopped = "stop";
 
-    public GameObject? optpanel;
-    public GameObject? optbutton;
-    public Label? gamemusictext;
-    public AudioSource? gamemusic;
-    public AudioSource? titlemusic;
-    public Label? backgroundtext;
-    public GameObject? imgBackground;
+    public required GameObject optpanel { get; init; }
+    public required GameObject optbutton { get; init; }
+    public required Label gamemusictext { get; init; }
+    public required AudioSource gamemusic { get; init; }
+    public required AudioSource titlemusic { get; init; }
+    public required Label backgroundtext { get; init; }
+    public required GameObject imgBackground { get; init; }
 
     public short slideDirection;
     public string slideState = SlideStopped;
@@ -53,10 +53,6 @@ public sealed class optionscript : GameScript
 
     public void SlideButton()
     {
-        if (optpanel is null)
-        {
-            return;
-        }
         var x = optpanel.Transform.Position.X;
         if (x >= OpenThreshold)
         {
@@ -152,13 +148,9 @@ public sealed class optionscript : GameScript
     {
         if (MusicTable.Find(Shared.optionscript.sndCntr) is { } track)
         {
-            titlemusic?.Stop();
-            if (SoundOn && gamemusic is not null)
-            {
-                gamemusic.Clip = Runtime.Resources.LoadAudio(track.PreviewClip);
-                gamemusic.Loop = false;
-                gamemusic.Play();
-            }
+            titlemusic.Stop();
+            gamemusic.Loop = false;
+            PlayCue(gamemusic, track.PreviewClip);
         }
         WriteOptions();
     }
@@ -174,7 +166,7 @@ public sealed class optionscript : GameScript
 
     private void ShowMusicName()
     {
-        if (gamemusictext is not null && MusicTable.Find(Shared.optionscript.sndCntr) is { } track)
+        if (MusicTable.Find(Shared.optionscript.sndCntr) is { } track)
         {
             gamemusictext.Text = track.Name;
         }
@@ -182,7 +174,7 @@ public sealed class optionscript : GameScript
 
     private void ShowBackgroundName()
     {
-        if (backgroundtext is not null && BackgroundTable.Find(Shared.optionscript.bkgrdCntr) is { } background)
+        if (BackgroundTable.Find(Shared.optionscript.bkgrdCntr) is { } background)
         {
             backgroundtext.Text = background.Name;
         }
@@ -190,15 +182,11 @@ public sealed class optionscript : GameScript
 
     private void MoveOptionsPanel()
     {
-        if (optpanel is null)
-        {
-            return;
-        }
         var panel = optpanel.Transform;
         if (slideDirection == 1)
         {
             panel.Translate(new Vector3(SlideSpeed * Time.DeltaTime, 0f, 0f));
-            optbutton?.SetActive(false);
+            optbutton.SetActive(false);
             if (panel.Position.X >= OpenThreshold)
             {
                 panel.Position = OpenPosition;
@@ -211,7 +199,7 @@ public sealed class optionscript : GameScript
             panel.Translate(new Vector3(-SlideSpeed * Time.DeltaTime, 0f, 0f));
             if (panel.Position.X <= ButtonReturnThreshold)
             {
-                optbutton?.SetActive(true);
+                optbutton.SetActive(true);
             }
             if (panel.Position.X <= ClosedThreshold)
             {
@@ -228,10 +216,6 @@ public sealed class optionscript : GameScript
     /// </summary>
     private void KeepTitleMusic()
     {
-        if (gamemusic is null || titlemusic is null)
-        {
-            return;
-        }
         if (!SoundOn)
         {
             titlemusic.Stop();

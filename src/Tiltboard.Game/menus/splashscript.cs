@@ -11,14 +11,11 @@ public sealed class splashscript : GameScript
     /// <summary>Real seconds the window keeps the splash picture drawn; a key or a click ends it sooner.</summary>
     public const double PictureSeconds = 1.5;
 
-    public Sprite? picture;
+    public required Sprite picture { get; init; }
 
     public override void Start()
     {
-        if (picture is not null)
-        {
-            Runtime.HeldPicture.Hold(picture, PictureSeconds);
-        }
+        Runtime.HeldPicture.Hold(picture, PictureSeconds);
         LoadScene(SceneNames.Tutorial);
     }
 }

@@ -15,11 +15,11 @@ public sealed class startscreen : GameScript
     public const string SoundOnCaption = "ON";
     public const string SoundOffCaption = "OFF";
 
-    public AudioSource? snd;
-    public Toggle? toggle;
-    public Button? loading;
-    public Label? sndButttonText;
-    public AudioSource? snd2;
+    public required AudioSource snd { get; init; }
+    public required Toggle toggle { get; init; }
+    public required Button loading { get; init; }
+    public required Label sndButttonText { get; init; }
+    public required AudioSource snd2 { get; init; }
 
     private RecordsFile Records => new(MemoryBackedFolder.Over(Services.Data));
 
@@ -54,18 +54,18 @@ public sealed class startscreen : GameScript
         if (SoundOn)
         {
             SetCaption(SoundOffCaption);
-            snd?.Stop();
-            snd2?.Stop();
+            snd.Stop();
+            snd2.Stop();
             SetToggle(false);
         }
         else
         {
             SetCaption(SoundOnCaption);
-            snd?.Play();
-            snd2?.Play();
+            snd.Play();
+            snd2.Play();
             SetToggle(true);
         }
-        ToggleValue(toggle?.IsOn ?? !SoundOn);
+        ToggleValue(toggle.IsOn);
     }
 
     /// <summary>Applies and stores a sound state; does nothing at all when there is no records file.</summary>
@@ -77,14 +77,14 @@ public sealed class startscreen : GameScript
         }
         if (on)
         {
-            snd?.Play();
+            snd.Play();
             SetCaption(SoundOnCaption);
         }
         else
         {
-            snd?.Stop();
+            snd.Stop();
             SetCaption(SoundOffCaption);
-            snd2?.Stop();
+            snd2.Stop();
         }
     }
 
@@ -105,21 +105,9 @@ public sealed class startscreen : GameScript
 
     private void ReadRecords() => Records.ReadRecords(Shared);
 
-    private void ShowLoading() => loading?.GameObject.SetActive(true);
+    private void ShowLoading() => loading.GameObject.SetActive(true);
 
-    private void SetToggle(bool on)
-    {
-        if (toggle is not null)
-        {
-            toggle.IsOn = on;
-        }
-    }
+    private void SetToggle(bool on) => toggle.IsOn = on;
 
-    private void SetCaption(string caption)
-    {
-        if (sndButttonText is not null)
-        {
-            sndButttonText.Text = caption;
-        }
-    }
+    private void SetCaption(string caption) => sndButttonText.Text = caption;
 }

@@ -12,7 +12,7 @@ public sealed class tutorial : GameScript
     public const int ResolutionWidth = 1280;
     public const int ResolutionHeight = 720;
 
-    public Button? loading;
+    public required Button loading { get; init; }
 
     public override void Start()
     {
@@ -31,7 +31,7 @@ public sealed class tutorial : GameScript
 
     public void GoToStartScreen()
     {
-        loading?.GameObject.SetActive(true);
+        loading.GameObject.SetActive(true);
         LoadScene(SceneNames.StartScreen);
     }
 }

@@ -7,17 +7,11 @@ public sealed class ReplaySaver : GameScript
 {
     public const string SavedCaption = "Replay saved";
 
-    public Button? button;
+    public required Button button { get; init; }
 
-    public Label? status;
+    public required Label status { get; init; }
 
-    public override void Start()
-    {
-        if (button is not null)
-        {
-            button.Interactable = Game.Runs?.LastRun is not null && !Services.Sandboxed;
-        }
-    }
+    public override void Start() => button.Interactable = Game.Runs?.LastRun is not null && !Services.Sandboxed;
 
     public void SaveReplay()
     {
@@ -26,16 +20,10 @@ public sealed class ReplaySaver : GameScript
             return;
         }
         var saved = ReplayLibrary.Save(Services.Data, run, DateTime.Now);
-        if (status is not null)
-        {
-            status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
-        }
+        status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
         if (saved is not null)
         {
             Game.History?.ReplaySaved(saved);
-        }
-        if (button is not null && saved is not null)
-        {
             button.Interactable = false;
         }
     }

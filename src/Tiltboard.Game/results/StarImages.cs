@@ -8,11 +8,11 @@ internal static class StarImages
     public const int Count = 7;
 
     /// <summary>Makes the image of that number (1 to 7) active; any other number shows nothing.</summary>
-    public static void Show(GameObject?[] images, int number)
+    public static void Show(GameObject[] images, int number)
     {
         if (number is >= 1 and <= Count && number <= images.Length)
         {
-            images[number - 1]?.SetActive(true);
+            images[number - 1].SetActive(true);
         }
     }
 }

@@ -17,18 +17,18 @@ public sealed class congratssript : GameScript
     public const string EventName = "Congratulations";
     public const string FinalTimeKey = "CongratsTime";
 
-    public Label? txtfinaltime;
-    public Label? bestscore;
-    public AudioSource? snd;
-    public GameObject? img1;
-    public GameObject? img2;
-    public GameObject? img3;
-    public GameObject? img4;
-    public GameObject? img5;
-    public GameObject? img6;
-    public GameObject? img7;
+    public required Label txtfinaltime { get; init; }
+    public required Label bestscore { get; init; }
+    public required AudioSource snd { get; init; }
+    public required GameObject img1 { get; init; }
+    public required GameObject img2 { get; init; }
+    public required GameObject img3 { get; init; }
+    public required GameObject img4 { get; init; }
+    public required GameObject img5 { get; init; }
+    public required GameObject img6 { get; init; }
+    public required GameObject img7 { get; init; }
 
-    private GameObject?[] images = [];
+    private GameObject[] images = [];
     private int imgCntr;
 
     public override void Awake() => images = [img1, img2, img3, img4, img5, img6, img7];
@@ -38,10 +38,7 @@ public sealed class congratssript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        if (txtfinaltime is not null)
-        {
-            txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
-        }
+        txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName, [new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now())]);
@@ -70,7 +67,7 @@ public sealed class congratssript : GameScript
     public void UpdateBestTime()
     {
         var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock);
-        if (text is not null && bestscore is not null)
+        if (text is not null)
         {
             bestscore.Text = text;
         }

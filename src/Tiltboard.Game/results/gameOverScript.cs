@@ -21,20 +21,20 @@ public sealed class gameOverScript : GameScript
 
     public static readonly Vector3 BackgroundPosition = new(-0.01f, 0.99f, -6.26f); // world units
 
-    public Label? txtscore;
-    public Label? bestscore;
-    public AudioSource? snd;
-    public Button? loading;
-    public GameObject? imgBkgrd;
-    public GameObject? img1;
-    public GameObject? img2;
-    public GameObject? img3;
-    public GameObject? img4;
-    public GameObject? img5;
-    public GameObject? img6;
-    public GameObject? img7;
+    public required Label txtscore { get; init; }
+    public required Label bestscore { get; init; }
+    public required AudioSource snd { get; init; }
+    public required Button loading { get; init; }
+    public required GameObject imgBkgrd { get; init; }
+    public required GameObject img1 { get; init; }
+    public required GameObject img2 { get; init; }
+    public required GameObject img3 { get; init; }
+    public required GameObject img4 { get; init; }
+    public required GameObject img5 { get; init; }
+    public required GameObject img6 { get; init; }
+    public required GameObject img7 { get; init; }
 
-    private GameObject?[] images = [];
+    private GameObject[] images = [];
     private int imgCntr;
 
     public override void Awake() => images = [img1, img2, img3, img4, img5, img6, img7];
@@ -44,10 +44,7 @@ public sealed class gameOverScript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        if (txtscore is not null)
-        {
-            txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
-        }
+        txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName,
@@ -87,7 +84,7 @@ public sealed class gameOverScript : GameScript
     public void UpdateBestTime()
     {
         var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded);
-        if (text is not null && bestscore is not null)
+        if (text is not null)
         {
             bestscore.Text = text;
         }
@@ -97,7 +94,7 @@ public sealed class gameOverScript : GameScript
     {
         Shared.ball.ballCollidedWithStar = false;
         Shared.ball.collidedWithStar = 0;
-        loading?.GameObject.SetActive(true);
+        loading.GameObject.SetActive(true);
         Shared.SeeSaw.startTheGame = startTheGame;
         Shared.rotateCube.MarkerIsGreen = false;
         Shared.SeeSaw.gamelevel = 1;

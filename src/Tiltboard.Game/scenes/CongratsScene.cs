@@ -21,18 +21,23 @@ public static class CongratsScene
         MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 588f), 72f, 880f);
 
         var screen = scene.CreateObject("Congratulations");
-        var results = screen.AddComponent<congratssript>();
-        results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
-        results.txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
-        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 56f), 40f);
+        var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
+        var txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
+        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 56f), 40f);
         var stars = MenuParts.AddStarRow(scene, 322f);
-        results.img1 = stars[0];
-        results.img2 = stars[1];
-        results.img3 = stars[2];
-        results.img4 = stars[3];
-        results.img5 = stars[4];
-        results.img6 = stars[5];
-        results.img7 = stars[6];
+        var results = screen.AddComponent(new congratssript
+        {
+            snd = snd,
+            txtfinaltime = txtfinaltime,
+            bestscore = bestscore,
+            img1 = stars[0],
+            img2 = stars[1],
+            img3 = stars[2],
+            img4 = stars[3],
+            img5 = stars[4],
+            img6 = stars[5],
+            img7 = stars[6],
+        });
 
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 174f), new Vector2(340f, 84f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
         ReplayButton.Add(scene);

@@ -15,7 +15,7 @@ public sealed class FeedbackCues : GameScript
 {
     /// <summary>Seconds a pop lasts, and how many times its size it grows to.</summary>
     private const float PopSeconds = 0.35f;
-    private const float Growth = 2.5f;
+    private const float Growth = 2.5f; // times the start size
 
     private static readonly Rgba StarGold = new(1f, 0.85f, 0.3f);
     private static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);

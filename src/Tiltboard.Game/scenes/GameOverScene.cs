@@ -22,24 +22,29 @@ public static class GameOverScene
         MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 588f), 72f, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
-        var results = screen.AddComponent<gameOverScript>();
-        results.imgBkgrd = background;
-        results.snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
-        results.txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
-        results.bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 100f), 36f);
+        var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
+        var txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
+        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 100f), 36f);
         var stars = MenuParts.AddStarRow(scene, 322f);
-        results.img1 = stars[0];
-        results.img2 = stars[1];
-        results.img3 = stars[2];
-        results.img4 = stars[3];
-        results.img5 = stars[4];
-        results.img6 = stars[5];
-        results.img7 = stars[6];
+        var results = screen.AddComponent(new gameOverScript
+        {
+            imgBkgrd = background,
+            snd = snd,
+            txtscore = txtscore,
+            bestscore = bestscore,
+            img1 = stars[0],
+            img2 = stars[1],
+            img3 = stars[2],
+            img4 = stars[3],
+            img5 = stars[4],
+            img6 = stars[5],
+            img7 = stars[6],
+            loading = MenuParts.AddLoading(scene),
+        });
 
         var size = new Vector2(320f, 84f);
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 174f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
         MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 174f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
-        results.loading = MenuParts.AddLoading(scene);
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
     }

@@ -12,7 +12,7 @@ namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public static readonly Vector2 LightningButtonSize = new(110f, 110f);
+    public static readonly Vector2 LightningButtonSize = new(110f, 110f); // overlay units
 
     /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
     public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f); // overlay units

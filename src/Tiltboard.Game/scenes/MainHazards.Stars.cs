@@ -14,7 +14,7 @@ public static partial class MainHazards
 
     public const int StarIconCount = 7;
 
-    public static readonly Vector2 StarIconSize = new(40f, 40f);
+    public static readonly Vector2 StarIconSize = new(40f, 40f); // overlay units
 
     /// <summary>Centre of the first star icon, under the best time; the others follow to its right.</summary>
     public static readonly Vector3 FirstStarIconPlace = new(36f, 606f, 0f); // overlay units

@@ -83,10 +83,16 @@ public static class MenuParts
     /// <summary>A large button wired by name to one handler of a script.</summary>
     public static Button AddButton(Scene scene, string name, string caption, Vector2 center, Vector2 size, Script script, string handler, Rgba tint, Transform? parent = null, int layer = ControlLayer)
     {
-        var control = Place(scene, name, center, parent);
-        var button = control.AddComponent(new Button { Caption = caption, Size = size, Tint = tint, FontSize = 32f, Layer = layer });
+        var button = AddUnboundButton(scene, name, caption, center, size, tint, parent, layer);
         button.Bind(script, handler);
         return button;
+    }
+
+    /// <summary>A large button for the script that holds it: bind it to its handler once that script is made.</summary>
+    public static Button AddUnboundButton(Scene scene, string name, string caption, Vector2 center, Vector2 size, Rgba tint, Transform? parent = null, int layer = ControlLayer)
+    {
+        var control = Place(scene, name, center, parent);
+        return control.AddComponent(new Button { Caption = caption, Size = size, Tint = tint, FontSize = 32f, Layer = layer });
     }
 
     /// <summary>The loading indicator: a caption that cannot be pressed, hidden until a screen leaves.</summary>

@@ -20,11 +20,11 @@ public static class NoGyroScene
         MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", new Vector2(640f, 520f), 64f);
 
         var screen = scene.CreateObject("Gyro Check");
-        var check = screen.AddComponent<compatiblityCheck>();
-        check.imgBkgrd = background;
-        check.txtMess = MenuParts.AddText(scene, "Message", Message, new Vector2(640f, 390f), new Vector2(800f, 150f), 32f);
+        var message = MenuParts.AddText(scene, "Message", Message, new Vector2(640f, 390f), new Vector2(800f, 150f), 32f);
         var size = new Vector2(300f, 90f);
-        check.btnGyro = MenuParts.AddButton(scene, "Retry", "Try Again", new Vector2(460f, 240f), size, check, nameof(check.TryEnableGyroSensor), MenuParts.PrimaryTint);
+        var retry = MenuParts.AddUnboundButton(scene, "Retry", "Try Again", new Vector2(460f, 240f), size, MenuParts.PrimaryTint);
+        var check = screen.AddComponent(new compatiblityCheck { imgBkgrd = background, txtMess = message, btnGyro = retry });
+        retry.Bind(check, nameof(check.TryEnableGyroSensor));
         MenuParts.AddButton(scene, "Quit", "Quit", new Vector2(820f, 240f), size, check, nameof(check.QuitGame), MenuParts.QuitTint);
     }
 }

@@ -9,10 +9,11 @@ public static class ReplayButton
 {
     public static ReplaySaver Add(Scene scene)
     {
-        var saver = scene.CreateObject("Replay Saver").AddComponent<ReplaySaver>();
-        saver.button = MenuParts.AddButton(scene, "Save Replay", "Save replay", new Vector2(640f, 72f), new Vector2(240f, 50f), saver, nameof(saver.SaveReplay), MenuParts.SecondaryTint);
-        saver.button.FontSize = 24f;
-        saver.status = MenuParts.AddText(scene, "Replay Status", "", new Vector2(1010f, 72f), new Vector2(480f, 36f), 20f);
+        var button = MenuParts.AddUnboundButton(scene, "Save Replay", "Save replay", new Vector2(640f, 72f), new Vector2(240f, 50f), MenuParts.SecondaryTint);
+        button.FontSize = 24f;
+        var status = MenuParts.AddText(scene, "Replay Status", "", new Vector2(1010f, 72f), new Vector2(480f, 36f), 20f);
+        var saver = scene.CreateObject("Replay Saver").AddComponent(new ReplaySaver { button = button, status = status });
+        button.Bind(saver, nameof(saver.SaveReplay));
         return saver;
     }
 }

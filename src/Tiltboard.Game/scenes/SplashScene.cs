@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Scenes;
@@ -13,8 +12,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
-        var backdrop = MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
-        var script = scene.CreateObject("Splash").AddComponent<splashscript>();
-        script.picture = backdrop.GetComponent<SpriteRenderer>()?.Sprite;
+        MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
+        scene.CreateObject("Splash").AddComponent(new splashscript { picture = scene.Runtime.Resources.LoadSprite(GameAssets.SplashPicture) });
     }
 }

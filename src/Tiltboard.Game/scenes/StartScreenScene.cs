@@ -18,7 +18,7 @@ public static class StartScreenScene
     public const string Name = SceneNames.StartScreen;
 
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f); // world units
-    public static readonly Vector2 PanelSize = new(370f, 400f);
+    public static readonly Vector2 PanelSize = new(370f, 400f); // overlay units
 
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
 
@@ -31,9 +31,18 @@ public static class StartScreenScene
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");
-        var menu = screen.AddComponent<startscreen>();
-        menu.snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);
-        menu.snd2 = AddSound(scene, screen, GameAssets.MenuToggleSound, loop: false);
+        var snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);
+        var snd2 = AddSound(scene, screen, GameAssets.MenuToggleSound, loop: false);
+        var toggle = scene.CreateObject("Sound Toggle");
+        toggle.Transform.Position = new Vector3(745f, 145f, 0f);
+        var menu = screen.AddComponent(new startscreen
+        {
+            snd = snd,
+            snd2 = snd2,
+            toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer }),
+            sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f),
+            loading = MenuParts.AddLoading(scene),
+        });
 
         var size = new Vector2(250f, 88f);
         MenuParts.AddButton(scene, "Play", "Play", new Vector2(205f, 70f), size, menu, nameof(menu.GoToMainScreen), MenuParts.PositiveTint);
@@ -41,44 +50,44 @@ public static class StartScreenScene
         MenuParts.AddButton(scene, "Sound", "Sound", new Vector2(785f, 70f), size, menu, nameof(menu.SoundOptionButton), MenuParts.PrimaryTint);
         MenuParts.AddButton(scene, "Quit", "Quit", new Vector2(1075f, 70f), size, menu, nameof(menu.QuitGame), MenuParts.QuitTint);
 
-        var toggle = scene.CreateObject("Sound Toggle");
-        toggle.Transform.Position = new Vector3(745f, 145f, 0f);
-        menu.toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer });
-        menu.sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f);
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
         MenuParts.AddButton(scene, "Sound Toggle Area", "", new Vector2(772f, 145f), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
 
         StatsButtons.AddToStartScreen(scene);
         AddOptionsPanel(scene, background);
-        menu.loading = MenuParts.AddLoading(scene);
     }
 
     private static void AddOptionsPanel(Scene scene, GameObject background)
     {
         var options = scene.CreateObject("Options");
-        var script = options.AddComponent<optionscript>();
-        script.titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
-        script.gamemusic = options.AddComponent(new AudioSource());
-        script.imgBackground = background;
-
-        var openButton = MenuParts.AddButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), script, nameof(script.SlideButton), MenuParts.SecondaryTint);
-        script.optbutton = openButton.GameObject;
-
+        var titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
+        var gamemusic = options.AddComponent(new AudioSource());
+        var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), MenuParts.SecondaryTint);
         var panel = MenuParts.AddPanel(scene, "Options Panel", new Vector2(optionscript.ClosedPosition.X, optionscript.ClosedPosition.Y), PanelSize, MenuParts.SlidingPanelLayer);
         var onPanel = panel.Transform;
-        script.optpanel = panel.GameObject;
         const int layer = MenuParts.SlidingControlLayer;
+        var musicName = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 58f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        var backgroundName = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        var script = options.AddComponent(new optionscript
+        {
+            titlemusic = titlemusic,
+            gamemusic = gamemusic,
+            imgBackground = background,
+            optbutton = openButton.GameObject,
+            optpanel = panel.GameObject,
+            gamemusictext = musicName,
+            backgroundtext = backgroundName,
+        });
+        openButton.Bind(script, nameof(script.SlideButton));
 
         MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 155f), 44f, 340f, onPanel, layer);
         MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 104f), new Vector2(300f, 40f), 28f, onPanel, layer);
         var arrow = new Vector2(70f, 56f);
         MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-130f, 58f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.gamemusictext = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 58f), new Vector2(200f, 48f), 24f, onPanel, layer);
         MenuParts.AddButton(scene, "Music Right", ">", new Vector2(130f, 58f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 2f), new Vector2(300f, 40f), 28f, onPanel, layer);
         MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-130f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        script.backgroundtext = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
         MenuParts.AddButton(scene, "Background Right", ">", new Vector2(130f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(-66f, -140f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;

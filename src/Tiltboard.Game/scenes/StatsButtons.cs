@@ -12,15 +12,14 @@ public static class StatsButtons
     /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
     public static StatsLink AddToResults(Scene scene, Action mainMenu)
     {
-        var standing = scene.CreateObject("Standing").AddComponent<StandingLabel>();
-        standing.label = MenuParts.AddText(scene, "Standing Text", "", new Vector2(640f, 268f), new Vector2(880f, 30f), 22f);
+        var label = MenuParts.AddText(scene, "Standing Text", "", new Vector2(640f, 268f), new Vector2(880f, 30f), 22f);
+        scene.CreateObject("Standing").AddComponent(new StandingLabel { label = label });
         return AddLink(scene, new Vector2(1130f, 174f), new Vector2(180f, 70f), mainMenu);
     }
 
     private static StatsLink AddLink(Scene scene, Vector2 centre, Vector2 size, Action? leaving)
     {
-        var link = scene.CreateObject("Stats Link").AddComponent<StatsLink>();
-        link.leaving = leaving;
+        var link = scene.CreateObject("Stats Link").AddComponent(new StatsLink { leaving = leaving });
         var button = MenuParts.AddButton(scene, "Stats", "Stats", centre, size, link, nameof(link.OpenStats), MenuParts.SecondaryTint);
         button.FontSize = 26f;
         return link;

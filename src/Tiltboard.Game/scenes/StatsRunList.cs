@@ -48,8 +48,7 @@ public static class StatsRunList
             var y = headY - 30f - row * RowHeight;
             if (run.Replay is not null)
             {
-                var link = scene.CreateObject("Row " + row).AddComponent<StatsRow>();
-                link.replay = run.Replay;
+                var link = scene.CreateObject("Row " + row).AddComponent(new StatsRow { replay = run.Replay });
                 MenuParts.AddButton(scene, "Row Button " + row, "", new Vector2((min.X + max.X) * 0.5f, y), new Vector2(rowWidth, RowHeight - 3f), link, nameof(link.WatchReplay), RowTint);
             }
             string[] cells =

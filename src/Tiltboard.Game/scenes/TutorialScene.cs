@@ -55,8 +55,7 @@ public static class TutorialScene
         MenuParts.AddPanel(scene, "Page Panel", new Vector2(640f, 370f), new Vector2(1180f, 440f));
 
         var screen = scene.CreateObject("Tutorial");
-        var script = screen.AddComponent<tutorial>();
-        var pager = screen.AddComponent<TutorialPages>();
+        var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
 
         var resources = scene.Runtime.Resources;
         var pages = new GameObject[Pages.Length];
@@ -76,13 +75,14 @@ public static class TutorialScene
             MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(600f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
-        pager.pages = pages;
-        pager.txtPageNumber = MenuParts.AddText(scene, "Page Number", null, new Vector2(640f, 175f), new Vector2(160f, 40f), 26f);
+        var pageNumber = MenuParts.AddText(scene, "Page Number", null, new Vector2(640f, 175f), new Vector2(160f, 40f), 26f);
 
         var buttonSize = new Vector2(300f, 90f);
-        pager.btnPrevious = MenuParts.AddButton(scene, "Previous", "< Back", new Vector2(240f, 85f), buttonSize, pager, nameof(pager.PreviousPage), MenuParts.SecondaryTint);
+        var previous = MenuParts.AddUnboundButton(scene, "Previous", "< Back", new Vector2(240f, 85f), buttonSize, MenuParts.SecondaryTint);
         MenuParts.AddButton(scene, "Continue", "Continue", new Vector2(640f, 85f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint);
-        pager.btnNext = MenuParts.AddButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, pager, nameof(pager.NextPage), MenuParts.PrimaryTint);
-        script.loading = MenuParts.AddLoading(scene);
+        var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, MenuParts.PrimaryTint);
+        var pager = screen.AddComponent(new TutorialPages { pages = pages, txtPageNumber = pageNumber, btnPrevious = previous, btnNext = next });
+        previous.Bind(pager, nameof(pager.PreviousPage));
+        next.Bind(pager, nameof(pager.NextPage));
     }
 }

@@ -6,11 +6,11 @@ namespace Tiltboard.Game.Stats;
 /// <summary>A results screen's line on where the run just ended stands in the history; a demo's results have none.</summary>
 public sealed class StandingLabel : GameScript
 {
-    public Label? label;
+    public required Label label { get; init; }
 
     public override void Start()
     {
-        if (label is null || Services.Sandboxed || Game.History?.LastRun is not { } run)
+        if (Services.Sandboxed || Game.History?.LastRun is not { } run)
         {
             return;
         }

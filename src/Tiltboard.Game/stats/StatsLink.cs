@@ -6,7 +6,7 @@ namespace Tiltboard.Game.Stats;
 public sealed class StatsLink : GameScript
 {
     /// <summary>What the screen does before it is left, such as a results screen's reset of the run.</summary>
-    public Action? leaving;
+    public Action? leaving { get; init; }
 
     public void OpenStats()
     {

@@ -133,6 +133,7 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal("2\n10\n", MenuFixture.ReadBytes(game.PreferencesPath));
         Assert.Equal(0, options.gamemusic!.PlayCount);
         Assert.Equal(0, options.titlemusic.PlayCount);
+        Assert.Null(options.gamemusic.Clip);
     }
 
     [Theory]
