@@ -24,7 +24,7 @@ public static class StatsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var runs = TiltboardGame.Of(scene.Runtime) is { } game
-            ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), scene.Runtime.Log.Warning)
+            ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), game.History?.ReadWarning ?? scene.Runtime.Log.Warning)
             : [];
 
         var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);

@@ -28,7 +28,11 @@ public sealed class RunHistory : IFrameHook
         this.game = game;
         this.runSeed = runSeed;
         this.clock = clock;
+        ReadWarning = new OneWarning(game.Runtime.Log.Warning).Warn;
     }
+
+    /// <summary>Tells of damaged lines once a session, however often the screens read the history.</summary>
+    public Action<string> ReadWarning { get; }
 
     /// <summary>It reads what each frame did to the run.</summary>
     public FramePhase Phase => FramePhase.StateObserver;

@@ -10,11 +10,11 @@ public sealed class StandingLabel : GameScript
 
     public override void Start()
     {
-        if (Services.Sandboxed || Game.History?.LastRun is not { } run)
+        if (Services.Sandboxed || Game.History is not { LastRun: { } run } history)
         {
             return;
         }
-        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), Runtime.Log.Warning);
+        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), history.ReadWarning);
         label.Text = RunStanding.Describe(runs, run) ?? "";
     }
 }

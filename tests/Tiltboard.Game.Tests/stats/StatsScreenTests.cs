@@ -42,6 +42,21 @@ public class StatsScreenTests
     }
 
     [Fact]
+    public void A_damaged_line_is_told_once_a_session_however_often_the_screen_opens()
+    {
+        using var game = new MenuFixture();
+        game.Game.History = new RunHistory(game.Game, static () => 0, static () => DateTimeOffset.Now);
+        game.Runtime.AddHook(game.Game.History);
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName), "run\t2030-01-02T10:2\n");
+
+        game.Load(StatsScene.Name);
+        game.Load(SceneNames.StartScreen);
+        game.Load(StatsScene.Name);
+
+        Assert.Single(game.Log.Warnings, warning => warning.Contains(RunHistoryFile.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_empty_history_says_so_and_a_long_one_is_thinned_to_the_plot_s_columns()
     {
         using var empty = new MenuFixture();
