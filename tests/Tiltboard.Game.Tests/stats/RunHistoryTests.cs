@@ -99,6 +99,34 @@ public class RunHistoryTests
         Assert.InRange(runs[1].Seconds, 0.4, 0.6);
     }
 
+    [Theory]
+    [InlineData(RunEnd.Marker, SceneNames.GameOver, false, RunEnd.Marker, 2, FinalStretch.None)]
+    [InlineData(RunEnd.Cube, SceneNames.GameOver, true, RunEnd.Cube, 4, FinalStretch.Reached)]
+    [InlineData(null, SceneNames.Congrats, true, RunEnd.Finish, 4, FinalStretch.Finished)]
+    [InlineData(null, SceneNames.Congrats, false, RunEnd.Finish, 3, FinalStretch.None)]
+    [InlineData(RunEnd.Floor, SceneNames.StartScreen, false, RunEnd.Quit, 2, FinalStretch.None)]
+    public void The_cause_wave_and_final_stretch_come_from_how_the_level_was_left(
+        RunEnd? lostBy, string nextScene, bool barFull, RunEnd cause, int wave, FinalStretch stretch)
+    {
+        using var game = NewGame(out _);
+        game.Load(SceneNames.StartScreen);
+        game.Press(nameof(startscreen.GoToMainScreen));
+        game.Frames(2);
+        // The level as it stands when it ends: in wave 2, or at the level-up into the last stretch.
+        game.Shared.SeeSaw.gamelevel = barFull || nextScene == SceneNames.Congrats ? 4 : 2;
+        game.Shared.SeeSaw.LightningBarFull = barFull;
+        game.Frames(1);
+        if (lostBy is { } loss)
+        {
+            game.Game.History!.Lost(loss);
+        }
+        game.Runtime.LoadScene(nextScene);
+        game.Frames(1);
+
+        var run = Assert.Single(Load(game));
+        Assert.Equal((cause, wave, stretch), (run.Cause, run.Wave, run.Stretch));
+    }
+
     private static MenuFixture NewGame(out RunSeeds seeds)
     {
         var game = new MenuFixture();
