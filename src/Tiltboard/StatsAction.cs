@@ -19,7 +19,9 @@ internal sealed class StatsAction : SynchronousCommandLineAction
     {
         var errors = parseResult.InvocationConfiguration.Error;
         void Warn(string message) => errors.WriteLine("tiltboard: " + message);
-        var path = parseResult.GetValue(dataDir) ?? PlatformDataFolder.Prepare(Warn);
+        // Only reads: the earlier folders' files are left for the game itself to move.
+        var path = parseResult.GetValue(dataDir)
+            ?? PlatformDataFolder.For(PlatformDataFolder.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Path;
         var runs = RunHistoryFile.Load(new DataFolder(path, Warn), Warn);
         HistoryCsv.Write(parseResult.InvocationConfiguration.Output, runs);
         return ExitCodes.Ok;
