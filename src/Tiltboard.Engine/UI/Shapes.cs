@@ -35,11 +35,4 @@ public sealed class Shapes : UiElement
     public void AddSegment(Vector2 from, Vector2 to, Rgba color, float width) => AddLine([from, to], color, width);
 
     public void AddBox(Vector2 min, Vector2 max, Rgba color) => Boxes.Add(new ShapeBox(Vector2.Min(min, max), Vector2.Max(min, max), color));
-
-    public void Clear()
-    {
-        Points.Clear();
-        Lines.Clear();
-        Boxes.Clear();
-    }
 }

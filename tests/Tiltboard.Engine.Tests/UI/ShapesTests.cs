@@ -19,10 +19,5 @@ public class ShapesTests
         Assert.Equal([new ShapeLine(0, 3, Rgba.White, 2f), new ShapeLine(3, 2, Rgba.White, 1f)], shapes.Lines);
         Assert.Equal(5, shapes.Points.Count);
         Assert.Equal((new Vector2(4f, 2f), new Vector2(8f, 6f)), (shapes.Boxes[0].Min, shapes.Boxes[0].Max));
-
-        shapes.Clear();
-        Assert.Empty(shapes.Points);
-        Assert.Empty(shapes.Lines);
-        Assert.Empty(shapes.Boxes);
     }
 }
