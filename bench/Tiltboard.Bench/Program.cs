@@ -28,6 +28,7 @@ WholeRunBenchmark.Run(table);
 FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 HistoryBenchmark.Run(table);
+PausedFrameAllocations.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);

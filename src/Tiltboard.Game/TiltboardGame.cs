@@ -15,6 +15,10 @@ public sealed class TiltboardGame
         Runtime = runtime;
         Services = services;
         Games.AddOrUpdate(runtime, this);
+        Pause = new Shell.PauseController(this);
+        runtime.Gate = Pause;
+        runtime.AddHook(new Shell.QuitKeys());
+        runtime.AddHook(new Shell.MenuKeys(this));
     }
 
     /// <summary>The game that runs on the runtime, or null for a runtime that carries none.</summary>
@@ -23,6 +27,15 @@ public sealed class TiltboardGame
     public GameRuntime Runtime { get; }
 
     public SharedState Shared { get; } = new();
+
+    /// <summary>The player's settings in force; saved where the launcher gives them a folder.</summary>
+    public Shell.PlayerSettingsStore Player { get; set; } = new(new Shell.PlayerSettings(), null, static _ => { });
+
+    /// <summary>The settings screen while it is open.</summary>
+    public Shell.SettingsPanel? OpenSettings { get; internal set; }
+
+    /// <summary>Pauses, resumes and restarts the level's runs.</summary>
+    public Shell.PauseController Pause { get; }
 
     public GameServices Services { get; }
 

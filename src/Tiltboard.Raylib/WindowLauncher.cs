@@ -61,7 +61,7 @@ public static class WindowLauncher
     private static bool OpenWindow(WindowOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Pacing != FramePacing.Uncapped)
+        if (options.Pacing != FramePacing.Uncapped && options.Display.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }

@@ -8,6 +8,9 @@ public sealed record WindowOptions
     /// <summary>Never go full screen, whatever the game asks.</summary>
     public bool Windowed { get; init; }
 
+    /// <summary>The player's window choices: read when the window opens, kept up to date while it is open.</summary>
+    public Engine.Platform.DisplayPrefs Display { get; init; } = new();
+
     /// <summary>Save the window to this PNG at the end of the run, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -6,6 +6,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Session;
+using Tiltboard.Game.Shell;
 using Tiltboard.Raylib;
 
 namespace Tiltboard;
@@ -51,10 +52,13 @@ internal sealed class Launcher
             errors.WriteLine("tiltboard: " + claimProblem);
             return ExitCodes.FolderInUse;
         }
-        // Read before the window opens: the graphics quality decides how it opens.
+        // Read before the window opens: the graphics quality and the player's window choices decide how it opens.
         var settings = SettingsFile.Read(new DataFolder(dataPath, log.Warning), log.Warning);
+        // A replay keeps the player's settings file as it is, and plays with the settings as they come.
+        var playerFolder = replay is null ? new DataFolder(dataPath, log.Warning, static _ => { }) : null;
+        var playerSettings = playerFolder is null ? new PlayerSettings() : PlayerSettingsFile.Read(playerFolder, log.Warning);
         string? failure = null;
-        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, dataPath, out failure);
+        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, dataPath, playerSettings.Display, out failure);
         if (host is null)
         {
             errors.WriteLine("tiltboard: " + failure);
@@ -62,11 +66,11 @@ internal sealed class Launcher
         }
         using (host)
         {
-            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, log, host);
+            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, playerSettings, playerFolder, log, host);
         }
     }
 
-    private int RunGame(LaunchPlan plan, GameSettings settings, ConsoleLog log, IGameHost host)
+    private int RunGame(LaunchPlan plan, GameSettings settings, PlayerSettings playerSettings, IDataFolder? playerFolder, ConsoleLog log, IGameHost host)
     {
         var options = plan.Options;
         var replay = plan.Replay;
@@ -89,8 +93,10 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
+            .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn))
             .Build();
         var runtime = game.Runtime;
+        ReplayControls.Apply(replay?.Header.Controls, runtime);
         runtime.AddHook(fileAnalytics);
         var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
@@ -114,6 +120,11 @@ internal sealed class Launcher
             game.History?.Closing();
         }
 
+        // The window's place, and what F3 and F11 changed, last to the next launch.
+        if (!options.Headless)
+        {
+            game.Player.Save();
+        }
         var finalTime = game.Shared.gametime.FinalTime;
         if (hooks.Recorder is not null && !SaveReplay(options.RecordFile!, hooks.Recorder.Finish(runtime.Time.FrameCount, finalTime)))
         {
@@ -192,10 +203,11 @@ internal sealed class Launcher
         return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
     }
 
-    private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, out string? failure) =>
+    private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, DisplayPrefs display, out string? failure) =>
         WindowLauncher.TryOpen(new WindowOptions
         {
             Windowed = options.Windowed,
+            Display = display,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),
             Msaa = settings.Quality switch

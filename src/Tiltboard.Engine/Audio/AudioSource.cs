@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Music rather than an effect: the music volume applies to it instead of the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds played since the last start.</summary>

@@ -23,8 +23,16 @@ public sealed class FrameClock
         deltaTimeValue = (float)DeltaSeconds;
     }
 
-    /// <summary>Frames run since the app started, counting the current one from 1.</summary>
+    private long sceneFramesBefore;
+
+    /// <summary>Frames run since the app started, counting the current one from 1; held frames count too.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Frames that ran the game since the app started, counting the current one from 1; held (paused) frames do not count.</summary>
+    public long PlayedFrames { get; private set; }
+
+    /// <summary>The current frame is held: it runs no game step, so game time stands still.</summary>
+    public bool Held { get; private set; }
 
     /// <summary>Frames run in the current scene before this one; 0 in a scene's first frame.</summary>
     public long SceneFrames { get; private set; }
@@ -43,12 +51,26 @@ public sealed class FrameClock
     /// <summary>What <see cref="TimeSinceSceneLoad"/> reads in a scene's frame of that number, counted from 0.</summary>
     public float TimeAtSceneFrame(long sceneFrames) => (float)(sceneFrames / framesPerSecond);
 
-    /// <summary>Game time since the app started, at the current frame.</summary>
-    public double TotalSeconds => (FrameCount - 1) / framesPerSecond;
+    /// <summary>Game time since the app started, at the current frame; it stands still while frames are held.</summary>
+    public double TotalSeconds => (PlayedFrames - 1) / framesPerSecond;
+
+    /// <summary>Game time played, counting the current frame whole.</summary>
+    public double PlayedSeconds => PlayedFrames / framesPerSecond;
 
     internal void BeginFrame(bool sceneJustLoaded)
     {
         FrameCount++;
-        SceneFrames = sceneJustLoaded || FrameCount == 1 ? 0 : SceneFrames + 1;
+        PlayedFrames++;
+        Held = false;
+        sceneFramesBefore = SceneFrames;
+        SceneFrames = sceneJustLoaded || PlayedFrames == 1 ? 0 : SceneFrames + 1;
+    }
+
+    /// <summary>Takes the frame just begun out of game time: the next frame plays the game time this one would have.</summary>
+    internal void HoldFrame()
+    {
+        PlayedFrames--;
+        SceneFrames = sceneFramesBefore;
+        Held = true;
     }
 }

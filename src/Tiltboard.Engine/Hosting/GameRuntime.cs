@@ -9,8 +9,9 @@ using Tiltboard.Engine.UI;
 namespace Tiltboard.Engine.Hosting;
 
 /// <summary>
-/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input, phase by phase, and turn its held
-/// keys into the keys' tilt; run due start-ups; handle controls;
+/// The frame loop. Each frame: apply a pending scene load; let the hooks write the input, phase by phase; ask
+/// the gate whether the frame is held (then only the overlay takes presses); turn the held keys into the
+/// keys' tilt; run due start-ups; handle controls;
 /// step physics and deliver trigger contacts; run per-frame steps in creation order; run due
 /// timed calls; run late per-frame steps; advance audio; remove what was destroyed. Drawing is
 /// the host's, after the frame.
@@ -56,11 +57,17 @@ public sealed class GameRuntime
 
     public ResourceStore Resources { get; }
 
+    /// <summary>The player's volumes, which the sound device applies.</summary>
+    public AudioLevels AudioLevels { get; } = new();
+
     public Scene? CurrentScene { get; private set; }
 
     public string? PendingScene => pendingScene;
 
     public IEnumerable<string> SceneNames => sceneBuilders.Keys;
+
+    /// <summary>Asked each frame, after the input, whether the frame is held; null plays every frame.</summary>
+    public IFrameGate? Gate { get; set; }
 
     /// <summary>Raised with the scene's name just before a scene is composed, while the old one is already gone.</summary>
     public event Action<string>? SceneLoading;
@@ -112,24 +119,41 @@ public sealed class GameRuntime
         {
             hooks[i].BeforeFrame(this);
         }
-        Input.UpdateKeyTilt(Time.DeltaTime);
         var scene = CurrentScene;
-        if (scene is not null)
+        if (!loaded && Gate is { } gate && gate.HoldsFrame(this))
         {
-            scene.RunStartups();
-            Overlay.Process(scene, Input);
-            StepPhysics(scene);
-            scene.RunUpdates();
-            scene.Timers.RunDue();
-            scene.RunLateUpdates();
-            AdvanceAudio(scene);
-            scene.FlushDestroyed();
+            Time.HoldFrame();
+            if (scene is not null)
+            {
+                Overlay.Process(scene, Input);
+            }
+        }
+        else
+        {
+            PlayFrame(scene);
         }
         for (var i = 0; i < hooks.Count; i++)
         {
             hooks[i].AfterFrame(this);
         }
         Input.EndFrame();
+    }
+
+    private void PlayFrame(Scene? scene)
+    {
+        Input.UpdateKeyTilt(Time.DeltaTime);
+        if (scene is null)
+        {
+            return;
+        }
+        scene.RunStartups();
+        Overlay.Process(scene, Input);
+        StepPhysics(scene);
+        scene.RunUpdates();
+        scene.Timers.RunDue();
+        scene.RunLateUpdates();
+        AdvanceAudio(scene);
+        scene.FlushDestroyed();
     }
 
     private void ApplyPendingLoad()

@@ -15,6 +15,25 @@ public sealed class InputState
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] buttonsBefore = new bool[3];
     private readonly KeyboardTilt keyboardTilt = new();
+    private float keySensitivity = 1f;
+    private float stickSensitivity = 1f;
+
+    /// <summary>Which keys and gamepad buttons tilt, fine-tilt, strike, pause and restart.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>How strongly the keys tilt: 1 as the game comes, from 0.25 to 2.</summary>
+    public float KeySensitivity
+    {
+        get => keySensitivity;
+        set => keySensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 2f) : 1f;
+    }
+
+    /// <summary>How strongly the stick and the mouse tilt, as the window's input reads them: 1 as the game comes, from 0.25 to 2.</summary>
+    public float StickSensitivity
+    {
+        get => stickSensitivity;
+        set => stickSensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 2f) : 1f;
+    }
 
     /// <summary>Whether the device has a gyroscope that can be switched on.</summary>
     public bool GyroAvailable { get; set; } = true;
@@ -124,9 +143,9 @@ public sealed class InputState
     /// </summary>
     internal void UpdateKeyTilt(float deltaSeconds)
     {
-        var direction = (GetKey(Key.Right) || GetKey(Key.D) ? 1 : 0) - (GetKey(Key.Left) || GetKey(Key.A) ? 1 : 0);
-        var fine = GetKey(Key.LeftShift) || GetKey(Key.RightShift);
-        KeyTilt = keyboardTilt.Update(direction, fine, deltaSeconds);
+        var direction = (Bindings.Held(this, BoundAction.TiltRight) ? 1 : 0) - (Bindings.Held(this, BoundAction.TiltLeft) ? 1 : 0);
+        var fine = Bindings.Held(this, BoundAction.FineTilt);
+        KeyTilt = Math.Clamp(keyboardTilt.Update(direction, fine, deltaSeconds) * keySensitivity, -1f, 1f);
     }
 
     /// <summary>A new scene starts with the keys' tilt at rest, so a replay of it starts where the run did.</summary>

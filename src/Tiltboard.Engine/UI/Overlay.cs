@@ -15,8 +15,14 @@ public sealed class Overlay
     private int focusIndex = -1;
     private Scene? focusScene;
 
+    /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
+    public int LowestLayer { get; set; } = int.MinValue;
+
     /// <summary>Raised with a message when a scripted click finds no control.</summary>
     public event Action<string>? Warning;
+
+    /// <summary>Gives the keyboard focus to the first control that can take it, as a panel that just opened wants.</summary>
+    public void FocusFirst() => focusIndex = 0;
 
     /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
     public void QueueClick(string handlerName) => scriptedClicks.Add(handlerName);
@@ -30,7 +36,7 @@ public sealed class Overlay
         var elements = scene.UiElementList;
         for (var i = elements.Count - 1; i >= 0; i--)
         {
-            if (elements[i] is Button button && button.IsLive && button.Interactable && string.Equals(button.HandlerName, handlerName, StringComparison.Ordinal))
+            if (elements[i] is Button button && button.IsLive && button.Interactable && button.Layer >= LowestLayer && string.Equals(button.HandlerName, handlerName, StringComparison.Ordinal))
             {
                 return button.Press();
             }
@@ -88,13 +94,13 @@ public sealed class Overlay
         }
     }
 
-    private static Button? TopButtonAt(Scene scene, Vector2 point)
+    private Button? TopButtonAt(Scene scene, Vector2 point)
     {
         Button? top = null;
         var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
         {
-            if (elements[i] is Button button && button.IsLive && button.Contains(point) && (top is null || button.Layer >= top.Layer))
+            if (elements[i] is Button button && button.IsLive && button.Layer >= LowestLayer && button.Contains(point) && (top is null || button.Layer >= top.Layer))
             {
                 top = button;
             }
@@ -147,7 +153,7 @@ public sealed class Overlay
         return null;
     }
 
-    private static int CountFocusable(Scene scene)
+    private int CountFocusable(Scene scene)
     {
         var count = 0;
         var elements = scene.UiElementList;
@@ -162,7 +168,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private static bool IsFocusable(Button button) => button.IsLive && button.Interactable && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.Layer >= LowestLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

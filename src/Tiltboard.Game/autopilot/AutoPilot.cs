@@ -41,6 +41,8 @@ public sealed class AutoPilot : IFrameHook
     private float seenLength;
     private float sinceLengthChange;
     private bool shrinking = true;
+    private long steeredFrame = -1;
+    private float lastReading;
 
     public AutoPilot(string levelScene)
     {
@@ -67,8 +69,10 @@ public sealed class AutoPilot : IFrameHook
     public void BeforeFrame(GameRuntime runtime)
     {
         var scene = runtime.CurrentScene;
-        var reading = 0f;
-        if (scene is not null && scene.Name == levelScene)
+        // Held (paused) frames repeat the game frame still to come: steer for it once, as a run without the pause does.
+        var frame = runtime.Time.PlayedFrames;
+        var reading = frame == steeredFrame ? lastReading : 0f;
+        if (frame != steeredFrame && scene is not null && scene.Name == levelScene)
         {
             view.Refresh(scene);
             if (view.Ready)
@@ -76,6 +80,8 @@ public sealed class AutoPilot : IFrameHook
                 reading = Steer(runtime.Time.DeltaTime);
             }
         }
+        steeredFrame = frame;
+        lastReading = reading;
         runtime.Input.Gravity = new Vector3(reading, -MathF.Sqrt(1f - reading * reading), 0f);
     }
 

@@ -59,6 +59,7 @@ public sealed class HumanPlayer : IFrameHook
     private float waitLeft;
     private int direction;
     private bool fine;
+    private long decidedFrame = -1;
     private bool rightDown;
     private bool leftDown;
     private bool shiftDown;
@@ -96,6 +97,14 @@ public sealed class HumanPlayer : IFrameHook
         {
             return;
         }
+        // Held (paused) frames repeat the game frame still to come: look and decide for it once.
+        var frame = runtime.Time.PlayedFrames;
+        if (frame == decidedFrame)
+        {
+            Hold(runtime.Input, rightDown, leftDown, shiftDown);
+            return;
+        }
+        decidedFrame = frame;
         var dt = runtime.Time.DeltaTime;
         watcher.Look(scene);
         var seen = watcher.Seen;
@@ -116,12 +125,17 @@ public sealed class HumanPlayer : IFrameHook
     }
 
     /// <summary>Presses the keys of the tap and lets go of the ones it pressed before, leaving other keys alone.</summary>
+    /// <summary>Holds the keys the player's bindings give the tilt and the fine tilt.</summary>
     private void Hold(InputState input, bool right, bool left, bool shift)
     {
-        Press(input, Key.Right, right, ref rightDown);
-        Press(input, Key.Left, left, ref leftDown);
-        Press(input, Key.LeftShift, shift, ref shiftDown);
+        var bindings = input.Bindings;
+        Press(input, FirstKey(bindings.Keys(BoundAction.TiltRight, pad: false), Key.Right), right, ref rightDown);
+        Press(input, FirstKey(bindings.Keys(BoundAction.TiltLeft, pad: false), Key.Left), left, ref leftDown);
+        Press(input, FirstKey(bindings.Keys(BoundAction.FineTilt, pad: false), Key.LeftShift), shift, ref shiftDown);
     }
+
+    private static Key FirstKey(long keys, Key fallback) =>
+        keys == 0 ? fallback : (Key)System.Numerics.BitOperations.TrailingZeroCount(keys);
 
     private static void Press(InputState input, Key key, bool down, ref bool pressed)
     {

@@ -151,6 +151,7 @@ public sealed class Showcase : IFrameHook
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
             player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
         runtime.LoadScene(SceneNames.Level);
@@ -165,6 +166,7 @@ public sealed class Showcase : IFrameHook
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
         player = null;
+        game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)
         {

@@ -41,7 +41,7 @@ public sealed partial class rotateCube
             return;
         }
         button.GameObject.SetActive(Shared.SeeSaw.LightningBarFull);
-        if (Input.GetKeyDown(LightningKey))
+        if (Input.Bindings.Pressed(Input, BoundAction.Lightning))
         {
             // Pressed as a click would press it: only while it shows and is charged.
             button.Press();

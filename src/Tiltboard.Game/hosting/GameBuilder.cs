@@ -23,6 +23,7 @@ public sealed class GameBuilder
     private GameSettings settings = new();
     private bool gameScenes = true;
     private bool diagnosticScenes;
+    private Shell.PlayerSettingsStore? player;
 
     public GameBuilder(double rate, ILog log, IScreen screen, IAppControl app)
     {
@@ -78,6 +79,13 @@ public sealed class GameBuilder
         return this;
     }
 
+    /// <summary>The player's settings, put in force as the game is built and saved where the store says.</summary>
+    public GameBuilder WithPlayer(Shell.PlayerSettingsStore store)
+    {
+        player = store;
+        return this;
+    }
+
     /// <summary>Leaves the game's scenes out, for a test that registers scenes of its own.</summary>
     public GameBuilder WithoutGameScenes()
     {
@@ -96,6 +104,11 @@ public sealed class GameBuilder
     {
         var runtime = new GameRuntime(rate, log, screen, app, assetsRoot);
         var game = new TiltboardGame(runtime, new GameServices(data, analytics, dates(runtime.Time), random, settings));
+        if (player is not null)
+        {
+            game.Player = player;
+            player.Values.ApplyTo(runtime);
+        }
         if (diagnosticScenes)
         {
             GameScenes.RegisterDiagnostics(runtime);

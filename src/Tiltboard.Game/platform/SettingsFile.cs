@@ -37,6 +37,10 @@ public static class SettingsFile
             }
             var key = line[..separator].Trim();
             var value = line[(separator + 1)..].Trim();
+            if (Shell.PlayerSettingsFile.Owns(key))
+            {
+                continue;
+            }
             if (key == QualityKey)
             {
                 if (GraphicsQualityText.TryParse(value, out var quality))

@@ -21,6 +21,7 @@ public sealed class ReplayFormatException : Exception
 /// seed 0
 /// rate 60
 /// scene startscreen
+/// controls key-tilt-sensitivity=100 keys-tilt-left=Left,A ...   (optional: the bindings and key sensitivity)
 /// f &lt;frame&gt; &lt;gx&gt; &lt;gy&gt; &lt;gz&gt; &lt;gyro available 0|1&gt; &lt;gyro on 0|1&gt; &lt;keys&gt; &lt;buttons&gt; &lt;pointer x|-&gt; &lt;pointer y|-&gt; &lt;mouse x&gt; &lt;mouse y&gt; &lt;wheel&gt; &lt;activity 0|1&gt; [click handler]...
 /// end &lt;frames&gt; &lt;final time|-&gt; &lt;scene,scene,...&gt;
 /// </code>
@@ -41,6 +42,10 @@ public static class ReplayFile
         output.Write($"seed {header.Seed.ToString(CultureInfo.InvariantCulture)}\n");
         output.Write($"rate {header.Rate.ToString("R", CultureInfo.InvariantCulture)}\n");
         output.Write($"scene {header.StartScene}\n");
+        if (header.Controls is { } controls)
+        {
+            output.Write($"controls {controls}\n");
+        }
         var line = new StringBuilder();
         foreach (var frame in replay.Frames)
         {
@@ -106,13 +111,27 @@ public static class ReplayFile
             throw new ReplayFormatException($"line {lineNumber}: the update rate {rate} is out of range");
         }
         var scene = Field(Next("start scene"), "scene", lineNumber);
-        var header = new ReplayHeader(version, seed, rate, scene);
+        var line = Next("end line");
+        string? controls = null;
+        if (line.StartsWith("controls ", StringComparison.Ordinal))
+        {
+            controls = line["controls ".Length..].Trim();
+            if (!Shell.ReplayControls.TryRead(controls, out _))
+            {
+                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read");
+            }
+            line = Next("end line");
+        }
+        var header = new ReplayHeader(version, seed, rate, scene, controls);
 
         var frames = new List<ReplayFrame>();
         long lastFrame = 0;
-        while (true)
+        for (var first = true; ; first = false)
         {
-            var line = Next("end line");
+            if (!first)
+            {
+                line = Next("end line");
+            }
             if (line.StartsWith("end ", StringComparison.Ordinal))
             {
                 var end = Words(line, 4, lineNumber);

@@ -92,14 +92,7 @@ public sealed class gameOverScript : GameScript
 
     private void ResetRun(bool startTheGame)
     {
-        Shared.ball.ballCollidedWithStar = false;
-        Shared.ball.collidedWithStar = 0;
         loading.GameObject.SetActive(true);
-        Shared.SeeSaw.startTheGame = startTheGame;
-        Shared.rotateCube.MarkerIsGreen = false;
-        Shared.SeeSaw.gamelevel = 1;
-        Shared.rotateCube.playOnce = true;
-        Shared.gametime.SendLightningStrike = false;
-        Shared.rotateCube.ShowPowerCube = false;
+        RunReset.Apply(Shared, startTheGame);
     }
 }

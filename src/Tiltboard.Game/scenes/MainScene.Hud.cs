@@ -99,6 +99,7 @@ public static partial class MainScene
         {
             Clip = resources.LoadAudio(MusicTable.Find(SceneTrack)!.LevelClip),
             Loop = true,
+            IsMusic = true,
         });
         var levelUp = scene.CreateObject("LevelUpSound").AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.LevelUpSound) });
         return new LevelAudio { Music = music, LevelUp = levelUp };

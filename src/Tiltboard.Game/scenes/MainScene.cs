@@ -70,6 +70,7 @@ public static partial class MainScene
             rz = world.RightZone,
             lmid = world.MiddleStrip,
         });
+        Shell.PausePanel.Build(scene);
     }
 
     /// <summary>The markers stand on the board's ends; the safe zones and the middle strip lie on its top.</summary>

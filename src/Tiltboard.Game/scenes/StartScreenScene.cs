@@ -55,13 +55,16 @@ public static class StartScreenScene
 
         StatsButtons.AddToStartScreen(scene);
         AddOptionsPanel(scene, background);
+        var settings = Shell.SettingsLayout.Build(scene);
+        MenuParts.AddButton(scene, "Settings Button", "Settings", new Vector2(1160f, 660f), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint);
     }
 
     private static void AddOptionsPanel(Scene scene, GameObject background)
     {
         var options = scene.CreateObject("Options");
         var titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
-        var gamemusic = options.AddComponent(new AudioSource());
+        titlemusic.IsMusic = true;
+        var gamemusic = options.AddComponent(new AudioSource { IsMusic = true });
         var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), MenuParts.SecondaryTint);
         var panel = MenuParts.AddPanel(scene, "Options Panel", new Vector2(optionscript.ClosedPosition.X, optionscript.ClosedPosition.Y), PanelSize, MenuParts.SlidingPanelLayer);
         var onPanel = panel.Transform;

@@ -10,10 +10,13 @@ public enum InputActionKind
     Key,
     Gyro,
     Quit,
+    Pause,
+    Resume,
 }
 
 /// <summary>One line of scripted input: at a game time since the run began, do one thing.</summary>
-public sealed record InputAction(double AtSeconds, InputActionKind Kind, float Tilt = 0f, string? Handler = null, Key Key = default, bool Down = false, bool GyroOn = false);
+/// <param name="Frames">For resume: the frames of pause before it.</param>
+public sealed record InputAction(double AtSeconds, InputActionKind Kind, float Tilt = 0f, string? Handler = null, Key Key = default, bool Down = false, bool GyroOn = false, int Frames = 0);
 
 public sealed class InputScriptException : Exception
 {
@@ -28,7 +31,7 @@ public sealed class InputScriptException : Exception
 
 /// <summary>
 /// Scripted input: one action a line, "&lt;seconds&gt; &lt;action&gt; [args]", with # comments. Actions:
-/// tilt &lt;g&gt;, click &lt;handler&gt;, key &lt;name&gt; down|up, gyro off|on, quit.
+/// tilt &lt;g&gt;, click &lt;handler&gt;, key &lt;name&gt; down|up, gyro off|on, quit, pause, resume [frames].
 /// </summary>
 public static class InputScript
 {
@@ -75,7 +78,9 @@ public static class InputScript
             "key" => ParseKey(at, arguments, line),
             "gyro" => new InputAction(at, InputActionKind.Gyro, GyroOn: OnOff(Single(arguments, line, "gyro needs on or off"), "on", "off", line)),
             "quit" => arguments.Length == 0 ? new InputAction(at, InputActionKind.Quit) : throw new InputScriptException(line, "quit takes nothing after it"),
-            _ => throw new InputScriptException(line, $"unknown action \"{action}\" (tilt, click, key, gyro or quit)"),
+            "pause" => arguments.Length == 0 ? new InputAction(at, InputActionKind.Pause) : throw new InputScriptException(line, "pause takes nothing after it"),
+            "resume" => new InputAction(at, InputActionKind.Resume, Frames: ParseFrames(arguments, line)),
+            _ => throw new InputScriptException(line, $"unknown action \"{action}\" (tilt, click, key, gyro, quit, pause or resume)"),
         };
     }
 
@@ -104,6 +109,20 @@ public static class InputScript
             throw new InputScriptException(line, $"unknown key \"{arguments[0]}\" (one of {string.Join(", ", Enum.GetNames<Key>())})");
         }
         return new InputAction(at, InputActionKind.Key, Key: key, Down: OnOff(arguments[1], "down", "up", line));
+    }
+
+    /// <summary>A pause lasts at least one frame: the one that pressed the pause button.</summary>
+    private static int ParseFrames(string[] arguments, int line)
+    {
+        if (arguments.Length == 0)
+        {
+            return 1;
+        }
+        if (arguments.Length > 1 || !int.TryParse(arguments[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+        {
+            throw new InputScriptException(line, "resume takes at most a number of frames, 1 or more");
+        }
+        return frames;
     }
 
     private static string Single(string[] arguments, int line, string message) =>

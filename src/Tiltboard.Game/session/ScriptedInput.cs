@@ -7,7 +7,9 @@ namespace Tiltboard.Game.Session;
 /// <summary>
 /// Feeds scripted actions into the input model when their game time comes. A scripted key stays down from
 /// its "down" to its "up", written again every frame over whatever the devices said, so it tilts and
-/// presses exactly like a key held on the keyboard.
+/// presses exactly like a key held on the keyboard. A pause and a resume press the pause button for one
+/// frame; script times are game time, which stands still while paused, so a resume counts its frames of pause
+/// from the frame it is read in.
 /// </summary>
 public sealed class ScriptedInput : IFrameHook
 {
@@ -15,6 +17,8 @@ public sealed class ScriptedInput : IFrameHook
     private int next;
     private float? tilt;
     private long keysHeld;
+    private long keysTapped;
+    private int resumeIn;
 
     public ScriptedInput(IReadOnlyList<InputAction> actions)
     {
@@ -25,13 +29,20 @@ public sealed class ScriptedInput : IFrameHook
 
     public void BeforeFrame(GameRuntime runtime)
     {
+        var input = runtime.Input;
+        Release(input, keysTapped);
+        keysTapped = 0;
+        if (resumeIn > 0 && --resumeIn == 0)
+        {
+            // P resumes as the pause button does; being another key, it can follow the pause's press at once.
+            Tap(input, Key.P);
+        }
         var now = runtime.Time.TotalSeconds + 1e-9;
         while (next < actions.Count && actions[next].AtSeconds <= now)
         {
             Apply(runtime, actions[next]);
             next++;
         }
-        var input = runtime.Input;
         for (var key = 0; keysHeld >> key != 0; key++)
         {
             if ((keysHeld & (1L << key)) != 0)
@@ -52,6 +63,24 @@ public sealed class ScriptedInput : IFrameHook
 
     public void SceneLoaded(GameRuntime runtime)
     {
+    }
+
+    /// <summary>A key down for this frame only.</summary>
+    private void Tap(InputState input, Key key)
+    {
+        input.SetKey(key, true);
+        keysTapped |= 1L << (int)key;
+    }
+
+    private void Release(InputState input, long keys)
+    {
+        for (var key = 0; keys >> key != 0; key++)
+        {
+            if ((keys & (1L << key)) != 0 && (keysHeld & (1L << key)) == 0)
+            {
+                input.SetKey((Key)key, false);
+            }
+        }
     }
 
     private void Apply(GameRuntime runtime, InputAction action)
@@ -82,6 +111,12 @@ public sealed class ScriptedInput : IFrameHook
                 break;
             case InputActionKind.Quit:
                 runtime.App.Quit();
+                break;
+            case InputActionKind.Pause:
+                Tap(input, Key.Pause);
+                break;
+            case InputActionKind.Resume:
+                resumeIn = action.Frames;
                 break;
         }
         input.AnyActivity = true;

@@ -148,7 +148,7 @@ public sealed class TraceWriter : IFrameHook, IDisposable
         var runtime = game.Runtime;
         json.WriteStartObject();
         json.WriteString("event", kind);
-        json.WriteNumber("frame", runtime.Time.FrameCount);
+        json.WriteNumber("frame", runtime.Time.PlayedFrames);
         if (runtime.CurrentScene is { } scene)
         {
             json.WriteString("scene", scene.Name);

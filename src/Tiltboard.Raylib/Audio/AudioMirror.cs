@@ -6,23 +6,37 @@ namespace Tiltboard.Raylib.Audio;
 /// <summary>
 /// Makes the sound device follow the engine's audio sources, whose play state is the engine's own. Each
 /// frame: a source that has started (or restarted) is played, one that has stopped is stopped, loop and
-/// volume follow the source, and voices of sources that are gone, switched off or in an unloaded scene stop.
+/// volume follow the source under the player's levels (a source at level 0 is not played), and voices of
+/// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
+/// pause) every sounding voice is held where it is, and goes on when play resumes.
 /// </summary>
 internal sealed class AudioMirror
 {
     private readonly IAudioOutput output;
+    private readonly AudioLevels levels;
     private readonly Dictionary<AudioSource, Voice> voices = new(16);
     private readonly List<Voice> voiceList = new(16);
     private Scene? scene;
     private long frame;
 
-    public AudioMirror(IAudioOutput output)
+    private bool holding;
+
+    public AudioMirror(IAudioOutput output, AudioLevels levels)
     {
         this.output = output;
+        this.levels = levels;
     }
 
-    public void Sync(Scene? current)
+    /// <param name="held">The game's last frame was held: keep every voice where it is.</param>
+    public void Sync(Scene? current, bool held = false)
     {
+        if (held && ReferenceEquals(current, scene))
+        {
+            Hold(true);
+            output.Update();
+            return;
+        }
+        Hold(false);
         frame++;
         var ended = !ReferenceEquals(scene, current) ? scene : null;
         scene = current;
@@ -63,10 +77,35 @@ internal sealed class AudioMirror
         }
     }
 
+    private void Hold(bool hold)
+    {
+        if (hold == holding)
+        {
+            return;
+        }
+        holding = hold;
+        for (var i = 0; i < voiceList.Count; i++)
+        {
+            var voice = voiceList[i];
+            if (voice.Sounding && voice.Handle >= 0)
+            {
+                if (hold)
+                {
+                    output.Pause(voice.Handle);
+                }
+                else
+                {
+                    output.Resume(voice.Handle);
+                }
+            }
+        }
+    }
+
     private void Follow(AudioSource source, Scene owner)
     {
         var clip = source.Clip;
-        var wanted = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
+        var gain = levels.Gain(source);
+        var wanted = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false } && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))
         {
             if (!wanted)
@@ -103,12 +142,12 @@ internal sealed class AudioMirror
         }
         if (!voice.Sounding || voice.PlayCount != source.PlayCount)
         {
-            output.Play(voice.Handle, source.Loop, source.Volume);
+            output.Play(voice.Handle, source.Loop, gain);
             voice.Sounding = true;
             voice.PlayCount = source.PlayCount;
             return;
         }
-        output.Refresh(voice.Handle, source.Loop, source.Volume);
+        output.Refresh(voice.Handle, source.Loop, gain);
     }
 
     private void CloseAt(int index)

@@ -13,6 +13,12 @@ internal interface IAudioOutput
 
     void Stop(int voice);
 
+    /// <summary>Holds a sounding voice where it is, for a pause.</summary>
+    void Pause(int voice);
+
+    /// <summary>Goes on with a held voice from where it was held.</summary>
+    void Resume(int voice);
+
     void Close(int voice);
 
     /// <summary>The scene has ended: frees the clips that only it used.</summary>

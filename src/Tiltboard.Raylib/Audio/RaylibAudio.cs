@@ -119,6 +119,36 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         slots[voice] = slot;
     }
 
+    public void Pause(int voice)
+    {
+        var slot = slots[voice];
+        if (slot.IsStream)
+        {
+            Rl.PauseMusicStream(slot.Stream);
+        }
+        else
+        {
+            Rl.PauseSound(slot.Alias);
+        }
+        slot.Playing = false;
+        slots[voice] = slot;
+    }
+
+    public void Resume(int voice)
+    {
+        var slot = slots[voice];
+        if (slot.IsStream)
+        {
+            Rl.ResumeMusicStream(slot.Stream);
+        }
+        else
+        {
+            Rl.ResumeSound(slot.Alias);
+        }
+        slot.Playing = true;
+        slots[voice] = slot;
+    }
+
     public void Close(int voice)
     {
         var slot = slots[voice];

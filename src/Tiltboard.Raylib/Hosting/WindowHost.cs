@@ -30,14 +30,18 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool screenshotRequested;
     private bool firstFrameTold;
     private readonly PictureHold pictureHold = new();
+    private readonly FrameStats frameStats = new();
+    private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
 
     public WindowHost(WindowOptions options)
     {
         this.options = options;
-        screen = new WindowScreen(options.Windowed);
+        screen = new WindowScreen(options.Windowed, options.Display);
+        vsyncOn = options.Display.Vsync;
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(320, 180);
+        Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
+        PlaceWindow();
         MouseButtonEvents.TryInstall();
     }
 
@@ -54,13 +58,63 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
-        loop.Run(runtime, limit, () => audioMirror?.Sync(runtime.CurrentScene), last =>
+        loop.Run(runtime, limit, () =>
+        {
+            audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held);
+            FollowDisplay();
+        }, last =>
         {
             DrawFrame(runtime, View, last);
             Presented(runtime);
             // The sound device takes a while to open: show the first frame before waiting for it.
-            OpenAudio(runtime.Log);
+            OpenAudio(runtime);
         });
+        screen.Remember();
+    }
+
+    /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
+    private void PlaceWindow()
+    {
+        var display = options.Display;
+        var monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        var place = display.Place is { IsUsable: true } remembered
+            ? remembered
+            : WindowPlace.FirstOnScreen((int)origin.X, (int)origin.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        if (place.Width != Rl.GetScreenWidth() || place.Height != Rl.GetScreenHeight())
+        {
+            Rl.SetWindowSize(place.Width, place.Height);
+        }
+        Rl.SetWindowPosition(place.X, place.Y);
+        screen.ApplyChoice();
+    }
+
+    /// <summary>Follows a change the settings made: full screen or a window, and vsync.</summary>
+    private void FollowDisplay()
+    {
+        screen.ApplyChoice();
+        if (vsyncOn != options.Display.Vsync)
+        {
+            vsyncOn = options.Display.Vsync;
+            ApplyVsync();
+        }
+    }
+
+    /// <summary>Vsync as the player chose it; the window benchmarks always run without.</summary>
+    private void ApplyVsync()
+    {
+        if (options.Pacing == FramePacing.Uncapped)
+        {
+            return;
+        }
+        if (options.Display.Vsync)
+        {
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     public DeviceSample Poll()
@@ -74,6 +128,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Dispose()
     {
+        screen.Remember();
         audioMirror?.Shutdown();
         audio?.Dispose();
         if (audioOpened)
@@ -95,7 +150,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         WindowProbe.FramePresented?.Invoke(runtime.CurrentScene?.Name);
     }
 
-    private void OpenAudio(ILog log)
+    private void OpenAudio(GameRuntime runtime)
     {
         if (audioTried)
         {
@@ -107,11 +162,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audioOpened = Rl.IsAudioDeviceReady();
         if (!audioOpened)
         {
-            log.Warning("no audio device could be opened; the game plays silently");
+            runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
-        audio = new RaylibAudio(log);
-        audioMirror = new AudioMirror(audio);
+        audio = new RaylibAudio(runtime.Log);
+        audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
 
     /// <summary>Window keys: F11 or Alt+Enter toggles full screen (the Enter does not reach the game), F12 saves a screenshot.</summary>
@@ -130,6 +185,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         if (sample.KeysPressed.Contains(Key.F12))
         {
             screenshotRequested = true;
+        }
+        if (sample.KeysPressed.Contains(Key.F3))
+        {
+            options.Display.ShowFrameStats = !options.Display.ShowFrameStats;
+            frameStats.Reset();
         }
     }
 
@@ -154,6 +214,10 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             }
         }
         DrawHeldPicture(runtime.HeldPicture, view);
+        if (options.Display.ShowFrameStats)
+        {
+            frameStats.Draw(Rl.GetScreenWidth());
+        }
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)
         {
@@ -168,6 +232,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             Screenshots.Save(path, runtime.Log);
         }
         Present();
+        // Measured only while shown: a new figure makes its text once, which a hidden display need not do.
+        if (options.Display.ShowFrameStats)
+        {
+            frameStats.Presented(realTime.Elapsed.TotalSeconds);
+        }
         if (!ReferenceEquals(scene, drawnScene))
         {
             // The new scene has taken what it shares with the old one; the rest of the old one's can go.

@@ -17,13 +17,22 @@ internal static class DeviceReader
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R), (KeyboardKey.Q, Key.Q), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.RightControl, Key.LeftControl),
     ];
 
-    /// <summary>Menu focus moves with the D-pad, the bottom face button presses like Enter, and the top one is Space (the lightning key).</summary>
+    /// <summary>
+    /// Menu focus moves with the D-pad's up and down, the bottom face button presses like Enter and the right
+    /// one goes back like Esc; Start is the pause button, and the rest are the gamepad's own bindable buttons.
+    /// </summary>
     private static readonly (GamepadButton Device, Key Game)[] PadMap =
     [
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.RightFaceDown, Key.Enter),
-        (GamepadButton.RightFaceUp, Key.Space),
+        (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.Pause),
+        (GamepadButton.RightFaceLeft, Key.PadX), (GamepadButton.RightFaceUp, Key.PadY),
+        (GamepadButton.LeftTrigger1, Key.PadLeftShoulder), (GamepadButton.RightTrigger1, Key.PadRightShoulder),
+        (GamepadButton.LeftTrigger2, Key.PadLeftTrigger), (GamepadButton.RightTrigger2, Key.PadRightTrigger),
+        (GamepadButton.LeftFaceLeft, Key.PadLeft), (GamepadButton.LeftFaceRight, Key.PadRight), (GamepadButton.MiddleLeft, Key.PadSelect),
     ];
 
     private static readonly (MouseButton Device, int Game)[] ButtonMap =
@@ -84,6 +93,10 @@ internal static class DeviceReader
         }
         // A tap whose press and release came in one poll shows only as an event.
         sample.ButtonsPressed |= MouseButtonEvents.TakePresses();
+        if (!Rl.IsWindowFocused())
+        {
+            sample.KeysHeld = sample.KeysHeld.With(Key.FocusLost);
+        }
         sample.Pointer = Rl.GetMousePosition();
         sample.PointerMotion = Rl.GetMouseDelta();
         sample.Wheel = Rl.GetMouseWheelMove();

@@ -51,7 +51,8 @@ internal sealed class InputFeeder
         stickTilt = TiltSources.Stick(sample.StickX);
         var halfWidth = view.Width * 0.5f;
         mouseTilt = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? TiltSources.Mouse(sample.Pointer.X, view.Left + halfWidth, halfWidth) : 0f;
-        activitySinceUpdate |= !sample.KeysHeld.IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+        // Another window taking the focus is not the player at this one.
+        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
     }
 
@@ -74,7 +75,7 @@ internal sealed class InputFeeder
         input.Pointer = pointer;
         input.AnyActivity = activitySinceUpdate;
 
-        LastTilt = TiltSources.Combine(0f, stickTilt, mouseTilt);
+        LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.StickSensitivity);
         if (input.GyroEnabled)
         {
             input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);

@@ -46,11 +46,28 @@ public class InputScriptTests
     [InlineData("1 tilt -Infinity", 1, "not a number")]
     [InlineData("0 tilt 1\n1 tilt 3e38", 2, "outside -1 to 1")]
     [InlineData("1 tilt -1.0001", 1, "outside -1 to 1")]
+    [InlineData("1 pause now", 1, "pause takes nothing")]
+    [InlineData("1 resume 0", 1, "resume takes at most a number of frames")]
+    [InlineData("1 resume -3", 1, "resume takes at most a number of frames")]
+    [InlineData("1 resume 2 3", 1, "resume takes at most a number of frames")]
+    [InlineData("1 resume soon", 1, "resume takes at most a number of frames")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string message)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
 
         Assert.Equal(line, error.Line);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("3 pause", InputActionKind.Pause, 0)]
+    [InlineData("3 resume", InputActionKind.Resume, 1)]
+    [InlineData("3 resume 90", InputActionKind.Resume, 90)]
+    public void Pause_and_resume_are_read_with_the_frames_of_pause(string text, InputActionKind kind, int frames)
+    {
+        var action = Assert.Single(InputScript.Parse(text));
+        Assert.Equal(kind, action.Kind);
+        Assert.Equal(frames, action.Frames);
+        Assert.Equal(3.0, action.AtSeconds);
     }
 }

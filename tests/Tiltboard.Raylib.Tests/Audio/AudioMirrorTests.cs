@@ -17,7 +17,7 @@ public class AudioMirrorTests
 
     public AudioMirrorTests()
     {
-        mirror = new AudioMirror(output);
+        mirror = new AudioMirror(output, runtime.AudioLevels);
     }
 
     private AudioSource Load(string sceneName, AudioClip? clip, bool loop = false)
@@ -143,6 +143,69 @@ public class AudioMirrorTests
         Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, "play 0 loop 0.5", "play 1 once 1")]
+    [InlineData(1f, 0f, 1f, null, "play 0 once 1")]
+    [InlineData(1f, 1f, 0f, "play 0 loop 0.5", null)]
+    [InlineData(0.5f, 0.5f, 1f, "play 0 loop 0.125", "play 1 once 0.5")]
+    [InlineData(0f, 1f, 1f, null, null)]
+    public void The_levels_scale_music_and_effects_and_a_level_of_0_plays_nothing(float master, float music, float effects, string? musicCall, string? effectCall)
+    {
+        AudioSource? tune = null;
+        AudioSource? jingle = null;
+        runtime.RegisterScene("levels", scene =>
+        {
+            tune = scene.CreateObject("music").AddComponent(new AudioSource { Clip = Tune, Loop = true, IsMusic = true, Volume = 0.5f });
+            jingle = scene.CreateObject("effect").AddComponent(new AudioSource { Clip = Jingle });
+        });
+        runtime.LoadScene("levels");
+        runtime.RunFrame();
+        runtime.AudioLevels.Master = master;
+        runtime.AudioLevels.Music = music;
+        runtime.AudioLevels.Effects = effects;
+
+        tune!.Play();
+        jingle!.Play();
+        Frame();
+
+        // The game's own play state is the same whatever the levels.
+        Assert.True(tune.IsPlaying);
+        Assert.True(jingle.IsPlaying);
+        string?[] expected = [musicCall, effectCall];
+        Assert.Equal(expected.Where(c => c is not null).Select(c => c!), output.Calls.Where(c => c.StartsWith("play", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Turning_a_level_down_to_0_stops_what_it_plays_and_up_again_plays_it()
+    {
+        var source = Load("down", Tune, loop: true);
+        source.IsMusic = true;
+        source.Play();
+        Frame();
+        runtime.AudioLevels.Music = 0f;
+        Frame();
+        Assert.Equal("stop 0", output.Calls[^1]);
+        runtime.AudioLevels.Music = 0.3f;
+        Frame();
+        Assert.Equal("play 0 loop 0.3", output.Calls[^1]);
+    }
+
+    [Fact]
+    public void Held_frames_hold_the_sounding_voices_and_play_goes_on_after()
+    {
+        var source = Load("held", Tune, loop: true);
+        source.Play();
+        Frame();
+        runtime.RunFrame();
+        mirror.Sync(runtime.CurrentScene, held: true);
+        mirror.Sync(runtime.CurrentScene, held: true);
+        Assert.Equal(["open music/tune.qoa", "play 0 loop 1", "pause 0"], output.Calls);
+
+        mirror.Sync(runtime.CurrentScene, held: false);
+        Assert.Equal("resume 0", output.Calls[^1]);
+        Assert.Single(output.Calls, c => c.StartsWith("resume", StringComparison.Ordinal));
+    }
+
     private sealed class RecordingOutput : IAudioOutput
     {
         private readonly List<string> openFiles = [];
@@ -191,6 +254,10 @@ public class AudioMirrorTests
             Calls.Add("stop " + voice);
             Sounding.Remove(voice);
         }
+
+        public void Pause(int voice) => Calls.Add("pause " + voice);
+
+        public void Resume(int voice) => Calls.Add("resume " + voice);
 
         public void Close(int voice) => Calls.Add("close " + voice);
 

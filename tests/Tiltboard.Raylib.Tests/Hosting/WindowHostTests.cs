@@ -53,7 +53,9 @@ public sealed class WindowHostTests : IDisposable
             var runtime = new GameRuntime(60, log, host.Screen, new HeadlessAppControl(), null);
             runtime.RegisterScene("letterbox", Build);
             runtime.LoadScene("letterbox");
-            host.Screen.SetResolution(1000, 720, fullScreen: true);
+            Rl.SetWindowSize(1000, 720);
+            // A player who keeps a window keeps its size too, whatever the game asks for.
+            host.Screen.SetResolution(1280, 720, fullScreen: true);
             Assert.False(host.Screen.FullScreen);
             host.Run(runtime, new RunLimit(10, null));
             Assert.Equal(1000, host.Screen.Width);

@@ -1,0 +1,48 @@
+namespace Tiltboard.Engine.Platform;
+
+/// <summary>
+/// The player's choices for the window, shared by the settings and the window: full screen or a window, its
+/// place and size, vsync and the frame display. The window writes back what the player changed in it.
+/// </summary>
+public sealed class DisplayPrefs
+{
+    public bool FullScreen { get; set; }
+
+    public bool Vsync { get; set; } = true;
+
+    /// <summary>Frames per second and the frame time in a corner of the window.</summary>
+    public bool ShowFrameStats { get; set; }
+
+    /// <summary>The window's place and size in screen pixels, once it has been remembered.</summary>
+    public WindowPlace? Place { get; set; }
+}
+
+/// <summary>Where the window's top left corner is and how big its inside is, in screen pixels.</summary>
+public readonly record struct WindowPlace(int X, int Y, int Width, int Height)
+{
+    /// <summary>The smallest window the game opens.</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    /// <summary>A size the window can take; the place may be anywhere, as screens are arranged.</summary>
+    public bool IsUsable => Width >= MinWidth && Height >= MinHeight && Width <= 16384 && Height <= 16384
+        && Math.Abs((long)X) <= 65536 && Math.Abs((long)Y) <= 65536;
+
+    /// <summary>The window a first launch opens: the screen's largest 16:9 area, centred.</summary>
+    public static WindowPlace FirstOnScreen(int screenX, int screenY, int screenWidth, int screenHeight)
+    {
+        double width = Math.Max(1, screenWidth);
+        double height = Math.Max(1, screenHeight);
+        if (width / height > 16.0 / 9.0)
+        {
+            width = height * 16.0 / 9.0;
+        }
+        else
+        {
+            height = width * 9.0 / 16.0;
+        }
+        var w = Math.Max(MinWidth, (int)Math.Round(width));
+        var h = Math.Max(MinHeight, (int)Math.Round(height));
+        return new WindowPlace(screenX + (screenWidth - w) / 2, screenY + (screenHeight - h) / 2, w, h);
+    }
+}

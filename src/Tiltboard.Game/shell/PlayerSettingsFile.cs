@@ -1,0 +1,279 @@
+using System.Globalization;
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Shell;
+
+/// <summary>
+/// The player's lines of the game's settings file, "tiltboard.settings": one key=value a line. Reading takes
+/// the lines it knows; a bad value gives one warning and keeps the default. Saving rewrites only its own
+/// lines, in place, adds the missing ones at the end and keeps every other line as it was, other settings,
+/// comments and damaged lines alike; the file is written atomically and never over one that cannot be read.
+/// </summary>
+public static class PlayerSettingsFile
+{
+    public const string MasterVolume = "master-volume";
+    public const string MusicVolume = "music-volume";
+    public const string EffectsVolume = "effects-volume";
+    public const string DisplayMode = "display";
+    public const string WindowPlaceKey = "window";
+    public const string Vsync = "vsync";
+    public const string FrameDisplay = "frame-display";
+    public const string KeySensitivity = "key-tilt-sensitivity";
+    public const string StickSensitivity = "stick-tilt-sensitivity";
+    public const string KeysPrefix = "keys-";
+    public const string PadPrefix = "pad-";
+
+    private static readonly string[] ActionNames = ["tilt-left", "tilt-right", "fine-tilt", "lightning", "pause", "restart"];
+
+    /// <summary>Every key this file owns, in the order it writes them.</summary>
+    public static IReadOnlyList<string> Keys { get; } = MakeKeys();
+
+    public static bool Owns(string key) => Keys.Contains(key);
+
+    public static PlayerSettings Read(IDataFolder folder, Action<string> warn)
+    {
+        var settings = new PlayerSettings();
+        var path = PathIn(folder);
+        if (!folder.Exists(path) || folder.ReadAllLines(path) is not { } lines)
+        {
+            return settings;
+        }
+        for (var index = 0; index < lines.Length; index++)
+        {
+            if (Split(lines[index]) is not var (key, value) || !Owns(key))
+            {
+                continue;
+            }
+            if (!TryApply(settings, key, value))
+            {
+                warn($"{SettingsFile.FileName} line {index + 1}: \"{value}\" is not a value for {key}; the default stays");
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Writes the settings; false when the file could not be read back or written.</summary>
+    public static bool Write(IDataFolder folder, PlayerSettings settings)
+    {
+        var path = PathIn(folder);
+        using var hold = folder.Hold();
+        var old = Array.Empty<string>();
+        if (folder.Exists(path))
+        {
+            if (folder.ReadAllLines(path) is not { } read)
+            {
+                return false;
+            }
+            old = read;
+        }
+        var written = new HashSet<string>(StringComparer.Ordinal);
+        var lines = new List<string>(old.Length + Keys.Count);
+        foreach (var line in old)
+        {
+            if (Split(line) is var (key, _) && Owns(key))
+            {
+                if (written.Add(key))
+                {
+                    lines.Add(key + "=" + ValueOf(settings, key));
+                }
+                continue;
+            }
+            lines.Add(line);
+        }
+        while (lines.Count > 0 && lines[^1].Length == 0)
+        {
+            lines.RemoveAt(lines.Count - 1);
+        }
+        foreach (var key in Keys)
+        {
+            if (!written.Contains(key))
+            {
+                lines.Add(key + "=" + ValueOf(settings, key));
+            }
+        }
+        return folder.WriteAllLines(path, lines);
+    }
+
+    public static string ValueOf(PlayerSettings settings, string key)
+    {
+        var display = settings.Display;
+        switch (key)
+        {
+            case MasterVolume:
+                return Number(settings.MasterVolume);
+            case MusicVolume:
+                return Number(settings.MusicVolume);
+            case EffectsVolume:
+                return Number(settings.EffectsVolume);
+            case DisplayMode:
+                return display.FullScreen ? "fullscreen" : "window";
+            case WindowPlaceKey:
+                return display.Place is { } p ? $"{Number(p.X)},{Number(p.Y)},{Number(p.Width)},{Number(p.Height)}" : "";
+            case Vsync:
+                return OnOff(display.Vsync);
+            case FrameDisplay:
+                return OnOff(display.ShowFrameStats);
+            case KeySensitivity:
+                return Number(settings.KeySensitivity);
+            case StickSensitivity:
+                return Number(settings.StickSensitivity);
+        }
+        var (action, pad) = Binding(key)!.Value;
+        return KeyList(settings.Bindings.Keys(action, pad));
+    }
+
+    /// <summary>Takes one line's value; false when it is not a value for the key.</summary>
+    public static bool TryApply(PlayerSettings settings, string key, string value)
+    {
+        var display = settings.Display;
+        switch (key)
+        {
+            case MasterVolume:
+                return TryPercent(value, 0, 100, v => settings.MasterVolume = v);
+            case MusicVolume:
+                return TryPercent(value, 0, 100, v => settings.MusicVolume = v);
+            case EffectsVolume:
+                return TryPercent(value, 0, 100, v => settings.EffectsVolume = v);
+            case KeySensitivity:
+                return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.KeySensitivity = v);
+            case StickSensitivity:
+                return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.StickSensitivity = v);
+            case DisplayMode:
+                return TryChoice(value, "fullscreen", "window", v => display.FullScreen = v);
+            case Vsync:
+                return TryChoice(value, "on", "off", v => display.Vsync = v);
+            case FrameDisplay:
+                return TryChoice(value, "on", "off", v => display.ShowFrameStats = v);
+            case WindowPlaceKey:
+                return TryPlace(value, display);
+        }
+        var (action, pad) = Binding(key)!.Value;
+        if (!TryKeys(value, pad, out var keys))
+        {
+            return false;
+        }
+        settings.Bindings.Set(action, pad, keys);
+        return true;
+    }
+
+    private static bool TryPlace(string value, DisplayPrefs display)
+    {
+        if (value.Length == 0)
+        {
+            return true;
+        }
+        var parts = value.Split(',');
+        if (parts.Length != 4 || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x)
+            || !int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+        {
+            return false;
+        }
+        var place = new WindowPlace(x, y, width, height);
+        if (!place.IsUsable)
+        {
+            return false;
+        }
+        display.Place = place;
+        return true;
+    }
+
+    /// <summary>Key names joined by commas; each must be a key of the right kind (keyboard or gamepad) that can be bound.</summary>
+    private static bool TryKeys(string value, bool pad, out long keys)
+    {
+        keys = 0;
+        if (value == "none")
+        {
+            return true;
+        }
+        foreach (var name in value.Split(','))
+        {
+            if (!KeyNames.TryParse(name.Trim(), out var key) || KeyBindings.IsGamepad(key) != pad || KeyBindings.IsReserved(key))
+            {
+                return false;
+            }
+            keys |= 1L << (int)key;
+        }
+        return keys != 0;
+    }
+
+    private static string KeyList(long keys)
+    {
+        var names = new List<string>(4);
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if ((keys & (1L << (int)key)) != 0)
+            {
+                names.Add(key.ToString());
+            }
+        }
+        return names.Count == 0 ? "none" : string.Join(',', names);
+    }
+
+    private static bool TryPercent(string value, int min, int max, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || percent < min || percent > max)
+        {
+            return false;
+        }
+        set(percent);
+        return true;
+    }
+
+    private static bool TryChoice(string value, string yes, string no, Action<bool> set)
+    {
+        if (value != yes && value != no)
+        {
+            return false;
+        }
+        set(value == yes);
+        return true;
+    }
+
+    private static (BoundAction Action, bool Pad)? Binding(string key)
+    {
+        for (var i = 0; i < ActionNames.Length; i++)
+        {
+            if (key == KeysPrefix + ActionNames[i])
+            {
+                return ((BoundAction)i, false);
+            }
+            if (key == PadPrefix + ActionNames[i])
+            {
+                return ((BoundAction)i, true);
+            }
+        }
+        return null;
+    }
+
+    private static (string Key, string Value)? Split(string line)
+    {
+        var trimmed = line.Trim();
+        var separator = trimmed.IndexOf('=');
+        if (trimmed.Length == 0 || trimmed.StartsWith('#') || separator < 0)
+        {
+            return null;
+        }
+        return (trimmed[..separator].Trim(), trimmed[(separator + 1)..].Trim());
+    }
+
+    private static string PathIn(IDataFolder folder) => folder.persistentDataPath + folder.DirectorySeparator + SettingsFile.FileName;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string OnOff(bool on) => on ? "on" : "off";
+
+    private static string[] MakeKeys()
+    {
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity };
+        foreach (var action in ActionNames)
+        {
+            keys.Add(KeysPrefix + action);
+            keys.Add(PadPrefix + action);
+        }
+        return [.. keys];
+    }
+}

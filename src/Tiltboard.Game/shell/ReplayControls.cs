@@ -1,0 +1,54 @@
+using Tiltboard.Engine.Hosting;
+
+namespace Tiltboard.Game.Shell;
+
+/// <summary>
+/// What a replay needs of the player's settings to come out the same: the key bindings and the keys'
+/// sensitivity, which turn the recorded keys into actions and tilt. (The stick's and the mouse's tilt is
+/// recorded as it came out.) Written as the settings file's own key=value words, one space apart.
+/// </summary>
+public static class ReplayControls
+{
+    public static string Of(PlayerSettings settings)
+    {
+        var words = new List<string>(16);
+        foreach (var key in PlayerSettingsFile.Keys)
+        {
+            if (Counts(key))
+            {
+                words.Add(key + "=" + PlayerSettingsFile.ValueOf(settings, key));
+            }
+        }
+        return string.Join(' ', words);
+    }
+
+    /// <summary>The controls of a replay's line over the defaults; false when a word cannot be read.</summary>
+    public static bool TryRead(string text, out PlayerSettings settings)
+    {
+        settings = new PlayerSettings();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var separator = word.IndexOf('=');
+            if (separator <= 0 || !Counts(word[..separator]) || !PlayerSettingsFile.TryApply(settings, word[..separator], word[(separator + 1)..]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Puts a replay's controls in force over the runtime's.</summary>
+    public static void Apply(string? controls, GameRuntime runtime)
+    {
+        if (controls is not null && TryRead(controls, out var settings))
+        {
+            var input = runtime.Input;
+            input.KeySensitivity = settings.KeySensitivity / 100f;
+            settings.CopyBindingsTo(input.Bindings);
+        }
+    }
+
+    private static bool Counts(string key) =>
+        key == PlayerSettingsFile.KeySensitivity || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
+        || key.StartsWith(PlayerSettingsFile.PadPrefix, StringComparison.Ordinal);
+}

@@ -1,0 +1,121 @@
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Shell;
+
+namespace Tiltboard.Game.Tests.Shell;
+
+/// <summary>The player's lines of the settings file: round trips, bad lines, no file and a folder that cannot be written.</summary>
+public sealed class PlayerSettingsFileTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("tiltboard-player-").FullName;
+    private readonly List<string> warnings = [];
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string FilePath => Path.Combine(root, SettingsFile.FileName);
+
+    private DataFolder Folder => new(root, warnings.Add);
+
+    [Fact]
+    public void Every_setting_comes_back_as_it_was_saved_and_the_other_lines_stay()
+    {
+        File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/rate\nquality=low\n");
+        var saved = new PlayerSettings { MasterVolume = 80, MusicVolume = 0, EffectsVolume = 35, KeySensitivity = 150, StickSensitivity = 40 };
+        saved.Display.FullScreen = true;
+        saved.Display.Vsync = false;
+        saved.Display.ShowFrameStats = true;
+        saved.Display.Place = new WindowPlace(-1900, 40, 1600, 900);
+        Assert.True(saved.Bindings.TryBind(BoundAction.TiltLeft, Key.W, out _));
+        Assert.True(saved.Bindings.TryBind(BoundAction.Lightning, Key.PadX, out _));
+
+        Assert.True(PlayerSettingsFile.Write(Folder, saved));
+        var read = PlayerSettingsFile.Read(Folder, warnings.Add);
+
+        Assert.Empty(warnings);
+        Assert.Equal((80, 0, 35, 150, 40), (read.MasterVolume, read.MusicVolume, read.EffectsVolume, read.KeySensitivity, read.StickSensitivity));
+        Assert.Equal((true, false, true), (read.Display.FullScreen, read.Display.Vsync, read.Display.ShowFrameStats));
+        Assert.Equal(new WindowPlace(-1900, 40, 1600, 900), read.Display.Place);
+        for (var i = 0; i < KeyBindings.ActionCount; i++)
+        {
+            Assert.Equal(saved.Bindings.Keys((BoundAction)i, pad: false), read.Bindings.Keys((BoundAction)i, pad: false));
+            Assert.Equal(saved.Bindings.Keys((BoundAction)i, pad: true), read.Bindings.Keys((BoundAction)i, pad: true));
+        }
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Equal(["# mine", "store-url=https://example.com/rate", "quality=low"], lines[..3]);
+        Assert.Contains("keys-tilt-left=W", lines);
+        Assert.Contains("pad-lightning=PadX", lines);
+        // The game's other settings read the same file without a word about the player's lines.
+        Assert.Equal("https://example.com/rate", SettingsFile.Read(Folder, warnings.Add).StoreUrl);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("master-volume=loud", 1)]
+    [InlineData("music-volume=101", 1)]
+    [InlineData("effects-volume=-5", 1)]
+    [InlineData("display=maximised", 1)]
+    [InlineData("window=1,2,3", 1)]
+    [InlineData("window=0,0,100,100", 1)]
+    [InlineData("vsync=yes", 1)]
+    [InlineData("key-tilt-sensitivity=10", 1)]
+    [InlineData("keys-pause=Hyper", 1)]
+    [InlineData("keys-pause=PadX", 1)]
+    [InlineData("pad-pause=Escape", 1)]
+    [InlineData("keys-restart=F11", 1)]
+    [InlineData("\u0001\u0002binary", 0)]
+    [InlineData("keys-restart", 0)]
+    public void A_bad_line_gives_at_most_one_warning_keeps_the_default_and_is_kept_or_replaced_on_saving(string line, int expectedWarnings)
+    {
+        File.WriteAllText(FilePath, "master-volume=70\n" + line + "\nstore-url=https://example.com/x\n");
+
+        var read = PlayerSettingsFile.Read(Folder, warnings.Add);
+
+        Assert.Equal(expectedWarnings, warnings.Count);
+        if (expectedWarnings > 0)
+        {
+            Assert.Contains(SettingsFile.FileName + " line 2", warnings[0], StringComparison.Ordinal);
+        }
+        var defaults = new PlayerSettings();
+        Assert.Equal(70, read.MasterVolume);
+        Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume, defaults.KeySensitivity), (read.MusicVolume, read.EffectsVolume, read.KeySensitivity));
+        Assert.Equal((defaults.Display.FullScreen, defaults.Display.Vsync, defaults.Display.Place), (read.Display.FullScreen, read.Display.Vsync, read.Display.Place));
+        Assert.Equal(defaults.Bindings.Keys(BoundAction.Pause, pad: false), read.Bindings.Keys(BoundAction.Pause, pad: false));
+        Assert.Equal(defaults.Bindings.Keys(BoundAction.Restart, pad: false), read.Bindings.Keys(BoundAction.Restart, pad: false));
+
+        Assert.True(PlayerSettingsFile.Write(Folder, read));
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Contains("store-url=https://example.com/x", lines);
+        Assert.Single(lines, l => l.StartsWith("master-volume=", StringComparison.Ordinal));
+        Assert.Equal(expectedWarnings == 0, lines.Contains(line));
+    }
+
+    [Fact]
+    public void No_file_gives_the_defaults_quietly_and_saving_makes_it()
+    {
+        var read = PlayerSettingsFile.Read(Folder, warnings.Add);
+        Assert.Empty(warnings);
+        Assert.Equal((100, 100, 100), (read.MasterVolume, read.MusicVolume, read.EffectsVolume));
+        Assert.False(read.Display.FullScreen);
+        Assert.Null(read.Display.Place);
+
+        Assert.True(PlayerSettingsFile.Write(Folder, read));
+        Assert.Contains("display=window", File.ReadAllLines(FilePath));
+        Assert.Empty(Directory.GetFiles(root, "*.tmp*"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_keeps_the_settings_in_force_and_says_so_once()
+    {
+        var blocker = Path.Combine(root, "blocked");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var store = new PlayerSettingsStore(new PlayerSettings { MusicVolume = 20 }, new DataFolder(blocker, _ => { }, _ => { }), warnings.Add);
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+
+        Assert.Single(warnings);
+        Assert.Contains(SettingsFile.FileName, warnings[0], StringComparison.Ordinal);
+        Assert.Equal(20, store.Values.MusicVolume);
+    }
+}

@@ -1,0 +1,121 @@
+using Tiltboard.Engine.Input;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Shell;
+
+namespace Tiltboard.Game.Tests.Shell;
+
+/// <summary>The settings screen with the keyboard alone: changing, binding, going back, from the pause panel and the start screen.</summary>
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public SettingsPanelTests()
+    {
+        game.Game.Player = new PlayerSettingsStore(new PlayerSettings(), new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private SettingsPanel Panel => game.Find<SettingsPanel>();
+
+    [Fact]
+    public void From_the_pause_panel_the_keys_change_a_volume_that_the_sound_device_gets_and_the_file_keeps_and_Esc_goes_back()
+    {
+        OpenFromPause();
+        Assert.True(Panel.IsOpen);
+        Assert.False(game.FindObject("PauseMenu").ActiveInHierarchy);
+
+        // The focus starts on the master volume's "-"; Right turns it up, Left down, by 10 % a press.
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Left);
+        Assert.Equal(80, game.Game.Player.Values.MasterVolume);
+        Assert.Equal(90, game.Game.Player.Values.MusicVolume);
+        Assert.Equal(0.8f, game.Runtime.AudioLevels.Master, 4);
+        Assert.Equal(0.9f, game.Runtime.AudioLevels.Music, 4);
+        Assert.Contains("music-volume=90", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+
+        Tap(Key.Escape);
+        Assert.False(Panel.IsOpen);
+        Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+        Assert.True(game.FindObject("PauseMenu").ActiveInHierarchy);
+        Tap(Key.Escape);
+        Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
+    }
+
+    [Fact]
+    public void Binding_waits_for_the_next_key_tells_a_conflict_and_the_new_key_works_at_once()
+    {
+        OpenFromPause();
+        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Lightning);
+        Assert.Equal(BoundAction.Lightning, Panel.Capturing);
+        Tap(Key.Enter);
+        Assert.Equal(BoundAction.Lightning, Panel.Capturing);
+        Tap(Key.R);
+
+        Assert.Null(Panel.Capturing);
+        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(0, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Contains("Restart no longer has it", Panel.status!.Text, StringComparison.Ordinal);
+
+        Panel.Choose(SettingsChoice.BindPad, (int)BoundAction.Restart);
+        Tap(Key.W);
+        Assert.Equal(BoundAction.Restart, Panel.Capturing);
+        Tap(Key.PadX);
+        Assert.Equal(KeyBindings.Bits(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
+
+        Panel.Choose(SettingsChoice.ResetBindings, 0);
+        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+    }
+
+    [Fact]
+    public void Esc_while_binding_cancels_the_binding_and_keeps_the_screen_open()
+    {
+        OpenFromPause();
+        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Pause);
+        Tap(Key.Escape);
+        Assert.True(Panel.IsOpen);
+        Assert.Null(Panel.Capturing);
+        Assert.Equal(KeyBindings.Bits(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
+    }
+
+    [Fact]
+    public void The_start_screen_opens_it_and_Back_closes_it()
+    {
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen)));
+        Assert.True(Panel.IsOpen);
+        Assert.False(game.Runtime.Overlay.Click(game.Scene, nameof(startscreen.GoToMainScreen)));
+
+        Panel.Choose(SettingsChoice.FrameDisplay, 0);
+        Panel.Choose(SettingsChoice.DisplayMode, 0);
+        Assert.True(game.Game.Player.Values.Display.ShowFrameStats);
+        Assert.True(game.Game.Player.Values.Display.FullScreen);
+        Tap(Key.Escape);
+        Assert.False(Panel.IsOpen);
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, nameof(startscreen.GoToTutorial)));
+    }
+
+    private void OpenFromPause()
+    {
+        game.Begin(SceneNames.Level);
+        game.RunFrames(30);
+        Tap(Key.Escape);
+        game.Click(nameof(PausePanel.Settings));
+        game.RunFrame();
+    }
+
+    private void Tap(Key key)
+    {
+        game.Runtime.Input.SetKey(key, true);
+        game.RunFrame();
+        game.Runtime.Input.SetKey(key, false);
+        game.RunFrame();
+    }
+}
