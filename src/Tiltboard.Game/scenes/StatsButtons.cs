@@ -7,7 +7,7 @@ namespace Tiltboard.Game.Scenes;
 /// <summary>The ways into the stats screen: a button on the start screen, and on the results screens a button and the run's standing.</summary>
 public static class StatsButtons
 {
-    public static StatsLink AddToStartScreen(Scene scene) => AddLink(scene, new Vector2(1170f, 660f), new Vector2(170f, 70f), leaving: null);
+    public static StatsLink AddToStartScreen(Scene scene) => AddLink(scene, new Vector2(1160f, 582f), new Vector2(200f, 60f), leaving: null);
 
     /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
     public static StatsLink AddToResults(Scene scene, Action mainMenu)
