@@ -33,6 +33,7 @@ public static partial class MainHazards
             Material = HazardLooks.Glowing("powerCube", HazardLooks.PowerBlue, resources.LoadSprite(GameAssets.PowerCubeTexture)),
         });
         cube.AddComponent(new BoxCollider { IsTrigger = true });
+        cube.AddComponent(new BlobShadow { Radius = MainLayout.PowerCubeSize * 0.5f, Opacity = 0.45f });
 
         // The parts are made in the order the level has always made them, then the button is bound to the script.
         var script = cube.AddComponent(new rotateCube

@@ -38,6 +38,7 @@ public static partial class MainHazards
         var look = scene.CreateObject("objStar Look", parent: star.Transform);
         look.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize) });
         look.AddComponent<StarHover>();
+        look.AddComponent(new BlobShadow { Radius = StarSize * 0.3f, Opacity = 0.45f });
 
         var icons = ComposeStarIcons(scene);
         scene.CreateObject("starCollide").AddComponent(new starCollide

@@ -18,6 +18,7 @@ public static partial class MainScene
             ball.AddComponent(new SphereCollider { Radius = 0.5f, Friction = MainLayout.BallFriction });
             ball.AddComponent(new Rigidbody { LinearDamping = MainLayout.BallLinearDamping, AngularDamping = MainLayout.BallAngularDamping });
             ball.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = material });
+            ball.AddComponent(new BlobShadow { Radius = MainLayout.BallRadius, Opacity = 0.6f });
             ball.AddComponent<ball>();
         });
     }

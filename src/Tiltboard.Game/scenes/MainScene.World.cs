@@ -33,12 +33,16 @@ public static partial class MainScene
 
         // A dim copy of the sky stays behind it, so that when the sky fades the level falls into
         // a dusk of the same picture instead of an empty background.
-        scene.CreateObject("Sky Afterglow").AddComponent(new SpriteRenderer
+        var afterglow = scene.CreateObject("Sky Afterglow");
+        afterglow.AddComponent(new SpriteRenderer
         {
             Sprite = resources.LoadSprite(SkyPicture(scene)),
             FillsView = true,
             Color = AfterglowTint,
         });
+        // The chosen sky's light stays with its afterglow; space's light takes over while space shows.
+        var skyLight = afterglow.AddComponent(new SceneLight());
+        SkyLights.ForBackground(skyLight, SkyNumber(scene));
 
         var sky = scene.CreateObject("Sky");
         sky.Transform.Position = MainLayout.SkyPosition;
@@ -51,12 +55,15 @@ public static partial class MainScene
         var space = scene.CreateObject(ObjectNames.Space, active: false);
         space.Transform.Position = MainLayout.SpacePosition;
         space.AddComponent(new SpriteRenderer { Size = MainLayout.SpaceSize });
+        SkyLights.ForSpace(space.AddComponent(new SceneLight()));
 
         var board = scene.CreateObject(ObjectNames.Board);
         board.Transform.Position = MainLayout.BoardPosition;
         board.Transform.LocalScale = MainLayout.BoardScale;
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
         board.AddComponent(new MeshRenderer { Material = new Material("board", Untinted, resources.LoadSprite(GameAssets.BoardTexture)) });
+        board.AddComponent<ShadowReceiver>();
+        BuildSkyline(scene, board.Transform, skyLight);
 
         var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
@@ -109,10 +116,13 @@ public static partial class MainScene
     }
 
     /// <summary>The picture the sky shows once the board starts: the player's choice, or the scene's own sky.</summary>
-    private static string SkyPicture(Scene scene)
+    private static string SkyPicture(Scene scene) => BackgroundTable.Find(SkyNumber(scene))!.SpritePath;
+
+    /// <summary>The number of the background the sky shows: the player's choice when it is one of the table's, else the scene's own.</summary>
+    private static int SkyNumber(Scene scene)
     {
-        var chosen = TiltboardGame.Of(scene.Runtime) is { } game ? BackgroundTable.Find(game.Shared.optionscript.bkgrdCntr) : null;
-        return (chosen ?? BackgroundTable.Find(SceneBackground)!).SpritePath;
+        var chosen = TiltboardGame.Of(scene.Runtime) is { } game ? game.Shared.optionscript.bkgrdCntr : SceneBackground;
+        return BackgroundTable.Contains(chosen) ? chosen : SceneBackground;
     }
 
     private static GameObject BuildMarker(Scene scene, string name, Material material)

@@ -6,9 +6,10 @@ using Tiltboard.Engine.Maths;
 namespace Tiltboard.Raylib.Rendering;
 
 /// <summary>
-/// The unit cube and the unit-diameter sphere, drawn with a small diffuse-light shader: a fixed light from
-/// above, left and in front, and enough ambient light that faces turned away still show their colour.
-/// Emissive surfaces skip the light.
+/// The unit cube and the unit-diameter sphere, drawn with a small diffuse-light shader: one directional
+/// light of a colour, set for each frame from the scene's light, a faint white fill from the viewer's upper
+/// left, so that faces turned from a light behind the board still show their shape, and enough ambient light
+/// that faces turned away from both still show their colour. Emissive surfaces skip the light.
 /// </summary>
 internal sealed class ShadedMeshes : IDisposable
 {
@@ -36,25 +37,31 @@ internal sealed class ShadedMeshes : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 towardLight;
+        uniform vec3 lightColor;
+        uniform float ambient;
         uniform float emissive;
+        const vec3 towardFill = vec3(-0.42, 0.75, 0.51);
+        const float fillShare = 0.3;
         out vec4 finalColor;
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            float diffuse = max(dot(normalize(fragNormal), towardLight), 0.0);
-            float light = mix(0.4 + 0.6 * diffuse, 1.0, emissive);
+            vec3 normal = normalize(fragNormal);
+            float diffuse = max(dot(normal, towardLight), 0.0);
+            float fill = fillShare * max(dot(normal, towardFill), 0.0);
+            vec3 light = mix(vec3(ambient + fill) + (1.0 - ambient) * diffuse * lightColor, vec3(1.0), emissive);
             finalColor = vec4(surface.rgb * light, surface.a);
         }
         """;
-
-    /// <summary>Direction toward the light in the game's world: up, to the left and toward the viewer.</summary>
-    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.55f));
 
     private readonly Mesh cube;
     private readonly Mesh sphere;
     private readonly Shader shader;
     private readonly bool lit;
     private readonly int emissiveLocation;
+    private readonly int towardLightLocation;
+    private readonly int lightColorLocation;
+    private readonly int ambientLocation;
     private Material material;
 
     public ShadedMeshes(ILog log)
@@ -67,13 +74,26 @@ internal sealed class ShadedMeshes : IDisposable
         if (!lit)
         {
             log.Warning("the lighting shader did not compile; surfaces are drawn unshaded");
-            emissiveLocation = -1;
+            emissiveLocation = towardLightLocation = lightColorLocation = ambientLocation = -1;
             return;
         }
         material.Shader = shader;
         emissiveLocation = Rl.GetShaderLocation(shader, "emissive");
-        var light = Handedness.ToRenderer(TowardLight);
-        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "towardLight"), light, ShaderUniformDataType.Vec3);
+        towardLightLocation = Rl.GetShaderLocation(shader, "towardLight");
+        lightColorLocation = Rl.GetShaderLocation(shader, "lightColor");
+        ambientLocation = Rl.GetShaderLocation(shader, "ambient");
+    }
+
+    /// <summary>The light for the meshes drawn from now on: its direction in the game's world, its colour and the ambient share.</summary>
+    public void SetLight(Vector3 towardLight, Rgba color, float ambient)
+    {
+        if (!lit)
+        {
+            return;
+        }
+        Rl.SetShaderValue(shader, towardLightLocation, Vector3.Normalize(Handedness.ToRenderer(towardLight)), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, lightColorLocation, new Vector3(color.r, color.g, color.b), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, ambientLocation, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     public unsafe void Draw(bool sphereShape, Matrix4x4 model, Rgba color, Texture2D texture, bool emissive)

@@ -9,8 +9,9 @@ using Tiltboard.Raylib.Resources;
 namespace Tiltboard.Raylib.Rendering;
 
 /// <summary>
-/// Draws a scene's world through its main camera into the letterboxed view: backdrop pictures, solid meshes, then see-through
-/// meshes and sprites from back to front, then the glowing effects (lightning and sparks).
+/// Draws a scene's world through its main camera into the letterboxed view: backdrop pictures, solid meshes lit by the
+/// scene's light, silhouette layers, blob shadows, then see-through meshes and sprites from back to front, then the glowing effects
+/// (lightning and sparks).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -20,7 +21,14 @@ internal sealed class WorldRenderer : IDisposable
     private const float BoltGlowWidth = 0.3f;
     private const float SparkSize = 0.12f;
 
+    /// <summary>
+    /// The light when the scene has none: up, to the left and toward the viewer, from where the meshes' fill
+    /// comes too, so it is at half strength; with the fill and 40 % ambient a face turned to it gets full light.
+    /// </summary>
+    private static readonly SceneLight DefaultLight = new() { Color = new Rgba(0.5f, 0.5f, 0.5f) };
+
     private readonly ShadedMeshes meshes;
+    private readonly ShadowDecals shadows = new();
     private readonly TextureLibrary textures;
     private readonly DepthOrder<MeshRenderer> seeThrough = new(16);
     private readonly DepthOrder<SpriteRenderer> sprites = new(16);
@@ -46,8 +54,12 @@ internal sealed class WorldRenderer : IDisposable
         DrawBackdrops(scene, view);
         if (camera is not null)
         {
+            var light = LightOf(scene);
+            meshes.SetLight(light.TowardLight, light.Color, light.Ambient);
             BeginCamera(camera, view);
             DrawSolids(scene);
+            SilhouetteStrips.Draw(scene, textures.White);
+            shadows.Draw(scene, light.TowardLight);
             DrawSeeThrough(scene);
             DrawEffects(scene, nowSeconds);
             EndCamera();
@@ -55,7 +67,24 @@ internal sealed class WorldRenderer : IDisposable
         Rl.EndScissorMode();
     }
 
-    public void Dispose() => meshes.Dispose();
+    public void Dispose()
+    {
+        shadows.Dispose();
+        meshes.Dispose();
+    }
+
+    private static SceneLight LightOf(Scene scene)
+    {
+        var lights = scene.Components<SceneLight>();
+        for (var i = lights.Count - 1; i >= 0; i--)
+        {
+            if (lights[i].IsLive)
+            {
+                return lights[i];
+            }
+        }
+        return DefaultLight;
+    }
 
     private void BeginCamera(Camera camera, Letterbox view)
     {

@@ -20,42 +20,6 @@ public sealed class BallLightTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Holds the board level at one length and the ball still on its middle, after every step of the frame.</summary>
-    private sealed class Pose(float length) : IFrameHook
-    {
-        public Vector3 Ball { get; private set; }
-
-        public FramePhase Phase => FramePhase.StateObserver;
-
-        public void BeforeFrame(GameRuntime runtime)
-        {
-        }
-
-        public void AfterFrame(GameRuntime runtime)
-        {
-            var scene = runtime.CurrentScene;
-            var board = scene?.Find("Board");
-            if (scene is null || board is null)
-            {
-                return;
-            }
-            board.Transform.LocalScale = MainLayout.BoardScale with { X = length };
-            board.Transform.Rotation = Quaternion.Identity;
-            Ball = MainLayout.BoardPosition + new Vector3(0f, MainLayout.BoardScale.Y * 0.5f + MainLayout.BallRadius, 0f);
-            for (var i = 0; i < scene.Objects.Count; i++)
-            {
-                if (scene.Objects[i].CompareTag("MainSphere"))
-                {
-                    scene.Objects[i].Transform.Position = Ball;
-                }
-            }
-        }
-
-        public void SceneLoaded(GameRuntime runtime)
-        {
-        }
-    }
-
     [DisplayTheory]
     [InlineData(1)]
     [InlineData(2)]
@@ -71,11 +35,11 @@ public sealed class BallLightTests : IDisposable
         var shot = Path.Combine(folder, $"length{length}.png");
         var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
         Assert.True(host is not null, failure);
-        var pose = new Pose(length);
+        var pose = new BoardPose(length);
         var view = new ScreenProjection();
         using (host)
         {
-            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
+            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(BoardPose.AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
             var runtime = game.Runtime;
             runtime.Input.TryEnableGyro();
             runtime.AddHook(pose);
@@ -127,17 +91,5 @@ public sealed class BallLightTests : IDisposable
         {
             Rl.UnloadImage(image);
         }
-    }
-
-    private static string AssetsRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tiltboard.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-        throw new DirectoryNotFoundException("the source tree's assets folder");
     }
 }

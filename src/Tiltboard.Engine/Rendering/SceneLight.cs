@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+
+namespace Tiltboard.Engine.Rendering;
+
+/// <summary>
+/// The light that shades the world's meshes and casts their blob shadows while its object is live. The
+/// live one added last in the scene is used, so a later light takes over while it shows; with none the
+/// backend keeps its own light.
+/// </summary>
+public sealed class SceneLight : Component
+{
+    /// <summary>Direction toward the light in world space; need not be of unit length.</summary>
+    public Vector3 TowardLight { get; set; } = new(-0.45f, 0.8f, -0.55f);
+
+    /// <summary>The colour of the direct light.</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Light that reaches faces turned away, as a share of full light (0 to 1).</summary>
+    public float Ambient { get; set; } = 0.4f;
+}

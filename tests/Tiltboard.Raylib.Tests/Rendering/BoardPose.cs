@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Game.Scenes;
+
+namespace Tiltboard.Raylib.Tests.Rendering;
+
+/// <summary>Holds the board level at one length and the ball still on its middle, after every step of the frame.</summary>
+internal sealed class BoardPose(float length) : IFrameHook
+{
+    public Vector3 Ball { get; private set; }
+
+    public FramePhase Phase => FramePhase.StateObserver;
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+    }
+
+    public void AfterFrame(GameRuntime runtime)
+    {
+        var scene = runtime.CurrentScene;
+        var board = scene?.Find("Board");
+        if (scene is null || board is null)
+        {
+            return;
+        }
+        board.Transform.LocalScale = MainLayout.BoardScale with { X = length };
+        board.Transform.Rotation = Quaternion.Identity;
+        Ball = MainLayout.BoardPosition + new Vector3(0f, MainLayout.BoardScale.Y * 0.5f + MainLayout.BallRadius, 0f);
+        for (var i = 0; i < scene.Objects.Count; i++)
+        {
+            if (scene.Objects[i].CompareTag("MainSphere"))
+            {
+                scene.Objects[i].Transform.Position = Ball;
+            }
+        }
+    }
+
+    public void SceneLoaded(GameRuntime runtime)
+    {
+    }
+
+    /// <summary>The source tree's assets folder, found from the test's build folder.</summary>
+    public static string AssetsRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tiltboard.slnx")))
+            {
+                return Path.Combine(folder.FullName, "assets");
+            }
+        }
+        throw new DirectoryNotFoundException("the source tree's assets folder");
+    }
+}

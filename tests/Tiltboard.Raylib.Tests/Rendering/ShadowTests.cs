@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Scenes;
+
+namespace Tiltboard.Raylib.Tests.Rendering;
+
+/// <summary>The level in a real window, the ball resting on the level board: its shadow darkens the board in front of and under it.</summary>
+[Collection(OwnWindowCollection.Name)]
+public sealed class ShadowTests : IDisposable
+{
+    /// <summary>How far along the board the unshaded samples are taken, either side of the ball, in world units.</summary>
+    private const float AsideDistance = 1.6f;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-shadow-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Places on the board's faces, from the ball's foot: the top just in front of the ball, and the front face's upper half.</summary>
+    public static TheoryData<string, float, float> Places => new()
+    {
+        { "the top in front of the ball", 0f, -0.4f },
+        { "the front face below the ball", -0.06f, -0.5f },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Places))]
+    public void The_ball_s_shadow_darkens_the_board_under_it(string place, float below, float depth)
+    {
+        var shot = Path.Combine(folder, "shadow.png");
+        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
+        Assert.True(host is not null, failure);
+        var pose = new BoardPose(MainLayout.BoardScale.X);
+        var view = new ScreenProjection();
+        using (host)
+        {
+            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(BoardPose.AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
+            var runtime = game.Runtime;
+            runtime.Input.TryEnableGyro();
+            runtime.AddHook(pose);
+            GameStart.Begin(game, SceneNames.Level);
+            host.Run(runtime, new RunLimit(20, null));
+            view.Attach(runtime.CurrentScene!);
+        }
+
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            var foot = pose.Ball with { Y = pose.Ball.Y - MainLayout.BallRadius + below, Z = depth };
+            var under = Brightness(image, view.Project(foot));
+            var left = Brightness(image, view.Project(foot - new Vector3(AsideDistance, 0f, 0f)));
+            var right = Brightness(image, view.Project(foot + new Vector3(AsideDistance, 0f, 0f)));
+            var aside = (left + right) / 2.0;
+            Assert.True(under < aside * 0.8, $"{place}: {under:0} under the ball against {aside:0} beside it");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The mean brightness of a 5 by 3 pixel patch, which evens out the board's grain.</summary>
+    private static double Brightness(Raylib_cs.Image image, Vector2 at)
+    {
+        var sum = 0.0;
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var color = Rl.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy);
+                sum += 0.3 * color.R + 0.59 * color.G + 0.11 * color.B;
+            }
+        }
+        return sum / 15.0;
+    }
+}
