@@ -98,6 +98,10 @@ internal sealed class Launcher
         var runtime = game.Runtime;
         ReplayControls.Apply(replay?.Header.Controls, runtime);
         runtime.AddHook(fileAnalytics);
+        if (!options.Headless)
+        {
+            runtime.AddHook(new WarmUp());
+        }
         var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
         var firstScene = options.Scene ?? GameScenes.First;

@@ -8,7 +8,8 @@ namespace Tiltboard.Bench.Window;
 /// Times every presented frame of a window child, from one present to the next (so a frame holds its
 /// polls and updates too), notes where the scene changed, and reports on standard output: the steady
 /// frame (the median in the level after the warm-up, away from scene changes), the worst frame at a
-/// scene change, the worst steady-scene frame, allocations and gen-0 collections after the warm-up, and
+/// scene change, the worst steady-scene frame, allocations (and how many frames allocate at all) and gen-0
+/// collections after the warm-up, and
 /// the process's peak working set.
 /// </summary>
 internal sealed class FrameTiming
@@ -20,12 +21,14 @@ internal sealed class FrameTiming
 
     private readonly double[] frameMilliseconds = new double[100_000];
     private readonly string?[] frameScenes = new string?[100_000];
+    private readonly long[] frameAllocations = new long[100_000];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly string steadyScene;
     private readonly bool tellFirstFrame;
     private double lastPresent;
     private int frames;
     private long allocatedAtWarmUp;
+    private long allocatedAtLastPresent;
     private int gen0AtWarmUp;
 
     /// <param name="steadyScene">The scene whose frames are the steady ones.</param>
@@ -39,6 +42,7 @@ internal sealed class FrameTiming
     public void FramePresented(string? scene)
     {
         var now = clock.Elapsed.TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (frames == 0 && tellFirstFrame)
         {
             Console.Out.WriteLine(WindowProbe.FirstFrameLine);
@@ -48,7 +52,9 @@ internal sealed class FrameTiming
         {
             frameMilliseconds[frames] = now - lastPresent;
             frameScenes[frames] = scene;
+            frameAllocations[frames] = allocated - allocatedAtLastPresent;
         }
+        allocatedAtLastPresent = allocated;
         lastPresent = now;
         frames++;
         if (frames == WarmUpFrames)
@@ -67,6 +73,7 @@ internal sealed class FrameTiming
         var worstSteady = 0.0;
         var worstChange = 0.0;
         var worstChangeScene = "-";
+        var allocatingFrames = 0;
         // The first scene's first frames are the start-up, which the first-frame figure covers.
         var lastChange = 0;
         for (var i = 0; i < count; i++)
@@ -74,6 +81,10 @@ internal sealed class FrameTiming
             if (i > 0 && frameScenes[i] != frameScenes[i - 1])
             {
                 lastChange = i;
+            }
+            if (i > WarmUpFrames && frameAllocations[i] > 0)
+            {
+                allocatingFrames++;
             }
             if (i - lastChange < ChangeFrames)
             {
@@ -94,7 +105,7 @@ internal sealed class FrameTiming
         var counted = Math.Max(1, count - WarmUpFrames);
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ResultPrefix} median={median:F4} steady-frames={steady.Count} worst-steady={worstSteady:F4} worst-change={worstChange:F4} worst-change-scene={worstChangeScene} alloc-per-frame={allocated / (double)counted:F1} gen0={gen0} peak-mb={peak:F1}"));
+            $"{ResultPrefix} median={median:F4} steady-frames={steady.Count} worst-steady={worstSteady:F4} worst-change={worstChange:F4} worst-change-scene={worstChangeScene} alloc-per-frame={allocated / (double)counted:F1} allocating-frames={allocatingFrames} gen0={gen0} peak-mb={peak:F1}"));
         Console.Out.Flush();
     }
 }

@@ -54,7 +54,7 @@ internal static class WindowBenchmarks
         var barePeak = Median(bares, r => r.PeakMegabytes);
         table.Add("window: peak memory (working set), level run", $"{gamePeak:0} MB", $"bare raylib loop {barePeak:0} MB ({gamePeak / barePeak:0.00}x)", "<= 1.2x");
         table.Add("window: managed bytes allocated per level frame", $"{Median(games, r => r.AllocatedPerFrame):0.#} B",
-            $"{Median(games, r => r.Gen0):0} gen-0 collections after the warm-up", "0 B");
+            $"{Median(games, r => r.AllocatingFrames):0} of {LevelFrames - FrameTiming.WarmUpFrames} frames allocate (board reshapes, events); {Median(games, r => r.Gen0):0} gen-0 collections after the warm-up", "0 B");
 
         var script = Path.Combine(data, "scene-changes.txt");
         // Play from the start screen, lose the ball at once, and go again from the game-over screen.
@@ -77,7 +77,7 @@ internal static class WindowBenchmarks
         table.Add("window: process start to first presented frame, --scene Main (median of 5)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
     }
 
-    private sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int Gen0, double PeakMegabytes);
+    private sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int AllocatingFrames, int Gen0, double PeakMegabytes);
 
     private static Result Child(string[] arguments)
     {
@@ -98,7 +98,7 @@ internal static class WindowBenchmarks
         var fields = report[FrameTiming.ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(field => field.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
         double Number(string key) => double.Parse(fields[key], CultureInfo.InvariantCulture);
-        return new Result(Number("median"), Number("worst-steady"), Number("worst-change"), fields["worst-change-scene"], Number("alloc-per-frame"), (int)Number("gen0"), Number("peak-mb"));
+        return new Result(Number("median"), Number("worst-steady"), Number("worst-change"), fields["worst-change-scene"], Number("alloc-per-frame"), (int)Number("allocating-frames"), (int)Number("gen0"), Number("peak-mb"));
     }
 
     private static double FirstFrame(string[] arguments)

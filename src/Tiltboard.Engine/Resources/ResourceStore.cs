@@ -33,15 +33,18 @@ public sealed class ResourceStore
             log.Warning($"assets folder not found: {assetsRoot}; pictures and sounds are placeholders");
             return;
         }
-        foreach (var file in Directory.EnumerateFiles(assetsRoot, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        // Sorted, so that of two files that differ only in case or extension the same one wins on every system.
+        var files = Directory.GetFiles(assetsRoot, "*", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
         {
             var extension = Path.GetExtension(file);
             var key = Path.ChangeExtension(Path.GetRelativePath(assetsRoot, file), null).Replace('\\', '/');
-            if (PictureExtensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
+            if (Listed(PictureExtensions, extension))
             {
                 pictures.TryAdd(key, file);
             }
-            else if (SoundExtensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
+            else if (Listed(SoundExtensions, extension))
             {
                 sounds.TryAdd(key, file);
             }
@@ -110,4 +113,16 @@ public sealed class ResourceStore
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private static bool Listed(string[] extensions, string extension)
+    {
+        foreach (var known in extensions)
+        {
+            if (known.Equals(extension, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -16,9 +16,10 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     private readonly string path;
     private readonly Func<DateTimeOffset> clock;
     private readonly Action<string> warn;
-    private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ConcurrentQueue<string> failures = new();
-    private readonly Task writer;
+    // Made at the first event, so a start-up spends no thread-pool thread or channel on a run that sends none.
+    private Channel<string>? lines;
+    private Task? writer;
     private bool warned;
 
     public JsonLinesAnalytics(string path, Func<DateTimeOffset> clock, Action<string> warn)
@@ -26,7 +27,6 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
         this.path = path;
         this.clock = clock;
         this.warn = warn;
-        writer = Task.Run(WriteLinesAsync);
     }
 
     /// <summary>Raised on the game's thread for every event.</summary>
@@ -35,6 +35,12 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries)
     {
         var line = Format(name, clock(), entries);
+        if (lines is null)
+        {
+            lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+            var reader = lines.Reader;
+            writer = Task.Run(() => WriteLinesAsync(reader));
+        }
         lines.Writer.TryWrite(line);
         Sent?.Invoke(name, entries);
     }
@@ -54,8 +60,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     /// <summary>Writes out what is queued, stops the writer and reports what went wrong.</summary>
     public void Dispose()
     {
-        lines.Writer.TryComplete();
-        writer.Wait(TimeSpan.FromSeconds(5));
+        lines?.Writer.TryComplete();
+        writer?.Wait(TimeSpan.FromSeconds(5));
         ReportFailures();
     }
 
@@ -107,9 +113,9 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
         }
     }
 
-    private async Task WriteLinesAsync()
+    private async Task WriteLinesAsync(ChannelReader<string> reader)
     {
-        await foreach (var line in lines.Reader.ReadAllAsync().ConfigureAwait(false))
+        await foreach (var line in reader.ReadAllAsync().ConfigureAwait(false))
         {
             try
             {

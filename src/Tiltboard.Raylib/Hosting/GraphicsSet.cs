@@ -8,9 +8,11 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>Everything the window draws with, made once the window is open and freed before it closes.</summary>
 internal sealed class GraphicsSet : IDisposable
 {
-    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false)
+    /// <param name="texturesReady">Runs before the fonts load, so pictures it starts decoding decode while they do.</param>
+    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false, Action<TextureLibrary>? texturesReady = null)
     {
         Textures = new TextureLibrary(log, sharpTextures);
+        texturesReady?.Invoke(Textures);
         World = new WorldRenderer(Textures, log);
         (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot);
         Overlay = new OverlayRenderer(BodyFonts, TitleFonts, Textures);

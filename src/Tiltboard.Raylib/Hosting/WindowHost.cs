@@ -9,6 +9,7 @@ using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
 using Tiltboard.Raylib.Rendering;
+using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Hosting;
@@ -53,7 +54,6 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
-        graphics ??= new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures);
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
@@ -196,11 +196,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private void DrawFrame(GameRuntime runtime, Letterbox view, bool lastFrame)
     {
         var scene = runtime.CurrentScene;
-        var set = graphics!;
-        if (scene is not null && !ReferenceEquals(scene, drawnScene))
+        var set = graphics ??= OpenGraphics(runtime, scene);
+        if (!ReferenceEquals(scene, drawnScene))
         {
             // Its pictures decode side by side while this frame draws the first of them.
-            set.Textures.Prefetch(scene);
+            Prefetch(set.Textures, scene);
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
@@ -245,6 +245,18 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
                 set.Textures.Release(drawnScene);
             }
             drawnScene = scene;
+        }
+    }
+
+    /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
+    private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene) =>
+        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene));
+
+    private static void Prefetch(TextureLibrary textures, Scene? scene)
+    {
+        if (scene is not null)
+        {
+            textures.Prefetch(scene);
         }
     }
 
