@@ -27,6 +27,7 @@ EngineBenchmark.Run(table);
 WholeRunBenchmark.Run(table);
 FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
+HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);

@@ -48,4 +48,10 @@ public sealed class TiltboardGame
 
     /// <summary>Records each run of the level so that it can be saved as a replay; null where runs are not recorded.</summary>
     public Replays.RunRecorder? Runs { get; set; }
+
+    /// <summary>Writes each run of the level to the run history; null where runs are not kept.</summary>
+    public Stats.RunHistory? History { get; set; }
+
+    /// <summary>A saved replay that a screen asked to watch, as F5 watches the latest; taken by the showcase.</summary>
+    public string? ReplayToWatch { get; set; }
 }

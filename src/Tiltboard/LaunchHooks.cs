@@ -4,6 +4,7 @@ using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Session;
+using Tiltboard.Game.Stats;
 
 namespace Tiltboard;
 
@@ -35,6 +36,8 @@ internal sealed class LaunchHooks
         {
             game.Runs = new RunRecorder(game, seeds, SceneNames.Level, options.Fps);
             runtime.AddHook(game.Runs);
+            game.History = new RunHistory(game, () => seeds.CurrentRunSeed, static () => DateTimeOffset.Now);
+            runtime.AddHook(game.History);
         }
         // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
         if (!options.Headless && plan.Replay is null && options.Autoplay is null && plan.Actions.Count == 0)

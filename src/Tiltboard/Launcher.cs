@@ -121,6 +121,7 @@ internal sealed class Launcher
         {
             GameStart.Begin(game, firstScene);
             host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
+            game.History?.Closing();
         }
 
         // The window's place, and what F3 and F11 changed, last to the next launch.

@@ -11,7 +11,8 @@ namespace Tiltboard.Game.Autopilot;
 /// What the start screen shows without a player: after 30 s without input, a demo run played by the
 /// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
 /// analytics event is written), any input ends it, and the shared state is put back as the start
-/// screen left it.
+/// screen left it. A replay chosen on another screen (the stats screen's list) plays the same way and
+/// goes back to that screen.
 /// </summary>
 public sealed class Showcase : IFrameHook
 {
@@ -20,6 +21,9 @@ public sealed class Showcase : IFrameHook
     // The results screen of a finished demo stays this long before the start screen returns.
     private const double ResultsSeconds = 4; // seconds of game time
 
+    // Input this soon after the start does not end it, in seconds: the hand that chose a replay with the mouse is still on it.
+    private const double GraceSeconds = 0.75;
+
     private readonly TiltboardGame game;
     private readonly RunSeeds seeds;
     private readonly AutoPilot pilot = new(SceneNames.Level);
@@ -27,6 +31,8 @@ public sealed class Showcase : IFrameHook
     private ReplayPlayer? player;
     private double idle;
     private double afterRun;
+    private string returnScene = SceneNames.StartScreen;
+    private long beganAt;
 
     public Showcase(TiltboardGame game, RunSeeds seeds)
     {
@@ -54,6 +60,15 @@ public sealed class Showcase : IFrameHook
         var scene = runtime.CurrentScene?.Name;
         if (!Playing)
         {
+            if (game.ReplayToWatch is { } chosen)
+            {
+                game.ReplayToWatch = null;
+                if (ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning) is { } replay)
+                {
+                    StartReplay(runtime, replay);
+                }
+                return;
+            }
             if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
             {
                 idle = 0;
@@ -61,7 +76,7 @@ public sealed class Showcase : IFrameHook
             }
             if (input.GetKeyDown(Key.F5))
             {
-                StartReplay(runtime);
+                StartReplay(runtime, ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning));
                 return;
             }
             idle = input.AnyActivity ? 0 : idle + runtime.Time.DeltaSeconds;
@@ -71,7 +86,7 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0)
+        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -105,9 +120,8 @@ public sealed class Showcase : IFrameHook
 
     private void StartDemo(GameRuntime runtime) => Begin(runtime, replay: null);
 
-    private void StartReplay(GameRuntime runtime)
+    private void StartReplay(GameRuntime runtime, Replay? replay)
     {
-        var replay = ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning);
         if (replay is null)
         {
             runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
@@ -115,7 +129,7 @@ public sealed class Showcase : IFrameHook
         }
         if (replay.Header.StartScene != SceneNames.Level || Math.Abs(replay.Header.Rate * runtime.Time.DeltaSeconds - 1.0) > 1e-9)
         {
-            runtime.Log.Warning("the latest replay was not recorded from the level at this update rate");
+            runtime.Log.Warning("the replay was not recorded from the level at this update rate");
             return;
         }
         Begin(runtime, replay);
@@ -124,6 +138,8 @@ public sealed class Showcase : IFrameHook
     private void Begin(GameRuntime runtime, Replay? replay)
     {
         savedState = SharedStateCopy.Snapshot(game.Shared);
+        returnScene = runtime.CurrentScene?.Name ?? SceneNames.StartScreen;
+        beganAt = runtime.Time.FrameCount;
         game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
         if (game.Runs is { } runs)
         {
@@ -156,6 +172,6 @@ public sealed class Showcase : IFrameHook
         {
             runs.Enabled = true;
         }
-        runtime.LoadScene(SceneNames.StartScreen);
+        runtime.LoadScene(returnScene);
     }
 }

@@ -10,6 +10,7 @@ public sealed class redcubeprefabscript : GameScript, IRemovedByFloor
     {
         if (other.GameObject.CompareTag(Tags.Ball))
         {
+            Game.History?.Lost(Stats.RunEnd.Cube);
             LoadScene(SceneNames.GameOver);
         }
     }

@@ -15,6 +15,7 @@ public abstract class MarkerTrigger : GameScript
         {
             // Stops the tilt and the clock at once, so the time shown is the moment of the hit.
             Shared.SeeSaw.startTheGame = false;
+            Game.History?.Lost(Stats.RunEnd.Marker);
             LoadScene(SceneNames.GameOver);
         }
     }

@@ -11,6 +11,7 @@ public sealed class floor : GameScript
         // The run stays "started": the clock runs on until the game-over screen replaces the level.
         if (landed.CompareTag(Tags.Ball))
         {
+            Game.History?.Lost(Stats.RunEnd.Floor);
             LoadScene(SceneNames.GameOver);
         }
         if (landed.GetComponent<IRemovedByFloor>() is not null)

@@ -10,6 +10,7 @@ public static class SceneNames
     public const string Level = "Main";
     public const string GameOver = "gameover";
     public const string Congrats = "congrats";
+    public const string Stats = "stats";
 
     /// <summary>The scene that checks the engine and the window; not part of play.</summary>
     public const string PhysicsTest = "physics-test";

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Tiltboard.Game.Platform;
@@ -45,6 +46,47 @@ public static class BoundedReader
         }
         var truncated = filled > cap;
         return new BoundedText(Utf8.GetString(buffer, 0, Math.Min(filled, cap)), truncated);
+    }
+
+    /// <summary>The file's bytes, at most <paramref name="cap"/> of them, in a pooled buffer. Throws IOException for a path that is not a regular file.</summary>
+    public static PooledBytes ReadPooled(string path, int cap)
+    {
+        if (!UnixFiles.IsRegularFile(path))
+        {
+            throw new IOException(Directory.Exists(path) ? "it is a folder" : File.Exists(path) ? "it is not a regular file" : "it does not exist");
+        }
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        // At most one byte past the cap is read, to tell that the file goes on.
+        var wanted = (int)Math.Min(cap + 1L, Math.Max(stream.Length + 1, 1));
+        var buffer = ArrayPool<byte>.Shared.Rent(wanted);
+        var filled = 0;
+        try
+        {
+            while (filled < wanted)
+            {
+                var read = stream.Read(buffer, filled, wanted - filled);
+                if (read == 0)
+                {
+                    break;
+                }
+                filled += read;
+                if (filled == wanted && wanted <= cap)
+                {
+                    // The file grew while it was read: take up to the cap.
+                    wanted = (int)Math.Min(cap + 1L, wanted * 2L);
+                    var larger = ArrayPool<byte>.Shared.Rent(wanted);
+                    buffer.AsSpan(0, filled).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+            }
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+        return PooledBytes.Lent(buffer, Math.Min(filled, cap), truncated: filled > cap);
     }
 
     /// <summary>Text split into lines at LF, CR LF or a lone CR, as File.ReadAllLines does.</summary>

@@ -52,16 +52,68 @@ public sealed class DataFolder : IDataFolder
         try
         {
             var read = BoundedReader.Read(path, cap);
-            if (read.Truncated)
-            {
-                WarnOnce(path, $"{Path.GetFileName(path)} is larger than {cap / 1024} KB; only its first {cap / 1024} KB are read");
-            }
+            WarnIfTruncated(path, read.Truncated, cap);
             return BoundedReader.Lines(read.Text);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
             return null;
+        }
+    }
+
+    public PooledBytes? ReadBytes(string path, int cap)
+    {
+        try
+        {
+            var read = BoundedReader.ReadPooled(path, cap);
+            WarnIfTruncated(path, read.Truncated, cap);
+            return read;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// One write of the whole line, flushed to disk. A file whose last line a kill cut short first gets
+    /// its line end in the same write, so the new line stands alone and the cut one stays as it was.
+    /// </summary>
+    public bool AppendLine(string path, string line)
+    {
+        try
+        {
+            if (Exists(path) && !UnixFiles.IsRegularFile(path))
+            {
+                throw new IOException("it is not a regular file");
+            }
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            var cutShort = false;
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                cutShort = stream.ReadByte() != '\n';
+            }
+            stream.Seek(0, SeekOrigin.End);
+            stream.Write(Utf8NoMark.GetBytes((cutShort ? "\n" : "") + line + "\n"));
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (!warnedWrite)
+            {
+                warnedWrite = true;
+                warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
+            }
+            return false;
         }
     }
 
@@ -131,6 +183,14 @@ public sealed class DataFolder : IDataFolder
     {
         Temporaries.RemoveStale(persistentDataPath);
         Temporaries.RemoveStale(Path.Combine(persistentDataPath, "replays"));
+    }
+
+    private void WarnIfTruncated(string path, bool truncated, int cap)
+    {
+        if (truncated)
+        {
+            WarnOnce(path, $"{Path.GetFileName(path)} is larger than {cap / 1024} KB; only its first {cap / 1024} KB are read");
+        }
     }
 
     private void WarnOnce(string path, string message)

@@ -17,6 +17,16 @@ public interface IDataFolder
     bool WriteAllLines(string path, IReadOnlyList<string> lines);
 
     /// <summary>
+    /// Adds one line, ended by LF, at the end of a text file, creating it when missing. Returns false
+    /// when it could not be written. A folder on disk does it with one flushed write, so a kill leaves
+    /// at worst a cut-short last line; this default rewrites the file whole.
+    /// </summary>
+    bool AppendLine(string path, string line) => WriteAllLines(path, [.. ReadAllLines(path) ?? [], line]);
+
+    /// <summary>A text file's bytes, at most <paramref name="cap"/> of them, for one pass over them; null when it cannot be read.</summary>
+    PooledBytes? ReadBytes(string path, int cap) => ReadAllLines(path) is { } lines ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : null;
+
+    /// <summary>
     /// Keeps other copies of the game from saving until disposed: a read, change and write done
     /// inside it is one step. A folder that only one game can see needs no lock.
     /// </summary>

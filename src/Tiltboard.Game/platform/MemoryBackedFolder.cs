@@ -34,6 +34,21 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     public IDisposable Hold() => disk.Hold();
 
+    public PooledBytes? ReadBytes(string path, int cap) =>
+        unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
+
+    /// <summary>Once a file lives in memory it stays there for the session, so appends never split between the two.</summary>
+    public bool AppendLine(string path, string line)
+    {
+        if (!unsaved.ContainsKey(path) && disk.AppendLine(path, line))
+        {
+            return true;
+        }
+        using var kept = Exists(path) ? ReadBytes(path, BoundedReader.LargeFileCap) : null;
+        unsaved[path] = [.. BoundedReader.Lines(kept is null ? "" : System.Text.Encoding.UTF8.GetString(kept.Span)), line];
+        return false;
+    }
+
     public bool WriteAllLines(string path, IReadOnlyList<string> lines)
     {
         if (disk.WriteAllLines(path, lines))

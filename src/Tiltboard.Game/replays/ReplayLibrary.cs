@@ -39,7 +39,24 @@ public static class ReplayLibrary
             return null;
         }
         var newest = Directory.EnumerateFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).LastOrDefault();
-        if (newest is null || data.ReadAllLines(newest) is not { } lines)
+        return newest is null ? null : Read(data, newest, warn);
+    }
+
+    /// <summary>The saved replay of that file name, or null when it is gone or cannot be read; a name with a folder in it is refused.</summary>
+    public static Replay? Named(IDataFolder data, string name, Action<string> warn)
+    {
+        var path = PathOf(data, name);
+        if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
+        {
+            warn($"the replay {name} is not in the {FolderName} folder");
+            return null;
+        }
+        return Read(data, path, warn);
+    }
+
+    private static Replay? Read(IDataFolder data, string path, Action<string> warn)
+    {
+        if (data.ReadAllLines(path) is not { } lines)
         {
             return null;
         }
@@ -49,7 +66,7 @@ public static class ReplayLibrary
         }
         catch (ReplayFormatException error)
         {
-            warn($"the replay {Path.GetFileName(newest)} is refused: {error.Message}");
+            warn($"the replay {Path.GetFileName(path)} is refused: {error.Message}");
             return null;
         }
     }

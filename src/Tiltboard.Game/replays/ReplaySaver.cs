@@ -23,6 +23,7 @@ public sealed class ReplaySaver : GameScript
         status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
         if (saved is not null)
         {
+            Game.History?.ReplaySaved(saved);
             button.Interactable = false;
         }
     }

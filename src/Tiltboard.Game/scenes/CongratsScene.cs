@@ -41,5 +41,6 @@ public static class CongratsScene
 
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 174f), new Vector2(340f, 84f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
         ReplayButton.Add(scene);
+        StatsButtons.AddToResults(scene, results.MainMenu);
     }
 }

@@ -46,5 +46,6 @@ public static class GameOverScene
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 174f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
         MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 174f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
         ReplayButton.Add(scene);
+        StatsButtons.AddToResults(scene, results.MainMenu);
     }
 }

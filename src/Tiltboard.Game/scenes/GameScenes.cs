@@ -17,6 +17,7 @@ public static class GameScenes
         runtime.RegisterScene(NoGyroScene.Name, NoGyroScene.Build);
         runtime.RegisterScene(GameOverScene.Name, GameOverScene.Build);
         runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
+        runtime.RegisterScene(StatsScene.Name, StatsScene.Build);
     }
 
     /// <summary>The scenes that check the engine and the window, not part of play: the executable starts them by name.</summary>

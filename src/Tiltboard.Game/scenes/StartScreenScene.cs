@@ -55,6 +55,7 @@ public static class StartScreenScene
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
         MenuParts.AddButton(scene, "Sound Toggle Area", "", new Vector2(772f, 145f), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
 
+        StatsButtons.AddToStartScreen(scene);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);
         MenuParts.AddButton(scene, "Settings Button", "Settings", new Vector2(1160f, 660f), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint);

@@ -11,7 +11,7 @@ namespace Tiltboard.Raylib.UI;
 
 /// <summary>
 /// Draws the screen overlay over the world, in overlay units scaled to the letterboxed view: images, buttons,
-/// toggles and labels, lower layers first and, within a layer, in creation order.
+/// toggles, labels and chart shapes, lower layers first and, within a layer, in creation order.
 /// </summary>
 internal sealed class OverlayRenderer
 {
@@ -53,6 +53,9 @@ internal sealed class OverlayRenderer
                     break;
                 case Label label:
                     DrawLabel(label);
+                    break;
+                case Shapes shapes:
+                    ShapesDrawing.Draw(shapes, view);
                     break;
             }
         }

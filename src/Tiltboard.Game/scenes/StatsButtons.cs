@@ -1,0 +1,27 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Game.Stats;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>The ways into the stats screen: a button on the start screen, and on the results screens a button and the run's standing.</summary>
+public static class StatsButtons
+{
+    public static StatsLink AddToStartScreen(Scene scene) => AddLink(scene, new Vector2(1160f, 582f), new Vector2(200f, 60f), leaving: null);
+
+    /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
+    public static StatsLink AddToResults(Scene scene, Action mainMenu)
+    {
+        var label = MenuParts.AddText(scene, "Standing Text", "", new Vector2(640f, 268f), new Vector2(880f, 30f), 22f);
+        scene.CreateObject("Standing").AddComponent(new StandingLabel { label = label });
+        return AddLink(scene, new Vector2(1130f, 174f), new Vector2(180f, 70f), mainMenu);
+    }
+
+    private static StatsLink AddLink(Scene scene, Vector2 centre, Vector2 size, Action? leaving)
+    {
+        var link = scene.CreateObject("Stats Link").AddComponent(new StatsLink { leaving = leaving });
+        var button = MenuParts.AddButton(scene, "Stats", "Stats", centre, size, link, nameof(link.OpenStats), MenuParts.SecondaryTint);
+        button.FontSize = 26f;
+        return link;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Maths;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Stats;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>
+/// The stats screen's charts, drawn with overlay shapes and labels: the final time of every run with
+/// the best time as a step line, and bar charts. Each is made once, when the screen is composed.
+/// </summary>
+public static class StatsCharts
+{
+    public const float TickFontSize = 16f;
+
+    /// <summary>Columns the time plot is thinned to: about one point pair per two overlay units.</summary>
+    public const int PlotColumns = 360;
+
+    public static readonly Rgba AxisColor = new(0.85f, 0.88f, 0.95f, 0.9f);
+    public static readonly Rgba GridColor = new(1f, 1f, 1f, 0.12f);
+    public static readonly Rgba TimeColor = new(0.45f, 0.75f, 1f);
+    public static readonly Rgba BestColor = new(1f, 0.82f, 0.3f);
+    public static readonly Rgba BarColor = new(0.4f, 0.8f, 0.55f);
+    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.55f);
+
+    private const float AxisWidth = 2f;
+    private const float TickLength = 6f;
+    private const int MaxTimeTicks = 5;
+    private const int MaxRunTicks = 7;
+    private const int MaxCountTicks = 4;
+
+    /// <summary>The area a chart draws in: its shapes element and its inner plot box, in overlay units.</summary>
+    private readonly record struct Frame(Shapes Shapes, Vector2 Origin, float Left, float Bottom, float Width, float Height)
+    {
+        public Vector2 Local(float x, float y) => new(x - Origin.X, y - Origin.Y);
+    }
+
+    /// <summary>The final time of each run against its number, with the best time so far as a step line.</summary>
+    public static void TimePlot(Scene scene, Vector2 min, Vector2 max, HistoryDigest digest)
+    {
+        var seconds = digest.Seconds;
+        var frame = NewFrame(scene, "Time Plot", min, max, left: 62f, bottom: 34f, top: 40f, right: 28f);
+        AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f, max.Y - 18f), 400f, 20f);
+        AddLegend(scene, new Vector2(max.X - 250f, max.Y - 18f), "time", TimeColor);
+        AddLegend(scene, new Vector2(max.X - 150f, max.Y - 18f), "best so far", BestColor);
+        var highest = 0.0;
+        for (var i = 0; i < seconds.Length; i++)
+        {
+            highest = Math.Max(highest, seconds[i]);
+        }
+        var step = AxisTicks.TimeStep(Math.Max(highest, 60), MaxTimeTicks);
+        var top = AxisTicks.Ceiling(Math.Max(highest, 60), step);
+        for (var tick = 0.0; tick <= top + 1e-9; tick += step)
+        {
+            var y = frame.Bottom + (float)(tick / top) * frame.Height;
+            YTick(scene, frame, y, AxisTicks.Time(tick));
+        }
+        var runs = seconds.Length;
+        DrawAxes(frame);
+        if (runs == 0)
+        {
+            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(frame.Left + frame.Width / 2f, frame.Bottom + frame.Height / 2f), new Vector2(frame.Width, 30f), 22f, TextAlign.Center);
+            return;
+        }
+        var xStep = AxisTicks.CountStep(Math.Max(runs - 1, 1), MaxRunTicks);
+        XTick(scene, frame, RunX(frame, 0, runs), "1");
+        for (var number = xStep; number <= runs; number += xStep)
+        {
+            if (number > 1)
+            {
+                XTick(scene, frame, RunX(frame, (int)number - 1, runs), AxisTicks.Count(number));
+            }
+        }
+        Vector2 Point(int index, double value) => frame.Local(RunX(frame, index, runs), frame.Bottom + (float)(value / top) * frame.Height);
+
+        var kept = digest.Plotted;
+        var line = new Vector2[kept.Count];
+        for (var i = 0; i < kept.Count; i++)
+        {
+            line[i] = Point(kept[i], seconds[kept[i]]);
+        }
+        if (line.Length == 1)
+        {
+            frame.Shapes.AddBox(line[0] - new Vector2(3f), line[0] + new Vector2(3f), TimeColor);
+        }
+        frame.Shapes.AddLine(line, TimeColor, 1.5f);
+
+        var records = digest.BestSteps;
+        var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0], seconds[records[0]]) };
+        for (var r = 1; r < records.Count; r++)
+        {
+            steps.Add(Point(records[r], seconds[records[r - 1]]));
+            steps.Add(Point(records[r], seconds[records[r]]));
+        }
+        steps.Add(Point(runs - 1, seconds[records[^1]]));
+        frame.Shapes.AddLine(steps.ToArray(), BestColor, 2.5f);
+    }
+
+    /// <summary>One bar per category with its count over it.</summary>
+    public static void BarChart(Scene scene, string name, string title, Vector2 min, Vector2 max, IReadOnlyList<string> categories, IReadOnlyList<int> counts)
+    {
+        var frame = NewFrame(scene, name, min, max, left: 52f, bottom: 30f, top: 44f, right: 16f);
+        AddTextFrom(scene, name + " Title", title, new Vector2(min.X + 14f, max.Y - 18f), max.X - min.X - 28f, 20f);
+        var highest = 0;
+        for (var i = 0; i < counts.Count; i++)
+        {
+            highest = Math.Max(highest, counts[i]);
+        }
+        var step = AxisTicks.CountStep(Math.Max(highest, 1), MaxCountTicks);
+        // Room over the highest bar for its count.
+        var top = AxisTicks.Ceiling(Math.Max(highest, 1) * 1.15, step);
+        for (var tick = 0.0; tick <= top + 1e-9; tick += step)
+        {
+            YTick(scene, frame, frame.Bottom + (float)(tick / top) * frame.Height, AxisTicks.Count(tick));
+        }
+        var slot = frame.Width / categories.Count;
+        for (var i = 0; i < categories.Count; i++)
+        {
+            var centre = frame.Left + slot * (i + 0.5f);
+            var height = (float)(counts[i] / top) * frame.Height;
+            frame.Shapes.AddBox(frame.Local(centre - slot * 0.32f, frame.Bottom), frame.Local(centre + slot * 0.32f, frame.Bottom + height), BarColor);
+            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f), new Vector2(slot, 20f), TickFontSize, TextAlign.Center);
+            AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f), new Vector2(slot, 20f), TickFontSize, TextAlign.Center);
+        }
+        DrawAxes(frame);
+    }
+
+    private static Frame NewFrame(Scene scene, string name, Vector2 min, Vector2 max, float left, float bottom, float top, float right)
+    {
+        var host = scene.CreateObject(name);
+        var centre = (min + max) * 0.5f;
+        host.Transform.LocalPosition = new Vector3(centre, 0f);
+        var shapes = host.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.ControlLayer });
+        shapes.AddBox(Vector2.Zero, max - min, PlotBackground);
+        return new Frame(shapes, min, min.X + left, min.Y + bottom, max.X - min.X - left - right, max.Y - min.Y - bottom - top);
+    }
+
+    private static float RunX(Frame frame, int index, int runs) =>
+        runs <= 1 ? frame.Left + frame.Width * 0.5f : frame.Left + frame.Width * index / (runs - 1);
+
+    private static void DrawAxes(Frame frame)
+    {
+        var corner = frame.Local(frame.Left, frame.Bottom);
+        frame.Shapes.AddLine([frame.Local(frame.Left, frame.Bottom + frame.Height), corner, frame.Local(frame.Left + frame.Width, frame.Bottom)], AxisColor, AxisWidth);
+    }
+
+    private static void YTick(Scene scene, Frame frame, float y, string text)
+    {
+        frame.Shapes.AddSegment(frame.Local(frame.Left - TickLength, y), frame.Local(frame.Left, y), AxisColor, AxisWidth);
+        frame.Shapes.AddSegment(frame.Local(frame.Left, y), frame.Local(frame.Left + frame.Width, y), GridColor, 1f);
+        AddText(scene, "Tick " + text, text, new Vector2(frame.Left - TickLength - 26f, y), new Vector2(48f, 20f), TickFontSize, TextAlign.Right);
+    }
+
+    private static void XTick(Scene scene, Frame frame, float x, string text)
+    {
+        frame.Shapes.AddSegment(frame.Local(x, frame.Bottom - TickLength), frame.Local(x, frame.Bottom), AxisColor, AxisWidth);
+        AddText(scene, "Tick " + text, text, new Vector2(x, frame.Bottom - TickLength - 11f), new Vector2(70f, 20f), TickFontSize, TextAlign.Center);
+    }
+
+    private static void AddLegend(Scene scene, Vector2 at, string text, Rgba color)
+    {
+        var host = scene.CreateObject("Legend " + text);
+        host.Transform.LocalPosition = new Vector3(at.X - 14f, at.Y, 0f);
+        host.AddComponent(new Shapes { Size = new Vector2(24f, 4f), Layer = MenuParts.ControlLayer }).AddBox(Vector2.Zero, new Vector2(24f, 4f), color);
+        AddTextFrom(scene, "Legend Text " + text, text, new Vector2(at.X + 6f, at.Y), 120f, TickFontSize);
+    }
+
+    /// <summary>Left-aligned text starting at a point.</summary>
+    public static Label AddTextFrom(Scene scene, string name, string text, Vector2 start, float width, float fontSize) =>
+        AddText(scene, name, text, new Vector2(start.X + width * 0.5f, start.Y), new Vector2(width, fontSize * 1.4f), fontSize, TextAlign.Left);
+
+    public static Label AddText(Scene scene, string name, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align)
+    {
+        var label = MenuParts.AddText(scene, name, text, centre, size, fontSize, layer: MenuParts.ControlLayer + 1);
+        label.Align = align;
+        return label;
+    }
+}

@@ -1,0 +1,20 @@
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Stats;
+
+/// <summary>A results screen's line on where the run just ended stands in the history; a demo's results have none.</summary>
+public sealed class StandingLabel : GameScript
+{
+    public required Label label { get; init; }
+
+    public override void Start()
+    {
+        if (Services.Sandboxed || Game.History is not { LastRun: { } run } history)
+        {
+            return;
+        }
+        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), history.ReadWarning);
+        label.Text = RunStanding.Describe(runs, run) ?? "";
+    }
+}

@@ -1,0 +1,123 @@
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Results;
+using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Stats;
+using Tiltboard.Game.Tests.Menus;
+
+namespace Tiltboard.Game.Tests.Stats;
+
+/// <summary>The stats screen shows the history as it is in the file; its runs' replays play and come back to it.</summary>
+public class StatsScreenTests
+{
+    private const int SecondsOf60 = 60;
+
+    [Fact]
+    public void The_screen_shows_the_totals_the_counts_and_the_last_runs_newest_first()
+    {
+        using var game = new MenuFixture();
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t1\t1\tfloor\t7\t0.2.0\n"
+            + "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\n"
+            + "run\t2030-01-02T10:25:00.000+01:00\t241.02\t04:01:02\t4\tfinished\t9\t2\tfinish\t9\t0.2.0\n"
+            + "replay\t2030-01-02T10:22:00.000+01:00\trun-20300102-102210-000.replay\n");
+
+        game.Load(StatsScene.Name);
+
+        Assert.Equal("Runs 3     Played 6:39     Stars 12     Best 04:01:02     Wave 3 streak 2", game.Label("Totals").Text);
+        Assert.Equal(["0", "1", "1", "1"], Enumerable.Range(0, 4).Select(i => game.Label("Waves Count " + i).Text));
+        Assert.Equal(["1", "1", "0", "1", "0"], Enumerable.Range(0, 5).Select(i => game.Label("Causes Count " + i).Text));
+        Assert.Equal(["3", "04:01:02", "final", "finish"], Enumerable.Range(0, 4).Select(c => game.Label("Cell 0 " + c).Text));
+        Assert.Equal(StatsRunList.WatchCaption, game.Label("Cell 1 5").Text);
+        Assert.Null(game.Scene.Find("Row Button 0"));
+        Assert.NotNull(game.Object("Row Button 1").GetComponent<Button>());
+        Assert.Empty(game.Log.Warnings);
+
+        game.Press(nameof(StatsScreen.Back));
+        game.Frames(1);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+    }
+
+    [Fact]
+    public void A_damaged_line_is_told_once_a_session_however_often_the_screen_opens()
+    {
+        using var game = new MenuFixture();
+        game.Game.History = new RunHistory(game.Game, static () => 0, static () => DateTimeOffset.Now);
+        game.Runtime.AddHook(game.Game.History);
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName), "run\t2030-01-02T10:2\n");
+
+        game.Load(StatsScene.Name);
+        game.Load(SceneNames.StartScreen);
+        game.Load(StatsScene.Name);
+
+        Assert.Single(game.Log.Warnings, warning => warning.Contains(RunHistoryFile.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_empty_history_says_so_and_a_long_one_is_thinned_to_the_plot_s_columns()
+    {
+        using var empty = new MenuFixture();
+        empty.Load(StatsScene.Name);
+        Assert.NotNull(empty.Scene.Find("No Runs"));
+        Assert.Single(empty.Object("Time Plot").GetComponent<Shapes>()!.Boxes);
+
+        using var full = new MenuFixture();
+        var lines = Enumerable.Range(0, 10_000).Select(i =>
+            $"run\t2030-01-02T10:20:30.456+01:00\t{i % 240}.5\t00:00:00\t1\tnone\t0\t0\tfloor\t{i}\t0.2.0");
+        File.WriteAllLines(Path.Combine(full.DataPath, RunHistoryFile.FileName), lines);
+        full.Load(StatsScene.Name);
+
+        var plot = full.Object("Time Plot").GetComponent<Shapes>()!;
+        Assert.InRange(plot.Points.Count, 100, 4 * StatsCharts.PlotColumns);
+        Assert.NotNull(full.Scene.Find("Cell " + (StatsRunList.Shown - 1) + " 0"));
+        Assert.Null(full.Scene.Find("Cell " + StatsRunList.Shown + " 0"));
+        Assert.Equal("10000", full.Label("Cell 0 0").Text);
+    }
+
+    [Fact]
+    public void A_listed_run_s_replay_plays_and_the_stats_screen_comes_back_and_results_leave_through_the_main_menu_reset()
+    {
+        using var game = new MenuFixture();
+        var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
+        game.Game.Runs = new RunRecorder(game.Game, seeds, SceneNames.Level, 60);
+        game.Runtime.AddHook(game.Game.Runs);
+        game.Game.History = new RunHistory(game.Game, () => seeds.CurrentRunSeed, static () => DateTimeOffset.Now);
+        game.Runtime.AddHook(game.Game.History);
+        var showcase = new Showcase(game.Game, seeds);
+        game.Runtime.AddHook(showcase);
+
+        game.Load(SceneNames.StartScreen);
+        game.Press(nameof(startscreen.GoToMainScreen));
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+        game.Frames(1);
+        Assert.Equal("Your first run", game.Label("Standing Text").Text);
+        game.Press(nameof(ReplaySaver.SaveReplay));
+        game.Press(nameof(StatsLink.OpenStats));
+        game.Frames(1);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.False(game.Shared.SeeSaw.startTheGame);
+        Assert.Equal(0, game.Shared.ball.collidedWithStar);
+
+        game.Press(nameof(StatsRow.WatchReplay));
+        // The hand that clicked the run is still moving the mouse as the replay starts.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Runtime.Input.AnyActivity = true;
+            game.Frames(1);
+        }
+        Assert.True(showcase.Playing);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        game.Frames(70 * SecondsOf60);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Single(RunHistoryFile.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+}
