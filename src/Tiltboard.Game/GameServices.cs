@@ -16,6 +16,7 @@ public sealed class GameServices
         DateText = dateText;
         Random = random;
         Settings = settings;
+        Access = settings.Access;
     }
 
     /// <summary>The data folder; while a demo or replay plays, a scratch folder in memory instead.</summary>
@@ -32,6 +33,9 @@ public sealed class GameServices
     public IRandomSource Random { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>The accessibility and language choices in force; scenes read them when they are built.</summary>
+    public Access.AccessOptions Access { get; set; }
 
     private static NullAnalytics DroppedAnalytics { get; } = new();
 
@@ -62,4 +66,7 @@ public sealed record GameSettings
 
     /// <summary>The window's graphics quality; null leaves it to the renderer.</summary>
     public GraphicsQuality? Quality { get; init; }
+
+    /// <summary>The accessibility and language choices the file held at start.</summary>
+    public Access.AccessOptions Access { get; init; } = new();
 }

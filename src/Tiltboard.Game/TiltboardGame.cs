@@ -19,6 +19,7 @@ public sealed class TiltboardGame
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
         runtime.AddHook(new Shell.MenuKeys(this));
+        Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 
     /// <summary>The game that runs on the runtime, or null for a runtime that carries none.</summary>
@@ -38,6 +39,9 @@ public sealed class TiltboardGame
     public Shell.PauseController Pause { get; }
 
     public GameServices Services { get; }
+
+    /// <summary>The language the overlay speaks: the player's choice, or the system's.</summary>
+    public Access.Language Language { get; set; } = Access.Languages.English;
 
     /// <summary>The level clock's full texts, made once per game.</summary>
     public Level.FullClockTexts ClockTexts { get; } = new();

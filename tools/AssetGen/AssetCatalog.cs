@@ -45,6 +45,7 @@ public static class AssetCatalog
         AssetJob.Picture("textures/board", Board.Paint),
         AssetJob.Picture("textures/marker_red", () => Lamp.Paint(Imaging.Rgba.Hex("ff2a1a"))),
         AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),
+        .. PaletteTextures(),
         AssetJob.Picture("textures/sidecube", MetalCube.Paint),
         AssetJob.Picture("textures/powercube", PowerCube.Paint),
         AssetJob.Picture("textures/asteroid", AsteroidRock.Paint),
@@ -79,6 +80,7 @@ public static class AssetCatalog
         AssetJob.Picture("bkgrds/space/space8", SpaceScenes.EventHorizon),
         AssetJob.Picture("bkgrds/space/space9", SpaceScenes.EmeraldCluster),
         new AssetJob("icon", AppIconFiles),
+        new AssetJob("lang", LanguageTables.All),
     ];
 
     /// <summary>The application icon as a PNG for Linux, an .ico for Windows, an .icns for macOS, and the desktop entry.</summary>
@@ -95,6 +97,26 @@ public static class AssetCatalog
             new AssetFile("icon/tiltboard.icns", "icon", IconFiles.Icns(pictures.Where(p => p.Size is 16 or 32 or 128 or 256 or 512).ToList())),
             new AssetFile("icon/tiltboard.desktop", "text", DesktopEntry.Text()),
         ];
+    }
+
+    /// <summary>
+    /// Per palette, the marker lamps with their shapes, and for all but the default palette (whose plain
+    /// lamps and safe zone are the textures above) the plain lamps and the safe zone in its colours.
+    /// </summary>
+    private static IEnumerable<AssetJob> PaletteTextures()
+    {
+        foreach (var palette in CuePalette.All)
+        {
+            var folder = "textures/palette/" + palette.Name + "/";
+            yield return AssetJob.Picture(folder + "marker_deadly_cue", () => CueLamp.Deadly(palette.Deadly));
+            yield return AssetJob.Picture(folder + "marker_safe_cue", () => CueLamp.Safe(palette.Safe));
+            if (!palette.IsDefault)
+            {
+                yield return AssetJob.Picture(folder + "marker_deadly", () => Lamp.Paint(palette.Deadly));
+                yield return AssetJob.Picture(folder + "marker_safe", () => Lamp.Paint(palette.Safe));
+                yield return AssetJob.Picture(folder + "safezone", () => SafeZone.Paint(palette));
+            }
+        }
     }
 
     private static AssetJob Effect(string path, Func<double[]> render) =>

@@ -46,6 +46,9 @@ public sealed class GameRuntime
 
     public Overlay Overlay { get; } = new();
 
+    /// <summary>The overlay's text size and language.</summary>
+    public UI.TextPresentation Text { get; } = new();
+
     /// <summary>A picture the window keeps over the scenes for a while; see <see cref="Rendering.HeldPicture"/>.</summary>
     public Rendering.HeldPicture HeldPicture { get; } = new();
 

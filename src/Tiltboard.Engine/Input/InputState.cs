@@ -64,6 +64,9 @@ public sealed class InputState
     /// <summary>Any key, button, stick or pointer motion this frame; attract mode watches it.</summary>
     public bool AnyActivity { get; set; }
 
+    /// <summary>The device the player last used; the window sets it, and it changes nothing but help texts.</summary>
+    public InputDevice Device { get; set; }
+
     /// <summary>Switches the gyroscope on; fails on a device without one.</summary>
     public bool TryEnableGyro()
     {

@@ -6,8 +6,14 @@ using Tiltboard.Engine.Rendering;
 namespace Tiltboard.Game.Effects;
 
 /// <summary>A lightning-bolt effect: each trigger draws one bolt between two world points that fades quickly.</summary>
-public sealed class LightningBolt : Component, IBoltEffect
+public sealed class LightningBolt : Component, IBoltEffect, IGentleBolt
 {
+    /// <summary>Seconds without a trigger after which the next trigger may start a new burst.</summary>
+    public const float BurstPauseSeconds = 0.25f;
+
+    /// <summary>Shortest time between the starts of two gentle bursts, in seconds.</summary>
+    public const float GentleBurstGapSeconds = 1f;
+
     public Vector3 Start { get; private set; }
 
     public Vector3 End { get; private set; }
@@ -20,11 +26,27 @@ public sealed class LightningBolt : Component, IBoltEffect
     /// <summary>Game time of the last trigger, in seconds since the app started.</summary>
     public double LastTriggerSeconds { get; private set; } = double.NegativeInfinity;
 
+    public bool Gentle { get; set; }
+
+    /// <summary>
+    /// A trigger starts a new burst when <see cref="BurstPauseSeconds"/> have passed since the last
+    /// trigger and the last burst began at least <see cref="GentleBurstGapSeconds"/> ago.
+    /// </summary>
+    public int BurstCount { get; private set; }
+
+    public double BurstStartSeconds { get; private set; } = double.NegativeInfinity;
+
     public void Trigger(Vector3 start, Vector3 end)
     {
+        var now = GameObject.Scene.Runtime.Time.TotalSeconds;
+        if (now - LastTriggerSeconds > BurstPauseSeconds && now - BurstStartSeconds >= GentleBurstGapSeconds)
+        {
+            BurstCount++;
+            BurstStartSeconds = now;
+        }
         Start = start;
         End = end;
         TriggerCount++;
-        LastTriggerSeconds = GameObject.Scene.Runtime.Time.TotalSeconds;
+        LastTriggerSeconds = now;
     }
 }

@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Platform;
+using Tiltboard.Game.Access;
 
 namespace Tiltboard.Game.Platform;
 
@@ -52,9 +53,17 @@ public static class SettingsFile
                     warn($"{where}: {QualityKey} \"{value}\" is not {GraphicsQualityText.Choices}; the line is ignored");
                 }
             }
+            else if (AccessSettings.IsKey(key))
+            {
+                settings = settings with { Access = AccessSettings.Apply(settings.Access, key, value, out var problem) };
+                if (problem is not null)
+                {
+                    warn($"{where}: {problem}; the line is ignored");
+                }
+            }
             else if (key != StoreUrlKey)
             {
-                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {QualityKey}); the line is ignored");
+                warn($"{where}: unknown setting \"{key}\" (known: {StoreUrlKey}, {QualityKey}, {string.Join(", ", AccessSettings.Keys)}); the line is ignored");
             }
             else if (!WebLinks.IsWebLink(value))
             {

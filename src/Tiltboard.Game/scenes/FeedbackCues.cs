@@ -19,8 +19,6 @@ public sealed class FeedbackCues : GameScript
 
     private static readonly Rgba StarGold = new(1f, 0.85f, 0.3f);
     private static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);
-    private static readonly Rgba SafeGreen = new(0.3f, 1f, 0.45f);
-    private static readonly Rgba DangerRed = new(1f, 0.25f, 0.2f);
     private static readonly Rgba LevelWhite = new(1f, 1f, 0.95f);
     private static readonly Rgba ImpactOrange = new(1f, 0.55f, 0.2f);
 
@@ -63,7 +61,9 @@ public sealed class FeedbackCues : GameScript
         if (Shared.rotateCube.MarkerIsGreen != green)
         {
             var nowGreen = Shared.rotateCube.MarkerIsGreen;
-            MarkerPops(nowGreen ? SafeGreen : DangerRed);
+            // The markers' own colours, in the player's palette.
+            var palette = Access.PaletteLooks.For(Services.Access.Palette);
+            MarkerPops(nowGreen ? palette.SafeGlow : palette.DeadlyGlow);
             if (nowGreen && !levelUp && ball is { } atCube)
             {
                 Start(atCube, 0.55f, PowerBlue);

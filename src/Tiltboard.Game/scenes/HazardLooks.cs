@@ -11,7 +11,6 @@ namespace Tiltboard.Game.Scenes;
 internal static class HazardLooks
 {
     public static readonly Rgba DeadlyRed = new(1f, 0.16f, 0.1f);
-    public static readonly Rgba SafeGreen = new(0.25f, 1f, 0.35f);
     public static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);
     public static readonly Rgba AsteroidGrey = new(0.72f, 0.62f, 0.56f);
     /// <summary>A dark inlay across the board's middle: a seam in the wood, not a peg under the ball.</summary>

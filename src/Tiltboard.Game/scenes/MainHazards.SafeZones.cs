@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Access;
 using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Scenes;
@@ -27,8 +28,6 @@ public static partial class MainHazards
     private const float ZoneThickness = 0.08f; // world units
     private const float ZoneDepth = 1.04f; // world units
     private const float BeamHeight = 1.4f; // world units
-
-    private static readonly Rgba BeamGreen = new(0.3f, 1f, 0.4f, 0.2f);
 
     /// <summary>
     /// Dresses the three zones, which the board keeps on its top, and the middle strip. Each zone
@@ -75,10 +74,13 @@ public static partial class MainHazards
         beam.AddComponent(new MeshRenderer { Material = looks.Beam });
     }
 
+    /// <summary>The zones' pad and beam in the player's palette.</summary>
     private sealed class ZoneLooks(Scene scene)
     {
-        public Material Slab { get; } = HazardLooks.Glowing("safeZone", HazardLooks.SafeGreen, scene.Runtime.Resources.LoadSprite(GameAssets.SafeZoneTexture));
+        private readonly PaletteLooks palette = PaletteLooks.For(LevelCues.Options(scene).Palette);
 
-        public Material Beam { get; } = new("safeZoneBeam", BeamGreen) { Emissive = true };
+        public Material Slab => field ??= HazardLooks.Glowing("safeZone", palette.ZoneTint, scene.Runtime.Resources.LoadSprite(palette.SafeZone));
+
+        public Material Beam => field ??= new("safeZoneBeam", palette.ZoneBeam) { Emissive = true };
     }
 }

@@ -1,3 +1,4 @@
+using Tiltboard.Game.Access;
 using Tiltboard.Game.Level;
 
 namespace Tiltboard.Game.Scenes;
@@ -18,5 +19,7 @@ public static partial class MainHazards
         cues.board = parts.board;
         cues.leftmarker = parts.leftmarker;
         cues.rightmarker = parts.rightmarker;
+        LevelCues.Dress(parts.Scene, parts.redMat, parts.greenMat);
+        GentleFlashes.Apply(parts.Scene);
     }
 }

@@ -27,7 +27,9 @@ public static class StartScreenScene
         AddOrbitingCamera(scene, AddBoardModel(scene));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
-        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 655f), 96f);
+        // The title's box holds its line at its own size and no more: it is large already, and a larger
+        // text size would push it into the tagline.
+        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 650f), 96f).Size = new Vector2(1100f, 114f);
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");
@@ -102,6 +104,8 @@ public static class StartScreenScene
     {
         var resources = scene.Runtime.Resources;
         Material Textured(string name, string path) => new(name, Rgba.White, resources.LoadSprite(path));
+        var options = Access.LevelCues.Options(scene);
+        var palette = Access.PaletteLooks.For(options.Palette);
 
         var centre = scene.CreateObject("Backdrop Centre");
         centre.Transform.Position = BackdropCentre;
@@ -113,8 +117,8 @@ public static class StartScreenScene
         var side = Textured("side cube", GameAssets.SideCubeTexture);
         AddBlock(scene, "Left Cube", board.Transform, new Vector3(-4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
         AddBlock(scene, "Right Cube", board.Transform, new Vector3(4.75f, 0.05f, 0f), new Vector3(0.5f, 0.6f, 1.6f), side);
-        AddBlock(scene, "Left Marker", board.Transform, new Vector3(-4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("red marker", GameAssets.MarkerRedTexture));
-        AddBlock(scene, "Right Marker", board.Transform, new Vector3(4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("green marker", GameAssets.MarkerGreenTexture));
+        AddBlock(scene, "Left Marker", board.Transform, new Vector3(-4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("red marker", palette.Deadly(options.ColourCues)));
+        AddBlock(scene, "Right Marker", board.Transform, new Vector3(4.05f, 0.37f, 0f), new Vector3(0.4f, 0.4f, 0.4f), Textured("green marker", palette.Safe(options.ColourCues)));
 
         var ball = scene.CreateObject("Ball", parent: board.Transform);
         ball.Transform.LocalPosition = new Vector3(1.4f, 0.55f, 0f);

@@ -72,7 +72,7 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(600f, 300f), 24f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
         var pageNumber = MenuParts.AddText(scene, "Page Number", null, new Vector2(640f, 175f), new Vector2(160f, 40f), 26f);
@@ -84,5 +84,7 @@ public static class TutorialScene
         var pager = screen.AddComponent(new TutorialPages { pages = pages, txtPageNumber = pageNumber, btnPrevious = previous, btnNext = next });
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
+        Access.FlashingOffer.Add(scene);
+        Access.InputHelp.AddToTutorial(scene);
     }
 }

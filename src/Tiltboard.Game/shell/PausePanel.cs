@@ -101,6 +101,7 @@ public sealed class PausePanel : GameScript
         MenuParts.AddButton(scene, "PauseSettings", "Settings", new Vector2(640f, 330f), size, panel, nameof(Settings), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
         MenuParts.AddButton(scene, "PauseMainMenu", "Main Menu", new Vector2(640f, 252f), size, panel, nameof(MainMenu), MenuParts.SecondaryTint, menu.Transform, Layer + 1);
         Hint(scene, menu, "Esc / P / Start: resume    R: restart", 148f);
+        Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1);
 
         var confirm = Group(scene, root, "PauseConfirm");
         MenuParts.AddPanel(scene, "PauseConfirmPanel", new Vector2(640f, 360f), new Vector2(620f, 380f), Layer, confirm.Transform);

@@ -71,6 +71,7 @@ internal static class DeviceReader
                 if (Rl.IsGamepadButtonDown(Gamepad, device))
                 {
                     sample.KeysHeld = sample.KeysHeld.With(game);
+                    sample.GamepadUsed = true;
                 }
                 if (Rl.IsGamepadButtonPressed(Gamepad, device))
                 {
@@ -78,6 +79,7 @@ internal static class DeviceReader
                 }
             }
             sample.StickX = Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+            sample.GamepadUsed |= TiltSources.Stick(sample.StickX) != 0f;
         }
         for (var i = 0; i < ButtonMap.Length; i++)
         {

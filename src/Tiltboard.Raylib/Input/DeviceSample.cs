@@ -41,4 +41,7 @@ internal struct DeviceSample
 
     /// <summary>The gamepad's left stick x, raw, -1 to 1.</summary>
     public float StickX;
+
+    /// <summary>A gamepad button was down or pressed, or its stick was out of its dead zone.</summary>
+    public bool GamepadUsed;
 }

@@ -31,6 +31,7 @@ internal sealed class InputFeeder
     private float stickTilt;
     private float mouseTilt;
     private bool activitySinceUpdate;
+    private InputDevice device;
 
     /// <summary>The stick's and mouse's tilt reading given to the last update; the engine adds the keys' own.</summary>
     public float LastTilt { get; private set; }
@@ -51,6 +52,10 @@ internal sealed class InputFeeder
         stickTilt = TiltSources.Stick(sample.StickX);
         var halfWidth = view.Width * 0.5f;
         mouseTilt = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? TiltSources.Mouse(sample.Pointer.X, view.Left + halfWidth, halfWidth) : 0f;
+        device = sample.GamepadUsed ? InputDevice.Gamepad
+            : !sample.KeysPressed.IsEmpty ? InputDevice.Keyboard
+            : sample.ButtonsPressed != 0 || sample.PointerMotion != Vector2.Zero ? InputDevice.Mouse
+            : device;
         // Another window taking the focus is not the player at this one.
         activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
@@ -74,6 +79,7 @@ internal sealed class InputFeeder
         input.ScrollWheel = wheelSinceUpdate * ScrollPerNotch;
         input.Pointer = pointer;
         input.AnyActivity = activitySinceUpdate;
+        input.Device = device;
 
         LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.StickSensitivity);
         if (input.GyroEnabled)

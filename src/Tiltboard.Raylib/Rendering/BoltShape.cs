@@ -31,6 +31,25 @@ internal static class BoltShape
         return fade * flicker;
     }
 
+    /// <summary>Seconds a gentle burst is drawn.</summary>
+    public const float GentleSeconds = 0.3f;
+
+    /// <summary>Brightness at the start of a gentle burst.</summary>
+    public const float GentlePeak = 0.4f;
+
+    /// <summary>
+    /// How bright a gentle bolt is this long after its burst began: it never flickers, starts dim and
+    /// only fades, and is gone well before a second, so one burst is one soft change and its end.
+    /// </summary>
+    public static float GentleBrightness(double sinceBurstSeconds)
+    {
+        if (!(sinceBurstSeconds >= 0) || sinceBurstSeconds >= GentleSeconds)
+        {
+            return 0f;
+        }
+        return GentlePeak * (1f - (float)(sinceBurstSeconds / GentleSeconds));
+    }
+
     /// <summary>Fills points (at least <see cref="PointCount"/>) with the bolt from start to end at this age.</summary>
     public static void Build(Vector3 start, Vector3 end, int triggerCount, double ageSeconds, Span<Vector3> points)
     {

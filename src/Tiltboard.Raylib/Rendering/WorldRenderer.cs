@@ -259,12 +259,14 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawBolt(IBoltEffect bolt, double nowSeconds)
     {
         var age = nowSeconds - bolt.LastTriggerSeconds;
-        var brightness = BoltShape.Brightness(bolt.TriggerCount, age);
+        var gentle = bolt is IGentleBolt { Gentle: true } soft ? soft : null;
+        var brightness = gentle is not null ? BoltShape.GentleBrightness(nowSeconds - gentle.BurstStartSeconds) : BoltShape.Brightness(bolt.TriggerCount, age);
         if (brightness <= 0f)
         {
             return;
         }
-        BoltShape.Build(bolt.Start, bolt.End, bolt.TriggerCount, age, boltPoints);
+        // A gentle bolt keeps one shape for its whole burst.
+        BoltShape.Build(bolt.Start, bolt.End, gentle?.BurstCount ?? bolt.TriggerCount, gentle is not null ? 0 : age, boltPoints);
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
         Strip(Colors.From(bolt.Color, brightness * 0.45f), BoltGlowWidth);

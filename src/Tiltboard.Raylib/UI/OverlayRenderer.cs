@@ -22,6 +22,7 @@ internal sealed class OverlayRenderer
     private readonly TextureLibrary textures;
     private int[] order = new int[64];
     private Letterbox view;
+    private TextPresentation presentation = new();
 
     public OverlayRenderer(TextFonts body, TextFonts title, TextureLibrary textures)
     {
@@ -33,6 +34,7 @@ internal sealed class OverlayRenderer
     public void Draw(Scene scene, Letterbox letterbox)
     {
         view = letterbox;
+        presentation = scene.Runtime.Text;
         var elements = scene.UiElements;
         var count = SortByLayer(elements);
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
@@ -187,6 +189,8 @@ internal sealed class OverlayRenderer
         var font = fonts.For(shadow);
         // Both atlases share the plain one's layout: the outlined glyphs are only larger round the same pen.
         var metrics = fonts.Plain.Metrics;
+        text = presentation.Show(text);
+        fontSize = TextFit.Size(metrics, text, size, fontSize, presentation.Scale);
         var unitsPerFontPixel = fontSize / metrics.Size;
         var lineHeight = metrics.LineHeight * unitsPerFontPixel;
         var lines = FontMetrics.LineCount(text);

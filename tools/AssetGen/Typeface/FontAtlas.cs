@@ -29,7 +29,7 @@ public static class FontAtlas
         var scale = Size / StrokeFont.UnitsPerEm;
         var baseline = (int)Math.Round(StrokeFont.Ascent * scale);
         var line = (int)Math.Round(StrokeFont.LineHeight * scale);
-        var cells = Enumerable.Range(32, 95).Select(code => Rasterise(font[(char)code], weight.Stroke * scale, scale, baseline))
+        var cells = font.Codes.Select(code => Rasterise(font[code], weight.Stroke * scale, scale, baseline))
             .Select(cell => outlined ? WithHalo(cell) : cell).ToList();
 
         var placements = new List<(Cell Cell, int X, int Y)>();

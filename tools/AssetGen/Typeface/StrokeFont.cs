@@ -17,6 +17,10 @@ public sealed class StrokeFont
     {
         Weight = weight;
         var raw = GlyphShapes.Paths.ToDictionary(p => p.Key, p => StrokePath.Parse(p.Value));
+        foreach (var (code, segments) in AccentedGlyphs.Build(raw).ToList())
+        {
+            raw[code] = segments;
+        }
         var digitWidth = Enumerable.Range('0', 10).Max(d => Width(raw[(char)d]));
         foreach (var (code, segs) in raw)
         {
@@ -32,6 +36,9 @@ public sealed class StrokeFont
     }
 
     public FontWeight Weight { get; }
+
+    /// <summary>Every character the font draws, in code order.</summary>
+    public IEnumerable<char> Codes => glyphs.Keys.Order();
 
     public Glyph this[char c] => glyphs.TryGetValue(c, out var g) ? g : glyphs['?'];
 

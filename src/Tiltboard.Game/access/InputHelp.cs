@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Shell;
+
+namespace Tiltboard.Game.Access;
+
+/// <summary>
+/// Names the controls of the device the player last used, keyboard, gamepad or mouse, with the keys
+/// and buttons they are bound to now; the text is made again only when another device is taken up.
+/// </summary>
+public sealed class InputHelp : GameScript
+{
+    public required Label label { get; init; }
+
+    private InputDevice? shown;
+
+    /// <summary>The help for a device, naming the keys and buttons of the bindings.</summary>
+    public static string TextFor(InputDevice device, KeyBindings bindings)
+    {
+        string Keys(BoundAction action, bool pad) => KeyNames.All(bindings.Keys(action, pad));
+        return device switch
+        {
+            InputDevice.Gamepad => $"Gamepad: the left stick tilts the board,\n{Keys(BoundAction.Lightning, true)} strikes lightning, {Keys(BoundAction.Pause, true)} pauses",
+            InputDevice.Mouse => "Mouse: hold the right button and move to tilt,\nclick the lightning button to strike",
+            _ => $"Keyboard: {Keys(BoundAction.TiltLeft, false)} and {Keys(BoundAction.TiltRight, false)} tilt,\n"
+                + $"{Keys(BoundAction.FineTilt, false)} tilts finely, {Keys(BoundAction.Lightning, false)} strikes lightning",
+        };
+    }
+
+    public override void Update()
+    {
+        var device = Input.Device;
+        if (device != shown)
+        {
+            label.Text = TextFor(device, Input.Bindings);
+            shown = device;
+        }
+    }
+
+    /// <summary>The help line at the foot of the tutorial's page, left of the page number.</summary>
+    public static void AddToTutorial(Scene scene) => Add(scene, new Vector2(320f, 190f), new Vector2(460f, 50f), TextAlign.Left, null, MenuParts.ControlLayer);
+
+    /// <summary>The help line at the foot of the pause panel's menu.</summary>
+    public static void AddToPausePanel(Scene scene, Transform menu, int layer) => Add(scene, new Vector2(640f, 100f), new Vector2(480f, 50f), TextAlign.Center, menu, layer);
+
+    private static void Add(Scene scene, Vector2 centre, Vector2 size, TextAlign align, Transform? parent, int layer)
+    {
+        var label = MenuParts.AddText(scene, "Input Help", TextFor(InputDevice.Keyboard, scene.Runtime.Input.Bindings), centre, size, 18f, parent, layer);
+        label.Align = align;
+        scene.CreateObject("Input Help Script").AddComponent(new InputHelp { label = label });
+    }
+}

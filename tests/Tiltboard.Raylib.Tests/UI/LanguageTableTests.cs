@@ -1,0 +1,176 @@
+using System.Buffers.Binary;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Access;
+using Tiltboard.Game.Menus;
+using Tiltboard.Raylib.UI;
+
+namespace Tiltboard.Raylib.Tests.UI;
+
+/// <summary>
+/// Every text key against every language, and every text the screens show against the tables: the
+/// tables are complete, the English one is exactly what the screens show, and at the largest text
+/// size every language fits every box without going below its normal size.
+/// </summary>
+public sealed class LanguageTableTests
+{
+    private static readonly Lazy<TourTexts> Tour = new(() => ScreenTour.Take(new AccessOptions()));
+
+    private static string Assets => Rendering.ColourCueTests.AssetsRoot();
+
+    public static TheoryData<string> OtherLanguages() => new(Languages.All.Where(l => l != Languages.English).Select(l => l.Code));
+
+    private static TextTable Table(string code, List<string>? warnings = null) => TextTable.Load(Assets, code, (warnings ?? []).Add);
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void Each_language_has_every_key_of_the_english_table_and_no_other_and_keeps_its_numbers(string code)
+    {
+        var warnings = new List<string>();
+        var english = Table("en", warnings);
+        var language = Table(code, warnings);
+
+        Assert.Empty(warnings);
+        Assert.Equal(english.Texts.Keys.Order(), language.Texts.Keys.Order());
+        foreach (var (key, text) in english.Texts)
+        {
+            for (var n = 0; text.Contains("{" + n + "}"); n++)
+            {
+                Assert.True(language[key]!.Contains("{" + n + "}"), $"{code} {key} keeps the number {{{n}}}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_english_table_holds_exactly_the_texts_the_screens_show()
+    {
+        var english = Table("en");
+        // A stand-in language whose every text names its key shows which table text a screen text is.
+        var keys = TextTable.Parse("keys", english.Texts.Keys.Select(k => k + " = [" + k + "]"), _ => { });
+        var translator = new Translator(english, keys, Languages.English, _ => { });
+        var screens = Tour.Value.All.Select(s => s.Text)
+            .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
+            .Distinct()
+            .ToList();
+        var titles = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name)).ToHashSet();
+
+        var unknown = screens.Where(t => t.Any(char.IsLetter) && !titles.Contains(t) && !translator.Show(t).StartsWith('[')).ToList();
+        var used = screens.Select(t => translator.Show(t)).Where(t => t.StartsWith('[')).Select(t => t.Trim('[', ']')).ToHashSet();
+
+        Assert.Empty(unknown);
+        Assert.Empty(english.Texts.Keys.Except(used));
+    }
+
+    [Theory]
+    [InlineData("en", 100)]
+    [InlineData("en", 150)]
+    [InlineData("de", 150)]
+    [InlineData("fr", 150)]
+    [InlineData("es", 150)]
+    public void At_the_text_size_every_text_of_every_screen_fits_its_box_on_the_screen_at_least_at_its_normal_size(string code, int percent)
+    {
+        var language = Languages.Find(code)!;
+        var translator = new Translator(Table("en"), Table(code), language, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        var problems = new List<string>();
+        foreach (var shown in Tour.Value.All)
+        {
+            var text = translator.Show(shown.Text);
+            var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
+            if (size < shown.FontSize * 0.999f)
+            {
+                problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {size:0.#} of {shown.FontSize} in {shown.Box}");
+            }
+            if (shown.Resting && !OnScreen(TextRect(shown, text, size, shown.Face == FontFace.Title ? title : body), out var whollyOff) && !whollyOff)
+            {
+                problems.Add($"{shown.Scene} {shown.Element} \"{text}\" leaves the screen");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("en", 100)]
+    [InlineData("en", 150)]
+    [InlineData("de", 150)]
+    [InlineData("fr", 150)]
+    [InlineData("es", 150)]
+    public void No_two_texts_on_screen_together_in_one_layer_overlap(string code, int percent)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        var problems = new HashSet<string>();
+        foreach (var moment in Tour.Value.Moments)
+        {
+            var placed = moment.Select(shown =>
+            {
+                var text = translator.Show(shown.Text);
+                var metrics = shown.Face == FontFace.Title ? title : body;
+                return (shown, text, rect: TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics));
+            }).ToList();
+            for (var i = 0; i < placed.Count; i++)
+            {
+                for (var j = i + 1; j < placed.Count; j++)
+                {
+                    // A card of a higher layer covers what lies under it, as the flashing offer does the page.
+                    if (placed[i].shown.Layer != placed[j].shown.Layer)
+                    {
+                        continue;
+                    }
+                    var (a, b) = (placed[i].rect, placed[j].rect);
+                    var across = MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left);
+                    var up = MathF.Min(a.Top, b.Top) - MathF.Max(a.Bottom, b.Bottom);
+                    if (across > 1f && up > 1f)
+                    {
+                        problems.Add($"{placed[i].shown.Scene}: \"{placed[i].text}\" and \"{placed[j].text}\" overlap by {across:0} x {up:0}");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
+    /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
+    /// </summary>
+    private static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
+    {
+        var lines = text.Split('\n');
+        var scale = size / metrics.Size;
+        var width = lines.Max(line => metrics.LineWidth(line)) * scale;
+        var blockTop = shown.Center.Y + lines.Length * metrics.LineHeight * scale / 2f;
+        float highest = float.MaxValue, lowest = float.MinValue;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            foreach (var glyph in lines[i].Select(metrics.GlyphFor).OfType<GlyphBox>().Where(g => g.Height > 0))
+            {
+                highest = MathF.Min(highest, i * metrics.LineHeight + glyph.OffsetY);
+                lowest = MathF.Max(lowest, i * metrics.LineHeight + glyph.OffsetY + glyph.Height);
+            }
+        }
+        var left = shown.Align switch
+        {
+            TextAlign.Left => shown.Center.X - shown.Box.X / 2f,
+            TextAlign.Right => shown.Center.X + shown.Box.X / 2f - width,
+            _ => shown.Center.X - width / 2f,
+        };
+        return (left, blockTop - lowest * scale, left + width, blockTop - highest * scale);
+    }
+
+    /// <summary>Whether the rectangle lies on the 1280 by 720 screen; wholly off it is a panel parked out of sight.</summary>
+    private static bool OnScreen((float Left, float Bottom, float Right, float Top) r, out bool whollyOff)
+    {
+        whollyOff = r.Right <= 0f || r.Left >= UiElement.ReferenceWidth || r.Top <= 0f || r.Bottom >= UiElement.ReferenceHeight;
+        return r.Left >= 0f && r.Right <= UiElement.ReferenceWidth && r.Bottom >= 0f && r.Top <= UiElement.ReferenceHeight;
+    }
+
+    private static FontMetrics Metrics(string name)
+    {
+        var png = File.ReadAllBytes(Path.Combine(Assets, "fonts", name + ".png"));
+        var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        var height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        return FontFile.Parse(File.ReadAllText(Path.Combine(Assets, "fonts", name + ".fnt")), width, height);
+    }
+}

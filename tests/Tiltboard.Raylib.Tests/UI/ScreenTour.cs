@@ -1,0 +1,215 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Input;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game;
+using Tiltboard.Game.Access;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
+using Tiltboard.Game.Menus;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Results;
+using Tiltboard.Game.Replays;
+using Tiltboard.Game.Scenes;
+
+namespace Tiltboard.Raylib.Tests.UI;
+
+/// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
+/// <summary>What the tour saw: every text, and the texts that stood on screen together, moment by moment.</summary>
+internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyList<IReadOnlyList<ShownText>> Moments);
+
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer);
+
+/// <summary>
+/// Goes headless through every screen as a player would, pressing what a player presses, and keeps
+/// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
+/// sound switch and options panel, the gyroscope check, a whole autoplayed level to the
+/// congratulations, a lost level to the game over, and the replay saves of both.
+/// </summary>
+internal static class ScreenTour
+{
+    private const int LevelFrames = 15_000;
+
+    /// <summary>Frames between two moments whose resting texts are kept together.</summary>
+    private const int MomentFrames = 20;
+
+    public static TourTexts Take(AccessOptions options)
+    {
+        var shown = new HashSet<ShownText>();
+        var moments = new List<IReadOnlyList<ShownText>>();
+        var seenMoments = new HashSet<string>();
+        var frames = 0;
+        var lastCentres = new Dictionary<UiElement, Vector2>();
+        var random0 = new SeededRandom(5);
+        var folder = new RefusingFolder();
+        var game = GameBuilder.Headless(60, new TestLog())
+            .WithAssets(Rendering.ColourCueTests.AssetsRoot())
+            .WithData(folder)
+            .WithRandom(random0)
+            .WithDates(clock => new GameClockDateText(clock))
+            .WithSettings(new GameSettings { Access = options })
+            .Build();
+        var runtime = game.Runtime;
+        game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
+        runtime.AddHook(game.Runs);
+        var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
+        runtime.AddHook(pilot);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                runtime.RunFrame();
+                var now = Keep(runtime.CurrentScene, shown, lastCentres);
+                if (++frames % MomentFrames == 0 && seenMoments.Add(string.Join("|", now.Select(t => t.Element + "=" + t.Text))))
+                {
+                    moments.Add(now);
+                }
+            }
+        }
+        void Press(string handler)
+        {
+            runtime.Overlay.Click(runtime.CurrentScene!, handler);
+            // What the press shows before the next frame, such as the loading caption of a screen that leaves.
+            Keep(runtime.CurrentScene, shown, lastCentres);
+            Frames(3);
+        }
+        void Until(string scene, int limit)
+        {
+            for (var i = 0; i < limit && runtime.CurrentScene?.Name != scene; i++)
+            {
+                Frames(1);
+            }
+        }
+
+        runtime.LoadScene(GameScenes.First);
+        Until(SceneNames.Tutorial, 100);
+        Frames(3);
+        // The help names the controls of each kind of device in turn.
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            runtime.Input.Device = device;
+            Frames(3);
+        }
+        runtime.Input.Device = InputDevice.Keyboard;
+        for (var page = 0; page < TutorialScene.Pages.Length; page++)
+        {
+            Press(nameof(TutorialPages.NextPage));
+        }
+        Press(nameof(tutorial.GoToStartScreen));
+        Until(SceneNames.StartScreen, 100);
+        Frames(3);
+        Press(nameof(startscreen.SoundOptionButton));
+        Press(nameof(startscreen.SoundOptionButton));
+        Press(nameof(optionscript.SlideButton));
+        Frames(90);
+        Press(nameof(optionscript.GameMusicRightButton));
+        Press(nameof(optionscript.BackgroundRightButton));
+        Press(nameof(optionscript.SlideButton));
+
+        runtime.LoadScene(SceneNames.NoGyro);
+        Frames(5);
+
+        pilot.On = true;
+        GameStart.Begin(game, SceneNames.Level);
+        Until(SceneNames.Congrats, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+        pilot.On = false;
+
+        GameStart.Begin(game, SceneNames.Level);
+        Until(SceneNames.GameOver, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+
+        // Once more, with a folder that takes nothing: the replay cannot be saved.
+        folder.Refuse = true;
+        Press(nameof(gameOverScript.ResetLevel));
+        Until(SceneNames.GameOver, LevelFrames);
+        Frames(5);
+        Press(nameof(ReplaySaver.SaveReplay));
+        return new TourTexts(shown, moments);
+    }
+
+    /// <summary>A folder in memory that can be made to refuse every write.</summary>
+    private sealed class RefusingFolder : IDataFolder
+    {
+        private readonly MemoryDataFolder inner = new();
+
+        public bool Refuse { get; set; }
+
+        public string persistentDataPath => inner.persistentDataPath;
+
+        public char DirectorySeparator => inner.DirectorySeparator;
+
+        public bool Exists(string path) => inner.Exists(path);
+
+        public string[]? ReadAllLines(string path) => inner.ReadAllLines(path);
+
+        public bool WriteAllLines(string path, IReadOnlyList<string> lines) => !Refuse && inner.WriteAllLines(path, lines);
+    }
+
+    /// <summary>The autopilot, for as long as it is on.</summary>
+    private sealed class PilotSwitch(IFrameHook pilot) : IFrameHook
+    {
+        public bool On { get; set; }
+
+        public FramePhase Phase => pilot.Phase;
+
+        public void BeforeFrame(GameRuntime runtime)
+        {
+            if (On)
+            {
+                pilot.BeforeFrame(runtime);
+            }
+        }
+
+        public void AfterFrame(GameRuntime runtime)
+        {
+            if (On)
+            {
+                pilot.AfterFrame(runtime);
+            }
+        }
+
+        public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
+    }
+
+    /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
+    private static List<ShownText> Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
+    {
+        var now = new List<ShownText>();
+        if (scene is null)
+        {
+            return now;
+        }
+        foreach (var element in scene.UiElements)
+        {
+            var resting = lastCentres.TryGetValue(element, out var last) && last == element.Center;
+            lastCentres[element] = element.Center;
+            if (!element.IsLive)
+            {
+                continue;
+            }
+            var (text, size, face, align) = element switch
+            {
+                Label label => (label.Text, label.FontSize, label.Font, label.Align),
+                Button button => (button.Caption, button.FontSize, FontFace.Body, TextAlign.Center),
+                Toggle toggle => (toggle.Caption, toggle.Size.Y * 0.7f, FontFace.Body, TextAlign.Left),
+                _ => (null, 0f, FontFace.Body, TextAlign.Center),
+            };
+            if (!string.IsNullOrEmpty(text))
+            {
+                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting, element.Layer);
+                shown.Add(seen);
+                if (resting)
+                {
+                    now.Add(seen);
+                }
+            }
+        }
+        return now;
+    }
+}
