@@ -1,13 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
-using Tiltboard.Game;
-using Tiltboard.Game.Hosting;
-using Tiltboard.Game.Autopilot;
-using Tiltboard.Game.Menus;
-using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
@@ -33,20 +25,8 @@ public sealed class BallLightTests : IDisposable
     public void The_ball_is_lit_on_its_side_towards_the_light_and_shaded_on_the_other(int length)
     {
         var shot = Path.Combine(folder, $"length{length}.png");
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
-        Assert.True(host is not null, failure);
         var pose = new BoardPose(length);
-        var view = new ScreenProjection();
-        using (host)
-        {
-            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(BoardPose.AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
-            var runtime = game.Runtime;
-            runtime.Input.TryEnableGyro();
-            runtime.AddHook(pose);
-            GameStart.Begin(game, SceneNames.Level);
-            host.Run(runtime, new RunLimit(20, null));
-            view.Attach(runtime.CurrentScene!);
-        }
+        var view = BoardPose.Shoot(pose, shot);
 
         var image = Rl.LoadImage(shot);
         try

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Engine.Platform;
+using Tiltboard.Game;
+using Tiltboard.Game.Autopilot;
+using Tiltboard.Game.Hosting;
+using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
@@ -38,6 +43,28 @@ internal sealed class BoardPose(float length) : IFrameHook
 
     public void SceneLoaded(GameRuntime runtime)
     {
+    }
+
+    /// <summary>
+    /// Opens a window, plays 20 frames of the level posed at this length and saves a screenshot; the
+    /// projection returned maps the level's world onto that picture.
+    /// </summary>
+    public static ScreenProjection Shoot(BoardPose pose, string screenshot)
+    {
+        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = screenshot }, out var failure);
+        Assert.True(host is not null, failure);
+        var view = new ScreenProjection();
+        using (host)
+        {
+            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
+            var runtime = game.Runtime;
+            runtime.Input.TryEnableGyro();
+            runtime.AddHook(pose);
+            GameStart.Begin(game, SceneNames.Level);
+            host.Run(runtime, new RunLimit(20, null));
+            view.Attach(runtime.CurrentScene!);
+        }
+        return view;
     }
 
     /// <summary>The source tree's assets folder, found from the test's build folder.</summary>

@@ -1,12 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tiltboard.Engine.Hosting;
-using Tiltboard.Engine.Platform;
-using Tiltboard.Game;
-using Tiltboard.Game.Autopilot;
-using Tiltboard.Game.Hosting;
-using Tiltboard.Game.Menus;
-using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
@@ -34,20 +27,8 @@ public sealed class ShadowTests : IDisposable
     public void The_ball_s_shadow_darkens_the_board_under_it(string place, float below, float depth)
     {
         var shot = Path.Combine(folder, "shadow.png");
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
-        Assert.True(host is not null, failure);
         var pose = new BoardPose(MainLayout.BoardScale.X);
-        var view = new ScreenProjection();
-        using (host)
-        {
-            var game = new GameBuilder(60, new TestLog(), host.Screen, new HeadlessAppControl()).WithAssets(BoardPose.AssetsRoot()).WithRandom(new SeededRandom(1)).Build();
-            var runtime = game.Runtime;
-            runtime.Input.TryEnableGyro();
-            runtime.AddHook(pose);
-            GameStart.Begin(game, SceneNames.Level);
-            host.Run(runtime, new RunLimit(20, null));
-            view.Attach(runtime.CurrentScene!);
-        }
+        var view = BoardPose.Shoot(pose, shot);
 
         var image = Rl.LoadImage(shot);
         try
