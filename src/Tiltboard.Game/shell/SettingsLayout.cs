@@ -81,7 +81,7 @@ public static class SettingsLayout
         Control(scene, all, panel, "Back", new Vector2(1120f, 74f), new Vector2(200f, 64f), SettingsChoice.Back, 0).Tint = MenuParts.PositiveTint;
         panel.pageButton = Control(scene, all, panel, "", new Vector2(1060f, 650f), new Vector2(330f, 52f), SettingsChoice.Page, 0);
         panel.pageButton.Tint = MenuParts.SecondaryTint;
-        var hint = Text(scene, all, "SettingsHint", new Vector2(380f, 74f), 520f, 22f);
+        var hint = Text(scene, all, "SettingsHint", new Vector2(385f, 74f), 640f, 22f);
         hint.Text = "Up / Down: move   Left / Right: change   Enter: choose";
         all.SetActive(false);
         return panel;
