@@ -25,7 +25,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
-/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level to the
+/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
 /// congratulations, a lost level to the game over, and the replay saves of both.
 /// </summary>
 internal static class ScreenTour
@@ -143,6 +143,13 @@ internal static class ScreenTour
 
         pilot.On = true;
         GameStart.Begin(game, SceneNames.Level);
+        // The pause panel 15 s in, long enough for a restart to ask first, and its count after Resume.
+        Frames(900);
+        Tap(Key.Escape);
+        Frames(5);
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
         Until(SceneNames.Congrats, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
