@@ -15,6 +15,12 @@ public enum SettingsChoice
     BindPad,
     ResetBindings,
     Back,
+    ColourCues,
+    Palette,
+    ReducedFlashing,
+    TextSize,
+    Language,
+    Page,
 }
 
 /// <summary>One control of the settings screen: pressing it makes its choice on the screen.</summary>

@@ -6,13 +6,17 @@ using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Game.Shell;
 
-/// <summary>Builds the settings screen, hidden: sliders and switches on the left, the bindings on the right.</summary>
+/// <summary>
+/// Builds the settings screen, hidden. Its first page has the sliders and switches on the left and the
+/// bindings on the right; the second, behind the button by the title, the accessibility and language choices.
+/// </summary>
 public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
     private const float RowStep = 60f;
     private const float TopRow = 560f;
 
+    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick / mouse tilt"];
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
@@ -21,13 +25,15 @@ public static class SettingsLayout
 
     public static SettingsPanel Build(Scene scene)
     {
-        var root = scene.CreateObject("SettingsPanel");
-        var panel = root.AddComponent<SettingsPanel>();
-        panel.root = root;
-        var shade = Place(scene, root, "SettingsShade", new Vector2(640f, 360f));
+        var all = scene.CreateObject("SettingsPanel");
+        var panel = all.AddComponent<SettingsPanel>();
+        panel.root = all;
+        var shade = Place(scene, all, "SettingsShade", new Vector2(640f, 360f));
         shade.AddComponent(new Image { Color = Shade, Size = new Vector2(1280f, 720f), Layer = Layer });
-        MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), new Vector2(1220f, 700f), Layer, root.Transform);
-        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", new Vector2(640f, 650f), 56f, 500f, root.Transform, Layer + 1);
+        MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), new Vector2(1220f, 700f), Layer, all.Transform);
+        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", new Vector2(640f, 650f), 56f, 500f, all.Transform, Layer + 1);
+        var root = Place(scene, all, "SettingsMainPage", Vector2.Zero);
+        panel.mainPage = root;
 
         panel.values = new Label?[SliderCaptions.Length];
         panel.bars = new Image?[SliderCaptions.Length];
@@ -67,13 +73,33 @@ public static class SettingsLayout
             panel.keyButtons[i] = Control(scene, root, panel, "", new Vector2(980f, y), new Vector2(215f, 48f), SettingsChoice.BindKey, i);
             panel.padButtons[i] = Control(scene, root, panel, "", new Vector2(1165f, y), new Vector2(140f, 48f), SettingsChoice.BindPad, i);
         }
-        panel.status = Text(scene, root, "SettingsStatus", new Vector2(970f, 150f), 540f, 22f);
         Control(scene, root, panel, "Reset bindings", new Vector2(860f, 74f), new Vector2(280f, 64f), SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
-        Control(scene, root, panel, "Back", new Vector2(1120f, 74f), new Vector2(200f, 64f), SettingsChoice.Back, 0).Tint = MenuParts.PositiveTint;
-        var hint = Text(scene, root, "SettingsHint", new Vector2(380f, 74f), 520f, 22f);
+        panel.accessPage = BuildAccessPage(scene, all, panel);
+
+        // Shared by both pages, after their rows in the focus order.
+        panel.status = Text(scene, all, "SettingsStatus", new Vector2(970f, 150f), 540f, 22f);
+        Control(scene, all, panel, "Back", new Vector2(1120f, 74f), new Vector2(200f, 64f), SettingsChoice.Back, 0).Tint = MenuParts.PositiveTint;
+        panel.pageButton = Control(scene, all, panel, "", new Vector2(1060f, 650f), new Vector2(330f, 52f), SettingsChoice.Page, 0);
+        panel.pageButton.Tint = MenuParts.SecondaryTint;
+        var hint = Text(scene, all, "SettingsHint", new Vector2(385f, 74f), 640f, 22f);
         hint.Text = "Up / Down: move   Left / Right: change   Enter: choose";
-        root.SetActive(false);
+        all.SetActive(false);
         return panel;
+    }
+
+    /// <summary>One row a choice, in one column; Enter steps forward, Left and Right step either way.</summary>
+    private static GameObject BuildAccessPage(Scene scene, GameObject all, SettingsPanel panel)
+    {
+        var page = Place(scene, all, "SettingsAccessPage", Vector2.Zero);
+        panel.accessButtons = new Button?[AccessCaptions.Length];
+        for (var i = 0; i < AccessCaptions.Length; i++)
+        {
+            var y = TopRow - 70f * i;
+            Caption(scene, page, AccessCaptions[i], 560f, y, 400f);
+            panel.accessButtons[i] = Control(scene, page, panel, "", new Vector2(780f, y), new Vector2(360f, 52f), SettingsChoice.ColourCues + i, 1);
+        }
+        page.SetActive(false);
+        return page;
     }
 
     private static float RowY(int row) => TopRow - RowStep * row;

@@ -1,12 +1,14 @@
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.Access;
 
 namespace Tiltboard.Game.Shell;
 
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
-/// display, tilt sensitivities and the bindings. Each change is in force at once and saved. Its keys (Back,
+/// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
+/// size and language on its second. Each change is in force at once and saved. Its keys (Back,
 /// Left and Right on a slider, the key to bind) are read after each frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
@@ -17,8 +19,13 @@ public sealed class SettingsPanel : GameScript
     public const int Step = 10;
 
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
+    private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
 
     public GameObject? root;
+    public GameObject? mainPage;
+    public GameObject? accessPage;
+    public Button? pageButton;
+    public Button?[] accessButtons = [];
     public Label?[] values = [];
     public Image?[] bars = [];
     public Button?[] minus = [];
@@ -39,6 +46,9 @@ public sealed class SettingsPanel : GameScript
 
     public bool IsOpen => root is { ActiveSelf: true };
 
+    /// <summary>Whether the accessibility and language page is the one shown.</summary>
+    public bool ShowsAccessPage => accessPage is { ActiveSelf: true };
+
     /// <summary>The action waiting for its new key, if any.</summary>
     public BoundAction? Capturing => captureAction < 0 ? null : (BoundAction)captureAction;
 
@@ -52,8 +62,8 @@ public sealed class SettingsPanel : GameScript
         closed = whenClosed;
         captureAction = -1;
         root?.SetActive(true);
+        ShowPage(access: false);
         Runtime.Overlay.LowestLayer = Layer;
-        Runtime.Overlay.FocusFirst();
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
         Refresh();
@@ -117,8 +127,24 @@ public sealed class SettingsPanel : GameScript
             case SettingsChoice.Back:
                 Close();
                 return;
+            case SettingsChoice.Page:
+                ShowPage(!ShowsAccessPage);
+                Refresh();
+                return;
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
+                AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
+                Refresh();
+                return;
         }
         Changed();
+    }
+
+    private void ShowPage(bool access)
+    {
+        mainPage?.SetActive(!access);
+        accessPage?.SetActive(access);
+        Caption(pageButton, access ? "< Sound, display, keys" : "Accessibility, language >");
+        Runtime.Overlay.FocusFirst();
     }
 
     /// <summary>The screen's own keys, once the frame's input is in.</summary>
@@ -144,6 +170,14 @@ public sealed class SettingsPanel : GameScript
             if (minus[i] is { HasFocus: true } || plus[i] is { HasFocus: true })
             {
                 Choose((SettingsChoice)i, step);
+                return;
+            }
+        }
+        for (var i = 0; i < accessButtons.Length; i++)
+        {
+            if (accessButtons[i] is { HasFocus: true })
+            {
+                Choose(SettingsChoice.ColourCues + i, step);
                 return;
             }
         }
@@ -216,6 +250,19 @@ public sealed class SettingsPanel : GameScript
         {
             Caption(keyButtons[i], KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false)));
             Caption(padButtons[i], KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true)));
+        }
+        var access = Game.Services.Access;
+        string[] shown =
+        [
+            access.ColourCues ? "On" : "Off",
+            PaletteCaptions[(int)access.Palette],
+            access.FlashingIsReduced ? "On" : "Off",
+            access.TextSizePercent + " %",
+            Game.Language.OwnName,
+        ];
+        for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
+        {
+            Caption(accessButtons[i], shown[i]);
         }
     }
 

@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Input;
+using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
@@ -100,6 +101,52 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Escape);
         Assert.False(Panel.IsOpen);
         Assert.True(game.Runtime.Overlay.Click(game.Scene, nameof(startscreen.GoToTutorial)));
+    }
+
+    [Fact]
+    public void The_second_page_sets_each_access_choice_by_keys_alone_saves_it_and_puts_it_in_force()
+    {
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+
+        // Up from the first row wraps round to the page button by the title.
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.True(Panel.ShowsAccessPage);
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Down);
+        Tap(Key.Left);
+
+        var chosen = game.Game.Services.Access;
+        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.HighContrast, ReducedFlashing = true, TextSizePercent = 150, Language = "es" }, chosen);
+        var lines = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Superset(new HashSet<string> { "colour-cues=off", "palette=high-contrast", "reduced-flashing=on", "text-size=150", "language=es" }, lines.ToHashSet());
+        Assert.Equal(1.5f, game.Runtime.Text.Scale);
+        Assert.Equal("Jugar", game.Runtime.Text.Show("Play"));
+        Assert.Equal("Español", Panel.accessButtons[4]!.Caption);
+
+        // Right from the last language wraps round to the first.
+        Tap(Key.Right);
+        Assert.Equal("en", game.Game.Services.Access.Language);
+        Assert.Equal("Play", game.Runtime.Text.Show("Play"));
+        Tap(Key.Up);
+        Tap(Key.Right);
+        Assert.Equal(100, game.Game.Services.Access.TextSizePercent);
+
+        Tap(Key.Escape);
+        Assert.False(Panel.IsOpen);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+        Assert.False(Panel.ShowsAccessPage);
     }
 
     private void OpenFromPause()

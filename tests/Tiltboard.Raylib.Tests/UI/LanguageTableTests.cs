@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
+using Tiltboard.Game.Shell;
 using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Tests.UI;
@@ -51,7 +53,11 @@ public sealed class LanguageTableTests
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
-        var titles = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name)).ToHashSet();
+        // Names, not words: the music titles, the languages in their own words and the keys as the devices call them.
+        var bindings = new KeyBindings();
+        var keyNames = Enum.GetValues<BoundAction>().SelectMany(a => new[] { KeyNames.All(bindings.Keys(a, pad: false)), KeyNames.All(bindings.Keys(a, pad: true)) });
+        var titles = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
+            .Concat(Languages.All.Select(l => l.OwnName)).Concat(keyNames).ToHashSet();
 
         var unknown = screens.Where(t => t.Any(char.IsLetter) && !titles.Contains(t) && !translator.Show(t).StartsWith('[')).ToList();
         var used = screens.Select(t => translator.Show(t)).Where(t => t.StartsWith('[')).Select(t => t.Trim('[', ']')).ToHashSet();

@@ -25,7 +25,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
-/// sound switch and options panel, the gyroscope check, a whole autoplayed level to the
+/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
 /// congratulations, a lost level to the game over, and the replay saves of both.
 /// </summary>
 internal static class ScreenTour
@@ -76,6 +76,13 @@ internal static class ScreenTour
             Keep(runtime.CurrentScene, shown, lastCentres);
             Frames(3);
         }
+        void Tap(Key key)
+        {
+            runtime.Input.SetKey(key, true);
+            Frames(1);
+            runtime.Input.SetKey(key, false);
+            Frames(1);
+        }
         void Until(string scene, int limit)
         {
             for (var i = 0; i < limit && runtime.CurrentScene?.Name != scene; i++)
@@ -108,12 +115,41 @@ internal static class ScreenTour
         Press(nameof(optionscript.GameMusicRightButton));
         Press(nameof(optionscript.BackgroundRightButton));
         Press(nameof(optionscript.SlideButton));
+        // The settings screen's two pages: the display switched both ways below the three volumes'
+        // "-" and "+", then, by Up from the first row to the page button, every palette in turn.
+        Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+        for (var row = 0; row < 6; row++)
+        {
+            Tap(Key.Down);
+        }
+        Tap(Key.Enter);
+        Frames(3);
+        Tap(Key.Enter);
+        Tap(Key.Up);
+        Tap(Key.Escape);
+        Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        for (var palette = 0; palette < 4; palette++)
+        {
+            Tap(Key.Right);
+            Frames(3);
+        }
+        Tap(Key.Escape);
 
         runtime.LoadScene(SceneNames.NoGyro);
         Frames(5);
 
         pilot.On = true;
         GameStart.Begin(game, SceneNames.Level);
+        // The pause panel 15 s in, long enough for a restart to ask first, and its count after Resume.
+        Frames(900);
+        Tap(Key.Escape);
+        Frames(5);
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
+        Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
         Until(SceneNames.Congrats, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
