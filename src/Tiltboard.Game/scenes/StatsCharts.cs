@@ -42,8 +42,8 @@ public static class StatsCharts
         var seconds = digest.Seconds;
         var frame = NewFrame(scene, "Time Plot", min, max, left: 62f, bottom: 34f, top: 40f, right: 28f);
         AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f, max.Y - 18f), 400f, 20f);
-        AddLegend(scene, new Vector2(max.X - 250f, max.Y - 18f), "time", TimeColor);
-        AddLegend(scene, new Vector2(max.X - 150f, max.Y - 18f), "best so far", BestColor);
+        AddLegend(scene, new Vector2(max.X - 350f, max.Y - 18f), "time", TimeColor);
+        AddLegend(scene, new Vector2(max.X - 200f, max.Y - 18f), "best so far", BestColor);
         var highest = 0.0;
         for (var i = 0; i < seconds.Length; i++)
         {
@@ -120,7 +120,8 @@ public static class StatsCharts
             var centre = frame.Left + slot * (i + 0.5f);
             var height = (float)(counts[i] / top) * frame.Height;
             frame.Shapes.AddBox(frame.Local(centre - slot * 0.32f, frame.Bottom), frame.Local(centre + slot * 0.32f, frame.Bottom + height), BarColor);
-            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f), new Vector2(slot, 20f), TickFontSize, TextAlign.Center);
+            // A name may run a little past its slot: the bars leave room between the names.
+            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f), new Vector2(slot * 1.1f, 20f), TickFontSize, TextAlign.Center);
             AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f), new Vector2(slot, 20f), TickFontSize, TextAlign.Center);
         }
         DrawAxes(frame);
@@ -163,7 +164,7 @@ public static class StatsCharts
         var host = scene.CreateObject("Legend " + text);
         host.Transform.LocalPosition = new Vector3(at.X - 14f, at.Y, 0f);
         host.AddComponent(new Shapes { Size = new Vector2(24f, 4f), Layer = MenuParts.ControlLayer }).AddBox(Vector2.Zero, new Vector2(24f, 4f), color);
-        AddTextFrom(scene, "Legend Text " + text, text, new Vector2(at.X + 6f, at.Y), 120f, TickFontSize);
+        AddTextFrom(scene, "Legend Text " + text, text, new Vector2(at.X + 6f, at.Y), 190f, TickFontSize);
     }
 
     /// <summary>Left-aligned text starting at a point.</summary>

@@ -19,7 +19,7 @@ public static class StatsRunList
     // Column centres from the list's left edge, in overlay units, and their widths.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
     [
-        ("run", 30f, 56f), ("time", 105f, 90f), ("wave", 175f, 56f), ("end", 240f, 70f), ("stars", 300f, 50f), ("replay", 365f, 70f),
+        ("run", 32f, 64f), ("time", 102f, 76f), ("wave", 170f, 60f), ("end", 236f, 72f), ("stars", 310f, 76f), ("replay", 381f, 66f),
     ];
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);
@@ -29,7 +29,7 @@ public static class StatsRunList
         var backing = scene.CreateObject("Run List");
         backing.Transform.LocalPosition = new Vector3((min + max) * 0.5f, 0f);
         backing.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.PanelLayer }).AddBox(Vector2.Zero, max - min, StatsCharts.PlotBackground);
-        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f, max.Y - 18f), 300f, 20f);
+        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f, max.Y - 18f), 390f, 20f);
         var headY = max.Y - 48f;
         foreach (var (heading, centre, width) in Columns)
         {

@@ -27,7 +27,8 @@ public class StatsScreenTests
 
         game.Load(StatsScene.Name);
 
-        Assert.Equal("Runs 3     Played 6:39     Stars 12     Best 04:01:02     Wave 3 streak 2", game.Label("Totals").Text);
+        Assert.Equal(["Runs", "Played", "Stars", "Best", "Wave 3 streak"], Enumerable.Range(0, 5).Select(i => game.Label("Total " + i).Text));
+        Assert.Equal(["3", "6:39", "12", "04:01:02", "2"], Enumerable.Range(0, 5).Select(i => game.Label("Total Value " + i).Text));
         Assert.Equal(["0", "1", "1", "1"], Enumerable.Range(0, 4).Select(i => game.Label("Waves Count " + i).Text));
         Assert.Equal(["1", "1", "0", "1", "0"], Enumerable.Range(0, 5).Select(i => game.Label("Causes Count " + i).Text));
         Assert.Equal(["3", "04:01:02", "final", "finish"], Enumerable.Range(0, 4).Select(c => game.Label("Cell 0 " + c).Text));

@@ -13,6 +13,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Results;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Stats;
 
 namespace Tiltboard.Raylib.Tests.UI;
 
@@ -26,7 +27,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, and the replay saves of both.
+/// congratulations, a lost level to the game over, the replay saves of both, and the stats screen empty and with a history.
 /// </summary>
 internal static class ScreenTour
 {
@@ -140,6 +141,9 @@ internal static class ScreenTour
 
         runtime.LoadScene(SceneNames.NoGyro);
         Frames(5);
+        // The stats screen before any run, then at the end with a history.
+        runtime.LoadScene(SceneNames.Stats);
+        Frames(5);
 
         pilot.On = true;
         GameStart.Begin(game, SceneNames.Level);
@@ -166,6 +170,21 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
+
+        // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
+        folder.Refuse = false;
+        var data = MemoryBackedFolder.Over(folder);
+        foreach (var (ended, seconds, wave, cause) in new[] { ("2026-01-02T10:00:00.000+00:00", 2000.0, 3, RunEnd.Marker), ("2026-01-02T11:00:00.000+00:00", 2400.0, 4, RunEnd.Finish) })
+        {
+            RunHistoryFile.Append(data, RunHistoryFile.FormatRun(new RunRecord
+            {
+                Ended = ended, Seconds = seconds, Clock = "33:20:00", Wave = wave, Stretch = FinalStretch.None,
+                Stars = 4, PowerCubes = 2, Cause = cause, Seed = 1, Version = "tour",
+            }));
+            RunHistoryFile.Append(data, RunHistoryFile.FormatReplay(ended, "tour.replay"));
+        }
+        runtime.LoadScene(SceneNames.Stats);
+        Frames(5);
         return new TourTexts(shown, moments);
     }
 
