@@ -82,6 +82,23 @@ public sealed partial class LanguageTableTests
         Assert.Empty(unnamed);
     }
 
+    [Theory]
+    [InlineData("ui")]
+    [InlineData("title")]
+    [InlineData("ui-outlined")]
+    [InlineData("title-outlined")]
+    public void Every_font_draws_every_character_of_every_table_and_the_marks_the_languages_write(string font)
+    {
+        var metrics = Metrics(font);
+        // Beyond the tables' own: the quotation marks and the letters a new text is likely to take.
+        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»")
+            .Where(c => c != '\n').Distinct();
+
+        var missing = characters.Where(c => metrics.Find(c) is null).ToList();
+
+        Assert.True(missing.Count == 0, $"{font} lacks {string.Concat(missing)}");
+    }
+
     /// <summary>Whether a stand-in text is all table texts, but for names that stay as they are.</summary>
     private static bool Covered(string shown, HashSet<string> titles)
     {
