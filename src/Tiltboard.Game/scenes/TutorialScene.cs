@@ -47,6 +47,10 @@ public static class TutorialScene
             + "you have kept the ball on the board."),
     ];
 
+    /// <summary>Where each page's picture stands on its page, and its size, in overlay units.</summary>
+    private static readonly Vector2 PictureCentre = new(-300f, 10f);
+    private static readonly Vector2 PictureSize = new(512f, 288f);
+
     public static void Build(Scene scene)
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
@@ -64,13 +68,14 @@ public static class TutorialScene
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(-300f, 10f, 0f);
+            picture.Transform.LocalPosition = new Vector3(PictureCentre, 0f);
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = new Vector2(512f, 288f),
+                Size = PictureSize,
                 Layer = MenuParts.ControlLayer,
             });
+            TutorialCaptions.Add(scene, page.Transform, i, PictureCentre, PictureSize, MenuParts.ControlLayer);
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
             MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
