@@ -44,6 +44,8 @@ public sealed partial class LanguageTableTests
             {
                 Assert.True(language[key]!.Contains("{name" + n + "}"), $"{code} {key} keeps the name {{name{n}}}");
             }
+            // And holds no place the English lacks, which would show as it is written.
+            Assert.All(Regex.Matches(language[key]!, @"\{(name)?[0-9]+\}"), place => Assert.Contains(place.Value, text));
         }
     }
 
