@@ -66,7 +66,7 @@ public static class WindowLauncher
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        if (!GlfwStart.TryStart())
+        if (!GlfwStart.TryStart(tryWindow: true))
         {
             return false;
         }
@@ -89,7 +89,8 @@ public static class WindowLauncher
         }
         // A graphics card opens a window quickly: open it again, this time with MSAA.
         Rl.CloseWindow();
-        if (!GlfwStart.TryStart())
+        // The hidden window showed that this driver makes windows.
+        if (!GlfwStart.TryStart(tryWindow: false))
         {
             return false;
         }

@@ -50,6 +50,18 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_driver_older_than_opengl_3_3_gives_one_line_and_exit_1()
+    {
+        // Mesa, which the virtual display uses, then offers nothing newer than OpenGL 2.1.
+        var result = GameProcess.Run(
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
+            "--scene", PhysicsTestScene.Name, "--frames", "1", "--windowed", "--data-dir", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("tiltboard: cannot open a window: the display refused it or has no usable OpenGL 3.3 driver" + Environment.NewLine, result.Errors);
+    }
+
+    [DisplayFact]
     public void The_test_scene_shows_the_box_tilting_down_to_the_right_the_ball_on_the_left_and_the_label()
     {
         var shot = Path.Combine(folder, "shot.png");
