@@ -15,6 +15,7 @@ public sealed class Overlay
     private int focusIndex = -1;
     private Scene? focusScene;
     private Button? focusWanted;
+    private Button? focusHolder;
 
     /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
     public int LowestLayer { get; set; } = int.MinValue;
@@ -23,7 +24,11 @@ public sealed class Overlay
     public event Action<string>? Warning;
 
     /// <summary>Gives the keyboard focus to the first control that can take it, as a panel that just opened wants.</summary>
-    public void FocusFirst() => focusIndex = 0;
+    public void FocusFirst()
+    {
+        focusIndex = 0;
+        focusHolder = null;
+    }
 
     /// <summary>
     /// Gives the keyboard focus to this control once it can take it, as a card shown over a screen wants, so that
@@ -66,6 +71,7 @@ public sealed class Overlay
         {
             focusScene = scene;
             focusIndex = -1;
+            focusHolder = null;
             pressed = null;
         }
         var hovered = input.Pointer is { } point ? TopButtonAt(scene, point) : null;
@@ -133,10 +139,16 @@ public sealed class Overlay
             focusWanted = null;
             focusIndex = wanted;
         }
+        else if (focusHolder is not null && FocusableIndex(scene, focusHolder) is var kept and >= 0)
+        {
+            // The focus stays on its control when others come or go, as when a page adds a Back button.
+            focusIndex = kept;
+        }
         else if (focusIndex >= count)
         {
             focusIndex = count - 1;
         }
+        focusHolder = null;
         var index = 0;
         var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
@@ -145,6 +157,10 @@ public sealed class Overlay
             {
                 var focusable = IsFocusable(button);
                 button.HasFocus = focusable && index == focusIndex;
+                if (button.HasFocus)
+                {
+                    focusHolder = button;
+                }
                 if (focusable)
                 {
                     index++;

@@ -61,6 +61,32 @@ public class OverlayFocusTests
         Assert.Equal([nameof(Presses.Card), nameof(Presses.CardToo)], presses!.Log);
     }
 
+    [Fact]
+    public void The_focus_stays_on_its_control_when_one_before_it_appears()
+    {
+        Presses? presses = null;
+        GameObject? back = null;
+        var test = new TestRuntime(scene =>
+        {
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
+            back = AddButton(scene, presses, nameof(Presses.OffScreen), new Vector2(200f, 360f)).GameObject;
+            back.SetActive(false);
+            AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 360f));
+            AddButton(scene, presses, nameof(Presses.Card), new Vector2(1000f, 360f));
+        });
+        var input = test.Runtime.Input;
+        test.Run(1);
+        input.SetKey(Key.Tab, true);
+        test.Run(1);
+        input.SetKey(Key.Tab, false);
+        back!.SetActive(true);
+        test.Run(1);
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+
+        Assert.Equal([nameof(Presses.OnScreen)], presses!.Log);
+    }
+
     private static Button AddButton(Scene scene, Script target, string handler, Vector2 center)
     {
         var control = scene.CreateObject(handler);
