@@ -7,7 +7,11 @@ namespace Tiltboard.Game.Scenes;
 /// <summary>The ways into the stats screen: a button on the start screen, and on the results screens a button and the run's standing.</summary>
 public static class StatsButtons
 {
-    public static StatsLink AddToStartScreen(Scene scene) => AddLink(scene, new Vector2(1160f, 582f), new Vector2(200f, 60f), leaving: null);
+    public static StatsLink AddToStartScreen(Scene scene)
+    {
+        var layout = TextLayout.Of(scene);
+        return AddLink(scene, layout.Pick(new Vector2(1160f, 582f), new Vector2(1140f, 554f)), layout.Pick(new Vector2(200f, 60f), new Vector2(250f, 90f)), leaving: null);
+    }
 
     /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
     public static StatsLink AddToResults(Scene scene, Action mainMenu)
@@ -21,6 +25,8 @@ public static class StatsButtons
     {
         var link = scene.CreateObject("Stats Link").AddComponent(new StatsLink { leaving = leaving });
         var button = MenuParts.AddButton(scene, "Stats", "Stats", centre, size, link, nameof(link.OpenStats), MenuParts.SecondaryTint);
+        // The size is the one the screen chose for its text size.
+        button.Size = size;
         button.FontSize = 26f;
         return link;
     }

@@ -15,7 +15,11 @@ namespace Tiltboard.Raylib.Tests.UI;
 /// </summary>
 public sealed class LanguageTableTests
 {
-    private static readonly Lazy<TourTexts> Tour = new(() => ScreenTour.Take(new AccessOptions()));
+    private static readonly Dictionary<int, Lazy<TourTexts>> Tours = AccessOptions.TextSizes.ToDictionary(
+        percent => percent, percent => new Lazy<TourTexts>(() => ScreenTour.Take(new AccessOptions { TextSizePercent = percent })));
+
+    /// <summary>The screens as laid out for a text size: each text size has its own layout.</summary>
+    private static TourTexts Tour(int percent) => Tours[percent].Value;
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
@@ -49,7 +53,7 @@ public sealed class LanguageTableTests
         // A stand-in language whose every text names its key shows which table text a screen text is.
         var keys = TextTable.Parse("keys", english.Texts.Keys.Select(k => k + " = [" + k + "]"), _ => { });
         var translator = new Translator(english, keys, Languages.English, _ => { });
-        var screens = Tour.Value.All.Select(s => s.Text)
+        var screens = Tour(100).All.Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
@@ -68,6 +72,8 @@ public sealed class LanguageTableTests
 
     [Theory]
     [InlineData("en", 100)]
+    [InlineData("en", 125)]
+    [InlineData("de", 125)]
     [InlineData("en", 150)]
     [InlineData("de", 150)]
     [InlineData("fr", 150)]
@@ -79,7 +85,7 @@ public sealed class LanguageTableTests
         var body = Metrics("ui");
         var title = Metrics("title");
         var problems = new List<string>();
-        foreach (var shown in Tour.Value.All)
+        foreach (var shown in Tour(percent).All)
         {
             var text = translator.Show(shown.Text);
             var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
@@ -89,7 +95,7 @@ public sealed class LanguageTableTests
             }
             if (shown.Resting && !OnScreen(TextRect(shown, text, size, shown.Face == FontFace.Title ? title : body), out var whollyOff) && !whollyOff)
             {
-                problems.Add($"{shown.Scene} {shown.Element} \"{text}\" leaves the screen");
+                problems.Add($"{shown.Scene} {shown.Element} \"{text}\" at {shown.Center} leaves the screen");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -97,6 +103,8 @@ public sealed class LanguageTableTests
 
     [Theory]
     [InlineData("en", 100)]
+    [InlineData("en", 125)]
+    [InlineData("de", 125)]
     [InlineData("en", 150)]
     [InlineData("de", 150)]
     [InlineData("fr", 150)]
@@ -107,7 +115,7 @@ public sealed class LanguageTableTests
         var body = Metrics("ui");
         var title = Metrics("title");
         var problems = new HashSet<string>();
-        foreach (var moment in Tour.Value.Moments)
+        foreach (var moment in Tour(percent).Moments)
         {
             var placed = moment.Select(shown =>
             {
@@ -135,6 +143,45 @@ public sealed class LanguageTableTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// The largest text size makes every text of every screen really larger, not only as large as its
+    /// box at the normal size allows: the screens reflow so the boxes grow with their texts.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    public void At_150_percent_every_text_is_drawn_at_least_1_4_times_its_size_at_100_percent(string code)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        float Drawn(ShownText shown, float scale) =>
+            TextFit.Size(shown.Face == FontFace.Title ? title : body, translator.Show(shown.Text), shown.Box, shown.FontSize, scale);
+        static (string, string, string) Key(ShownText shown) => (shown.Scene, shown.Element, shown.Text);
+        var normal = Tour(100).All.GroupBy(Key).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        // A text that names the choice in force, as the text size's own button does, is met by its element.
+        var byElement = Tour(100).All.GroupBy(s => (s.Scene, s.Element)).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        // One line an element: a clock shows many texts in one box.
+        var problems = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var shown in Tour(150).All)
+        {
+            var element = shown.Scene + " " + shown.Element;
+            if (!normal.TryGetValue(Key(shown), out var size) && !byElement.TryGetValue((shown.Scene, shown.Element), out size))
+            {
+                problems.TryAdd(element, $"{element} \"{shown.Text}\" is not shown at 100 %");
+                continue;
+            }
+            var large = Drawn(shown, 1.5f);
+            if (large < size * 1.4f)
+            {
+                problems.TryAdd(element, $"{element} \"{translator.Show(shown.Text)}\": {large:0.#} at 150 %, {size:0.#} at 100 %");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Values));
     }
 
     /// <summary>

@@ -73,8 +73,9 @@ internal static class ScreenTour
         void Press(string handler)
         {
             runtime.Overlay.Click(runtime.CurrentScene!, handler);
-            // What the press shows before the next frame, such as the loading caption of a screen that leaves.
-            Keep(runtime.CurrentScene, shown, lastCentres);
+            // What the press shows before the next frame, such as the loading caption of a screen that leaves;
+            // it is no second look at the frame, so a sliding panel does not seem to stand still.
+            Keep(runtime.CurrentScene, shown, []);
             Frames(3);
         }
         void Tap(Key key)

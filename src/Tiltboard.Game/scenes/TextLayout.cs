@@ -1,0 +1,26 @@
+using System.Numerics;
+using Tiltboard.Engine.Core;
+using Tiltboard.Game.Access;
+
+namespace Tiltboard.Game.Scenes;
+
+/// <summary>
+/// How a screen is laid out for the player's text size, as it is composed: boxes grow with their
+/// texts, and places move from the normal layout toward the one made for the largest size.
+/// </summary>
+public readonly record struct TextLayout(float Scale)
+{
+    private static readonly float Largest = AccessOptions.TextSizes[^1] / 100f;
+
+    public static TextLayout Of(Scene scene) => new(scene.Runtime.Text.Scale);
+
+    /// <summary>How far toward the largest text size's layout: 0 at the normal size, 1 at the largest.</summary>
+    public float Reach => Math.Clamp((Scale - 1f) / (Largest - 1f), 0f, 1f);
+
+    public float Pick(float normal, float largest) => normal + (largest - normal) * Reach;
+
+    public Vector2 Pick(Vector2 normal, Vector2 largest) => Vector2.Lerp(normal, largest, Reach);
+
+    /// <summary>A box that holds a text at the normal size, grown to hold it at the player's size.</summary>
+    public Vector2 Grow(Vector2 box) => box * Math.Max(Scale, 1f);
+}
