@@ -181,6 +181,12 @@ public sealed class LanguageTableTests
                 problems.TryAdd(element, $"{element} \"{translator.Show(shown.Text)}\": {large:0.#} at 150 %, {size:0.#} at 100 %");
             }
         }
+        // And the tour at 150 % went everywhere it went at 100 %.
+        var seenLarge = Tour(150).All.Select(s => (s.Scene, s.Element)).ToHashSet();
+        foreach (var (scene, element) in byElement.Keys.Where(k => !seenLarge.Contains(k)))
+        {
+            problems.TryAdd(scene + " " + element, $"{scene} {element} is not shown at 150 %");
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Values));
     }
 

@@ -132,6 +132,11 @@ internal static class ScreenTour
         Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
         Tap(Key.Up);
         Tap(Key.Enter);
+        // A larger text size puts the bindings on a page of their own, before this one.
+        while (FindPanel(runtime) is { ShowsAccessPage: false })
+        {
+            Press("SettingsPage");
+        }
         Tap(Key.Down);
         for (var palette = 0; palette < 4; palette++)
         {
@@ -188,6 +193,9 @@ internal static class ScreenTour
         Frames(5);
         return new TourTexts(shown, moments);
     }
+
+    private static Tiltboard.Game.Shell.SettingsPanel? FindPanel(GameRuntime runtime) =>
+        runtime.CurrentScene?.FindComponent<Tiltboard.Game.Shell.SettingsPanel>();
 
     /// <summary>A folder in memory that can be made to refuse every write.</summary>
     private sealed class RefusingFolder : IDataFolder
