@@ -95,7 +95,7 @@ public sealed class PausePanel : GameScript
         var menu = Group(scene, root, "PauseMenu");
         var confirm = Group(scene, root, "PauseConfirm");
         var count = Group(scene, root, "PauseCount");
-        var countText = MenuParts.AddTitle(scene, "PauseCountText", "3", CountPlace, 160f, 400f, count.Transform, Layer + 1);
+        var countText = MenuParts.AddTitle(scene, "PauseCountText", "3", layout.Pick(CountPlace, LargeCountPlace), 160f, 400f, count.Transform, Layer + 1);
         var panel = new PausePanel { shade = shade, menu = menu, confirm = confirm, count = count, countText = countText, settings = settings };
 
         MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 375f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 620f)), Layer, menu.Transform);
@@ -124,6 +124,7 @@ public sealed class PausePanel : GameScript
 
     /// <summary>The count's place: under the lowest the wave banner's subtitle comes, in overlay units.</summary>
     public static readonly Vector2 CountPlace = new(640f, 215f);
+    private static readonly Vector2 LargeCountPlace = new(640f, 186f);
 
     private static GameObject Group(Scene scene, GameObject root, string name)
     {

@@ -145,6 +145,43 @@ public sealed class LanguageTableTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The count after Resume stands clear of the wave banner wherever the banner is on its rise.</summary>
+    [Theory]
+    [InlineData("en", 100)]
+    [InlineData("de", 100)]
+    [InlineData("en", 150)]
+    [InlineData("de", 150)]
+    public void The_count_after_resuming_never_meets_the_wave_banner(string code, int percent)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        (float Left, float Bottom, float Right, float Top) Drawn(ShownText shown)
+        {
+            var text = translator.Show(shown.Text);
+            var metrics = shown.Face == FontFace.Title ? title : body;
+            return TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics);
+        }
+        var counts = Tour(percent).All.Where(s => s.Element == "PauseCountText").ToList();
+        var banners = Tour(percent).All.Where(s => s.Element is "waveText" or "waveText2").ToList();
+        Assert.NotEmpty(counts);
+        Assert.NotEmpty(banners);
+        var problems = new HashSet<string>();
+        foreach (var count in counts)
+        {
+            var a = Drawn(count);
+            foreach (var banner in banners)
+            {
+                var b = Drawn(banner);
+                if (MathF.Min(a.Right, b.Right) > MathF.Max(a.Left, b.Left) && MathF.Min(a.Top, b.Top) > MathF.Max(a.Bottom, b.Bottom))
+                {
+                    problems.Add($"\"{count.Text}\" at {count.Center} {a} meets \"{translator.Show(banner.Text)}\" at {banner.Center} {b}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(10)));
+    }
+
     /// <summary>
     /// The largest text size makes every text of every screen really larger, not only as large as its
     /// box at the normal size allows: the screens reflow so the boxes grow with their texts.
