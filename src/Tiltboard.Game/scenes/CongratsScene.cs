@@ -41,7 +41,7 @@ public static class CongratsScene
         });
 
         var size = layout.Pick(new Vector2(340f, 84f), new Vector2(400f, 96f));
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 230f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
     }

@@ -44,8 +44,8 @@ public static class GameOverScene
         });
 
         var size = layout.Pick(new Vector2(320f, 84f), new Vector2(400f, 96f));
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(460f, 174f), new Vector2(330f, 230f)), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint).Size = size;
-        MenuParts.AddButton(scene, "Play Again", "Play Again", layout.Pick(new Vector2(820f, 174f), new Vector2(750f, 230f)), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(460f, 174f), new Vector2(330f, 222f)), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint).Size = size;
+        MenuParts.AddButton(scene, "Play Again", "Play Again", layout.Pick(new Vector2(820f, 174f), new Vector2(750f, 222f)), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
     }

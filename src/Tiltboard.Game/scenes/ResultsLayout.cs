@@ -14,11 +14,11 @@ public static class ResultsLayout
     public static readonly Vector2 LargePanel = new(640f, 468f);
     public static readonly Vector2 LargePanelSize = new(1100f, 460f);
 
-    public static Vector2 Title(TextLayout layout) => layout.Pick(new Vector2(640f, 588f), new Vector2(640f, 656f));
+    public static Vector2 Title(TextLayout layout) => layout.Pick(new Vector2(640f, 588f), new Vector2(640f, 650f));
 
-    public static Vector2 FinalTime(TextLayout layout) => layout.Pick(new Vector2(640f, 508f), new Vector2(640f, 556f));
+    public static Vector2 FinalTime(TextLayout layout) => layout.Pick(new Vector2(640f, 508f), new Vector2(640f, 548f));
 
-    public static Vector2 BestTime(TextLayout layout) => layout.Pick(new Vector2(640f, 422f), new Vector2(640f, 450f));
+    public static Vector2 BestTime(TextLayout layout) => layout.Pick(new Vector2(640f, 422f), new Vector2(640f, 444f));
 
-    public static float StarsY(TextLayout layout) => layout.Pick(322f, 350f);
+    public static float StarsY(TextLayout layout) => layout.Pick(322f, 342f);
 }

@@ -17,9 +17,9 @@ public static class StatsButtons
     public static StatsLink AddToResults(Scene scene, Action mainMenu)
     {
         var layout = TextLayout.Of(scene);
-        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 296f)), new Vector2(880f, 30f), 22f);
+        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 288f)), new Vector2(880f, 30f), 22f);
         scene.CreateObject("Standing").AddComponent(new StandingLabel { label = label });
-        return AddLink(scene, layout.Pick(new Vector2(1130f, 174f), new Vector2(1090f, 230f)), layout.Pick(new Vector2(180f, 70f), new Vector2(240f, 96f)), mainMenu);
+        return AddLink(scene, layout.Pick(new Vector2(1130f, 174f), new Vector2(1090f, 222f)), layout.Pick(new Vector2(180f, 70f), new Vector2(240f, 96f)), mainMenu);
     }
 
     private static StatsLink AddLink(Scene scene, Vector2 centre, Vector2 size, Action? leaving)
