@@ -10,6 +10,9 @@ namespace Tiltboard.Game.Scenes;
 /// </summary>
 public readonly record struct TextLayout(float Scale)
 {
+    /// <summary>The widest a grown box may be: the screen less a margin each side, in overlay units.</summary>
+    public const float MaxWidth = 1240f;
+
     private static readonly float Largest = AccessOptions.TextSizes[^1] / 100f;
 
     public static TextLayout Of(Scene scene) => new(scene.Runtime.Text.Scale);
@@ -21,6 +24,6 @@ public readonly record struct TextLayout(float Scale)
 
     public Vector2 Pick(Vector2 normal, Vector2 largest) => Vector2.Lerp(normal, largest, Reach);
 
-    /// <summary>A box that holds a text at the normal size, grown to hold it at the player's size.</summary>
-    public Vector2 Grow(Vector2 box) => box * Math.Max(Scale, 1f);
+    /// <summary>A box that holds a text at the normal size, grown to hold it at the player's size but no wider than the screen.</summary>
+    public Vector2 Grow(Vector2 box) => Scale <= 1f ? box : new Vector2(MathF.Min(box.X * Scale, MathF.Max(box.X, MaxWidth)), box.Y * Scale);
 }

@@ -3,6 +3,7 @@ using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
+using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Shell;
 using Tiltboard.Raylib.UI;
 
@@ -213,7 +214,10 @@ public sealed class LanguageTableTests
                 continue;
             }
             var large = Drawn(shown, 1.5f);
-            if (large < size * 1.4f)
+            // A text that needs the whole screen's width can grow no further.
+            var metrics = shown.Face == FontFace.Title ? title : body;
+            var fillsScreen = translator.Show(shown.Text).Split('\n').Max(line => metrics.LineWidth(line)) * large / metrics.Size >= TextLayout.MaxWidth * 0.95f;
+            if (large < size * 1.4f && !fillsScreen)
             {
                 problems.TryAdd(element, $"{element} \"{translator.Show(shown.Text)}\": {large:0.#} at 150 %, {size:0.#} at 100 %");
             }
