@@ -67,7 +67,7 @@ public static class TutorialScene
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, -470f, -38f), 0f);
+            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, -470f, -42f), 0f);
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
@@ -75,21 +75,21 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, 150f, 184.5f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, 150f, -39.5f), new Vector2(618f, 300f), 24f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, 150f, -42f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
-        var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1150f, 108f), new Vector2(160f, 40f), 26f);
+        var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1150f, 104f), new Vector2(160f, 40f), 26f);
 
-        var buttonSize = layout.Pick(new Vector2(300f, 90f), new Vector2(320f, 64f));
-        var previous = MenuParts.AddUnboundButton(scene, "Previous", "< Back", At(240f, 85f, 240f, 38f), buttonSize, MenuParts.SecondaryTint);
+        var buttonSize = layout.Pick(new Vector2(300f, 90f), new Vector2(320f, 60f));
+        var previous = MenuParts.AddUnboundButton(scene, "Previous", "< Back", At(240f, 85f, 240f, 35f), buttonSize, MenuParts.SecondaryTint);
         previous.Size = buttonSize;
-        MenuParts.AddButton(scene, "Continue", "Continue", At(640f, 85f, 640f, 38f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint).Size = buttonSize;
-        var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", At(1040f, 85f, 1040f, 38f), buttonSize, MenuParts.PrimaryTint);
+        MenuParts.AddButton(scene, "Continue", "Continue", At(640f, 85f, 640f, 35f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint).Size = buttonSize;
+        var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", At(1040f, 85f, 1040f, 35f), buttonSize, MenuParts.PrimaryTint);
         next.Size = buttonSize;
         var pager = screen.AddComponent(new TutorialPages { pages = pages, txtPageNumber = pageNumber, btnPrevious = previous, btnNext = next });
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
         Access.FlashingOffer.Add(scene);
-        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 108f));
+        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 104f));
     }
 }
