@@ -11,8 +11,8 @@ public static class ResultsLayout
 {
     public static readonly Vector2 Panel = new(640f, 450f);
     public static readonly Vector2 PanelSize = new(900f, 400f);
-    public static readonly Vector2 LargePanel = new(640f, 468f);
-    public static readonly Vector2 LargePanelSize = new(1100f, 460f);
+    public static readonly Vector2 LargePanel = new(640f, 494f);
+    public static readonly Vector2 LargePanelSize = new(1100f, 428f);
 
     public static Vector2 Title(TextLayout layout) => layout.Pick(new Vector2(640f, 588f), new Vector2(640f, 650f));
 

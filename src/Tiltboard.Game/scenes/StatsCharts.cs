@@ -43,7 +43,7 @@ public static class StatsCharts
         // A larger text has no room for the legend beside the title: it takes a row of its own under it.
         var grow = Grow(scene);
         var legendBelow = grow > 1f;
-        var frame = NewFrame(scene, "Time Plot", min, max, left: 62f, bottom: 34f, top: legendBelow ? 66f : 40f, right: 28f);
+        var frame = NewFrame(scene, "Time Plot", min, max, left: legendBelow ? 70f : 62f, bottom: 34f, top: legendBelow ? 66f : 40f, right: 28f);
         AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f * grow, max.Y - 18f * grow), 400f, 20f);
         var legendY = legendBelow ? max.Y - 44f * grow : max.Y - 18f;
         AddLegend(scene, new Vector2(legendBelow ? min.X + 40f : max.X - 350f, legendY), "time", TimeColor);
@@ -53,12 +53,14 @@ public static class StatsCharts
         {
             highest = Math.Max(highest, seconds[i]);
         }
-        var step = AxisTicks.TimeStep(Math.Max(highest, 60), MaxTimeTicks);
+        var step = AxisTicks.TimeStep(Math.Max(highest, 60), Parts(frame, MaxTimeTicks));
         var top = AxisTicks.Ceiling(Math.Max(highest, 60), step);
+        var every = LabelEvery(frame, step / top);
+        var index = 0;
         for (var tick = 0.0; tick <= top + 1e-9; tick += step)
         {
             var y = frame.Bottom + (float)(tick / top) * frame.Height;
-            YTick(scene, frame, y, AxisTicks.Time(tick));
+            YTick(scene, frame, y, AxisTicks.Time(tick), index++ % every == 0);
         }
         var runs = seconds.Length;
         DrawAxes(frame);
@@ -114,12 +116,14 @@ public static class StatsCharts
         {
             highest = Math.Max(highest, counts[i]);
         }
-        var step = AxisTicks.CountStep(Math.Max(highest, 1), MaxCountTicks);
+        var step = AxisTicks.CountStep(Math.Max(highest, 1), Parts(frame, MaxCountTicks));
         // Room over the highest bar for its count.
         var top = AxisTicks.Ceiling(Math.Max(highest, 1) * 1.15, step);
+        var every = LabelEvery(frame, step / top);
+        var index = 0;
         for (var tick = 0.0; tick <= top + 1e-9; tick += step)
         {
-            YTick(scene, frame, frame.Bottom + (float)(tick / top) * frame.Height, AxisTicks.Count(tick));
+            YTick(scene, frame, frame.Bottom + (float)(tick / top) * frame.Height, AxisTicks.Count(tick), index++ % every == 0);
         }
         var slot = frame.Width / categories.Count;
         for (var i = 0; i < categories.Count; i++)
@@ -147,6 +151,9 @@ public static class StatsCharts
         return new Frame(shapes, min, min.X + left, min.Y + bottom, max.X - min.X - left - right, max.Y - min.Y - bottom - top, grow);
     }
 
+    /// <summary>As many parts of the y axis as the plot's height leaves room between their labels for, up to <paramref name="most"/>.</summary>
+    private static int Parts(Frame frame, int most) => Math.Clamp((int)(frame.Height / (TickFontSize * frame.Grow * 1.6f)), 1, most);
+
     private static float RunX(Frame frame, int index, int runs) =>
         runs <= 1 ? frame.Left + frame.Width * 0.5f : frame.Left + frame.Width * index / (runs - 1);
 
@@ -156,12 +163,21 @@ public static class StatsCharts
         frame.Shapes.AddLine([frame.Local(frame.Left, frame.Bottom + frame.Height), corner, frame.Local(frame.Left + frame.Width, frame.Bottom)], AxisColor, AxisWidth);
     }
 
-    private static void YTick(Scene scene, Frame frame, float y, string text)
+    /// <summary>Every how many ticks a label fits, the ticks lying <paramref name="share"/> of the plot's height apart.</summary>
+    private static int LabelEvery(Frame frame, double share) =>
+        Math.Max(1, (int)Math.Ceiling(TickFontSize * frame.Grow * 1.4f / (share * frame.Height)));
+
+    private static void YTick(Scene scene, Frame frame, float y, string text, bool labelled)
     {
         frame.Shapes.AddSegment(frame.Local(frame.Left - TickLength, y), frame.Local(frame.Left, y), AxisColor, AxisWidth);
         frame.Shapes.AddSegment(frame.Local(frame.Left, y), frame.Local(frame.Left + frame.Width, y), GridColor, 1f);
-        // Right-aligned against the tick, however wide the label grew.
-        AddText(scene, "Tick " + text, text, new Vector2(frame.Left - TickLength - 2f - 24f * frame.Grow, y), new Vector2(48f, 20f), TickFontSize, TextAlign.Right);
+        if (!labelled)
+        {
+            return;
+        }
+        // Right-aligned against the tick, however wide the label grew; a larger text may need hours on the axis.
+        var width = frame.Grow > 1f ? 64f : 48f;
+        AddText(scene, "Tick " + text, text, new Vector2(frame.Left - TickLength - 2f - width * 0.5f * frame.Grow, y), new Vector2(width, 20f), TickFontSize, TextAlign.Right);
     }
 
     private static void XTick(Scene scene, Frame frame, float x, string text)

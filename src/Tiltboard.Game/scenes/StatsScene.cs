@@ -40,9 +40,9 @@ public static class StatsScene
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,
             // and the run list wide enough for its columns on the right.
-            StatsCharts.TimePlot(scene, new Vector2(20f, 352f), new Vector2(630f, 560f), digest);
-            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 183f), new Vector2(630f, 342f), WaveNames, digest.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 173f), CauseNames, digest.Causes);
+            StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Causes);
             StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), runs);
             return;
         }

@@ -80,8 +80,7 @@ public sealed class PausePanel : GameScript
     }
 
     /// <summary>
-    /// Adds the panel to the level, hidden. A larger text size gets a larger panel with the same rows;
-    /// the count stands below the wave banner's whole rise, over the lower sky, so the two never meet.
+    /// Adds the panel to the level, hidden. A larger text size gets a larger panel with the same rows.
     /// </summary>
     public static void Build(Scene scene)
     {
@@ -122,9 +121,12 @@ public sealed class PausePanel : GameScript
         root.AddComponent(panel);
     }
 
-    /// <summary>The count's place: under the lowest the wave banner's subtitle comes, in overlay units.</summary>
-    public static readonly Vector2 CountPlace = new(640f, 215f);
-    private static readonly Vector2 LargeCountPlace = new(640f, 186f);
+    /// <summary>
+    /// The count's place, in overlay units: beside the board's right end, clear of the wave banner's rise
+    /// in the middle, the rocket's message on the left and the lightning button below.
+    /// </summary>
+    public static readonly Vector2 CountPlace = new(1120f, 330f);
+    private static readonly Vector2 LargeCountPlace = new(1140f, 330f);
 
     private static GameObject Group(Scene scene, GameObject root, string name)
     {

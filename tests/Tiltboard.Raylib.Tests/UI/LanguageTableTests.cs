@@ -146,13 +146,13 @@ public sealed class LanguageTableTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The count after Resume stands clear of the wave banner wherever the banner is on its rise.</summary>
+    /// <summary>The count after Resume stands clear of the wave banner wherever it is on its rise, and of every other text of the level.</summary>
     [Theory]
     [InlineData("en", 100)]
     [InlineData("de", 100)]
     [InlineData("en", 150)]
     [InlineData("de", 150)]
-    public void The_count_after_resuming_never_meets_the_wave_banner(string code, int percent)
+    public void The_count_after_resuming_never_meets_the_wave_banner_or_another_text_of_the_level(string code, int percent)
     {
         var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
         var body = Metrics("ui");
@@ -165,13 +165,14 @@ public sealed class LanguageTableTests
         }
         var counts = Tour(percent).All.Where(s => s.Element == "PauseCountText").ToList();
         var banners = Tour(percent).All.Where(s => s.Element is "waveText" or "waveText2").ToList();
+        var level = Tour(percent).All.Where(s => s.Scene == Tiltboard.Game.SceneNames.Level && s.Layer < PausePanel.Layer).ToList();
         Assert.NotEmpty(counts);
         Assert.NotEmpty(banners);
         var problems = new HashSet<string>();
         foreach (var count in counts)
         {
             var a = Drawn(count);
-            foreach (var banner in banners)
+            foreach (var banner in level)
             {
                 var b = Drawn(banner);
                 if (MathF.Min(a.Right, b.Right) > MathF.Max(a.Left, b.Left) && MathF.Min(a.Top, b.Top) > MathF.Max(a.Bottom, b.Bottom))
@@ -201,14 +202,18 @@ public sealed class LanguageTableTests
             TextFit.Size(shown.Face == FontFace.Title ? title : body, translator.Show(shown.Text), shown.Box, shown.FontSize, scale);
         static (string, string, string) Key(ShownText shown) => (shown.Scene, shown.Element, shown.Text);
         var normal = Tour(100).All.GroupBy(Key).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
-        // A text that names the choice in force, as the text size's own button does, is met by its element.
+        // A text that names the choice in force, as the text size's own button does, is met by its element;
+        // an axis's labels, which thin out as they grow, by the others of their size on the screen.
         var byElement = Tour(100).All.GroupBy(s => (s.Scene, s.Element)).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        var bySize = Tour(100).All.Where(s => IsTick(s.Element)).GroupBy(s => (s.Scene, s.FontSize)).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        static bool IsTick(string element) => element.StartsWith("Tick ", StringComparison.Ordinal);
         // One line an element: a clock shows many texts in one box.
         var problems = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var shown in Tour(150).All)
         {
             var element = shown.Scene + " " + shown.Element;
-            if (!normal.TryGetValue(Key(shown), out var size) && !byElement.TryGetValue((shown.Scene, shown.Element), out size))
+            if (!normal.TryGetValue(Key(shown), out var size) && !byElement.TryGetValue((shown.Scene, shown.Element), out size)
+                && !(IsTick(shown.Element) && bySize.TryGetValue((shown.Scene, shown.FontSize), out size)))
             {
                 problems.TryAdd(element, $"{element} \"{shown.Text}\" is not shown at 100 %");
                 continue;
@@ -224,7 +229,7 @@ public sealed class LanguageTableTests
         }
         // And the tour at 150 % went everywhere it went at 100 %.
         var seenLarge = Tour(150).All.Select(s => (s.Scene, s.Element)).ToHashSet();
-        foreach (var (scene, element) in byElement.Keys.Where(k => !seenLarge.Contains(k)))
+        foreach (var (scene, element) in byElement.Keys.Where(k => !seenLarge.Contains(k) && !IsTick(k.Element)))
         {
             problems.TryAdd(scene + " " + element, $"{scene} {element} is not shown at 150 %");
         }

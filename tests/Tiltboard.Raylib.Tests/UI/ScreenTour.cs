@@ -149,7 +149,8 @@ internal static class ScreenTour
         Frames(5);
         // The stats screen before any run, then at the end with a history.
         runtime.LoadScene(SceneNames.Stats);
-        Frames(5);
+        // Long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames + 5);
 
         pilot.On = true;
         GameStart.Begin(game, SceneNames.Level);
@@ -190,7 +191,8 @@ internal static class ScreenTour
             RunHistoryFile.Append(data, RunHistoryFile.FormatReplay(ended, "tour.replay"));
         }
         runtime.LoadScene(SceneNames.Stats);
-        Frames(5);
+        // Long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames + 5);
         return new TourTexts(shown, moments);
     }
 
