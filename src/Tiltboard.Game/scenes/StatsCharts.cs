@@ -152,7 +152,7 @@ public static class StatsCharts
     }
 
     /// <summary>As many parts of the y axis as the plot's height leaves room between their labels for, up to <paramref name="most"/>.</summary>
-    private static int Parts(Frame frame, int most) => Math.Clamp((int)(frame.Height / (TickFontSize * frame.Grow * 1.6f)), 1, most);
+    private static int Parts(Frame frame, int most) => Math.Clamp((int)(frame.Height / (TickFontSize * frame.Grow * 1.6f)), 3, most);
 
     private static float RunX(Frame frame, int index, int runs) =>
         runs <= 1 ? frame.Left + frame.Width * 0.5f : frame.Left + frame.Width * index / (runs - 1);
