@@ -20,6 +20,11 @@ public readonly record struct TextLayout(float Scale)
     /// <summary>How far toward the largest text size's layout: 0 at the normal size, 1 at the largest.</summary>
     public float Reach => Math.Clamp((Scale - 1f) / (Largest - 1f), 0f, 1f);
 
+    /// <summary>Whether the text is larger than normal: a screen whose parts change places rather than move takes its larger layout.</summary>
+    public bool Larger => Scale > 1f;
+
+    public T Either<T>(T normal, T larger) => Larger ? larger : normal;
+
     public float Pick(float normal, float largest) => normal + (largest - normal) * Reach;
 
     public Vector2 Pick(Vector2 normal, Vector2 largest) => Vector2.Lerp(normal, largest, Reach);

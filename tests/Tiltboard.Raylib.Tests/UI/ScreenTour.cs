@@ -103,9 +103,12 @@ internal static class ScreenTour
             Frames(3);
         }
         runtime.Input.Device = InputDevice.Keyboard;
+        // Each page long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames);
         for (var page = 0; page < TutorialScene.Pages.Length; page++)
         {
             Press(nameof(TutorialPages.NextPage));
+            Frames(MomentFrames);
         }
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
