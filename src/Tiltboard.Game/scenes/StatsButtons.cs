@@ -10,7 +10,7 @@ public static class StatsButtons
     public static StatsLink AddToStartScreen(Scene scene)
     {
         var layout = TextLayout.Of(scene);
-        return AddLink(scene, layout.Pick(new Vector2(1160f, 582f), new Vector2(1140f, 554f)), layout.Pick(new Vector2(200f, 60f), new Vector2(250f, 90f)), leaving: null);
+        return AddLink(scene, layout.Pick(new Vector2(1160f, 582f), new Vector2(1140f, 566f)), layout.Pick(new Vector2(200f, 60f), new Vector2(250f, 80f)), leaving: null);
     }
 
     /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
