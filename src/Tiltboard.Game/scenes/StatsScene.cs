@@ -72,7 +72,8 @@ public static class StatsScene
         var grow = Math.Max(scale, 1f);
         for (var i = 0; i < labels.Length; i++)
         {
-            var (label, value) = (TotalsWidths[i].Label * grow, TotalsWidths[i].Value * grow);
+            // A larger text wraps the row, which leaves room for a five-digit count.
+            var (label, value) = (TotalsWidths[i].Label * grow, (grow > 1f ? MathF.Max(TotalsWidths[i].Value, WrappedValueWidth) : TotalsWidths[i].Value) * grow);
             if (x + label + TotalsGap * grow + value > TotalsRight)
             {
                 x = TotalsLeft;
@@ -95,6 +96,7 @@ public static class StatsScene
     // How far the first row rises per unit of text scale, and the step to a second row at the normal size.
     private const float TotalsRaise = -30f;
     private const float TotalsRow = 26f;
+    private const float WrappedValueWidth = 70f;
     private const float TotalsGap = 8f;
     private const float TotalsSpacing = 40f;
     private const float TotalsFontSize = 22f;
