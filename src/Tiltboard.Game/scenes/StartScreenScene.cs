@@ -27,7 +27,7 @@ public static class StartScreenScene
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
 
     /// <summary>The corner buttons at the largest text size: as wide as the longest caption needs, clear of the title.</summary>
-    public static readonly Vector2 CornerButton = new(250f, 92f); // overlay units
+    private static readonly Vector2 CornerButton = new(250f, 92f); // overlay units
 
     public static void Build(Scene scene)
     {

@@ -36,7 +36,7 @@ public static class StatsScene
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
         AddTotals(scene, digest.Totals, layout.Scale);
-        if (layout.Scale > 1f)
+        if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,
             // and the run list wide enough for its columns on the right.

@@ -26,7 +26,7 @@ public static class SettingsLayout
     public static SettingsPanel Build(Scene scene)
     {
         var layout = TextLayout.Of(scene);
-        var at = layout.Scale > 1f ? SettingsGeometry.Large : SettingsGeometry.Normal;
+        var at = layout.Either(SettingsGeometry.Normal, SettingsGeometry.Large);
         var build = new Builder(scene, layout.Scale);
         var all = scene.CreateObject("SettingsPanel");
         var shade = Place(scene, all, "SettingsShade", new Vector2(640f, 360f));
