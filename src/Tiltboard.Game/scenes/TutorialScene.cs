@@ -62,6 +62,7 @@ public static class TutorialScene
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
 
         var resources = scene.Runtime.Resources;
+        var language = TiltboardGame.Of(scene.Runtime)?.Language ?? Access.Languages.English;
         var pages = new GameObject[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
         {
@@ -73,11 +74,10 @@ public static class TutorialScene
             picture.Transform.LocalPosition = new Vector3(pictureCentre, 0f);
             picture.AddComponent(new Image
             {
-                Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
+                Sprite = resources.LoadSprite(GameAssets.TutorialPicture(i + 1, language)),
                 Size = pictureSize,
                 Layer = MenuParts.ControlLayer,
             });
-            TutorialCaptions.Add(scene, page.Transform, i, pictureCentre, pictureSize, MenuParts.ControlLayer);
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);
             MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;

@@ -1,5 +1,4 @@
 using Tiltboard.Engine.Platform;
-using Tiltboard.Engine.UI;
 using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Tests.Menus;
@@ -26,34 +25,24 @@ public class TutorialTests
         Assert.Equal(IScreen.SystemSetting, game.Screen.SleepTimeout);
     }
 
-    [Fact]
-    public void Each_pictures_words_are_captions_over_it_whose_boxes_stay_on_the_picture_and_clear_of_one_another()
+    [Theory]
+    [InlineData("en", "textures/tutorial3")]
+    [InlineData("de", "textures/tutorial3-de")]
+    [InlineData("fr", "textures/tutorial3-fr")]
+    [InlineData("es", "textures/tutorial3-es")]
+    public void The_pages_show_the_pictures_whose_words_are_in_the_players_language(string code, string third)
     {
         using var game = new MenuFixture();
+        TiltboardGame.Of(game.Runtime)!.Language = Game.Access.Languages.Find(code)!;
         game.Load(SceneNames.Tutorial);
 
-        foreach (var page in game.Script<TutorialPages>().pages)
-        {
-            var parts = game.Scene.UiElements.Where(e => e.GameObject.Transform.Parent == page.Transform).ToList();
-            var picture = parts.OfType<Image>().Single();
-            var boxes = parts.OfType<Label>().Where(l => l.GameObject.Name == "Caption").Select(Box).ToList();
+        var pictures = game.Script<TutorialPages>().pages
+            .Select(page => game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Image>().Single(i => i.GameObject.Transform.Parent == page.Transform).Sprite!)
+            .ToList();
 
-            Assert.NotEmpty(boxes);
-            var (left, bottom, right, top) = Box(picture);
-            Assert.All(boxes, b => Assert.True(b.Left >= left && b.Right <= right && b.Bottom >= bottom && b.Top <= top, $"{page.Name}: {b} leaves the picture"));
-            for (var i = 0; i < boxes.Count; i++)
-            {
-                for (var j = i + 1; j < boxes.Count; j++)
-                {
-                    var (a, b) = (boxes[i], boxes[j]);
-                    Assert.False(a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top, $"{page.Name}: {a} and {b} overlap");
-                }
-            }
-        }
+        Assert.Equal(third, pictures[2].Name);
+        Assert.All(pictures, p => Assert.NotNull(p.FilePath));
     }
-
-    private static (float Left, float Bottom, float Right, float Top) Box(UiElement e) =>
-        (e.Center.X - e.Size.X / 2f, e.Center.Y - e.Size.Y / 2f, e.Center.X + e.Size.X / 2f, e.Center.Y + e.Size.Y / 2f);
 
     [Fact]
     public void The_page_buttons_step_through_the_pages_and_continue_leads_to_the_start_screen()

@@ -75,7 +75,9 @@ public sealed partial class LanguageTableTests
         var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value)).ToHashSet();
 
         Assert.Empty(unknown);
-        Assert.Empty(english.Texts.Keys.Except(used));
+        // The tutorial pictures' words are drawn into each language's pictures by the asset generator.
+        var unused = english.Texts.Keys.Except(used).Where(k => !k.StartsWith("tutorial.picture", StringComparison.Ordinal)).ToList();
+        Assert.Empty(unused);
     }
 
     [Fact]
