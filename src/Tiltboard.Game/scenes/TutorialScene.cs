@@ -68,13 +68,16 @@ public static class TutorialScene
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, 470f, 90f), 0f);
+            var pictureCentre = At(-300f, 10f, 470f, 90f);
+            var pictureSize = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f));
+            picture.Transform.LocalPosition = new Vector3(pictureCentre, 0f);
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f)),
+                Size = pictureSize,
                 Layer = MenuParts.ControlLayer,
             });
+            TutorialCaptions.Add(scene, page.Transform, i, pictureCentre, pictureSize, MenuParts.ControlLayer);
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);
             MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;

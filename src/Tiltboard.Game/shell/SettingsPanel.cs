@@ -124,7 +124,7 @@ public sealed class SettingsPanel : GameScript
                 captureAction = argument;
                 capturePad = choice == SettingsChoice.BindPad;
                 captureFrame = Time.FrameCount;
-                SetStatus($"Press a {(capturePad ? "gamepad button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
+                SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
                 return;
             case SettingsChoice.ResetBindings:
                 values.Bindings.Reset();

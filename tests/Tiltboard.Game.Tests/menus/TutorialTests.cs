@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
 using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Tests.Menus;
@@ -24,6 +25,35 @@ public class TutorialTests
         Assert.Equal(changes ? (1280, 720, true) : (width, height, false), (game.Screen.Width, game.Screen.Height, game.Screen.FullScreen));
         Assert.Equal(IScreen.SystemSetting, game.Screen.SleepTimeout);
     }
+
+    [Fact]
+    public void Each_pictures_words_are_captions_over_it_whose_boxes_stay_on_the_picture_and_clear_of_one_another()
+    {
+        using var game = new MenuFixture();
+        game.Load(SceneNames.Tutorial);
+
+        foreach (var page in game.Script<TutorialPages>().pages)
+        {
+            var parts = game.Scene.UiElements.Where(e => e.GameObject.Transform.Parent == page.Transform).ToList();
+            var picture = parts.OfType<Image>().Single();
+            var boxes = parts.OfType<Label>().Where(l => l.GameObject.Name == "Caption").Select(Box).ToList();
+
+            Assert.NotEmpty(boxes);
+            var (left, bottom, right, top) = Box(picture);
+            Assert.All(boxes, b => Assert.True(b.Left >= left && b.Right <= right && b.Bottom >= bottom && b.Top <= top, $"{page.Name}: {b} leaves the picture"));
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    Assert.False(a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top, $"{page.Name}: {a} and {b} overlap");
+                }
+            }
+        }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Box(UiElement e) =>
+        (e.Center.X - e.Size.X / 2f, e.Center.Y - e.Size.Y / 2f, e.Center.X + e.Size.X / 2f, e.Center.Y + e.Size.Y / 2f);
 
     [Fact]
     public void The_page_buttons_step_through_the_pages_and_continue_leads_to_the_start_screen()

@@ -1,16 +1,13 @@
 using Tiltboard.AssetGen.Imaging.Scenery;
 using Tiltboard.AssetGen.Imaging.Textures;
 using Tiltboard.AssetGen.Numerics;
-using Tiltboard.AssetGen.Typeface;
 
 namespace Tiltboard.AssetGen.Imaging.Art;
 
-/// <summary>The game's pieces drawn as illustration: board, pivot, ball, cubes, keys and labels.</summary>
+/// <summary>The game's pieces drawn as illustration: board, pivot, ball, cubes and keys.</summary>
 public sealed class Props(Canvas c)
 {
     private static readonly Canvas Wood = Textures.Board.Paint();
-    private static readonly StrokeFont Regular = new(FontWeight.Regular);
-    private static readonly StrokeFont Heavy = new(FontWeight.Heavy);
 
     /// <summary>Draws the pivot and the plank; returns where a point at a given offset along the board sits.</summary>
     public Func<double, double, Vec> Board(Vec pivot, double length, double thickness, double angle)
@@ -92,14 +89,6 @@ public sealed class Props(Canvas c)
         var side = new Vec(-dir.Y, dir.X);
         m.Polygon([end + dir * 18, end + side * 13, end - side * 13]);
         c.Paint(m, color);
-    }
-
-    public void Text(string text, double x, double y, double size, Rgba color, bool heavy = false, bool centered = true)
-    {
-        var font = heavy ? Heavy : Regular;
-        var origin = centered ? TextPainter.Centered(font, text, x, y, size) : new Vec(x, y + 35 * size / StrokeFont.UnitsPerEm);
-        c.Paint(TextPainter.Draw(Mask.For(c), font, text, origin + new Vec(2, 3), size), Rgba.Black.WithAlpha(0.45));
-        c.Paint(TextPainter.Draw(Mask.For(c), font, text, origin, size), color);
     }
 
     public void Panel(double left, double top, double right, double bottom)
