@@ -204,6 +204,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
+        WindowProbe.Draws?.Clear(Color.Black);
         if (scene is not null)
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
@@ -293,5 +294,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
         Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Rl.Fade(Color.White, pictureHold.Opacity(now)));
         Rl.EndScissorMode();
+        if (WindowProbe.Draws is { } draws)
+        {
+            draws.Scissor((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
+            draws.Picture(DrawKind.HeldPicture, texture.Id, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Rl.Fade(Color.White, pictureHold.Opacity(now)));
+            draws.ScissorEnd();
+        }
     }
 }

@@ -26,6 +26,7 @@ internal sealed class TextureLibrary : IDisposable
         var checker = Rl.GenImageChecked(64, 64, 16, 16, Color.Magenta, Color.Black);
         Placeholder = Rl.LoadTextureFromImage(checker);
         Rl.UnloadImage(checker);
+        WindowProbe.Draws?.TextureLoaded(Placeholder.Id, null, Placeholder.Width, Placeholder.Height, anisotropic: false);
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -74,10 +75,12 @@ internal sealed class TextureLibrary : IDisposable
     {
         var image = decoder.TryTake(path, out var decoded) ? decoded : MipmappedTexture.Decode(path);
         var texture = image is { } picture ? MipmappedTexture.Upload(picture, anisotropic) : null;
-        if (texture is null)
+        if (texture is not { } loaded)
         {
             log.Warning($"cannot load the picture {path}; showing a placeholder");
+            return null;
         }
-        return texture;
+        WindowProbe.Draws?.TextureLoaded(loaded.Id, path, loaded.Width, loaded.Height, anisotropic);
+        return loaded;
     }
 }

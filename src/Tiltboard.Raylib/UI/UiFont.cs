@@ -60,6 +60,7 @@ internal sealed class UiFont : IDisposable
             return null;
         }
         // The mipmaps keep small text smooth; bilinear sampling keeps large text crisp.
+        WindowProbe.Draws?.TextureLoaded(atlas.Id, picture, atlas.Width, atlas.Height, anisotropic: false);
         problem = null;
         return new UiFont(atlas, metrics, ownsTexture: true);
     }
@@ -96,6 +97,7 @@ internal sealed class UiFont : IDisposable
                     var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
                     var target = new Rectangle(penX + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale);
                     Rl.DrawTexturePro(Atlas, source, target, Vector2.Zero, 0f, color);
+                    WindowProbe.Draws?.Picture(DrawKind.Glyph, Atlas.Id, source, target, color);
                 }
                 penX += glyph.Advance * scale;
             }
