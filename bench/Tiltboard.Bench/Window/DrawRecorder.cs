@@ -42,8 +42,6 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
         }
     }
 
-    public void DebugLoaded() { foreach (var (id, s) in loaded) Console.Error.WriteLine($"DBG {id} {s.Width}x{s.Height} {Path.GetFileName(s.File)}"); }
-
     public void Save(string path)
     {
         using var writer = new StreamWriter(path);

@@ -106,7 +106,6 @@ internal sealed class FrameTiming
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{ResultPrefix} median={median:F4} steady-frames={steady.Count} worst-steady={worstSteady:F4} worst-change={worstChange:F4} worst-change-scene={worstChangeScene} alloc-per-frame={allocated / (double)counted:F1} allocating-frames={allocatingFrames} gen0={gen0} peak-mb={peak:F1}"));
-        var gi = GC.GetGCMemoryInfo(); Console.Out.WriteLine($"DBG heap={gi.HeapSizeBytes/1e6:F1} committed={gi.TotalCommittedBytes/1e6:F1} total={GC.GetTotalMemory(false)/1e6:F1} gen0count={GC.CollectionCount(0)} gen2={GC.CollectionCount(2)} threads={Process.GetCurrentProcess().Threads.Count}");
         Console.Out.Flush();
     }
 }

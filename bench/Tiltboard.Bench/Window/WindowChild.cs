@@ -39,7 +39,6 @@ internal static class WindowChild
                     return 1;
                 }
                 recorder.Save(args[2]);
-                recorder.DebugLoaded();
                 Console.Out.WriteLine(RecordedPrefix + recorder.Counts);
                 return exit;
             default:

@@ -49,10 +49,21 @@ internal sealed class TextureLibrary : IDisposable
         return cache.Use(path, scene) ?? Placeholder;
     }
 
-    /// <summary>Starts decoding every picture of a scene that is not loaded yet.</summary>
+    /// <summary>
+    /// Starts decoding every picture of a scene that is not loaded yet; one already loaded becomes the
+    /// scene's too, so that it stays when the scene before lets go of its pictures, shown yet or not.
+    /// </summary>
     public void Prefetch(Scene scene) => ScenePictures.Each(scene, sprite =>
     {
-        if (sprite.FilePath is { } path && !cache.Holds(path))
+        if (sprite.FilePath is not { } path)
+        {
+            return;
+        }
+        if (cache.Holds(path))
+        {
+            cache.Use(path, scene);
+        }
+        else
         {
             decoder.Start(path, scene);
         }
