@@ -14,7 +14,7 @@ namespace Tiltboard.Bench.Window;
 /// </summary>
 internal static class WindowBenchmarks
 {
-    private const int Pairs = 3;
+    private const int Pairs = 5;
     private const int LevelFrames = 1500;
     private const int RecordedFrame = 900;
 
@@ -145,9 +145,11 @@ internal static class WindowBenchmarks
         {
             throw new InvalidOperationException("the window benchmarks need an entry program to start their children from");
         }
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
+        // A published bench (ReadyToRun, as the game is published) starts its children through its own executable.
+        var published = Environment.ProcessPath is { } self && !Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? self : null;
+        var host = published ?? (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet");
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { entry, WindowChild.Flag }.Concat(arguments))
+        foreach (var argument in (published is null ? new[] { entry, WindowChild.Flag } : [WindowChild.Flag]).Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }

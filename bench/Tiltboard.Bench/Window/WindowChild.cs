@@ -14,6 +14,9 @@ namespace Tiltboard.Bench.Window;
 internal static class WindowChild
 {
     public const string Flag = "--window-child";
+
+    /// <summary>Runs only the window rows.</summary>
+    public const string OnlyFlag = "--window";
     public const string RecordedPrefix = "bench recorded ";
     public const string ReplayedPrefix = "bench replayed ";
 
