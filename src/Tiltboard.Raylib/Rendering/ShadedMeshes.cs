@@ -66,6 +66,7 @@ internal sealed class ShadedMeshes : IDisposable
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
     private Material material;
+    private float emissiveSet = -1f;
 
     public ShadedMeshes(ILog log)
     {
@@ -104,9 +105,12 @@ internal sealed class ShadedMeshes : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.From(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        if (emissiveLocation >= 0)
+        // The uniform keeps its value between draws: set it only when it changes.
+        var glow = emissive ? 1f : 0f;
+        if (emissiveLocation >= 0 && glow != emissiveSet)
         {
-            Rl.SetShaderValue(shader, emissiveLocation, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+            emissiveSet = glow;
+            Rl.SetShaderValue(shader, emissiveLocation, glow, ShaderUniformDataType.Float);
         }
         Rl.DrawMesh(sphereShape ? sphere : cube, material, model);
         WindowProbe.Draws?.Mesh(sphereShape, model, Colors.From(color), texture.Id, emissive);

@@ -241,10 +241,16 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawEffects(Scene scene, double nowSeconds)
     {
+        var bolts = scene.Components<IBoltEffect>();
+        var bursts = scene.Components<ISparkEffect>();
+        // Most frames glow with nothing: then the blend and depth switches, each a flush of the batch, are skipped.
+        if (!AnyLive(bolts) && !AnyLive(bursts))
+        {
+            return;
+        }
         Rl.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var bolts = scene.Components<IBoltEffect>();
         for (var i = 0; i < bolts.Count; i++)
         {
             if (bolts[i].IsLive)
@@ -252,7 +258,6 @@ internal sealed class WorldRenderer : IDisposable
                 DrawBolt(bolts[i], nowSeconds);
             }
         }
-        var bursts = scene.Components<ISparkEffect>();
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts[i].IsLive)
@@ -263,6 +268,30 @@ internal sealed class WorldRenderer : IDisposable
         Rl.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool AnyLive(IReadOnlyList<IBoltEffect> bolts)
+    {
+        for (var i = 0; i < bolts.Count; i++)
+        {
+            if (bolts[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyLive(IReadOnlyList<ISparkEffect> bursts)
+    {
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void DrawBolt(IBoltEffect bolt, double nowSeconds)
