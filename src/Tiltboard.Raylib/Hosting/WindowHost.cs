@@ -199,8 +199,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         var set = graphics ??= OpenGraphics(runtime, scene);
         if (!ReferenceEquals(scene, drawnScene))
         {
-            // Its pictures decode side by side while this frame draws the first of them.
-            Prefetch(set.Textures, scene);
+            // Its shown pictures decode while this frame draws the first of them.
+            Prefetch(set.Textures, scene, shownOnly: true);
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
@@ -246,18 +246,20 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
                 set.Textures.Release(drawnScene);
             }
             drawnScene = scene;
+            // Those it shows later decode now, into the memory that the shown ones and the old scene's have given back.
+            Prefetch(set.Textures, scene, shownOnly: false);
         }
     }
 
     /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
     private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene) =>
-        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene));
+        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true));
 
-    private static void Prefetch(TextureLibrary textures, Scene? scene)
+    private static void Prefetch(TextureLibrary textures, Scene? scene, bool shownOnly)
     {
         if (scene is not null)
         {
-            textures.Prefetch(scene);
+            textures.Prefetch(scene, shownOnly);
         }
     }
 

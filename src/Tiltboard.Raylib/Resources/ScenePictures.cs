@@ -6,17 +6,20 @@ namespace Tiltboard.Raylib.Resources;
 
 /// <summary>
 /// Every picture a scene holds, shown or not yet (the final stretch's space picture waits on an inactive
-/// object): those shown now first, so that they are decoded first.
+/// object), those shown now first; or only those shown now.
 /// </summary>
 internal static class ScenePictures
 {
-    public static void Each(Scene scene, Action<Sprite> visit)
+    public static void Each(Scene scene, bool shownOnly, Action<Sprite> visit)
     {
-        Each(scene, shown: true, visit);
-        Each(scene, shown: false, visit);
+        Visit(scene, shown: true, visit);
+        if (!shownOnly)
+        {
+            Visit(scene, shown: false, visit);
+        }
     }
 
-    private static void Each(Scene scene, bool shown, Action<Sprite> visit)
+    private static void Visit(Scene scene, bool shown, Action<Sprite> visit)
     {
         foreach (var sprite in scene.Sprites)
         {

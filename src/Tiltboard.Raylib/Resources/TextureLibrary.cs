@@ -50,10 +50,10 @@ internal sealed class TextureLibrary : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding every picture of a scene that is not loaded yet; one already loaded becomes the
-    /// scene's too, so that it stays when the scene before lets go of its pictures, shown yet or not.
+    /// Starts decoding every picture of a scene that is not loaded yet, or only those it shows now; one
+    /// already loaded becomes the scene's too, so that it stays when the scene before lets go of its pictures.
     /// </summary>
-    public void Prefetch(Scene scene) => ScenePictures.Each(scene, sprite =>
+    public void Prefetch(Scene scene, bool shownOnly = false) => ScenePictures.Each(scene, shownOnly, sprite =>
     {
         if (sprite.FilePath is not { } path)
         {
