@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Hosting;
+using Tiltboard.Raylib.Native;
 
 namespace Tiltboard.Raylib;
 
@@ -66,6 +67,10 @@ public static class WindowLauncher
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (!GlfwStart.TryStart(tryWindow: true))
+        {
+            return false;
+        }
         if (options.Msaa is { } msaa)
         {
             msaaOn = msaa;
@@ -88,6 +93,11 @@ public static class WindowLauncher
         // A graphics card opens a window quickly: open it again, this time with MSAA.
         msaaOn = true;
         Rl.CloseWindow();
+        // The hidden window showed that this driver makes windows.
+        if (!GlfwStart.TryStart(tryWindow: false))
+        {
+            return false;
+        }
         Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(StartWidth, StartHeight, Title);
         return Rl.IsWindowReady();

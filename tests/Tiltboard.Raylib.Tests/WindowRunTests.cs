@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Numerics;
 using Raylib_cs;
 using Tiltboard.Game.Scenes;
@@ -33,6 +35,30 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.Equal("tiltboard: " + DisplayCheck.NoDisplayMessage + Environment.NewLine, result.Errors);
         Assert.Equal("", result.Output);
+    }
+
+    [Fact]
+    public void A_display_that_takes_the_connection_but_refuses_the_client_gives_one_line_and_exit_1()
+    {
+        using var refusing = RefusingDisplay.Listen();
+        var result = GameProcess.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = refusing.Name, ["WAYLAND_DISPLAY"] = null },
+            "--scene", PhysicsTestScene.Name, "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("tiltboard: cannot open a window: the display refused it or has no usable OpenGL 3.3 driver" + Environment.NewLine, result.Errors);
+    }
+
+    [DisplayFact]
+    public void A_driver_older_than_opengl_3_3_gives_one_line_and_exit_1()
+    {
+        // Mesa, which the virtual display uses, then offers nothing newer than OpenGL 2.1.
+        var result = GameProcess.Run(
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
+            "--scene", PhysicsTestScene.Name, "--frames", "1", "--windowed", "--data-dir", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("tiltboard: cannot open a window: the display refused it or has no usable OpenGL 3.3 driver" + Environment.NewLine, result.Errors);
     }
 
     [DisplayFact]
@@ -104,5 +130,64 @@ public sealed class WindowRunTests : IDisposable
             }
         }
         return int.MaxValue;
+    }
+
+    /// <summary>An X display over TCP that accepts every connection and hangs up before the X greeting.</summary>
+    private sealed class RefusingDisplay : IDisposable
+    {
+        /// <summary>X display n listens on this TCP port plus n.</summary>
+        private const int X11TcpBasePort = 6000;
+
+        private readonly TcpListener listener;
+        private readonly Thread hangingUp;
+
+        private RefusingDisplay(TcpListener listener, int number)
+        {
+            this.listener = listener;
+            Name = $"127.0.0.1:{number}";
+            hangingUp = new Thread(HangUpOnEveryone) { IsBackground = true };
+            hangingUp.Start();
+        }
+
+        public string Name { get; }
+
+        public static RefusingDisplay Listen()
+        {
+            for (var number = 200; number < 1000; number++)
+            {
+                var listener = new TcpListener(IPAddress.Loopback, X11TcpBasePort + number);
+                try
+                {
+                    listener.Start();
+                    return new RefusingDisplay(listener, number);
+                }
+                catch (SocketException)
+                {
+                    listener.Dispose();
+                }
+            }
+            throw new InvalidOperationException("no free display number over TCP");
+        }
+
+        private void HangUpOnEveryone()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = listener.AcceptTcpClient();
+                }
+            }
+            catch (Exception error) when (error is SocketException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The listener was stopped.
+            }
+        }
+
+        public void Dispose()
+        {
+            listener.Stop();
+            hangingUp.Join();
+        }
     }
 }

@@ -14,6 +14,8 @@ public sealed class Overlay
     private Button? pressed;
     private int focusIndex = -1;
     private Scene? focusScene;
+    private Button? focusWanted;
+    private Button? focusHolder;
 
     /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
     public int LowestLayer { get; set; } = int.MinValue;
@@ -22,7 +24,17 @@ public sealed class Overlay
     public event Action<string>? Warning;
 
     /// <summary>Gives the keyboard focus to the first control that can take it, as a panel that just opened wants.</summary>
-    public void FocusFirst() => focusIndex = 0;
+    public void FocusFirst()
+    {
+        focusIndex = 0;
+        focusHolder = null;
+    }
+
+    /// <summary>
+    /// Gives the keyboard focus to this control once it can take it, as a card shown over a screen wants, so that
+    /// Enter answers it; the player's own Tab, Up or Down goes first.
+    /// </summary>
+    public void Focus(Button button) => focusWanted = button;
 
     /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
     public void QueueClick(string handlerName) => scriptedClicks.Add(handlerName);
@@ -59,6 +71,7 @@ public sealed class Overlay
         {
             focusScene = scene;
             focusIndex = -1;
+            focusHolder = null;
             pressed = null;
         }
         var hovered = input.Pointer is { } point ? TopButtonAt(scene, point) : null;
@@ -118,12 +131,24 @@ public sealed class Overlay
         }
         else if (step != 0)
         {
+            focusWanted = null;
             focusIndex = focusIndex < 0 ? (step > 0 ? 0 : count - 1) : ((focusIndex + step) % count + count) % count;
+        }
+        else if (focusWanted is not null && FocusableIndex(scene, focusWanted) is var wanted and >= 0)
+        {
+            focusWanted = null;
+            focusIndex = wanted;
+        }
+        else if (focusHolder is not null && FocusableIndex(scene, focusHolder) is var kept and >= 0)
+        {
+            // The focus stays on its control when others come or go, as when a page adds a Back button.
+            focusIndex = kept;
         }
         else if (focusIndex >= count)
         {
             focusIndex = count - 1;
         }
+        focusHolder = null;
         var index = 0;
         var elements = scene.UiElementList;
         for (var i = 0; i < elements.Count; i++)
@@ -132,6 +157,10 @@ public sealed class Overlay
             {
                 var focusable = IsFocusable(button);
                 button.HasFocus = focusable && index == focusIndex;
+                if (button.HasFocus)
+                {
+                    focusHolder = button;
+                }
                 if (focusable)
                 {
                     index++;
@@ -151,6 +180,25 @@ public sealed class Overlay
             }
         }
         return null;
+    }
+
+    /// <summary>The control's place among those that can take the focus now, or -1.</summary>
+    private int FocusableIndex(Scene scene, Button target)
+    {
+        var index = 0;
+        var elements = scene.UiElementList;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button button && IsFocusable(button))
+            {
+                if (ReferenceEquals(button, target))
+                {
+                    return index;
+                }
+                index++;
+            }
+        }
+        return -1;
     }
 
     private int CountFocusable(Scene scene)

@@ -18,6 +18,8 @@ public sealed class FlashingOffer : GameScript
     public const string ReduceCaption = "Reduce flashing";
     public const string KeepCaption = "Keep full effects";
 
+    private const string ReduceButtonName = "Reduce Flashing Button";
+
     private static readonly Vector2 CardSize = new(860f, 300f);
     private static readonly Rgba Backing = new(0.05f, 0.06f, 0.12f, 0.97f);
 
@@ -25,7 +27,16 @@ public sealed class FlashingOffer : GameScript
 
     public override void Start()
     {
-        panel.SetActive(Services.Access.ReducedFlashing is null && !Services.Sandboxed);
+        var asking = Services.Access.ReducedFlashing is null && !Services.Sandboxed;
+        panel.SetActive(asking);
+        if (asking)
+        {
+            // Enter answers the card, which stands over the page; Tab still reaches the tutorial's buttons.
+            if (Scene.Find(ReduceButtonName)?.GetComponent<Button>() is { } reduce)
+            {
+                Runtime.Overlay.Focus(reduce);
+            }
+        }
     }
 
     public void ReduceFlashing() => Answer(true);
@@ -54,7 +65,7 @@ public sealed class FlashingOffer : GameScript
         MenuParts.AddTitle(scene, "Heading", Heading, new Vector2(640f, 480f), 44f, 800f, card, layer);
         MenuParts.AddText(scene, "Explanation", Explanation, new Vector2(640f, 390f), new Vector2(800f, 80f), 26f, card, layer);
         var size = new Vector2(340f, 80f);
-        MenuParts.AddButton(scene, "Reduce", ReduceCaption, new Vector2(450f, 285f), size, offer, nameof(ReduceFlashing), MenuParts.PositiveTint, card, layer);
+        MenuParts.AddButton(scene, ReduceButtonName, ReduceCaption, new Vector2(450f, 285f), size, offer, nameof(ReduceFlashing), MenuParts.PositiveTint, card, layer);
         MenuParts.AddButton(scene, "Keep", KeepCaption, new Vector2(830f, 285f), size, offer, nameof(KeepFlashing), MenuParts.SecondaryTint, card, layer);
     }
 }

@@ -32,11 +32,68 @@ public class OverlayFocusTests
         Assert.Equal([nameof(Presses.OnScreen), nameof(Presses.OffScreen)], presses!.Log);
     }
 
-    private static void AddButton(Scene scene, Script target, string handler, Vector2 center)
+    [Fact]
+    public void A_control_given_the_focus_takes_Enter_at_once_and_Tab_moves_on_from_it()
+    {
+        Presses? presses = null;
+        Button? wanted = null;
+        var test = new TestRuntime(scene =>
+        {
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
+            AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 200f));
+            wanted = AddButton(scene, presses, nameof(Presses.Card), new Vector2(640f, 360f));
+            AddButton(scene, presses, nameof(Presses.CardToo), new Vector2(640f, 500f));
+        });
+        var input = test.Runtime.Input;
+        test.Run(1);
+        test.Runtime.Overlay.Focus(wanted!);
+        test.Run(1);
+
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+        input.SetKey(Key.Enter, false);
+        input.SetKey(Key.Tab, true);
+        test.Run(1);
+        input.SetKey(Key.Tab, false);
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+
+        Assert.Equal([nameof(Presses.Card), nameof(Presses.CardToo)], presses!.Log);
+    }
+
+    [Fact]
+    public void The_focus_stays_on_its_control_when_one_before_it_appears()
+    {
+        Presses? presses = null;
+        GameObject? back = null;
+        var test = new TestRuntime(scene =>
+        {
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
+            back = AddButton(scene, presses, nameof(Presses.OffScreen), new Vector2(200f, 360f)).GameObject;
+            back.SetActive(false);
+            AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 360f));
+            AddButton(scene, presses, nameof(Presses.Card), new Vector2(1000f, 360f));
+        });
+        var input = test.Runtime.Input;
+        test.Run(1);
+        input.SetKey(Key.Tab, true);
+        test.Run(1);
+        input.SetKey(Key.Tab, false);
+        back!.SetActive(true);
+        test.Run(1);
+        input.SetKey(Key.Enter, true);
+        test.Run(1);
+
+        Assert.Equal([nameof(Presses.OnScreen)], presses!.Log);
+    }
+
+    private static Button AddButton(Scene scene, Script target, string handler, Vector2 center)
     {
         var control = scene.CreateObject(handler);
         control.Transform.Position = new Vector3(center, 0f);
-        control.AddComponent(new Button { Caption = handler }).Bind(target, handler);
+        var button = control.AddComponent(new Button { Caption = handler });
+        button.Bind(target, handler);
+        return button;
     }
 
     private sealed class Presses : Script
@@ -46,5 +103,9 @@ public class OverlayFocusTests
         public void OffScreen() => Log.Add(nameof(OffScreen));
 
         public void OnScreen() => Log.Add(nameof(OnScreen));
+
+        public void Card() => Log.Add(nameof(Card));
+
+        public void CardToo() => Log.Add(nameof(CardToo));
     }
 }

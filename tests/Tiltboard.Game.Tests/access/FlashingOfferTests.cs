@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
@@ -26,6 +27,30 @@ public sealed class FlashingOfferTests
         using var next = new MenuFixture(dataPath: game.DataPath, settings: SettingsFile.Read(new DataFolder(game.DataPath, _ => { }), _ => { }));
         next.Load(SceneNames.Tutorial);
         Assert.False(next.Object("Flashing Offer Card").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_keyboard_player_answers_with_Enter_alone_and_Tab_reaches_the_other_answer()
+    {
+        using var game = new MenuFixture();
+        game.Load(SceneNames.Tutorial);
+        TapKey(game, Key.Enter);
+        Assert.True(game.Game.Services.Access.ReducedFlashing);
+
+        using var other = new MenuFixture();
+        other.Load(SceneNames.Tutorial);
+        TapKey(other, Key.Tab);
+        TapKey(other, Key.Enter);
+        Assert.False(other.Game.Services.Access.ReducedFlashing);
+        Assert.Equal(SceneNames.Tutorial, other.Scene.Name);
+    }
+
+    private static void TapKey(MenuFixture game, Key key)
+    {
+        game.Runtime.Input.SetKey(key, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(key, false);
+        game.Frames(1);
     }
 
     [Fact]
