@@ -62,6 +62,7 @@ public static class WindowLauncher
     /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>
     private static bool OpenWindow(WindowOptions options, out bool msaaOn)
     {
+        msaaOn = false;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Pacing != FramePacing.Uncapped && options.Display.Vsync)
         {
@@ -78,7 +79,6 @@ public static class WindowLauncher
             Rl.InitWindow(StartWidth, StartHeight, Title);
             return Rl.IsWindowReady();
         }
-        msaaOn = false;
         Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Rl.InitWindow(StartWidth, StartHeight, Title);
         if (!Rl.IsWindowReady())
