@@ -270,8 +270,22 @@ internal sealed class BareLevelLoop
                 Rl.EndBlendMode();
             }
         }
-        if (depth) { Rlgl.EnableDepthMask(); } else { Rlgl.DisableDepthMask(); }
-        if (cull) { Rlgl.EnableBackfaceCulling(); } else { Rlgl.DisableBackfaceCulling(); }
+        if (depth)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
         (depthWrite, culling, additive) = (depth, cull, add);
     }
 

@@ -8,9 +8,9 @@ namespace Tiltboard.Bench.Window;
 /// <summary>
 /// Records the draws of one window frame, the one after a given number of presented frames, as a
 /// <see cref="DrawList"/>, and counts them by kind as the game makes them. Textures are noted whenever
-/// they load, so that the recorded frame can name the file of every texture it draws with.
+/// they load, so that the recorded frame can name the file of every texture it draws with; a texture the
+/// game generated is read back and saved as a picture beside the list.
 /// </summary>
-/// A texture the game generated is read back and saved as a picture beside the list.
 internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecorder
 {
     private readonly Dictionary<uint, TextureSource> loaded = [];
@@ -36,10 +36,6 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
             Finish();
         }
         presented++;
-        if (Recording)
-        {
-            (list.Width, list.Height, list.Msaa) = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), msaa);
-        }
     }
 
     public void Save(string path)
@@ -163,9 +159,10 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
         return step;
     }
 
-    /// <summary>Names the source of every texture the frame drew with; the white texel is raylib's own.</summary>
+    /// <summary>Notes the window's size and antialiasing, and names the source of every texture the frame drew with; the white texel is raylib's own.</summary>
     private void Finish()
     {
+        (list.Width, list.Height, list.Msaa) = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), msaa);
         var white = Rlgl.GetTextureIdDefault();
         foreach (var step in list.Steps)
         {
