@@ -26,6 +26,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private AudioMirror? audioMirror;
     private RaylibAudio? audio;
     private Scene? drawnScene;
+    private Scene? sceneBefore;
     private bool audioOpened;
     private bool audioTried;
     private bool screenshotRequested;
@@ -240,11 +241,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         }
         if (!ReferenceEquals(scene, drawnScene))
         {
-            // The new scene has taken what it shares with the old one; the rest of the old one's can go.
-            if (drawnScene is not null)
+            // The scene before the old one lets go of its pictures now, those the new one holds staying: the
+            // old scene's stay one change longer, so that going back to it (play again after the game-over
+            // screen) decodes nothing.
+            if (sceneBefore is not null)
             {
-                set.Textures.Release(drawnScene);
+                set.Textures.Release(sceneBefore);
             }
+            sceneBefore = drawnScene;
             drawnScene = scene;
             // Those it shows later decode now, into the memory that the shown ones and the old scene's have given back.
             Prefetch(set.Textures, scene, shownOnly: false);
