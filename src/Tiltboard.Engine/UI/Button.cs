@@ -38,6 +38,13 @@ public sealed class Button : UiElement
         HandlerName = methodName;
     }
 
+    /// <summary>Wires the button under a name of its own, for controls that share one method but must each be clickable by name.</summary>
+    public void Bind(Action action, string handlerName)
+    {
+        handler = action;
+        HandlerName = handlerName;
+    }
+
     /// <summary>Presses the button as the player would; nothing happens when it cannot be pressed.</summary>
     public bool Press()
     {

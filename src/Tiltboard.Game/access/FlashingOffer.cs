@@ -53,6 +53,9 @@ public sealed class FlashingOffer : GameScript
     public static void Add(Scene scene)
     {
         const int layer = MenuParts.SlidingControlLayer;
+        var layout = TextLayout.Of(scene);
+        Vector2 At(float x, float y, float largeX, float largeY) => layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY));
+        var cardSize = layout.Pick(CardSize, new Vector2(1240f, 400f));
         var holder = scene.CreateObject("Flashing Offer");
         var panel = scene.CreateObject("Flashing Offer Card", parent: holder.Transform);
         var offer = holder.AddComponent(new FlashingOffer { panel = panel });
@@ -60,12 +63,12 @@ public sealed class FlashingOffer : GameScript
         // A solid backing, so that the page under the card does not show through it.
         var backing = scene.CreateObject("Backing", parent: card);
         backing.Transform.LocalPosition = new Vector3(640f, 380f, 0f);
-        backing.AddComponent(new Image { Color = Backing, Size = CardSize, Layer = MenuParts.SlidingPanelLayer });
-        MenuParts.AddPanel(scene, "Card", new Vector2(640f, 380f), CardSize, MenuParts.SlidingPanelLayer, card);
-        MenuParts.AddTitle(scene, "Heading", Heading, new Vector2(640f, 480f), 44f, 800f, card, layer);
-        MenuParts.AddText(scene, "Explanation", Explanation, new Vector2(640f, 390f), new Vector2(800f, 80f), 26f, card, layer);
-        var size = new Vector2(340f, 80f);
-        MenuParts.AddButton(scene, ReduceButtonName, ReduceCaption, new Vector2(450f, 285f), size, offer, nameof(ReduceFlashing), MenuParts.PositiveTint, card, layer);
-        MenuParts.AddButton(scene, "Keep", KeepCaption, new Vector2(830f, 285f), size, offer, nameof(KeepFlashing), MenuParts.SecondaryTint, card, layer);
+        backing.AddComponent(new Image { Color = Backing, Size = cardSize, Layer = MenuParts.SlidingPanelLayer });
+        MenuParts.AddPanel(scene, "Card", new Vector2(640f, 380f), cardSize, MenuParts.SlidingPanelLayer, card);
+        MenuParts.AddTitle(scene, "Heading", Heading, At(640f, 480f, 640f, 510f), 44f, 800f, card, layer);
+        MenuParts.AddText(scene, "Explanation", Explanation, At(640f, 390f, 640f, 405f), new Vector2(800f, 80f), 26f, card, layer);
+        var size = layout.Pick(new Vector2(340f, 80f), new Vector2(460f, 90f));
+        MenuParts.AddButton(scene, ReduceButtonName, ReduceCaption, At(450f, 285f, 390f, 270f), size, offer, nameof(ReduceFlashing), MenuParts.PositiveTint, card, layer).Size = size;
+        MenuParts.AddButton(scene, "Keep", KeepCaption, At(830f, 285f, 890f, 270f), size, offer, nameof(KeepFlashing), MenuParts.SecondaryTint, card, layer).Size = size;
     }
 }

@@ -41,10 +41,10 @@ public sealed class InputHelp : GameScript
     }
 
     /// <summary>The help line at the foot of the tutorial's page, left of the page number.</summary>
-    public static void AddToTutorial(Scene scene) => Add(scene, new Vector2(320f, 190f), new Vector2(460f, 50f), TextAlign.Left, null, MenuParts.ControlLayer);
+    public static void AddToTutorial(Scene scene, Vector2 centre) => Add(scene, centre, new Vector2(460f, 50f), TextAlign.Left, null, MenuParts.ControlLayer);
 
     /// <summary>The help line at the foot of the pause panel's menu.</summary>
-    public static void AddToPausePanel(Scene scene, Transform menu, int layer) => Add(scene, new Vector2(640f, 100f), new Vector2(480f, 50f), TextAlign.Center, menu, layer);
+    public static void AddToPausePanel(Scene scene, Transform menu, int layer, Vector2 centre) => Add(scene, centre, new Vector2(480f, 50f), TextAlign.Center, menu, layer);
 
     private static void Add(Scene scene, Vector2 centre, Vector2 size, TextAlign align, Transform? parent, int layer)
     {

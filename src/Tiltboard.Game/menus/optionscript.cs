@@ -26,6 +26,10 @@ public sealed class optionscript : GameScript
     public const string SlideRight = "right";
     public const string SlideStopped = "stop";
 
+    /// <summary>Where the panel stands open and closed: the normal places, unless the screen is laid out for a larger text.</summary>
+    public Vector3 openPosition { get; init; } = OpenPosition;
+    public Vector3 closedPosition { get; init; } = ClosedPosition;
+
     public required GameObject optpanel { get; init; }
     public required GameObject optbutton { get; init; }
     public required Label gamemusictext { get; init; }
@@ -41,6 +45,16 @@ public sealed class optionscript : GameScript
     private bool keepFileAsFound;
     private bool warnedKeptFile;
 
+    /// <summary>The panel's x at and below which it counts as closed.</summary>
+    public float ClosedAt => closedPosition.X + (ClosedThreshold - ClosedPosition.X);
+
+    /// <summary>A wider panel slides faster, so it takes the same time to open.</summary>
+    private float Speed => SlideSpeed * (openPosition.X - closedPosition.X) / (OpenPosition.X - ClosedPosition.X);
+
+    private float OpenAt => openPosition.X + (OpenThreshold - OpenPosition.X);
+
+    private float ButtonReturnAt => closedPosition.X + (ButtonReturnThreshold - ClosedPosition.X);
+
     private PreferencesFile Preferences => new(MemoryBackedFolder.Over(Services.Data));
 
     public override void Start() => ReadOptions();
@@ -54,12 +68,12 @@ public sealed class optionscript : GameScript
     public void SlideButton()
     {
         var x = optpanel.Transform.Position.X;
-        if (x >= OpenThreshold)
+        if (x >= OpenAt)
         {
             slideDirection = -1;
             slideState = SlideLeft;
         }
-        else if (x <= ClosedThreshold || slideState == SlideLeft)
+        else if (x <= ClosedAt || slideState == SlideLeft)
         {
             slideDirection = 1;
             slideState = SlideRight;
@@ -185,25 +199,25 @@ public sealed class optionscript : GameScript
         var panel = optpanel.Transform;
         if (slideDirection == 1)
         {
-            panel.Translate(new Vector3(SlideSpeed * Time.DeltaTime, 0f, 0f));
+            panel.Translate(new Vector3(Speed * Time.DeltaTime, 0f, 0f));
             optbutton.SetActive(false);
-            if (panel.Position.X >= OpenThreshold)
+            if (panel.Position.X >= OpenAt)
             {
-                panel.Position = OpenPosition;
+                panel.Position = openPosition;
                 slideDirection = 0;
                 slideState = SlideStopped;
             }
         }
         else if (slideDirection == -1)
         {
-            panel.Translate(new Vector3(-SlideSpeed * Time.DeltaTime, 0f, 0f));
-            if (panel.Position.X <= ButtonReturnThreshold)
+            panel.Translate(new Vector3(-Speed * Time.DeltaTime, 0f, 0f));
+            if (panel.Position.X <= ButtonReturnAt)
             {
                 optbutton.SetActive(true);
             }
-            if (panel.Position.X <= ClosedThreshold)
+            if (panel.Position.X <= ClosedAt)
             {
-                panel.Position = ClosedPosition;
+                panel.Position = closedPosition;
                 slideDirection = 0;
                 slideState = SlideStopped;
             }

@@ -15,16 +15,17 @@ public static class CongratsScene
 
     public static void Build(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
-        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
-        MenuParts.AddTitle(scene, "Title", "Congratulations!", new Vector2(640f, 588f), 72f, 880f);
+        MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", ResultsLayout.Title(layout), 72f, 880f);
 
         var screen = scene.CreateObject("Congratulations");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
-        var txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
-        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 56f), 40f);
-        var stars = MenuParts.AddStarRow(scene, 322f);
+        var txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
+        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, ResultsLayout.BestTime(layout), new Vector2(760f, 56f), 40f);
+        var stars = MenuParts.AddStarRow(scene, ResultsLayout.StarsY(layout));
         var results = screen.AddComponent(new congratssript
         {
             snd = snd,
@@ -39,7 +40,8 @@ public static class CongratsScene
             img7 = stars[6],
         });
 
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(640f, 174f), new Vector2(340f, 84f), results, nameof(results.MainMenu), MenuParts.PrimaryTint);
+        var size = layout.Pick(new Vector2(340f, 84f), new Vector2(400f, 96f));
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
     }

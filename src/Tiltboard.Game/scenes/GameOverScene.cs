@@ -16,16 +16,17 @@ public static class GameOverScene
 
     public static void Build(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 450f), new Vector2(900f, 400f));
-        MenuParts.AddTitle(scene, "Title", "Game Over", new Vector2(640f, 588f), 72f, 880f).Color = MenuParts.WarningColor;
+        MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
+        MenuParts.AddTitle(scene, "Title", "Game Over", ResultsLayout.Title(layout), 72f, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
-        var txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, new Vector2(640f, 508f), new Vector2(760f, 56f), 44f);
-        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, new Vector2(640f, 422f), new Vector2(760f, 100f), 36f);
-        var stars = MenuParts.AddStarRow(scene, 322f);
+        var txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
+        var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, ResultsLayout.BestTime(layout), new Vector2(760f, 100f), 36f);
+        var stars = MenuParts.AddStarRow(scene, ResultsLayout.StarsY(layout));
         var results = screen.AddComponent(new gameOverScript
         {
             imgBkgrd = background,
@@ -42,9 +43,9 @@ public static class GameOverScene
             loading = MenuParts.AddLoading(scene),
         });
 
-        var size = new Vector2(320f, 84f);
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", new Vector2(460f, 174f), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint);
-        MenuParts.AddButton(scene, "Play Again", "Play Again", new Vector2(820f, 174f), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint);
+        var size = layout.Pick(new Vector2(320f, 84f), new Vector2(400f, 96f));
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(460f, 174f), new Vector2(330f, 222f)), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint).Size = size;
+        MenuParts.AddButton(scene, "Play Again", "Play Again", layout.Pick(new Vector2(820f, 174f), new Vector2(750f, 222f)), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
     }

@@ -22,7 +22,7 @@ public static partial class MainHazards
         line.Transform.Position = new Vector3(640f, 560f, 0f);
         return line.AddComponent(new Label
         {
-            Size = new Vector2(1100f, 70f),
+            Size = TextLayout.Of(scene).Grow(new Vector2(1100f, 70f)),
             FontSize = 48f,
             Font = FontFace.Title,
         });

@@ -31,43 +31,46 @@ public static partial class MainScene
     private static Hud BuildHud(Scene scene)
     {
         var resources = scene.Runtime.Resources;
+        var layout = TextLayout.Of(scene);
+        Vector3 At(float x, float y, float largeX, float largeY) => new(layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY)), 0f);
         // The strikes come down from the top centre; the plate keeps the time readable behind a bolt.
-        AddImage(scene, "ClockPlate", new Vector3(672f, 670f, 0f), new Image { Color = ClockPlate, Size = new Vector2(300f, 80f) });
-        var clock = AddLabel(scene, "txtTimeObj", new Vector3(610f, 674f, 0f), new Label
+        // A larger text keeps the clock's two parts centred on the plate, and the corner texts inside the screen's edges.
+        AddImage(scene, "ClockPlate", At(672f, 670f, 672f, 662f), new Image { Color = ClockPlate, Size = layout.Pick(new Vector2(300f, 80f), new Vector2(380f, 110f)) });
+        var clock = AddLabel(scene, "txtTimeObj", At(610f, 674f, 612f, 666f), new Label
         {
-            Text = "00:00", FontSize = 56f, Font = FontFace.Title, Align = TextAlign.Right, Color = ClockWhite, Size = new Vector2(200f, 64f),
+            Text = "00:00", FontSize = 56f, Font = FontFace.Title, Align = TextAlign.Right, Color = ClockWhite, Size = layout.Grow(new Vector2(200f, 64f)),
         });
-        var fraction = AddLabel(scene, "txtTimeObj2", new Vector3(756f, 668f, 0f), new Label
+        var fraction = AddLabel(scene, "txtTimeObj2", At(756f, 668f, 828f, 657f), new Label
         {
-            Text = "00", FontSize = 34f, Font = FontFace.Title, Align = TextAlign.Left, Color = FractionBlue, Size = new Vector2(80f, 44f),
+            Text = "00", FontSize = 34f, Font = FontFace.Title, Align = TextAlign.Left, Color = FractionBlue, Size = layout.Grow(new Vector2(80f, 44f)),
         });
-        var bestTime = AddLabel(scene, "txtTheBestTime", new Vector3(190f, 666f, 0f), new Label
+        var bestTime = AddLabel(scene, "txtTheBestTime", At(190f, 666f, 275f, 662f), new Label
         {
-            FontSize = 22f, Align = TextAlign.Left, Color = BestTimeGold, Size = new Vector2(340f, 64f),
+            FontSize = 22f, Align = TextAlign.Left, Color = BestTimeGold, Size = layout.Grow(new Vector2(340f, 64f)),
         });
-        var target = AddLabel(scene, "targetTime", new Vector3(1090f, 666f, 0f), new Label
+        var target = AddLabel(scene, "targetTime", At(1090f, 666f, 1005f, 662f), new Label
         {
-            FontSize = 22f, Align = TextAlign.Right, Color = TargetCyan, Size = new Vector2(340f, 64f),
+            FontSize = 22f, Align = TextAlign.Right, Color = TargetCyan, Size = layout.Grow(new Vector2(340f, 64f)),
         });
 
         var banner = AddLabel(scene, "waveText", MainLayout.BannerPosition, new Label
         {
-            Text = "Wave 1", FontSize = 72f, Font = FontFace.Title, Color = BannerGold, Size = new Vector2(700f, 84f),
+            Text = "Wave 1", FontSize = 72f, Font = FontFace.Title, Color = BannerGold, Size = layout.Grow(new Vector2(700f, 84f)),
         });
         var subtitle = scene.CreateObject("waveText2", parent: banner.Transform);
-        subtitle.Transform.LocalPosition = new Vector3(0f, -58f, 0f);
-        var bannerSubtitle = subtitle.AddComponent(new Label { Text = "Wave 1 of 3", FontSize = 30f, Size = new Vector2(500f, 40f) });
+        subtitle.Transform.LocalPosition = new Vector3(0f, layout.Pick(-58f, -84f), 0f);
+        var bannerSubtitle = subtitle.AddComponent(new Label { Text = "Wave 1 of 3", FontSize = 30f, Size = layout.Grow(new Vector2(500f, 40f)) });
 
         // Below the board's left half: the rocket rises through the centre and the board holds the middle.
-        var rocketMessage = AddLabel(scene, "MsgRocketText", new Vector3(320f, 170f, 0f), new Label
+        var rocketMessage = AddLabel(scene, "MsgRocketText", At(320f, 170f, 420f, 170f), new Label
         {
-            Text = RocketMessageText, FontSize = 32f, Font = FontFace.Title, Color = RocketOrange, Size = new Vector2(540f, 48f),
+            Text = RocketMessageText, FontSize = 32f, Font = FontFace.Title, Color = RocketOrange, Size = layout.Grow(new Vector2(540f, 48f)),
         });
         rocketMessage.GameObject.SetActive(false);
 
-        AddLabel(scene, "LevelBarCaption", new Vector3(640f, 76f, 0f), new Label
+        AddLabel(scene, "LevelBarCaption", At(640f, 76f, 640f, 80f), new Label
         {
-            Text = "LEVEL BAR", FontSize = 18f, Color = CaptionWhite, Size = new Vector2(300f, 26f),
+            Text = "LEVEL BAR", FontSize = 18f, Color = CaptionWhite, Size = layout.Grow(new Vector2(300f, 26f)),
         });
         AddImage(scene, "LevelBarFrame", new Vector3(640f, 46f, 0f), new Image { Color = BarFrame, Size = new Vector2(488f, 30f) });
         var bar = AddImage(scene, "lightningbarImage", new Vector3(640f, 46f, 0f), new Image

@@ -6,7 +6,10 @@ using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Scenes;
 
-/// <summary>The pieces the menu and results screens are made of, in one look: backdrop, panels, text, buttons.</summary>
+/// <summary>
+/// The pieces the menu and results screens are made of, in one look: backdrop, panels, text, buttons.
+/// The boxes of texts and buttons are given for the normal text size and grow with the player's.
+/// </summary>
 public static class MenuParts
 {
     public const int PanelLayer = 1;
@@ -69,7 +72,7 @@ public static class MenuParts
             FontSize = fontSize,
             Font = FontFace.Title,
             Color = TitleColor,
-            Size = new Vector2(width, fontSize * 1.4f),
+            Size = TextLayout.Of(scene).Grow(new Vector2(width, fontSize * 1.4f)),
             Layer = layer,
         });
     }
@@ -77,7 +80,7 @@ public static class MenuParts
     public static Label AddText(Scene scene, string name, string? text, Vector2 center, Vector2 size, float fontSize = 32f, Transform? parent = null, int layer = ControlLayer)
     {
         var label = Place(scene, name, center, parent);
-        return label.AddComponent(new Label { Text = text, FontSize = fontSize, Size = size, Layer = layer });
+        return label.AddComponent(new Label { Text = text, FontSize = fontSize, Size = TextLayout.Of(scene).Grow(size), Layer = layer });
     }
 
     /// <summary>A large button wired by name to one handler of a script.</summary>
@@ -92,7 +95,7 @@ public static class MenuParts
     public static Button AddUnboundButton(Scene scene, string name, string caption, Vector2 center, Vector2 size, Rgba tint, Transform? parent = null, int layer = ControlLayer)
     {
         var control = Place(scene, name, center, parent);
-        return control.AddComponent(new Button { Caption = caption, Size = size, Tint = tint, FontSize = 32f, Layer = layer });
+        return control.AddComponent(new Button { Caption = caption, Size = TextLayout.Of(scene).Grow(size), Tint = tint, FontSize = 32f, Layer = layer });
     }
 
     /// <summary>The loading indicator: a caption that cannot be pressed, hidden until a screen leaves.</summary>
@@ -102,7 +105,7 @@ public static class MenuParts
         var button = indicator.AddComponent(new Button
         {
             Caption = "Loading...",
-            Size = new Vector2(380f, 96f),
+            Size = TextLayout.Of(scene).Grow(new Vector2(380f, 96f)),
             Tint = SecondaryTint,
             FontSize = 40f,
             Interactable = false,

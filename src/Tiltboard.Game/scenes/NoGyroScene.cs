@@ -14,17 +14,20 @@ public static class NoGyroScene
 
     public static void Build(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
+        Vector2 At(float x, float y, float largeX, float largeY) => layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY));
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        MenuParts.AddPanel(scene, "Panel", new Vector2(640f, 380f), new Vector2(860f, 420f));
-        MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", new Vector2(640f, 520f), 64f);
+        MenuParts.AddPanel(scene, "Panel", At(640f, 380f, 640f, 420f), layout.Pick(new Vector2(860f, 420f), new Vector2(1260f, 540f)));
+        MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", At(640f, 520f, 640f, 600f), 64f);
 
         var screen = scene.CreateObject("Gyro Check");
-        var message = MenuParts.AddText(scene, "Message", Message, new Vector2(640f, 390f), new Vector2(800f, 150f), 32f);
-        var size = new Vector2(300f, 90f);
-        var retry = MenuParts.AddUnboundButton(scene, "Retry", "Try Again", new Vector2(460f, 240f), size, MenuParts.PrimaryTint);
+        var message = MenuParts.AddText(scene, "Message", Message, At(640f, 390f, 640f, 440f), new Vector2(800f, 150f), 32f);
+        var size = layout.Pick(new Vector2(300f, 90f), new Vector2(360f, 100f));
+        var retry = MenuParts.AddUnboundButton(scene, "Retry", "Try Again", At(460f, 240f, 440f, 240f), size, MenuParts.PrimaryTint);
+        retry.Size = size;
         var check = screen.AddComponent(new compatiblityCheck { imgBkgrd = background, txtMess = message, btnGyro = retry });
         retry.Bind(check, nameof(check.TryEnableGyroSensor));
-        MenuParts.AddButton(scene, "Quit", "Quit", new Vector2(820f, 240f), size, check, nameof(check.QuitGame), MenuParts.QuitTint);
+        MenuParts.AddButton(scene, "Quit", "Quit", At(820f, 240f, 840f, 240f), size, check, nameof(check.QuitGame), MenuParts.QuitTint).Size = size;
     }
 }

@@ -20,59 +20,83 @@ public static class StartScreenScene
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f); // world units
     public static readonly Vector2 PanelSize = new(370f, 400f); // overlay units
 
+    /// <summary>The options panel at the largest text size, a little above the middle to clear the button row.</summary>
+    private static readonly Vector2 LargePanelSize = new(540f, 520f); // overlay units
+    private const float LargePanelY = 390f; // overlay units
+
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
+
+    /// <summary>The corner buttons at the largest text size: as wide as the longest caption needs, clear of the title.</summary>
+    private static readonly Vector2 CornerButton = new(250f, 92f); // overlay units
 
     public static void Build(Scene scene)
     {
         AddOrbitingCamera(scene, AddBoardModel(scene));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
 
-        // The title's box holds its line at its own size and no more: it is large already, and a larger
-        // text size would push it into the tagline.
-        MenuParts.AddTitle(scene, "Title", "Tiltboard", new Vector2(640f, 650f), 96f).Size = new Vector2(1100f, 114f);
-        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", new Vector2(640f, 595f), new Vector2(800f, 40f), 28f);
+        var layout = TextLayout.Of(scene);
+        // The title's box holds its line at the text size and no more: it is large already, and a
+        // larger box would push it into the tagline.
+        var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), 96f);
+        title.Size = layout.Grow(new Vector2(1100f, 114f));
+        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 504f)), new Vector2(800f, 40f), 28f);
 
         var screen = scene.CreateObject("Start Screen");
         var snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);
         var snd2 = AddSound(scene, screen, GameAssets.MenuToggleSound, loop: false);
         var toggle = scene.CreateObject("Sound Toggle");
-        toggle.Transform.Position = new Vector3(745f, 145f, 0f);
+        toggle.Transform.Position = new Vector3(layout.Pick(new Vector2(745f, 145f), new Vector2(740f, 160f)), 0f);
         var menu = screen.AddComponent(new startscreen
         {
             snd = snd,
             snd2 = snd2,
-            toggle = toggle.AddComponent(new Toggle { Size = new Vector2(64f, 30f), Layer = MenuParts.ControlLayer }),
-            sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, new Vector2(795f, 145f), new Vector2(80f, 36f), 28f),
+            toggle = toggle.AddComponent(new Toggle { Size = layout.Grow(new Vector2(64f, 30f)), Layer = MenuParts.ControlLayer }),
+            sndButttonText = MenuParts.AddText(scene, "Sound Caption", startscreen.SoundOnCaption, layout.Pick(new Vector2(795f, 145f), new Vector2(850f, 160f)), new Vector2(80f, 36f), 28f),
             loading = MenuParts.AddLoading(scene),
         });
 
+        // One row at every text size: the buttons lose their spare width and the gaps between them.
         var size = new Vector2(250f, 88f);
-        MenuParts.AddButton(scene, "Play", "Play", new Vector2(205f, 70f), size, menu, nameof(menu.GoToMainScreen), MenuParts.PositiveTint);
-        MenuParts.AddButton(scene, "Tutorial", "Tutorial", new Vector2(495f, 70f), size, menu, nameof(menu.GoToTutorial), MenuParts.PrimaryTint);
-        MenuParts.AddButton(scene, "Sound", "Sound", new Vector2(785f, 70f), size, menu, nameof(menu.SoundOptionButton), MenuParts.PrimaryTint);
-        MenuParts.AddButton(scene, "Quit", "Quit", new Vector2(1075f, 70f), size, menu, nameof(menu.QuitGame), MenuParts.QuitTint);
+        var wide = new Vector2(290f, 110f);
+        string[] names = ["Play", "Tutorial", "Sound", "Quit"];
+        string[] handlers = [nameof(menu.GoToMainScreen), nameof(menu.GoToTutorial), nameof(menu.SoundOptionButton), nameof(menu.QuitGame)];
+        Rgba[] tints = [MenuParts.PositiveTint, MenuParts.PrimaryTint, MenuParts.PrimaryTint, MenuParts.QuitTint];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var centre = layout.Pick(new Vector2(205f + 290f * i, 70f), new Vector2(181f + 306f * i, 64f));
+            MenuParts.AddButton(scene, names[i], names[i], centre, size, menu, handlers[i], tints[i]).Size = layout.Pick(size, wide);
+        }
 
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
-        MenuParts.AddButton(scene, "Sound Toggle Area", "", new Vector2(772f, 145f), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
+        MenuParts.AddButton(scene, "Sound Toggle Area", "", layout.Pick(new Vector2(772f, 145f), new Vector2(795f, 160f)), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer)
+            .Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
 
         StatsButtons.AddToStartScreen(scene);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);
-        MenuParts.AddButton(scene, "Settings Button", "Settings", new Vector2(1160f, 660f), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint);
+        MenuParts.AddButton(scene, "Settings Button", "Settings", layout.Pick(new Vector2(1160f, 660f), new Vector2(1140f, 660f)), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint)
+            .Size = layout.Pick(new Vector2(200f, 70f), CornerButton);
     }
 
     private static void AddOptionsPanel(Scene scene, GameObject background)
     {
+        var layout = TextLayout.Of(scene);
         var options = scene.CreateObject("Options");
         var titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
         titlemusic.IsMusic = true;
         var gamemusic = options.AddComponent(new AudioSource { IsMusic = true });
-        var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", new Vector2(120f, 660f), new Vector2(200f, 70f), MenuParts.SecondaryTint);
-        var panel = MenuParts.AddPanel(scene, "Options Panel", new Vector2(optionscript.ClosedPosition.X, optionscript.ClosedPosition.Y), PanelSize, MenuParts.SlidingPanelLayer);
+        var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", layout.Pick(new Vector2(120f, 660f), new Vector2(140f, 660f)), new Vector2(200f, 70f), MenuParts.SecondaryTint);
+        openButton.Size = layout.Pick(new Vector2(200f, 70f), CornerButton);
+        // A wider panel slides further, so it still stands just off the left edge when closed.
+        var panelSize = layout.Pick(PanelSize, LargePanelSize);
+        var closed = new Vector3(optionscript.ClosedPosition.X + (PanelSize.X - panelSize.X) * 0.5f, layout.Pick(optionscript.ClosedPosition.Y, LargePanelY), 0f);
+        var open = optionscript.OpenPosition with { Y = closed.Y };
+        var panel = MenuParts.AddPanel(scene, "Options Panel", new Vector2(closed.X, closed.Y), panelSize, MenuParts.SlidingPanelLayer);
         var onPanel = panel.Transform;
         const int layer = MenuParts.SlidingControlLayer;
-        var musicName = MenuParts.AddText(scene, "Music Name", "(none)", new Vector2(0f, 58f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        var backgroundName = MenuParts.AddText(scene, "Background Name", "(none)", new Vector2(0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        Vector2 At(float x, float y, float largeX, float largeY) => layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY));
+        var musicName = MenuParts.AddText(scene, "Music Name", "(none)", At(0f, 58f, 0f, 88f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        var backgroundName = MenuParts.AddText(scene, "Background Name", "(none)", At(0f, -44f, 0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
         var script = options.AddComponent(new optionscript
         {
             titlemusic = titlemusic,
@@ -82,21 +106,23 @@ public static class StartScreenScene
             optpanel = panel.GameObject,
             gamemusictext = musicName,
             backgroundtext = backgroundName,
+            openPosition = open,
+            closedPosition = closed,
         });
         openButton.Bind(script, nameof(script.SlideButton));
 
-        MenuParts.AddTitle(scene, "Options Heading", "Options", new Vector2(0f, 155f), 44f, 340f, onPanel, layer);
-        MenuParts.AddText(scene, "Music Heading", "Music", new Vector2(0f, 104f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddTitle(scene, "Options Heading", "Options", At(0f, 155f, 0f, 212f), 44f, 340f, onPanel, layer);
+        MenuParts.AddText(scene, "Music Heading", "Music", At(0f, 104f, 0f, 148f), new Vector2(300f, 40f), 28f, onPanel, layer);
         var arrow = new Vector2(70f, 56f);
-        MenuParts.AddButton(scene, "Music Left", "<", new Vector2(-130f, 58f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Music Right", ">", new Vector2(130f, 58f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Left", "<", At(-130f, 58f, -210f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", At(130f, 58f, 210f, 88f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddText(scene, "Background Heading", "Background", new Vector2(0f, 2f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Left", "<", new Vector2(-130f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Right", ">", new Vector2(130f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddText(scene, "Background Heading", "Background", At(0f, 2f, 0f, 20f), new Vector2(300f, 40f), 28f, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", At(-130f, -44f, -210f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", At(130f, -44f, 210f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddButton(scene, "Rate", "Rate the Game", new Vector2(-66f, -140f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
-        MenuParts.AddButton(scene, "Close", "Close", new Vector2(112f, -140f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-66f, -140f, -86f, -180f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
+        MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
     }
 
     /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>

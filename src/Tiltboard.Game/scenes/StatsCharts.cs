@@ -30,8 +30,8 @@ public static class StatsCharts
     private const int MaxRunTicks = 7;
     private const int MaxCountTicks = 4;
 
-    /// <summary>The area a chart draws in: its shapes element and its inner plot box, in overlay units.</summary>
-    private readonly record struct Frame(Shapes Shapes, Vector2 Origin, float Left, float Bottom, float Width, float Height)
+    /// <summary>The area a chart draws in: its shapes element, its inner plot box in overlay units, and the text scale its margins grew by.</summary>
+    private readonly record struct Frame(Shapes Shapes, Vector2 Origin, float Left, float Bottom, float Width, float Height, float Grow)
     {
         public Vector2 Local(float x, float y) => new(x - Origin.X, y - Origin.Y);
     }
@@ -40,27 +40,35 @@ public static class StatsCharts
     public static void TimePlot(Scene scene, Vector2 min, Vector2 max, HistoryDigest digest)
     {
         var seconds = digest.Seconds;
-        var frame = NewFrame(scene, "Time Plot", min, max, left: 62f, bottom: 34f, top: 40f, right: 28f);
-        AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f, max.Y - 18f), 400f, 20f);
-        AddLegend(scene, new Vector2(max.X - 350f, max.Y - 18f), "time", TimeColor);
-        AddLegend(scene, new Vector2(max.X - 200f, max.Y - 18f), "best so far", BestColor);
+        // A larger text has no room for the legend beside the title: it takes a row of its own under it.
+        var grow = Grow(scene);
+        var legendBelow = grow > 1f;
+        var frame = NewFrame(scene, "Time Plot", min, max, left: legendBelow ? 70f : 62f, bottom: 34f, top: legendBelow ? 66f : 40f, right: 28f);
+        AddTextFrom(scene, "Time Plot Title", "Final time of each run (m:ss)", new Vector2(min.X + 14f * grow, max.Y - 18f * grow), 400f, 20f);
+        var legendY = legendBelow ? max.Y - 44f * grow : max.Y - 18f;
+        AddLegend(scene, new Vector2(legendBelow ? min.X + 40f : max.X - 350f, legendY), "time", TimeColor);
+        AddLegend(scene, new Vector2(legendBelow ? min.X + 190f : max.X - 200f, legendY), "best so far", BestColor);
         var highest = 0.0;
         for (var i = 0; i < seconds.Length; i++)
         {
             highest = Math.Max(highest, seconds[i]);
         }
-        var step = AxisTicks.TimeStep(Math.Max(highest, 60), MaxTimeTicks);
+        var step = AxisTicks.TimeStep(Math.Max(highest, 60), Parts(frame, MaxTimeTicks));
         var top = AxisTicks.Ceiling(Math.Max(highest, 60), step);
+        var every = LabelEvery(frame, step / top);
+        var index = 0;
         for (var tick = 0.0; tick <= top + 1e-9; tick += step)
         {
             var y = frame.Bottom + (float)(tick / top) * frame.Height;
-            YTick(scene, frame, y, AxisTicks.Time(tick));
+            YTick(scene, frame, y, AxisTicks.Time(tick), index++ % every == 0);
         }
         var runs = seconds.Length;
         DrawAxes(frame);
         if (runs == 0)
         {
-            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(frame.Left + frame.Width / 2f, frame.Bottom + frame.Height / 2f), new Vector2(frame.Width, 30f), 22f, TextAlign.Center);
+            // A larger text is wider than the narrow plot: it runs across the screen, over the empty run list.
+            var across = legendBelow ? new Vector2(UiElement.ReferenceWidth / 2f, TextLayout.MaxWidth / grow) : new Vector2(frame.Left + frame.Width / 2f, frame.Width);
+            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(across.X, frame.Bottom + frame.Height / 2f), new Vector2(across.Y, 30f), 22f, TextAlign.Center);
             return;
         }
         var xStep = AxisTicks.CountStep(Math.Max(runs - 1, 1), MaxRunTicks);
@@ -101,18 +109,21 @@ public static class StatsCharts
     public static void BarChart(Scene scene, string name, string title, Vector2 min, Vector2 max, IReadOnlyList<string> categories, IReadOnlyList<int> counts)
     {
         var frame = NewFrame(scene, name, min, max, left: 52f, bottom: 30f, top: 44f, right: 16f);
-        AddTextFrom(scene, name + " Title", title, new Vector2(min.X + 14f, max.Y - 18f), max.X - min.X - 28f, 20f);
+        var grow = Grow(scene);
+        AddTextFrom(scene, name + " Title", title, new Vector2(min.X + 14f * grow, max.Y - 18f * grow), (max.X - min.X - 28f * grow) / grow, 20f);
         var highest = 0;
         for (var i = 0; i < counts.Count; i++)
         {
             highest = Math.Max(highest, counts[i]);
         }
-        var step = AxisTicks.CountStep(Math.Max(highest, 1), MaxCountTicks);
+        var step = AxisTicks.CountStep(Math.Max(highest, 1), Parts(frame, MaxCountTicks));
         // Room over the highest bar for its count.
         var top = AxisTicks.Ceiling(Math.Max(highest, 1) * 1.15, step);
+        var every = LabelEvery(frame, step / top);
+        var index = 0;
         for (var tick = 0.0; tick <= top + 1e-9; tick += step)
         {
-            YTick(scene, frame, frame.Bottom + (float)(tick / top) * frame.Height, AxisTicks.Count(tick));
+            YTick(scene, frame, frame.Bottom + (float)(tick / top) * frame.Height, AxisTicks.Count(tick), index++ % every == 0);
         }
         var slot = frame.Width / categories.Count;
         for (var i = 0; i < categories.Count; i++)
@@ -121,8 +132,8 @@ public static class StatsCharts
             var height = (float)(counts[i] / top) * frame.Height;
             frame.Shapes.AddBox(frame.Local(centre - slot * 0.32f, frame.Bottom), frame.Local(centre + slot * 0.32f, frame.Bottom + height), BarColor);
             // A name may run a little past its slot: the bars leave room between the names.
-            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f), new Vector2(slot * 1.1f, 20f), TickFontSize, TextAlign.Center);
-            AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f), new Vector2(slot, 20f), TickFontSize, TextAlign.Center);
+            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f * grow), new Vector2(slot * 1.1f / grow, 20f), TickFontSize, TextAlign.Center);
+            AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f * grow), new Vector2(slot / grow, 20f), TickFontSize, TextAlign.Center);
         }
         DrawAxes(frame);
     }
@@ -134,8 +145,14 @@ public static class StatsCharts
         host.Transform.LocalPosition = new Vector3(centre, 0f);
         var shapes = host.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.ControlLayer });
         shapes.AddBox(Vector2.Zero, max - min, PlotBackground);
-        return new Frame(shapes, min, min.X + left, min.Y + bottom, max.X - min.X - left - right, max.Y - min.Y - bottom - top);
+        // The margins hold the tick labels and the title, which grow with the text.
+        var grow = Grow(scene);
+        (left, bottom, top, right) = (left * grow, bottom * grow, top * grow, right * grow);
+        return new Frame(shapes, min, min.X + left, min.Y + bottom, max.X - min.X - left - right, max.Y - min.Y - bottom - top, grow);
     }
+
+    /// <summary>As many parts of the y axis as the plot's height leaves room between their labels for, up to <paramref name="most"/>.</summary>
+    private static int Parts(Frame frame, int most) => Math.Clamp((int)(frame.Height / (TickFontSize * frame.Grow * 1.6f)), 3, most);
 
     private static float RunX(Frame frame, int index, int runs) =>
         runs <= 1 ? frame.Left + frame.Width * 0.5f : frame.Left + frame.Width * index / (runs - 1);
@@ -146,17 +163,27 @@ public static class StatsCharts
         frame.Shapes.AddLine([frame.Local(frame.Left, frame.Bottom + frame.Height), corner, frame.Local(frame.Left + frame.Width, frame.Bottom)], AxisColor, AxisWidth);
     }
 
-    private static void YTick(Scene scene, Frame frame, float y, string text)
+    /// <summary>Every how many ticks a label fits, the ticks lying <paramref name="share"/> of the plot's height apart.</summary>
+    private static int LabelEvery(Frame frame, double share) =>
+        Math.Max(1, (int)Math.Ceiling(TickFontSize * frame.Grow * 1.4f / (share * frame.Height)));
+
+    private static void YTick(Scene scene, Frame frame, float y, string text, bool labelled)
     {
         frame.Shapes.AddSegment(frame.Local(frame.Left - TickLength, y), frame.Local(frame.Left, y), AxisColor, AxisWidth);
         frame.Shapes.AddSegment(frame.Local(frame.Left, y), frame.Local(frame.Left + frame.Width, y), GridColor, 1f);
-        AddText(scene, "Tick " + text, text, new Vector2(frame.Left - TickLength - 26f, y), new Vector2(48f, 20f), TickFontSize, TextAlign.Right);
+        if (!labelled)
+        {
+            return;
+        }
+        // Right-aligned against the tick, however wide the label grew; a larger text may need hours on the axis.
+        var width = frame.Grow > 1f ? 64f : 48f;
+        AddText(scene, "Tick " + text, text, new Vector2(frame.Left - TickLength - 2f - width * 0.5f * frame.Grow, y), new Vector2(width, 20f), TickFontSize, TextAlign.Right);
     }
 
     private static void XTick(Scene scene, Frame frame, float x, string text)
     {
         frame.Shapes.AddSegment(frame.Local(x, frame.Bottom - TickLength), frame.Local(x, frame.Bottom), AxisColor, AxisWidth);
-        AddText(scene, "Tick " + text, text, new Vector2(x, frame.Bottom - TickLength - 11f), new Vector2(70f, 20f), TickFontSize, TextAlign.Center);
+        AddText(scene, "Tick " + text, text, new Vector2(x, frame.Bottom - TickLength - 11f * frame.Grow), new Vector2(70f, 20f), TickFontSize, TextAlign.Center);
     }
 
     private static void AddLegend(Scene scene, Vector2 at, string text, Rgba color)
@@ -167,9 +194,14 @@ public static class StatsCharts
         AddTextFrom(scene, "Legend Text " + text, text, new Vector2(at.X + 6f, at.Y), 190f, TickFontSize);
     }
 
-    /// <summary>Left-aligned text starting at a point.</summary>
-    public static Label AddTextFrom(Scene scene, string name, string text, Vector2 start, float width, float fontSize) =>
-        AddText(scene, name, text, new Vector2(start.X + width * 0.5f, start.Y), new Vector2(width, fontSize * 1.4f), fontSize, TextAlign.Left);
+    /// <summary>Left-aligned text starting at a point, its box as wide as the width given grows.</summary>
+    public static Label AddTextFrom(Scene scene, string name, string text, Vector2 start, float width, float fontSize)
+    {
+        var box = new Vector2(width, fontSize * 1.4f);
+        return AddText(scene, name, text, new Vector2(start.X + TextLayout.Of(scene).Grow(box).X * 0.5f, start.Y), box, fontSize, TextAlign.Left);
+    }
+
+    private static float Grow(Scene scene) => Math.Max(TextLayout.Of(scene).Scale, 1f);
 
     public static Label AddText(Scene scene, string name, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align)
     {

@@ -7,7 +7,10 @@ using Tiltboard.Game.Stats;
 
 namespace Tiltboard.Game.Scenes;
 
-/// <summary>The stats screen's list of the last runs, newest first; a run with a saved replay is a button that plays it.</summary>
+/// <summary>
+/// The stats screen's list of the last runs, newest first; a run with a saved replay is a button that
+/// plays it. A larger text makes the rows taller and the columns wider, and the list shows the runs that fit.
+/// </summary>
 public static class StatsRunList
 {
     public const int Shown = 20;
@@ -15,6 +18,9 @@ public static class StatsRunList
 
     private const float RowHeight = 25f;
     private const float FontSize = 17f;
+
+    /// <summary>The list's width the columns are laid out for, in overlay units.</summary>
+    private const float ListWidth = 415f;
 
     // Column centres from the list's left edge, in overlay units, and their widths.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
@@ -26,30 +32,39 @@ public static class StatsRunList
 
     public static void Add(Scene scene, Vector2 min, Vector2 max, IReadOnlyList<RunRecord> runs)
     {
+        var grow = Math.Max(TextLayout.Of(scene).Scale, 1f);
+        // The columns spread over the list's width, as far as the text grew.
+        var spread = MathF.Min(grow, (max.X - min.X) / ListWidth);
+        var rowHeight = RowHeight * grow;
         var backing = scene.CreateObject("Run List");
         backing.Transform.LocalPosition = new Vector3((min + max) * 0.5f, 0f);
         backing.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.PanelLayer }).AddBox(Vector2.Zero, max - min, StatsCharts.PlotBackground);
-        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f, max.Y - 18f), 390f, 20f);
-        var headY = max.Y - 48f;
+        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f * grow, max.Y - 18f * grow), 390f, 20f);
+        var headY = max.Y - 48f * grow;
         foreach (var (heading, centre, width) in Columns)
         {
-            StatsCharts.AddText(scene, "Heading " + heading, heading, new Vector2(min.X + centre, headY), new Vector2(width, 22f), FontSize, TextAlign.Center).Color = MenuParts.TitleColor;
+            StatsCharts.AddText(scene, "Heading " + heading, heading, new Vector2(min.X + centre * spread, headY), new Vector2(width * spread / grow, 22f), FontSize, TextAlign.Center).Color = MenuParts.TitleColor;
         }
         if (runs.Count == 0)
         {
-            StatsCharts.AddText(scene, "No Runs Listed", "No runs yet", new Vector2((min.X + max.X) * 0.5f, headY - 40f), new Vector2(max.X - min.X, 26f), 20f, TextAlign.Center);
+            // Below the time plot's own message, which a larger text runs across the screen.
+            var y = grow > 1f ? (min.Y + headY) * 0.5f : headY - 40f;
+            StatsCharts.AddText(scene, "No Runs Listed", "No runs yet", new Vector2((min.X + max.X) * 0.5f, y), new Vector2((max.X - min.X) / grow, 26f), 20f, TextAlign.Center);
             return;
         }
         var rowWidth = max.X - min.X - 16f;
-        for (var row = 0; row < Shown && row < runs.Count; row++)
+        var firstY = headY - 30f * grow;
+        var fits = (int)((firstY - min.Y - rowHeight * 0.5f) / rowHeight) + 1;
+        for (var row = 0; row < Shown && row < fits && row < runs.Count; row++)
         {
             var index = runs.Count - 1 - row;
             var run = runs[index];
-            var y = headY - 30f - row * RowHeight;
+            var y = firstY - row * rowHeight;
             if (run.Replay is not null)
             {
                 var link = scene.CreateObject("Row " + row).AddComponent(new StatsRow { replay = run.Replay });
-                MenuParts.AddButton(scene, "Row Button " + row, "", new Vector2((min.X + max.X) * 0.5f, y), new Vector2(rowWidth, RowHeight - 3f), link, nameof(link.WatchReplay), RowTint);
+                MenuParts.AddButton(scene, "Row Button " + row, "", new Vector2((min.X + max.X) * 0.5f, y), Vector2.Zero, link, nameof(link.WatchReplay), RowTint)
+                    .Size = new Vector2(rowWidth, rowHeight - 3f * grow);
             }
             string[] cells =
             [
@@ -62,7 +77,7 @@ public static class StatsRunList
             ];
             for (var c = 0; c < Columns.Length; c++)
             {
-                StatsCharts.AddText(scene, "Cell " + row + " " + c, cells[c], new Vector2(min.X + Columns[c].Centre, y), new Vector2(Columns[c].Width, 22f), FontSize, TextAlign.Center);
+                StatsCharts.AddText(scene, "Cell " + row + " " + c, cells[c], new Vector2(min.X + Columns[c].Centre * spread, y), new Vector2(Columns[c].Width * spread / grow, 22f), FontSize, TextAlign.Center);
             }
         }
     }

@@ -29,18 +29,34 @@ public static class StatsScene
 
         var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
 
+        var layout = TextLayout.Of(scene);
         var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
-        MenuParts.AddTitle(scene, "Title", "Stats", new Vector2(640f, 680f), 52f, 400f);
-        MenuParts.AddButton(scene, "Back", "Back", new Vector2(110f, 680f), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint).FontSize = 26f;
-        AddTotals(scene, digest.Totals);
+        MenuParts.AddTitle(scene, "Title", "Stats", layout.Pick(new Vector2(640f, 680f), new Vector2(640f, 666f)), 52f, 400f);
+        var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
+        back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
+        back.FontSize = 26f;
+        AddTotals(scene, digest.Totals, layout.Scale);
+        if (layout.Larger)
+        {
+            // Larger text: the charts one above another on the left, where each bar's name has room,
+            // and the run list wide enough for its columns on the right.
+            StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Causes);
+            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), runs);
+            return;
+        }
         StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);
         StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Waves);
         StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Causes);
         StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), runs);
     }
 
-    /// <summary>Each total as its own label and value, so each part is translated on its own.</summary>
-    private static void AddTotals(Scene scene, HistoryTotals totals)
+    /// <summary>
+    /// Each total as its own label and value, so each part is translated on its own; a total that
+    /// would pass the screen's right edge, as at a larger text size, starts a row below.
+    /// </summary>
+    private static void AddTotals(Scene scene, HistoryTotals totals, float scale)
     {
         string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak")];
         string[] values =
@@ -52,13 +68,22 @@ public static class StatsScene
             totals.WaveThreeStreak.ToString(CultureInfo.InvariantCulture),
         ];
         var x = TotalsLeft;
+        var y = TotalsY + (scale - 1f) * TotalsRaise;
+        var grow = Math.Max(scale, 1f);
         for (var i = 0; i < labels.Length; i++)
         {
-            var (label, value) = TotalsWidths[i];
-            StatsCharts.AddText(scene, "Total " + i, labels[i], new Vector2(x + label * 0.5f, TotalsY), new Vector2(label, 30f), TotalsFontSize, TextAlign.Right).Color = MenuParts.TitleColor;
-            x += label + TotalsGap;
-            StatsCharts.AddText(scene, "Total Value " + i, values[i], new Vector2(x + value * 0.5f, TotalsY), new Vector2(value, 30f), TotalsFontSize, TextAlign.Left);
-            x += value + TotalsSpacing;
+            // A larger text wraps the row, which leaves room for a five-digit count.
+            var (label, value) = (TotalsWidths[i].Label * grow, (grow > 1f ? MathF.Max(TotalsWidths[i].Value, WrappedValueWidth) : TotalsWidths[i].Value) * grow);
+            if (x + label + TotalsGap * grow + value > TotalsRight)
+            {
+                x = TotalsLeft;
+                y -= TotalsRow * grow;
+            }
+            // The boxes are given at their grown size: the labels' own grow would move their edges.
+            StatsCharts.AddText(scene, "Total " + i, labels[i], new Vector2(x + label * 0.5f, y), new Vector2(label / grow, 30f), TotalsFontSize, TextAlign.Right).Color = MenuParts.TitleColor;
+            x += label + TotalsGap * grow;
+            StatsCharts.AddText(scene, "Total Value " + i, values[i], new Vector2(x + value * 0.5f, y), new Vector2(value / grow, 30f), TotalsFontSize, TextAlign.Left);
+            x += value + TotalsSpacing * grow;
         }
     }
 
@@ -67,6 +92,11 @@ public static class StatsScene
     private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f)];
     private const float TotalsY = 627f;
     private const float TotalsLeft = 25f;
+    private const float TotalsRight = 1260f;
+    // How far the first row rises per unit of text scale, and the step to a second row at the normal size.
+    private const float TotalsRaise = -30f;
+    private const float TotalsRow = 26f;
+    private const float WrappedValueWidth = 70f;
     private const float TotalsGap = 8f;
     private const float TotalsSpacing = 40f;
     private const float TotalsFontSize = 22f;

@@ -49,10 +49,14 @@ public static class TutorialScene
 
     public static void Build(Scene scene)
     {
+        // A larger text takes the page's width: the picture, the page number and the buttons stand in a
+        // column on the right, and the controls' help under the text.
+        var layout = TextLayout.Of(scene);
+        Vector2 At(float x, float y, float largeX, float largeY) => layout.Either(new Vector2(x, y), new Vector2(largeX, largeY));
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        MenuParts.AddTitle(scene, "Title", "How to Play", new Vector2(640f, 650f));
-        MenuParts.AddPanel(scene, "Page Panel", new Vector2(640f, 370f), new Vector2(1180f, 440f));
+        MenuParts.AddTitle(scene, "Title", "How to Play", At(640f, 650f, 640f, 653f));
+        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 320f), layout.Either(new Vector2(1180f, 440f), new Vector2(1260f, 580f)));
 
         var screen = scene.CreateObject("Tutorial");
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
@@ -64,27 +68,29 @@ public static class TutorialScene
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(-300f, 10f, 0f);
+            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, 470f, 90f), 0f);
             picture.AddComponent(new Image
             {
                 Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = new Vector2(512f, 288f),
+                Size = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f)),
                 Layer = MenuParts.ControlLayer,
             });
-            MenuParts.AddText(scene, "Heading", Pages[i].Heading, new Vector2(280f, 165f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, new Vector2(280f, -25f), new Vector2(618f, 300f), 24f, page.Transform);
+            MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
-        var pageNumber = MenuParts.AddText(scene, "Page Number", null, new Vector2(640f, 175f), new Vector2(160f, 40f), 26f);
+        var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1110f, 355f), new Vector2(160f, 40f), 26f);
 
-        var buttonSize = new Vector2(300f, 90f);
-        var previous = MenuParts.AddUnboundButton(scene, "Previous", "< Back", new Vector2(240f, 85f), buttonSize, MenuParts.SecondaryTint);
-        MenuParts.AddButton(scene, "Continue", "Continue", new Vector2(640f, 85f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint);
-        var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", new Vector2(1040f, 85f), buttonSize, MenuParts.PrimaryTint);
+        var buttonSize = layout.Either(new Vector2(300f, 90f), new Vector2(300f, 60f));
+        var previous = MenuParts.AddUnboundButton(scene, "Previous", "< Back", At(240f, 85f, 1110f, 290f), buttonSize, MenuParts.SecondaryTint);
+        previous.Size = buttonSize;
+        MenuParts.AddButton(scene, "Continue", "Continue", At(640f, 85f, 1110f, 215f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint).Size = buttonSize;
+        var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", At(1040f, 85f, 1110f, 140f), buttonSize, MenuParts.PrimaryTint);
+        next.Size = buttonSize;
         var pager = screen.AddComponent(new TutorialPages { pages = pages, txtPageNumber = pageNumber, btnPrevious = previous, btnNext = next });
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
         Access.FlashingOffer.Add(scene);
-        Access.InputHelp.AddToTutorial(scene);
+        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 58f));
     }
 }

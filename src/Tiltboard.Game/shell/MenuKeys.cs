@@ -61,5 +61,5 @@ public sealed class MenuKeys : IFrameHook
     public void SceneLoaded(GameRuntime runtime) => game.OpenSettings = null;
 
     private static bool IsOpen(optionscript options) =>
-        options.optpanel is { } panel && panel.Transform.Position.X > optionscript.ClosedThreshold && options.slideState != optionscript.SlideLeft;
+        options.optpanel is { } panel && panel.Transform.Position.X > options.ClosedAt && options.slideState != optionscript.SlideLeft;
 }

@@ -17,13 +17,12 @@ public sealed class PausePanel : GameScript
 
     private static readonly string[] CountTexts = ["1", "2", "3"];
 
-    public GameObject? shade;
-    public GameObject? menu;
-    public GameObject? confirm;
-    public GameObject? count;
-    public Label? countText;
-
-    public SettingsPanel? settings;
+    public required GameObject shade { get; init; }
+    public required GameObject menu { get; init; }
+    public required GameObject confirm { get; init; }
+    public required GameObject count { get; init; }
+    public required Label countText { get; init; }
+    public required SettingsPanel settings { get; init; }
 
     public override void Awake() => Game.Pause.Attach(this, settings, Scene);
 
@@ -47,35 +46,32 @@ public sealed class PausePanel : GameScript
     internal void ShowCount(int framesLeft, int framesTotal)
     {
         Show(count, int.MaxValue);
-        if (countText is not null)
-        {
-            var step = Math.Clamp(framesLeft * CountTexts.Length / Math.Max(1, framesTotal), 0, CountTexts.Length - 1);
-            countText.Text = CountTexts[step];
-        }
+        var step = Math.Clamp(framesLeft * CountTexts.Length / Math.Max(1, framesTotal), 0, CountTexts.Length - 1);
+        countText.Text = CountTexts[step];
     }
 
     /// <summary>Nothing of the panel shows, and nothing below the settings screen takes presses.</summary>
     internal void HideAll()
     {
-        shade?.SetActive(false);
-        menu?.SetActive(false);
-        confirm?.SetActive(false);
-        count?.SetActive(false);
+        shade.SetActive(false);
+        menu.SetActive(false);
+        confirm.SetActive(false);
+        count.SetActive(false);
     }
 
     internal void Hide()
     {
         Show(null, int.MinValue);
-        shade?.SetActive(false);
+        shade.SetActive(false);
     }
 
     private void Show(GameObject? group, int lowestLayer)
     {
-        var focusMoves = group is not null && !(group.ActiveSelf && shade is { ActiveSelf: true });
-        shade?.SetActive(group is not null && !ReferenceEquals(group, count));
-        menu?.SetActive(ReferenceEquals(group, menu));
-        confirm?.SetActive(ReferenceEquals(group, confirm));
-        count?.SetActive(ReferenceEquals(group, count));
+        var focusMoves = group is not null && !(group.ActiveSelf && shade.ActiveSelf);
+        shade.SetActive(group is not null && !ReferenceEquals(group, count));
+        menu.SetActive(ReferenceEquals(group, menu));
+        confirm.SetActive(ReferenceEquals(group, confirm));
+        count.SetActive(ReferenceEquals(group, count));
         Runtime.Overlay.LowestLayer = lowestLayer;
         if (focusMoves)
         {
@@ -83,46 +79,54 @@ public sealed class PausePanel : GameScript
         }
     }
 
-    /// <summary>Adds the panel to the level, hidden.</summary>
+    /// <summary>
+    /// Adds the panel to the level, hidden. A larger text size gets a larger panel with the same rows.
+    /// </summary>
     public static void Build(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
+        Vector2 At(float x, float y, float largeX, float largeY) => layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY));
         var root = scene.CreateObject("PausePanel");
-        var panel = new PausePanel { settings = SettingsLayout.Build(scene) };
+        var settings = SettingsLayout.Build(scene);
         var shade = scene.CreateObject("PauseShade", parent: root.Transform);
         shade.Transform.LocalPosition = new Vector3(640f, 360f, 0f);
         shade.AddComponent(new Image { Color = new Rgba(0.01f, 0.02f, 0.05f, 0.62f), Size = new Vector2(1280f, 720f), Layer = Layer });
-
         var menu = Group(scene, root, "PauseMenu");
-        MenuParts.AddPanel(scene, "PauseMenuPanel", new Vector2(640f, 360f), new Vector2(520f, 580f), Layer, menu.Transform);
-        MenuParts.AddTitle(scene, "PauseTitle", "Paused", new Vector2(640f, 582f), 64f, 480f, menu.Transform, Layer + 1);
-        var size = new Vector2(360f, 64f);
-        MenuParts.AddButton(scene, "PauseResume", "Resume", new Vector2(640f, 486f), size, panel, nameof(Resume), MenuParts.PositiveTint, menu.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseRestart", "Restart", new Vector2(640f, 408f), size, panel, nameof(Restart), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseSettings", "Settings", new Vector2(640f, 330f), size, panel, nameof(Settings), MenuParts.PrimaryTint, menu.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseMainMenu", "Main Menu", new Vector2(640f, 252f), size, panel, nameof(MainMenu), MenuParts.SecondaryTint, menu.Transform, Layer + 1);
-        Hint(scene, menu, "Esc / P / Start: resume    R: restart", 148f);
-        Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1);
-
         var confirm = Group(scene, root, "PauseConfirm");
-        MenuParts.AddPanel(scene, "PauseConfirmPanel", new Vector2(640f, 360f), new Vector2(620f, 380f), Layer, confirm.Transform);
-        MenuParts.AddTitle(scene, "PauseConfirmTitle", "Restart this run?", new Vector2(640f, 480f), 52f, 580f, confirm.Transform, Layer + 1);
-        MenuParts.AddText(scene, "PauseConfirmText", "The time so far is lost.", new Vector2(640f, 412f), new Vector2(560f, 40f), 30f, confirm.Transform, Layer + 1);
-        var half = new Vector2(250f, 68f);
-        MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", new Vector2(500f, 318f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1);
-        MenuParts.AddButton(scene, "PauseConfirmNo", "Keep playing", new Vector2(780f, 318f), half, panel, nameof(CancelRestart), MenuParts.SecondaryTint, confirm.Transform, Layer + 1);
-        Hint(scene, confirm, "R: restart    Esc: back", 226f);
-
         var count = Group(scene, root, "PauseCount");
-        var countText = MenuParts.AddTitle(scene, "PauseCountText", "3", new Vector2(640f, 400f), 160f, 400f, count.Transform, Layer + 1);
+        var countText = MenuParts.AddTitle(scene, "PauseCountText", "3", layout.Pick(CountPlace, LargeCountPlace), 160f, 400f, count.Transform, Layer + 1);
+        var panel = new PausePanel { shade = shade, menu = menu, confirm = confirm, count = count, countText = countText, settings = settings };
 
-        panel.shade = shade;
-        panel.menu = menu;
-        panel.confirm = confirm;
-        panel.count = count;
-        panel.countText = countText;
+        MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 375f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 620f)), Layer, menu.Transform);
+        MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 630f), 64f, 480f, menu.Transform, Layer + 1);
+        var size = layout.Pick(new Vector2(360f, 64f), new Vector2(440f, 64f));
+        void MenuButton(string name, string caption, float y, float largeY, string handler, Rgba tint) =>
+            MenuParts.AddButton(scene, name, caption, At(640f, y, 640f, largeY), size, panel, handler, tint, menu.Transform, Layer + 1).Size = size;
+        MenuButton("PauseResume", "Resume", 486f, 540f, nameof(Resume), MenuParts.PositiveTint);
+        MenuButton("PauseRestart", "Restart", 408f, 466f, nameof(Restart), MenuParts.PrimaryTint);
+        MenuButton("PauseSettings", "Settings", 330f, 392f, nameof(Settings), MenuParts.PrimaryTint);
+        MenuButton("PauseMainMenu", "Main Menu", 252f, 318f, nameof(MainMenu), MenuParts.SecondaryTint);
+        Hint(scene, menu, "Esc / P / Start: resume    R: restart", At(640f, 148f, 640f, 240f));
+        Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1, At(640f, 100f, 640f, 150f));
+
+        MenuParts.AddPanel(scene, "PauseConfirmPanel", At(640f, 360f, 640f, 390f), layout.Pick(new Vector2(620f, 380f), new Vector2(900f, 400f)), Layer, confirm.Transform);
+        MenuParts.AddTitle(scene, "PauseConfirmTitle", "Restart this run?", At(640f, 480f, 640f, 520f), 52f, 580f, confirm.Transform, Layer + 1);
+        MenuParts.AddText(scene, "PauseConfirmText", "The time so far is lost.", At(640f, 412f, 640f, 440f), new Vector2(560f, 40f), 30f, confirm.Transform, Layer + 1);
+        var half = layout.Pick(new Vector2(250f, 68f), new Vector2(400f, 80f));
+        MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", At(500f, 318f, 425f, 340f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1).Size = half;
+        MenuParts.AddButton(scene, "PauseConfirmNo", "Keep playing", At(780f, 318f, 855f, 340f), half, panel, nameof(CancelRestart), MenuParts.SecondaryTint, confirm.Transform, Layer + 1).Size = half;
+        Hint(scene, confirm, "R: restart    Esc: back", At(640f, 226f, 640f, 250f));
+
         shade.SetActive(false);
         root.AddComponent(panel);
     }
+
+    /// <summary>
+    /// The count's place, in overlay units: beside the board's right end, clear of the wave banner's rise
+    /// in the middle, the rocket's message on the left and the lightning button below.
+    /// </summary>
+    public static readonly Vector2 CountPlace = new(1120f, 330f);
+    private static readonly Vector2 LargeCountPlace = new(1140f, 330f);
 
     private static GameObject Group(Scene scene, GameObject root, string name)
     {
@@ -131,6 +135,6 @@ public sealed class PausePanel : GameScript
         return group;
     }
 
-    private static void Hint(Scene scene, GameObject group, string text, float y) =>
-        MenuParts.AddText(scene, group.Name + "Hint", text, new Vector2(640f, y), new Vector2(580f, 32f), 22f, group.Transform, Layer + 1);
+    private static void Hint(Scene scene, GameObject group, string text, Vector2 centre) =>
+        MenuParts.AddText(scene, group.Name + "Hint", text, centre, new Vector2(580f, 32f), 22f, group.Transform, Layer + 1);
 }

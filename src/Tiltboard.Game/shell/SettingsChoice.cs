@@ -1,3 +1,5 @@
+using Tiltboard.Engine.Input;
+
 namespace Tiltboard.Game.Shell;
 
 /// <summary>What a control of the settings screen does; its argument says which way or which action.</summary>
@@ -26,9 +28,20 @@ public enum SettingsChoice
 /// <summary>One control of the settings screen: pressing it makes its choice on the screen.</summary>
 public sealed class SettingsControl : GameScript
 {
-    public SettingsPanel? panel;
-    public SettingsChoice choice;
-    public int argument;
+    public required SettingsPanel panel { get; init; }
+    public required SettingsChoice choice { get; init; }
+    public required int argument { get; init; }
 
-    public void Choose() => panel?.Choose(choice, argument);
+    public void Choose() => panel.Choose(choice, argument);
+
+    /// <summary>
+    /// The name a script clicks the control by, e.g. "SettingsMasterVolumeUp", "SettingsBindPadLightning"
+    /// or "SettingsPage": each control has its own.
+    /// </summary>
+    public static string HandlerName(SettingsChoice choice, int argument) => "Settings" + choice switch
+    {
+        <= SettingsChoice.StickSensitivity => choice + (argument < 0 ? "Down" : "Up"),
+        SettingsChoice.BindKey or SettingsChoice.BindPad => choice.ToString() + (BoundAction)argument,
+        _ => choice.ToString(),
+    };
 }

@@ -7,14 +7,14 @@ using Tiltboard.Game.Scenes;
 namespace Tiltboard.Game.Shell;
 
 /// <summary>
-/// Builds the settings screen, hidden. Its first page has the sliders and switches on the left and the
-/// bindings on the right; the second, behind the button by the title, the accessibility and language choices.
+/// Builds the settings screen, hidden. At the normal text size its first page has the sliders and
+/// switches on the left and the bindings on the right; the second, behind the button by the title,
+/// the accessibility and language choices. A larger text does not fit two columns across the
+/// screen, so the bindings get a page of their own and the page button moves to the foot.
 /// </summary>
 public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
-    private const float RowStep = 60f;
-    private const float TopRow = 560f;
 
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick / mouse tilt"];
@@ -25,115 +25,115 @@ public static class SettingsLayout
 
     public static SettingsPanel Build(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
+        var at = layout.Either(SettingsGeometry.Normal, SettingsGeometry.Large);
+        var build = new Builder(scene, layout.Scale);
         var all = scene.CreateObject("SettingsPanel");
-        var panel = all.AddComponent<SettingsPanel>();
-        panel.root = all;
         var shade = Place(scene, all, "SettingsShade", new Vector2(640f, 360f));
         shade.AddComponent(new Image { Color = Shade, Size = new Vector2(1280f, 720f), Layer = Layer });
-        MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), new Vector2(1220f, 700f), Layer, all.Transform);
-        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", new Vector2(640f, 650f), 56f, 500f, all.Transform, Layer + 1);
-        var root = Place(scene, all, "SettingsMainPage", Vector2.Zero);
-        panel.mainPage = root;
+        MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), at.PanelSize, Layer, all.Transform);
+        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", at.Title, 56f, 500f, all.Transform, Layer + 1);
+        var mainPage = Place(scene, all, "SettingsMainPage", Vector2.Zero);
+        var keysPage = at.KeysApart ? Place(scene, all, "SettingsKeysPage", Vector2.Zero) : null;
 
-        panel.values = new Label?[SliderCaptions.Length];
-        panel.bars = new Image?[SliderCaptions.Length];
-        panel.minus = new Button?[SliderCaptions.Length];
-        panel.plus = new Button?[SliderCaptions.Length];
+        var values = new Label[SliderCaptions.Length];
+        var bars = new Image[SliderCaptions.Length];
+        var minus = new Button[SliderCaptions.Length];
+        var plus = new Button[SliderCaptions.Length];
         // Top to bottom, which is also the order the focus moves in.
         var row = 0;
+        void Slider(int index)
+        {
+            var y = at.RowY(row++);
+            build.Caption(mainPage, SliderCaptions[index], at.CaptionRight, y, at.CaptionWidth);
+            minus[index] = build.Control(mainPage, "-", new Vector2(at.Minus, y), at.StepButton, (SettingsChoice)index, -1);
+            var bar = Place(scene, mainPage, "SettingsBar" + index, new Vector2(at.Bar, y));
+            bars[index] = bar.AddComponent(new Image { Color = BarFill, TrackColor = BarTrack, Size = at.BarSize, Layer = Layer + 1 });
+            plus[index] = build.Control(mainPage, "+", new Vector2(at.Plus, y), at.StepButton, (SettingsChoice)index, 1);
+            values[index] = build.Text(mainPage, "SettingsValue" + index, new Vector2(at.Value, y), at.ValueWidth, 24f);
+        }
+        Button Switch(string caption, string shown, SettingsChoice choice)
+        {
+            var y = at.RowY(row);
+            build.Caption(mainPage, caption, at.CaptionRight, y, at.CaptionWidth);
+            return build.Control(mainPage, shown, new Vector2(at.Bar, at.RowY(row++)), at.SwitchButton, choice, 0);
+        }
         for (var i = 0; i < 3; i++)
         {
-            AddSlider(scene, root, panel, i, RowY(row++));
+            Slider(i);
         }
-        var switchSize = new Vector2(250f, 48f);
-        Caption(scene, root, "Display", 330f, RowY(row));
-        panel.displayButton = Control(scene, root, panel, "Window", new Vector2(470f, RowY(row++)), switchSize, SettingsChoice.DisplayMode, 0);
-        Caption(scene, root, "Vsync", 330f, RowY(row));
-        panel.vsyncButton = Control(scene, root, panel, "On", new Vector2(470f, RowY(row++)), switchSize, SettingsChoice.Vsync, 0);
-        Caption(scene, root, "Frame display (F3)", 330f, RowY(row));
-        panel.frameButton = Control(scene, root, panel, "Off", new Vector2(470f, RowY(row++)), switchSize, SettingsChoice.FrameDisplay, 0);
+        var displayButton = Switch("Display", "Window", SettingsChoice.DisplayMode);
+        var vsyncButton = Switch("Vsync", "On", SettingsChoice.Vsync);
+        var frameButton = Switch("Frame display (F3)", "Off", SettingsChoice.FrameDisplay);
         for (var i = 3; i < SliderCaptions.Length; i++)
         {
-            AddSlider(scene, root, panel, i, RowY(row++));
+            Slider(i);
         }
 
-        var heading = Text(scene, root, "SettingsKeysHeading", new Vector2(980f, TopRow + 10f), 200f, 26f);
+        var keysRoot = keysPage ?? mainPage;
+        var heading = build.Text(keysRoot, "SettingsKeysHeading", new Vector2(at.Key, at.KeysHeadingY), at.KeyHeadingWidth, 26f);
         heading.Text = "Keyboard";
         heading.Color = HeadingColor;
-        var padHeading = Text(scene, root, "SettingsPadHeading", new Vector2(1165f, TopRow + 10f), 140f, 26f);
+        var padHeading = build.Text(keysRoot, "SettingsPadHeading", new Vector2(at.Pad, at.KeysHeadingY), at.PadHeadingWidth, 26f);
         padHeading.Text = "Gamepad";
         padHeading.Color = HeadingColor;
         var actions = SettingsPanel.Captions;
-        panel.keyButtons = new Button?[actions.Count];
-        panel.padButtons = new Button?[actions.Count];
+        var keyButtons = new Button[actions.Count];
+        var padButtons = new Button[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
-            var y = TopRow - 50f - RowStep * i;
-            Caption(scene, root, actions[i], 855f, y, 150f);
-            panel.keyButtons[i] = Control(scene, root, panel, "", new Vector2(980f, y), new Vector2(215f, 48f), SettingsChoice.BindKey, i);
-            panel.padButtons[i] = Control(scene, root, panel, "", new Vector2(1165f, y), new Vector2(140f, 48f), SettingsChoice.BindPad, i);
+            var y = at.KeyRowY(i);
+            build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
+            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key, y), at.KeyButton, SettingsChoice.BindKey, i);
+            padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
         }
-        Control(scene, root, panel, "Reset bindings", new Vector2(860f, 74f), new Vector2(280f, 64f), SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
-        panel.accessPage = BuildAccessPage(scene, all, panel);
+        build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
+        var (accessPage, accessButtons) = BuildAccessPage(scene, build, all, at);
 
-        // Shared by both pages, after their rows in the focus order.
-        panel.status = Text(scene, all, "SettingsStatus", new Vector2(970f, 150f), 540f, 22f);
-        Control(scene, all, panel, "Back", new Vector2(1120f, 74f), new Vector2(200f, 64f), SettingsChoice.Back, 0).Tint = MenuParts.PositiveTint;
-        panel.pageButton = Control(scene, all, panel, "", new Vector2(1060f, 650f), new Vector2(330f, 52f), SettingsChoice.Page, 0);
-        panel.pageButton.Tint = MenuParts.SecondaryTint;
-        var hint = Text(scene, all, "SettingsHint", new Vector2(385f, 74f), 640f, 22f);
+        // Shared by every page, after their rows in the focus order.
+        var status = build.Text(all, "SettingsStatus", at.Status, at.StatusWidth, 22f);
+        build.Control(all, "Back", at.Back, at.BackButton, SettingsChoice.Back, 0).Tint = MenuParts.PositiveTint;
+        var pageButton = build.Control(all, "", at.Page, at.PageButton, SettingsChoice.Page, 0);
+        pageButton.Tint = MenuParts.SecondaryTint;
+        var hint = build.Text(all, "SettingsHint", at.Hint, at.HintWidth, 22f);
         hint.Text = "Up / Down: move   Left / Right: change   Enter: choose";
+
+        var panel = all.AddComponent(new SettingsPanel
+        {
+            root = all,
+            pages = keysPage is null ? [mainPage, accessPage] : [mainPage, keysPage, accessPage],
+            pageButton = pageButton,
+            accessButtons = accessButtons,
+            values = values,
+            bars = bars,
+            minus = minus,
+            plus = plus,
+            displayButton = displayButton,
+            vsyncButton = vsyncButton,
+            frameButton = frameButton,
+            keyButtons = keyButtons,
+            padButtons = padButtons,
+            status = status,
+        });
+        build.Wire(panel);
+        keysPage?.SetActive(false);
         all.SetActive(false);
         return panel;
     }
 
     /// <summary>One row a choice, in one column; Enter steps forward, Left and Right step either way.</summary>
-    private static GameObject BuildAccessPage(Scene scene, GameObject all, SettingsPanel panel)
+    private static (GameObject Page, Button[] Buttons) BuildAccessPage(Scene scene, Builder build, GameObject all, SettingsGeometry at)
     {
         var page = Place(scene, all, "SettingsAccessPage", Vector2.Zero);
-        panel.accessButtons = new Button?[AccessCaptions.Length];
+        var buttons = new Button[AccessCaptions.Length];
         for (var i = 0; i < AccessCaptions.Length; i++)
         {
-            var y = TopRow - 70f * i;
-            Caption(scene, page, AccessCaptions[i], 560f, y, 400f);
-            panel.accessButtons[i] = Control(scene, page, panel, "", new Vector2(780f, y), new Vector2(360f, 52f), SettingsChoice.ColourCues + i, 1);
+            var y = at.AccessRowY(i);
+            build.Caption(page, AccessCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
+            buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.ColourCues + i, 1);
         }
         page.SetActive(false);
-        return page;
-    }
-
-    private static float RowY(int row) => TopRow - RowStep * row;
-
-    private static void AddSlider(Scene scene, GameObject root, SettingsPanel panel, int index, float y)
-    {
-        Caption(scene, root, SliderCaptions[index], 330f, y);
-        panel.minus[index] = Control(scene, root, panel, "-", new Vector2(370f, y), new Vector2(52f, 48f), (SettingsChoice)index, -1);
-        var bar = Place(scene, root, "SettingsBar" + index, new Vector2(470f, y));
-        panel.bars[index] = bar.AddComponent(new Image { Color = BarFill, TrackColor = BarTrack, Size = new Vector2(130f, 18f), Layer = Layer + 1 });
-        panel.plus[index] = Control(scene, root, panel, "+", new Vector2(570f, y), new Vector2(52f, 48f), (SettingsChoice)index, 1);
-        panel.values[index] = Text(scene, root, "SettingsValue" + index, new Vector2(650f, y), 90f, 24f);
-    }
-
-    private static Button Control(Scene scene, GameObject root, SettingsPanel panel, string caption, Vector2 center, Vector2 size, SettingsChoice choice, int argument)
-    {
-        var placed = Place(scene, root, "Settings" + choice + argument, center);
-        var control = placed.AddComponent(new SettingsControl { panel = panel, choice = choice, argument = argument });
-        var button = placed.AddComponent(new Button { Caption = caption, Size = size, Tint = MenuParts.PrimaryTint, FontSize = 24f, Layer = Layer + 1 });
-        button.Bind(control, nameof(SettingsControl.Choose));
-        return button;
-    }
-
-    private static void Caption(Scene scene, GameObject root, string text, float rightX, float y, float width = 260f)
-    {
-        var label = Text(scene, root, "SettingsCaption " + text, new Vector2(rightX - width / 2f, y), width, 24f);
-        label.Text = text;
-        label.Align = TextAlign.Right;
-    }
-
-    private static Label Text(Scene scene, GameObject root, string name, Vector2 center, float width, float size)
-    {
-        var placed = Place(scene, root, name, center);
-        return placed.AddComponent(new Label { FontSize = size, Size = new Vector2(width, size * 1.5f), Layer = Layer + 1 });
+        return (page, buttons);
     }
 
     private static GameObject Place(Scene scene, GameObject root, string name, Vector2 center)
@@ -141,5 +141,43 @@ public static class SettingsLayout
         var placed = scene.CreateObject(name, parent: root.Transform);
         placed.Transform.LocalPosition = new Vector3(center, 0f);
         return placed;
+    }
+
+    /// <summary>Makes the screen's texts and controls; the controls are wired once the panel exists.</summary>
+    private sealed class Builder(Scene scene, float scale)
+    {
+        private readonly List<(GameObject Holder, Button Button, SettingsChoice Choice, int Argument)> controls = [];
+
+        public Button Control(GameObject root, string caption, Vector2 center, Vector2 size, SettingsChoice choice, int argument)
+        {
+            var placed = Place(scene, root, "Settings" + choice + argument, center);
+            var button = placed.AddComponent(new Button { Caption = caption, Size = size, Tint = MenuParts.PrimaryTint, FontSize = 24f, Layer = Layer + 1 });
+            controls.Add((placed, button, choice, argument));
+            return button;
+        }
+
+        /// <summary>Each control under a handler name of its own, so a script can click any one of them.</summary>
+        public void Wire(SettingsPanel panel)
+        {
+            foreach (var (holder, button, choice, argument) in controls)
+            {
+                var control = holder.AddComponent(new SettingsControl { panel = panel, choice = choice, argument = argument });
+                button.Bind(control.Choose, SettingsControl.HandlerName(choice, argument));
+            }
+        }
+
+        public void Caption(GameObject root, string text, float rightX, float y, float width)
+        {
+            var label = Text(root, "SettingsCaption " + text, new Vector2(rightX - width / 2f, y), width, 24f);
+            label.Text = text;
+            label.Align = TextAlign.Right;
+        }
+
+        /// <summary>A text of the given width, as tall as its line at the text size.</summary>
+        public Label Text(GameObject root, string name, Vector2 center, float width, float size)
+        {
+            var placed = Place(scene, root, name, center);
+            return placed.AddComponent(new Label { FontSize = size, Size = new Vector2(width, size * 1.5f * scale), Layer = Layer + 1 });
+        }
     }
 }

@@ -21,33 +21,39 @@ public sealed class SettingsPanel : GameScript
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
     private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
 
-    public GameObject? root;
-    public GameObject? mainPage;
-    public GameObject? accessPage;
-    public Button? pageButton;
-    public Button?[] accessButtons = [];
-    public Label?[] values = [];
-    public Image?[] bars = [];
-    public Button?[] minus = [];
-    public Button?[] plus = [];
-    public Button? displayButton;
-    public Button? vsyncButton;
-    public Button? frameButton;
-    public Button?[] keyButtons = [];
-    public Button?[] padButtons = [];
-    public Label? status;
+    public required GameObject root { get; init; }
+
+    /// <summary>The pages in the order the page button goes through them; the accessibility page is the last.</summary>
+    public required GameObject[] pages { get; init; }
+    public required Button pageButton { get; init; }
+    public required Button[] accessButtons { get; init; }
+    public required Label[] values { get; init; }
+    public required Image[] bars { get; init; }
+    public required Button[] minus { get; init; }
+    public required Button[] plus { get; init; }
+    public required Button displayButton { get; init; }
+    public required Button vsyncButton { get; init; }
+    public required Button frameButton { get; init; }
+    public required Button[] keyButtons { get; init; }
+    public required Button[] padButtons { get; init; }
+    public required Label status { get; init; }
+
+    /// <summary>What the page button says on each page: where it leads.</summary>
+    private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "< Sound, display, keys"];
+    private static readonly string[] ThreePageCaptions = ["Keyboard", "Accessibility, language >", "< Sound, display, keys"];
 
     private Action? closed;
+    private int page;
     private int captureAction = -1;
     private bool capturePad;
     private long captureFrame;
 
     public static IReadOnlyList<string> Captions => ActionCaptions;
 
-    public bool IsOpen => root is { ActiveSelf: true };
+    public bool IsOpen => root.ActiveSelf;
 
     /// <summary>Whether the accessibility and language page is the one shown.</summary>
-    public bool ShowsAccessPage => accessPage is { ActiveSelf: true };
+    public bool ShowsAccessPage => page == pages.Length - 1;
 
     /// <summary>The action waiting for its new key, if any.</summary>
     public BoundAction? Capturing => captureAction < 0 ? null : (BoundAction)captureAction;
@@ -61,8 +67,8 @@ public sealed class SettingsPanel : GameScript
     {
         closed = whenClosed;
         captureAction = -1;
-        root?.SetActive(true);
-        ShowPage(access: false);
+        root.SetActive(true);
+        ShowPage(0);
         Runtime.Overlay.LowestLayer = Layer;
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
@@ -71,7 +77,7 @@ public sealed class SettingsPanel : GameScript
 
     public void Close()
     {
-        root?.SetActive(false);
+        root.SetActive(false);
         captureAction = -1;
         if (ReferenceEquals(Game.OpenSettings, this))
         {
@@ -128,7 +134,7 @@ public sealed class SettingsPanel : GameScript
                 Close();
                 return;
             case SettingsChoice.Page:
-                ShowPage(!ShowsAccessPage);
+                ShowPage((page + 1) % pages.Length);
                 Refresh();
                 return;
             case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
@@ -139,11 +145,14 @@ public sealed class SettingsPanel : GameScript
         Changed();
     }
 
-    private void ShowPage(bool access)
+    private void ShowPage(int shown)
     {
-        mainPage?.SetActive(!access);
-        accessPage?.SetActive(access);
-        Caption(pageButton, access ? "< Sound, display, keys" : "Accessibility, language >");
+        page = shown;
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == shown);
+        }
+        pageButton.Caption = (pages.Length > 2 ? ThreePageCaptions : TwoPageCaptions)[shown];
         Runtime.Overlay.FocusFirst();
     }
 
@@ -167,7 +176,7 @@ public sealed class SettingsPanel : GameScript
         }
         for (var i = 0; i < minus.Length; i++)
         {
-            if (minus[i] is { HasFocus: true } || plus[i] is { HasFocus: true })
+            if (minus[i].HasFocus || plus[i].HasFocus)
             {
                 Choose((SettingsChoice)i, step);
                 return;
@@ -175,7 +184,7 @@ public sealed class SettingsPanel : GameScript
         }
         for (var i = 0; i < accessButtons.Length; i++)
         {
-            if (accessButtons[i] is { HasFocus: true })
+            if (accessButtons[i].HasFocus)
             {
                 Choose(SettingsChoice.ColourCues + i, step);
                 return;
@@ -219,13 +228,7 @@ public sealed class SettingsPanel : GameScript
         Refresh();
     }
 
-    private void SetStatus(string text)
-    {
-        if (status is not null)
-        {
-            status.Text = text;
-        }
-    }
+    private void SetStatus(string text) => status.Text = text;
 
     private void Refresh()
     {
@@ -233,23 +236,17 @@ public sealed class SettingsPanel : GameScript
         int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];
         for (var i = 0; i < levels.Length && i < this.values.Length; i++)
         {
-            if (this.values[i] is { } label)
-            {
-                label.Text = levels[i] + " %";
-            }
-            if (bars[i] is { } bar)
-            {
-                bar.FillAmount = i < 3 ? levels[i] / 100f : (levels[i] - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);
-            }
+            this.values[i].Text = levels[i] + " %";
+            bars[i].FillAmount = i < 3 ? levels[i] / 100f : (levels[i] - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);
         }
         var display = values.Display;
-        Caption(displayButton, display.FullScreen ? "Full screen" : "Window");
-        Caption(vsyncButton, display.Vsync ? "On" : "Off");
-        Caption(frameButton, display.ShowFrameStats ? "On" : "Off");
+        displayButton.Caption = display.FullScreen ? "Full screen" : "Window";
+        vsyncButton.Caption = display.Vsync ? "On" : "Off";
+        frameButton.Caption = display.ShowFrameStats ? "On" : "Off";
         for (var i = 0; i < keyButtons.Length; i++)
         {
-            Caption(keyButtons[i], KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false)));
-            Caption(padButtons[i], KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true)));
+            keyButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false));
+            padButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true));
         }
         var access = Game.Services.Access;
         string[] shown =
@@ -262,15 +259,7 @@ public sealed class SettingsPanel : GameScript
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
-            Caption(accessButtons[i], shown[i]);
-        }
-    }
-
-    private static void Caption(Button? button, string text)
-    {
-        if (button is not null)
-        {
-            button.Caption = text;
+            accessButtons[i].Caption = shown[i];
         }
     }
 }

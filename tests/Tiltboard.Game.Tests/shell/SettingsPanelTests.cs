@@ -149,6 +149,53 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(Panel.ShowsAccessPage);
     }
 
+    [Fact]
+    public void A_script_reaches_each_control_of_the_settings_screen_by_a_name_of_its_own()
+    {
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+        bool Click(string name) => game.Runtime.Overlay.Click(game.Scene, name);
+
+        var names = game.Scene.UiElements.OfType<Engine.UI.Button>().Where(b => b.Layer > SettingsPanel.Layer).Select(b => b.HandlerName).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.True(Click("SettingsMusicVolumeDown"));
+        Assert.Equal(90, game.Game.Player.Values.MusicVolume);
+        Assert.Equal(100, game.Game.Player.Values.MasterVolume);
+        Assert.True(Click("SettingsBindPadLightning"));
+        Assert.Equal(BoundAction.Lightning, Panel.Capturing);
+        Assert.True(Click("SettingsPage"));
+        Assert.True(Panel.ShowsAccessPage);
+        Assert.True(Click("SettingsTextSize"));
+        Assert.Equal(125, game.Game.Services.Access.TextSizePercent);
+        // The first page's controls are hidden with it.
+        Assert.False(Click("SettingsVsync"));
+    }
+
+    [Fact]
+    public void At_a_larger_text_size_the_bindings_have_a_page_of_their_own_between_the_other_two()
+    {
+        game.Runtime.Text.Scale = 1.5f;
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+        bool Shows(string page) => game.FindObject(page).ActiveInHierarchy;
+
+        Assert.True(Shows("SettingsMainPage"));
+        Assert.False(Shows("SettingsKeysPage"));
+        game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
+        Assert.True(Shows("SettingsKeysPage"));
+        Assert.False(Shows("SettingsMainPage"));
+        Assert.False(Panel.ShowsAccessPage);
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, "SettingsBindKeyPause"));
+        game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
+        Assert.True(Panel.ShowsAccessPage);
+        game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
+        Assert.True(Shows("SettingsMainPage"));
+    }
+
     private void OpenFromPause()
     {
         game.Begin(SceneNames.Level);

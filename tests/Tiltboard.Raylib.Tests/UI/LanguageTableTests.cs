@@ -3,6 +3,7 @@ using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
+using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Shell;
 using Tiltboard.Raylib.UI;
 
@@ -15,7 +16,11 @@ namespace Tiltboard.Raylib.Tests.UI;
 /// </summary>
 public sealed class LanguageTableTests
 {
-    private static readonly Lazy<TourTexts> Tour = new(() => ScreenTour.Take(new AccessOptions()));
+    private static readonly Dictionary<int, Lazy<TourTexts>> Tours = AccessOptions.TextSizes.ToDictionary(
+        percent => percent, percent => new Lazy<TourTexts>(() => ScreenTour.Take(new AccessOptions { TextSizePercent = percent })));
+
+    /// <summary>The screens as laid out for a text size: each text size has its own layout.</summary>
+    private static TourTexts Tour(int percent) => Tours[percent].Value;
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
@@ -49,7 +54,7 @@ public sealed class LanguageTableTests
         // A stand-in language whose every text names its key shows which table text a screen text is.
         var keys = TextTable.Parse("keys", english.Texts.Keys.Select(k => k + " = [" + k + "]"), _ => { });
         var translator = new Translator(english, keys, Languages.English, _ => { });
-        var screens = Tour.Value.All.Select(s => s.Text)
+        var screens = Tour(100).All.Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
@@ -68,6 +73,8 @@ public sealed class LanguageTableTests
 
     [Theory]
     [InlineData("en", 100)]
+    [InlineData("en", 125)]
+    [InlineData("de", 125)]
     [InlineData("en", 150)]
     [InlineData("de", 150)]
     [InlineData("fr", 150)]
@@ -79,7 +86,7 @@ public sealed class LanguageTableTests
         var body = Metrics("ui");
         var title = Metrics("title");
         var problems = new List<string>();
-        foreach (var shown in Tour.Value.All)
+        foreach (var shown in Tour(percent).All)
         {
             var text = translator.Show(shown.Text);
             var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
@@ -89,7 +96,7 @@ public sealed class LanguageTableTests
             }
             if (shown.Resting && !OnScreen(TextRect(shown, text, size, shown.Face == FontFace.Title ? title : body), out var whollyOff) && !whollyOff)
             {
-                problems.Add($"{shown.Scene} {shown.Element} \"{text}\" leaves the screen");
+                problems.Add($"{shown.Scene} {shown.Element} \"{text}\" at {shown.Center} leaves the screen");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -97,6 +104,8 @@ public sealed class LanguageTableTests
 
     [Theory]
     [InlineData("en", 100)]
+    [InlineData("en", 125)]
+    [InlineData("de", 125)]
     [InlineData("en", 150)]
     [InlineData("de", 150)]
     [InlineData("fr", 150)]
@@ -107,7 +116,7 @@ public sealed class LanguageTableTests
         var body = Metrics("ui");
         var title = Metrics("title");
         var problems = new HashSet<string>();
-        foreach (var moment in Tour.Value.Moments)
+        foreach (var moment in Tour(percent).Moments)
         {
             var placed = moment.Select(shown =>
             {
@@ -135,6 +144,96 @@ public sealed class LanguageTableTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The count after Resume stands clear of the wave banner wherever it is on its rise, and of every other text of the level.</summary>
+    [Theory]
+    [InlineData("en", 100)]
+    [InlineData("de", 100)]
+    [InlineData("en", 150)]
+    [InlineData("de", 150)]
+    public void The_count_after_resuming_never_meets_the_wave_banner_or_another_text_of_the_level(string code, int percent)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        (float Left, float Bottom, float Right, float Top) Drawn(ShownText shown)
+        {
+            var text = translator.Show(shown.Text);
+            var metrics = shown.Face == FontFace.Title ? title : body;
+            return TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics);
+        }
+        var counts = Tour(percent).All.Where(s => s.Element == "PauseCountText").ToList();
+        var banners = Tour(percent).All.Where(s => s.Element is "waveText" or "waveText2").ToList();
+        var level = Tour(percent).All.Where(s => s.Scene == Tiltboard.Game.SceneNames.Level && s.Layer < PausePanel.Layer).ToList();
+        Assert.NotEmpty(counts);
+        Assert.NotEmpty(banners);
+        var problems = new HashSet<string>();
+        foreach (var count in counts)
+        {
+            var a = Drawn(count);
+            foreach (var banner in level)
+            {
+                var b = Drawn(banner);
+                if (MathF.Min(a.Right, b.Right) > MathF.Max(a.Left, b.Left) && MathF.Min(a.Top, b.Top) > MathF.Max(a.Bottom, b.Bottom))
+                {
+                    problems.Add($"\"{count.Text}\" at {count.Center} {a} meets \"{translator.Show(banner.Text)}\" at {banner.Center} {b}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(10)));
+    }
+
+    /// <summary>
+    /// The largest text size makes every text of every screen really larger, not only as large as its
+    /// box at the normal size allows: the screens reflow so the boxes grow with their texts.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    public void At_150_percent_every_text_is_drawn_at_least_1_4_times_its_size_at_100_percent(string code)
+    {
+        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+        var body = Metrics("ui");
+        var title = Metrics("title");
+        float Drawn(ShownText shown, float scale) =>
+            TextFit.Size(shown.Face == FontFace.Title ? title : body, translator.Show(shown.Text), shown.Box, shown.FontSize, scale);
+        static (string, string, string) Key(ShownText shown) => (shown.Scene, shown.Element, shown.Text);
+        var normal = Tour(100).All.GroupBy(Key).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        // A text that names the choice in force, as the text size's own button does, is met by its element;
+        // an axis's labels, which thin out as they grow, by the others of their size on the screen.
+        var byElement = Tour(100).All.GroupBy(s => (s.Scene, s.Element)).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        var bySize = Tour(100).All.Where(s => IsTick(s.Element)).GroupBy(s => (s.Scene, s.FontSize)).ToDictionary(g => g.Key, g => g.Max(s => Drawn(s, 1f)));
+        static bool IsTick(string element) => element.StartsWith("Tick ", StringComparison.Ordinal);
+        // One line an element: a clock shows many texts in one box.
+        var problems = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var shown in Tour(150).All)
+        {
+            var element = shown.Scene + " " + shown.Element;
+            if (!normal.TryGetValue(Key(shown), out var size) && !byElement.TryGetValue((shown.Scene, shown.Element), out size)
+                && !(IsTick(shown.Element) && bySize.TryGetValue((shown.Scene, shown.FontSize), out size)))
+            {
+                problems.TryAdd(element, $"{element} \"{shown.Text}\" is not shown at 100 %");
+                continue;
+            }
+            var large = Drawn(shown, 1.5f);
+            // A text that needs the whole screen's width can grow no further.
+            var metrics = shown.Face == FontFace.Title ? title : body;
+            var fillsScreen = translator.Show(shown.Text).Split('\n').Max(line => metrics.LineWidth(line)) * large / metrics.Size >= TextLayout.MaxWidth * 0.95f;
+            if (large < size * 1.4f && !fillsScreen)
+            {
+                problems.TryAdd(element, $"{element} \"{translator.Show(shown.Text)}\": {large:0.#} at 150 %, {size:0.#} at 100 %");
+            }
+        }
+        // And the tour at 150 % went everywhere it went at 100 %.
+        var seenLarge = Tour(150).All.Select(s => (s.Scene, s.Element)).ToHashSet();
+        foreach (var (scene, element) in byElement.Keys.Where(k => !seenLarge.Contains(k) && !IsTick(k.Element)))
+        {
+            problems.TryAdd(scene + " " + element, $"{scene} {element} is not shown at 150 %");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Values));
     }
 
     /// <summary>

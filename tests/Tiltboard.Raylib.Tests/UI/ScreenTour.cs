@@ -73,8 +73,9 @@ internal static class ScreenTour
         void Press(string handler)
         {
             runtime.Overlay.Click(runtime.CurrentScene!, handler);
-            // What the press shows before the next frame, such as the loading caption of a screen that leaves.
-            Keep(runtime.CurrentScene, shown, lastCentres);
+            // What the press shows before the next frame, such as the loading caption of a screen that leaves;
+            // it is no second look at the frame, so a sliding panel does not seem to stand still.
+            Keep(runtime.CurrentScene, shown, []);
             Frames(3);
         }
         void Tap(Key key)
@@ -102,9 +103,12 @@ internal static class ScreenTour
             Frames(3);
         }
         runtime.Input.Device = InputDevice.Keyboard;
+        // Each page long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames);
         for (var page = 0; page < TutorialScene.Pages.Length; page++)
         {
             Press(nameof(TutorialPages.NextPage));
+            Frames(MomentFrames);
         }
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
@@ -131,6 +135,11 @@ internal static class ScreenTour
         Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
         Tap(Key.Up);
         Tap(Key.Enter);
+        // A larger text size puts the bindings on a page of their own, before this one.
+        while (FindPanel(runtime) is { ShowsAccessPage: false })
+        {
+            Press("SettingsPage");
+        }
         Tap(Key.Down);
         for (var palette = 0; palette < 4; palette++)
         {
@@ -143,7 +152,8 @@ internal static class ScreenTour
         Frames(5);
         // The stats screen before any run, then at the end with a history.
         runtime.LoadScene(SceneNames.Stats);
-        Frames(5);
+        // Long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames + 5);
 
         pilot.On = true;
         GameStart.Begin(game, SceneNames.Level);
@@ -184,9 +194,13 @@ internal static class ScreenTour
             RunHistoryFile.Append(data, RunHistoryFile.FormatReplay(ended, "tour.replay"));
         }
         runtime.LoadScene(SceneNames.Stats);
-        Frames(5);
+        // Long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames + 5);
         return new TourTexts(shown, moments);
     }
+
+    private static Tiltboard.Game.Shell.SettingsPanel? FindPanel(GameRuntime runtime) =>
+        runtime.CurrentScene?.FindComponent<Tiltboard.Game.Shell.SettingsPanel>();
 
     /// <summary>A folder in memory that can be made to refuse every write.</summary>
     private sealed class RefusingFolder : IDataFolder
