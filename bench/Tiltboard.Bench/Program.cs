@@ -21,6 +21,15 @@ if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
     return 0;
 }
 
+// The window rows alone, e.g. from a bench published ReadyToRun as the game is.
+if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
+{
+    var window = new BenchTable();
+    WindowBenchmarks.Run(window);
+    window.Print(Console.Out);
+    return 0;
+}
+
 // Every process runs on all cores, as players run the game.
 var table = new BenchTable();
 EngineBenchmark.Run(table);

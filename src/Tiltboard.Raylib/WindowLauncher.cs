@@ -28,11 +28,12 @@ public static class WindowLauncher
         {
             // Raylib reports on standard output; a failure is told in one line of our own instead.
             Rl.SetTraceLogLevel(TraceLogLevel.None);
-            if (!OpenWindow(options))
+            if (!OpenWindow(options, out var msaa))
             {
                 failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
                 return null;
             }
+            WindowProbe.Draws?.WindowOpened(StartWidth, StartHeight, msaa);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -59,8 +60,9 @@ public static class WindowLauncher
     }
 
     /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>
-    private static bool OpenWindow(WindowOptions options)
+    private static bool OpenWindow(WindowOptions options, out bool msaaOn)
     {
+        msaaOn = false;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Pacing != FramePacing.Uncapped && options.Display.Vsync)
         {
@@ -72,6 +74,7 @@ public static class WindowLauncher
         }
         if (options.Msaa is { } msaa)
         {
+            msaaOn = msaa;
             Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
             Rl.InitWindow(StartWidth, StartHeight, Title);
             return Rl.IsWindowReady();
@@ -88,6 +91,7 @@ public static class WindowLauncher
             return true;
         }
         // A graphics card opens a window quickly: open it again, this time with MSAA.
+        msaaOn = true;
         Rl.CloseWindow();
         // The hidden window showed that this driver makes windows.
         if (!GlfwStart.TryStart(tryWindow: false))

@@ -4,12 +4,14 @@ namespace Tiltboard.Raylib;
 /// What the window tells the benchmarks, and nothing more: in the uncapped bench mode
 /// (<see cref="WindowOptions.BenchmarkVariable"/> set to 1) it prints <see cref="FirstFrameLine"/> once the
 /// first frame is on screen, and a benchmark running the game in its own process may set
-/// <see cref="FramePresented"/>, which the window calls after every presented frame with the scene drawn.
-/// The game itself never sets it.
+/// <see cref="FramePresented"/>, which the window calls after every presented frame with the scene drawn,
+/// and <see cref="Draws"/>, which hears of every draw. The game itself never sets either.
 /// </summary>
 public static class WindowProbe
 {
     public const string FirstFrameLine = "bench first-frame-presented";
 
     public static Action<string?>? FramePresented { get; set; }
+
+    public static IDrawRecorder? Draws { get; set; }
 }

@@ -1,182 +1,295 @@
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Raylib;
+using Tiltboard.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tiltboard.Bench.Window;
 
 /// <summary>
 /// The baseline of the level's window frame: a plain Raylib-cs loop, with none of the game in it, that
-/// draws what a level frame draws: the sky picture twice over the view, seven lit textured meshes (board, ball,
-/// two markers, two side cubes, the power cube), three sprites, the HUD's pictures and button, and the
-/// HUD's text glyph by glyph from the same outlined atlases.
+/// draws a steady level frame as the game recorded it (<see cref="DrawRecorder"/>) over and over: the same
+/// pictures loaded from the same files with the same mipmaps and filters, the same lit meshes through the
+/// same shader source, the same world quads, HUD pictures, button and glyphs, in the same window size and
+/// antialiasing. It changes render state and flushes raylib's batch only where the next draw needs it.
 /// </summary>
-internal static class BareLevelLoop
+internal sealed class BareLevelLoop
 {
-    private const string LitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec2 uv;
-        out vec3 normal;
-        void main() { uv = vertexTexCoord; normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz); gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
+    private readonly DrawList list;
+    private readonly Dictionary<uint, Texture2D> textures = [];
+    private Material material;
+    private Mesh cube;
+    private Mesh sphere;
+    private Shader shader;
+    private int emissiveLocation;
+    private int towardLightLocation;
+    private int lightColorLocation;
+    private int ambientLocation;
+    private float emissive = -1f;
+    private bool depthWrite = true;
+    private bool culling = true;
+    private bool additive;
 
-    private const string LitFragment = """
-        #version 330
-        in vec2 uv;
-        in vec3 normal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main() { vec4 s = texture(texture0, uv) * colDiffuse; finalColor = vec4(s.rgb * (0.4 + 0.6 * max(dot(normalize(normal), vec3(-0.4, 0.7, 0.5)), 0.0)), s.a); }
-        """;
+    private BareLevelLoop(DrawList list)
+    {
+        this.list = list;
+    }
 
-    // The level's HUD texts at a moment of wave 1, with their size in window pixels.
-    private static readonly (string Text, float X, float Y, float Size, bool Title)[] Texts =
-    [
-        ("00:02", 540f, 10f, 64f, true), ("98", 718f, 30f, 36f, true), ("Next Wave at", 1100f, 26f, 24f, false),
-        ("0 min 37 secs", 1105f, 52f, 24f, false), ("Wave 1", 485f, 150f, 80f, true), ("Wave 1 of 3", 535f, 238f, 30f, false),
-        ("Level bar full! Rocket away!", 75f, 528f, 34f, false), ("LEVEL BAR", 590f, 632f, 18f, false), ("Space", 1165f, 656f, 18f, false),
-    ];
+    /// <summary>Draws were counted during the first frame only.</summary>
+    public DrawCounts Counts { get; } = new();
 
-    public static int Run(int frames, string assets, FrameTiming timing)
+    /// <param name="screenshot">Where to save the last frame as a PNG, to set beside the game's; null for none.</param>
+    public static int Run(DrawList list, int frames, FrameTiming timing, Action<DrawCounts> firstFrameDrawn, string? screenshot)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.None);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(1280, 720, "Tiltboard");
+        Rl.SetConfigFlags(list.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Rl.InitWindow(list.Width, list.Height, "Tiltboard");
         if (!Rl.IsWindowReady())
         {
             Console.Error.WriteLine("bare level loop: cannot open a window");
             return 1;
         }
-        Texture2D Load(string name)
-        {
-            var image = Rl.LoadImage(Path.Combine(assets, name + ".png"));
-            Rl.ImageMipmaps(ref image);
-            var texture = Rl.LoadTextureFromImage(image);
-            Rl.UnloadImage(image);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
-        // The default background, behind its own dim afterglow copy, as the level draws it.
-        var sky = Load("bkgrds/night5");
-        var board = Load("textures/board");
-        var ball = Load("textures/ball");
-        var marker = Load("textures/marker_red");
-        var side = Load("textures/sidecube");
-        var power = Load("textures/powercube");
-        var rocket = Load("textures/rocket");
-        var star = Load("textures/star");
-        var asteroid = Load("textures/asteroid");
-        var starIcon = Load("textures/star_icon_off");
-        var lightning = Load("textures/lightning_icon");
-        var panel = Load("textures/ui_panel");
-        var body = BareFont.Load(Path.Combine(assets, "fonts", "ui-outlined"), Load("fonts/ui-outlined"));
-        var title = BareFont.Load(Path.Combine(assets, "fonts", "title-outlined"), Load("fonts/title-outlined"));
-        var cube = Rl.GenMeshCube(1f, 1f, 1f);
-        var sphere = Rl.GenMeshSphere(0.5f, 24, 32);
-        var material = Rl.LoadMaterialDefault();
-        material.Shader = Rl.LoadShaderFromMemory(LitVertex, LitFragment);
-        var camera = new Camera3D(new Vector3(0f, 2.5f, 12f), new Vector3(0f, 2.5f, 0f), Vector3.UnitY, 40f, CameraProjection.Perspective);
+        var loop = new BareLevelLoop(list);
+        loop.Load();
         for (var frame = 0; frame < frames && !Rl.WindowShouldClose(); frame++)
         {
-            Rl.PollInputEvents();
-            var turn = MathF.Sin(frame * 0.02f) * 0.1f;
             Rl.BeginDrawing();
-            Rl.ClearBackground(Color.Black);
-            FullView(sky, 0.5f);
-            FullView(sky, 1f);
-            Rl.BeginMode3D(camera);
-            var tilt = Matrix4x4.CreateRotationZ(turn);
-            Draw(cube, ref material, board, Matrix4x4.CreateScale(9f, 0.25f, 1.2f) * tilt * Matrix4x4.CreateTranslation(0f, 2.6f, 0f));
-            Draw(sphere, ref material, ball, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, 3f, 0f) * tilt);
-            Draw(cube, ref material, marker, Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateTranslation(-4.2f, 3.1f, 0f) * tilt);
-            Draw(cube, ref material, marker, Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateTranslation(4.2f, 3.1f, 0f) * tilt);
-            Draw(cube, ref material, side, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(-4.8f, 3.1f, 0f) * tilt);
-            Draw(cube, ref material, side, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(4.8f, 3.1f, 0f) * tilt);
-            Draw(cube, ref material, power, Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateRotationY(frame * 0.03f) * Matrix4x4.CreateTranslation(2f, 3.1f, 0f) * tilt);
-            Rl.EndMode3D();
-            Picture(rocket, 620f, 290f, 40f, 60f);
-            Picture(star, 900f, 320f, 20f, 20f);
-            Picture(asteroid, 300f, 200f, 30f, 30f);
-            Picture(panel, 522f, 8f, 300f, 82f);
-            for (var i = 0; i < 7; i++)
+            loop.Replay(count: frame == 0);
+            if (screenshot is not null && frame == frames - 1)
             {
-                Picture(starIcon, 18f + i * 46f, 96f, 36f, 36f);
-            }
-            Picture(panel, 396f, 658f, 488f, 30f);
-            Picture(panel, 400f, 662f, 480f, 22f);
-            Picture(lightning, 362f, 656f, 26f, 34f);
-            var button = new Rectangle(1140f, 570f, 110f, 110f);
-            Rl.DrawRectangleRounded(button, 0.35f, 6, new Color(40, 50, 90, 255));
-            Rl.DrawRectangleRoundedLinesEx(button, 0.35f, 6, 2f, new Color(20, 28, 50, 255));
-            Picture(lightning, 1165f, 580f, 60f, 60f);
-            foreach (var (text, x, y, size, big) in Texts)
-            {
-                (big ? title : body).Draw(text, x, y, size);
+                Rlgl.DrawRenderBatchActive();
+                var shot = Rl.LoadImageFromScreen();
+                Rl.ExportImage(shot, screenshot);
+                Rl.UnloadImage(shot);
             }
             Rl.EndDrawing();
             timing.FramePresented("bare");
+            if (frame == 0)
+            {
+                firstFrameDrawn(loop.Counts);
+            }
         }
         Rl.CloseWindow();
         return 0;
     }
 
-    private static void FullView(Texture2D texture, float opacity) =>
-        Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), new Rectangle(0f, 0f, 1280f, 720f), Vector2.Zero, 0f, Rl.Fade(Color.White, opacity));
-
-    private static void Picture(Texture2D texture, float x, float y, float width, float height) =>
-        Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), new Rectangle(x, y, width, height), Vector2.Zero, 0f, Color.White);
-
-    private static unsafe void Draw(Mesh mesh, ref Material material, Texture2D texture, Matrix4x4 model)
+    private void Load()
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Rl.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        foreach (var (id, source) in list.Textures)
+        {
+            textures[id] = source switch
+            {
+                { White: true } => new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                { Generated: true } => Generated(source.File!),
+                _ => Picture(source.File!, source.Anisotropic),
+            };
+        }
+        cube = Rl.GenMeshCube(1f, 1f, 1f);
+        sphere = Rl.GenMeshSphere(0.5f, ShadedMeshes.SphereRings, ShadedMeshes.SphereSlices);
+        material = Rl.LoadMaterialDefault();
+        shader = Rl.LoadShaderFromMemory(ShadedMeshes.VertexShader, ShadedMeshes.FragmentShader);
+        material.Shader = shader;
+        emissiveLocation = Rl.GetShaderLocation(shader, "emissive");
+        towardLightLocation = Rl.GetShaderLocation(shader, "towardLight");
+        lightColorLocation = Rl.GetShaderLocation(shader, "lightColor");
+        ambientLocation = Rl.GetShaderLocation(shader, "ambient");
     }
 
-    /// <summary>An atlas font read plainly from its .fnt lines: a rectangle, an offset and an advance a glyph.</summary>
-    private sealed class BareFont(Texture2D atlas, int size, Dictionary<char, (Rectangle Box, Vector2 Offset, float Advance)> glyphs)
+    private static Texture2D Picture(string file, bool anisotropic)
     {
-        public static BareFont Load(string pathWithoutExtension, Texture2D atlas)
+        var image = Rl.LoadImage(file);
+        Rl.ImageMipmaps(ref image);
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (anisotropic)
         {
-            var glyphs = new Dictionary<char, (Rectangle, Vector2, float)>();
-            var size = 64;
-            foreach (var line in File.ReadLines(pathWithoutExtension + ".fnt"))
-            {
-                var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1)
-                    .Select(field => field.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-                if (line.StartsWith("font", StringComparison.Ordinal))
-                {
-                    size = fields["size"];
-                }
-                else
-                {
-                    glyphs[(char)fields["code"]] = (new Rectangle(fields["x"], fields["y"], fields["w"], fields["h"]), new Vector2(fields["xoff"], fields["yoff"]), fields["adv"]);
-                }
-            }
-            return new BareFont(atlas, size, glyphs);
+            Rl.SetTextureFilter(texture, TextureFilter.Anisotropic16X);
         }
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
 
-        public void Draw(string text, float x, float y, float pixelSize)
+    private static Texture2D Generated(string file)
+    {
+        var image = Rl.LoadImage(file);
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private void Replay(bool count)
+    {
+        foreach (var step in list.Steps)
         {
-            var scale = pixelSize / size;
-            foreach (var character in text)
+            var n = step.Numbers;
+            switch (step.Op)
             {
-                if (!glyphs.TryGetValue(character, out var glyph))
-                {
-                    continue;
-                }
-                if (glyph.Box.Width > 0)
-                {
-                    var target = new Rectangle(x + glyph.Offset.X * scale, y + glyph.Offset.Y * scale, glyph.Box.Width * scale, glyph.Box.Height * scale);
-                    Rl.DrawTexturePro(atlas, glyph.Box, target, Vector2.Zero, 0f, Color.White);
-                }
-                x += glyph.Advance * scale;
+                case StepOp.Clear:
+                    Rl.ClearBackground(step.Color);
+                    break;
+                case StepOp.Scissor:
+                    Rl.BeginScissorMode((int)n[0], (int)n[1], (int)n[2], (int)n[3]);
+                    break;
+                case StepOp.ScissorEnd:
+                    Rl.EndScissorMode();
+                    break;
+                case StepOp.Picture:
+                    Rl.DrawTexturePro(textures[step.Texture], new Rectangle(n[0], n[1], n[2], n[3]), new Rectangle(n[4], n[5], n[6], n[7]), Vector2.Zero, 0f, step.Color);
+                    Tally(count, step.Kind, 1);
+                    break;
+                case StepOp.RoundedBox:
+                    var box = new Rectangle(n[0], n[1], n[2], n[3]);
+                    if (n[6] > 0f)
+                    {
+                        Rl.DrawRectangleRoundedLinesEx(box, n[4], (int)n[5], n[6], step.Color);
+                    }
+                    else
+                    {
+                        Rl.DrawRectangleRounded(box, n[4], (int)n[5], step.Color);
+                    }
+                    Tally(count, DrawKind.Button, 1);
+                    break;
+                case StepOp.BeginWorld:
+                    BeginWorld(n);
+                    break;
+                case StepOp.EndWorld:
+                    EndWorld();
+                    break;
+                case StepOp.Light:
+                    Rl.SetShaderValue(shader, towardLightLocation, new Vector3(n[0], n[1], n[2]), ShaderUniformDataType.Vec3);
+                    Rl.SetShaderValue(shader, lightColorLocation, new Vector3(n[3], n[4], n[5]), ShaderUniformDataType.Vec3);
+                    Rl.SetShaderValue(shader, ambientLocation, n[6], ShaderUniformDataType.Float);
+                    break;
+                case StepOp.Mesh:
+                    DrawMesh(step);
+                    Tally(count, DrawKind.Mesh, 1);
+                    break;
+                case StepOp.Quads:
+                    DrawQuads(step);
+                    Tally(count, step.Kind, step.Vertices.Count / 4);
+                    break;
             }
         }
     }
+
+    private void Tally(bool count, DrawKind kind, int quantity)
+    {
+        if (count)
+        {
+            Counts.Add(kind, quantity);
+        }
+    }
+
+    private static void BeginWorld(float[] n)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)n[0], (int)n[1], (int)n[2], (int)n[3]);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(n, 4));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(n, 20));
+        Rlgl.EnableDepthTest();
+    }
+
+    private void EndWorld()
+    {
+        State(depth: true, cull: true, add: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
+    private unsafe void DrawMesh(DrawStep step)
+    {
+        // See-through meshes neither write depth nor hide their back faces; a mesh draws at once, so what is batched goes first.
+        var solid = step.Color.A == 255;
+        State(depth: solid, cull: solid, add: false);
+        Rlgl.DrawRenderBatchActive();
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = step.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[step.Texture];
+        var glow = step.Emissive ? 1f : 0f;
+        if (glow != emissive)
+        {
+            emissive = glow;
+            Rl.SetShaderValue(shader, emissiveLocation, glow, ShaderUniformDataType.Float);
+        }
+        Rl.DrawMesh(step.Sphere ? sphere : cube, material, Matrix(step.Numbers, 0));
+    }
+
+    private void DrawQuads(DrawStep step)
+    {
+        switch (step.Kind)
+        {
+            case DrawKind.SilhouetteStrip:
+                State(depth: true, cull: false, add: false);
+                break;
+            case DrawKind.Effect:
+                State(depth: false, cull: false, add: true);
+                break;
+            default:
+                State(depth: false, cull: false, add: false);
+                break;
+        }
+        Rlgl.SetTexture(textures[step.Texture].Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var v in step.Vertices)
+        {
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.TexCoord2f(v.U, v.V);
+            Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Depth writes, back-face culling and additive blending as the next draw wants them, flushing the batch first when they change.</summary>
+    private void State(bool depth, bool cull, bool add)
+    {
+        if (depth == depthWrite && cull == culling && add == additive)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (add != additive)
+        {
+            if (add)
+            {
+                Rl.BeginBlendMode(BlendMode.Additive);
+            }
+            else
+            {
+                Rl.EndBlendMode();
+            }
+        }
+        if (depth)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        (depthWrite, culling, additive) = (depth, cull, add);
+    }
+
+    private static Matrix4x4 Matrix(float[] n, int at) => new(
+        n[at], n[at + 1], n[at + 2], n[at + 3], n[at + 4], n[at + 5], n[at + 6], n[at + 7],
+        n[at + 8], n[at + 9], n[at + 10], n[at + 11], n[at + 12], n[at + 13], n[at + 14], n[at + 15]);
 }

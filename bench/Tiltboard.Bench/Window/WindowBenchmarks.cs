@@ -14,8 +14,9 @@ namespace Tiltboard.Bench.Window;
 /// </summary>
 internal static class WindowBenchmarks
 {
-    private const int Pairs = 3;
+    private const int Pairs = 5;
     private const int LevelFrames = 1500;
+    private const int RecordedFrame = 900;
 
     public static void Run(BenchTable table)
     {
@@ -38,18 +39,21 @@ internal static class WindowBenchmarks
     private static void Measure(BenchTable table, string data)
     {
         var frames = LevelFrames.ToString(CultureInfo.InvariantCulture);
-        string[] level = ["game", "--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", data];
+        string[] level = ["--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", data];
+        // The bare loop draws what the game drew in a steady level frame, well after the warm-up.
+        var recorded = Path.Combine(data, "level-frame.txt");
+        var counts = Record(recorded, RecordedFrame, level);
         var games = new List<Result>();
         var bares = new List<Result>();
         for (var i = 0; i < Pairs; i++)
         {
-            games.Add(Child(level));
-            bares.Add(Child(["bare", frames]));
+            games.Add(Child(["game", .. level]));
+            bares.Add(Child(["bare", recorded, frames]));
         }
         var game = Median(games, r => r.Median);
         var bare = Median(bares, r => r.Median);
         table.Add($"window: autoplayed level frame, unpinned (median of {Pairs} runs)", $"{game:0.000} ms",
-            $"bare raylib loop drawing the same {bare:0.000} ms ({game / bare:0.00}x)", "<= 1.1x");
+            $"bare raylib loop replaying a recorded level frame ({counts}) {bare:0.000} ms ({game / bare:0.00}x)", "<= 1.1x");
         var gamePeak = Median(games, r => r.PeakMegabytes);
         var barePeak = Median(bares, r => r.PeakMegabytes);
         table.Add("window: peak memory (working set), level run", $"{gamePeak:0} MB", $"bare raylib loop {barePeak:0} MB ({gamePeak / barePeak:0.00}x)", "<= 1.2x");
@@ -73,8 +77,25 @@ internal static class WindowBenchmarks
             $"steady level frame {game:0.000} ms ({stretch.WorstSteady / game:0.0}x)", "<= 1.5x");
 
         var gameStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data])).ToList(), v => v);
-        var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", "1"])).ToList(), v => v);
+        var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", recorded, "1"])).ToList(), v => v);
         table.Add("window: process start to first presented frame, --scene Main (median of 5)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
+    }
+
+    /// <summary>Runs the game and records the draws of one frame; returns them counted by kind, for the table.</summary>
+    private static string Record(string file, int frame, string[] level)
+    {
+        using var process = Start(["record", file, frame.ToString(CultureInfo.InvariantCulture), .. level]);
+        string? counts = null;
+        for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+        {
+            if (line.StartsWith(WindowChild.RecordedPrefix, StringComparison.Ordinal))
+            {
+                counts = line[WindowChild.RecordedPrefix.Length..];
+            }
+        }
+        Finish(process);
+        var drawn = DrawCounts.Parse(counts ?? throw new InvalidOperationException("the game's level frame was not recorded"));
+        return string.Join(", ", Enum.GetValues<DrawKind>().Where(kind => drawn[kind] > 0).Select(kind => $"{drawn[kind]} {kind}"));
     }
 
     private sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int AllocatingFrames, int Gen0, double PeakMegabytes);
@@ -124,9 +145,11 @@ internal static class WindowBenchmarks
         {
             throw new InvalidOperationException("the window benchmarks need an entry program to start their children from");
         }
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
+        // A published bench (ReadyToRun, as the game is published) starts its children through its own executable.
+        var published = Environment.ProcessPath is { } self && !Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? self : null;
+        var host = published ?? (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet");
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { entry, WindowChild.Flag }.Concat(arguments))
+        foreach (var argument in (published is null ? new[] { entry, WindowChild.Flag } : [WindowChild.Flag]).Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }

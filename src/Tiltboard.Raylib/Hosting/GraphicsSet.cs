@@ -46,7 +46,8 @@ internal sealed class GraphicsSet : IDisposable
             return (new(builtIn, builtIn), new(builtIn, builtIn));
         }
         var folder = Path.Combine(assetsRoot, "fonts");
-        var body = UiFont.TryLoad(Path.Combine(folder, "ui"), out var bodyProblem);
+        // The plain faces lay the text out; their pictures are loaded only if some text is drawn without its outline.
+        var body = UiFont.TryLoad(Path.Combine(folder, "ui"), out var bodyProblem, atlasWhenDrawn: log);
         if (body is null)
         {
             log.Warning(bodyProblem + "; using the built-in font");
@@ -54,7 +55,7 @@ internal sealed class GraphicsSet : IDisposable
             return (new(builtIn, builtIn), new(builtIn, builtIn));
         }
         var bodyFonts = WithOutline(body, Path.Combine(folder, "ui-outlined"), log);
-        var title = UiFont.TryLoad(Path.Combine(folder, "title"), out var titleProblem);
+        var title = UiFont.TryLoad(Path.Combine(folder, "title"), out var titleProblem, atlasWhenDrawn: log);
         if (title is null)
         {
             log.Warning(titleProblem + "; titles use the text font");

@@ -26,6 +26,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private AudioMirror? audioMirror;
     private RaylibAudio? audio;
     private Scene? drawnScene;
+    private Scene? sceneBefore;
     private bool audioOpened;
     private bool audioTried;
     private bool screenshotRequested;
@@ -199,11 +200,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         var set = graphics ??= OpenGraphics(runtime, scene);
         if (!ReferenceEquals(scene, drawnScene))
         {
-            // Its pictures decode side by side while this frame draws the first of them.
-            Prefetch(set.Textures, scene);
+            // Its shown pictures decode while this frame draws the first of them.
+            Prefetch(set.Textures, scene, shownOnly: true);
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
+        WindowProbe.Draws?.Clear(Color.Black);
         if (scene is not null)
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
@@ -239,24 +241,29 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         }
         if (!ReferenceEquals(scene, drawnScene))
         {
-            // The new scene has taken what it shares with the old one; the rest of the old one's can go.
-            if (drawnScene is not null)
+            // The scene before the old one lets go of its pictures now, those the new one holds staying: the
+            // old scene's stay one change longer, so that going back to it (play again after the game-over
+            // screen) decodes nothing.
+            if (sceneBefore is not null)
             {
-                set.Textures.Release(drawnScene);
+                set.Textures.Release(sceneBefore);
             }
+            sceneBefore = drawnScene;
             drawnScene = scene;
+            // Those it shows later decode now, into the memory that the shown ones and the old scene's have given back.
+            Prefetch(set.Textures, scene, shownOnly: false);
         }
     }
 
     /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
     private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene) =>
-        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene));
+        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true));
 
-    private static void Prefetch(TextureLibrary textures, Scene? scene)
+    private static void Prefetch(TextureLibrary textures, Scene? scene, bool shownOnly)
     {
         if (scene is not null)
         {
-            textures.Prefetch(scene);
+            textures.Prefetch(scene, shownOnly);
         }
     }
 
@@ -293,5 +300,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
         Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Rl.Fade(Color.White, pictureHold.Opacity(now)));
         Rl.EndScissorMode();
+        if (WindowProbe.Draws is { } draws)
+        {
+            draws.Scissor((int)view.Left, (int)view.Top, (int)view.Width, (int)view.Height);
+            draws.Picture(DrawKind.HeldPicture, texture.Id, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Rl.Fade(Color.White, pictureHold.Opacity(now)));
+            draws.ScissorEnd();
+        }
     }
 }

@@ -13,7 +13,7 @@ namespace Tiltboard.Raylib.Rendering;
 /// </summary>
 internal sealed class ShadedMeshes : IDisposable
 {
-    private const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -30,7 +30,7 @@ internal sealed class ShadedMeshes : IDisposable
         }
         """;
 
-    private const string FragmentShader = """
+    internal const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -54,6 +54,9 @@ internal sealed class ShadedMeshes : IDisposable
         }
         """;
 
+    internal const int SphereRings = 24;
+    internal const int SphereSlices = 32;
+
     private readonly Mesh cube;
     private readonly Mesh sphere;
     private readonly Shader shader;
@@ -63,11 +66,12 @@ internal sealed class ShadedMeshes : IDisposable
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
     private Material material;
+    private float emissiveSet = -1f;
 
     public ShadedMeshes(ILog log)
     {
         cube = Rl.GenMeshCube(1f, 1f, 1f);
-        sphere = Rl.GenMeshSphere(0.5f, 24, 32);
+        sphere = Rl.GenMeshSphere(0.5f, SphereRings, SphereSlices);
         material = Rl.LoadMaterialDefault();
         shader = Rl.LoadShaderFromMemory(VertexShader, FragmentShader);
         lit = Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
@@ -94,17 +98,22 @@ internal sealed class ShadedMeshes : IDisposable
         Rl.SetShaderValue(shader, towardLightLocation, Vector3.Normalize(Handedness.ToRenderer(towardLight)), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, lightColorLocation, new Vector3(color.r, color.g, color.b), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, ambientLocation, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
+        WindowProbe.Draws?.Light(Vector3.Normalize(Handedness.ToRenderer(towardLight)), new Vector3(color.r, color.g, color.b), Math.Clamp(ambient, 0f, 1f));
     }
 
     public unsafe void Draw(bool sphereShape, Matrix4x4 model, Rgba color, Texture2D texture, bool emissive)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.From(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        if (emissiveLocation >= 0)
+        // The uniform keeps its value between draws: set it only when it changes.
+        var glow = emissive ? 1f : 0f;
+        if (emissiveLocation >= 0 && glow != emissiveSet)
         {
-            Rl.SetShaderValue(shader, emissiveLocation, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+            emissiveSet = glow;
+            Rl.SetShaderValue(shader, emissiveLocation, glow, ShaderUniformDataType.Float);
         }
         Rl.DrawMesh(sphereShape ? sphere : cube, material, model);
+        WindowProbe.Draws?.Mesh(sphereShape, model, Colors.From(color), texture.Id, emissive);
     }
 
     public unsafe void Dispose()

@@ -52,6 +52,7 @@ internal sealed class ShadowDecals : IDisposable
             blob = Rl.LoadTextureFromImage(image);
         }
         Rl.SetTextureFilter(blob, TextureFilter.Bilinear);
+        WindowProbe.Draws?.TextureLoaded(blob.Id, null, BlobTexels, BlobTexels, anisotropic: false);
     }
 
     public void Draw(Scene scene, Vector3 towardLight)
@@ -68,6 +69,7 @@ internal sealed class ShadowDecals : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(blob.Id);
         Rlgl.Begin(DrawMode.Quads);
+        WindowProbe.Draws?.BeginQuads(DrawKind.ShadowDecal, blob.Id);
         for (var r = 0; r < receivers.Count; r++)
         {
             if (!receivers[r].IsLive)
@@ -83,6 +85,7 @@ internal sealed class ShadowDecals : IDisposable
             }
         }
         Rlgl.End();
+        WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -112,6 +115,7 @@ internal sealed class ShadowDecals : IDisposable
         var halfLength = halfWidth * MathF.Min(1f / rise, MaxStretch);
         var alpha = Math.Clamp(caster.Opacity * (1f - height / caster.FadeHeight), 0f, 1f);
         Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255f));
+        WindowProbe.Draws?.QuadColor(new Color(0, 0, 0, (int)(byte)(alpha * 255f)));
 
         var blob = new Patch(u - halfWidth, v - halfLength, 2f * halfWidth, 2f * halfLength);
         var u0 = MathF.Max(blob.U, -half.X);
@@ -151,6 +155,7 @@ internal sealed class ShadowDecals : IDisposable
         Rlgl.TexCoord2f((u - blob.U) / blob.Width, (v - blob.V) / blob.Length);
         var at = Handedness.ToRenderer(position);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        WindowProbe.Draws?.Vertex((u - blob.U) / blob.Width, (v - blob.V) / blob.Length, at.X, at.Y, at.Z);
     }
 
     /// <summary>The whole disc's rectangle in the face's own coordinates, from its corner.</summary>

@@ -26,6 +26,7 @@ internal static class SilhouetteStrips
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(white.Id);
         Rlgl.Begin(DrawMode.Quads);
+        WindowProbe.Draws?.BeginQuads(DrawKind.SilhouetteStrip, white.Id);
         for (var i = 0; i < layers.Count; i++)
         {
             if (layers[i].IsLive)
@@ -34,6 +35,7 @@ internal static class SilhouetteStrips
             }
         }
         Rlgl.End();
+        WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -44,6 +46,7 @@ internal static class SilhouetteStrips
         var origin = layer.Transform.Position;
         var color = Colors.From(layer.Color.WithAlpha(1f));
         Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        WindowProbe.Draws?.QuadColor(new Color(color.R, color.G, color.B, (byte)255));
         var step = layer.Width / Columns;
         var left = origin.X - layer.Width * 0.5f;
         var bottom = origin.Y - FillDepth;
@@ -77,5 +80,6 @@ internal static class SilhouetteStrips
         var at = Handedness.ToRenderer(new Vector3(x, y, z));
         Rlgl.TexCoord2f(0f, 0f);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        WindowProbe.Draws?.Vertex(0f, 0f, at.X, at.Y, at.Z);
     }
 }

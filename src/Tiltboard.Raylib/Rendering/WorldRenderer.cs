@@ -50,7 +50,9 @@ internal sealed class WorldRenderer : IDisposable
         var camera = scene.MainCamera;
         var clear = camera?.ClearColor ?? Rgba.Black;
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        WindowProbe.Draws?.Scissor((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Rl.ClearBackground(Colors.From(clear.WithAlpha(1f)));
+        WindowProbe.Draws?.Clear(Colors.From(clear.WithAlpha(1f)));
         DrawBackdrops(scene, view);
         if (camera is not null)
         {
@@ -65,6 +67,7 @@ internal sealed class WorldRenderer : IDisposable
             EndCamera();
         }
         Rl.EndScissorMode();
+        WindowProbe.Draws?.ScissorEnd();
     }
 
     public void Dispose()
@@ -110,6 +113,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(viewMatrix);
         Rlgl.EnableDepthTest();
+        WindowProbe.Draws?.BeginWorld(projection, viewMatrix, (int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
     }
 
     private static void EndCamera()
@@ -123,6 +127,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        WindowProbe.Draws?.EndWorld();
     }
 
     private void DrawSolids(Scene scene)
@@ -197,6 +202,7 @@ internal sealed class WorldRenderer : IDisposable
             var size = new Vector2(texture.Width * cover, texture.Height * cover);
             var target = new Rectangle(view.Left + (view.Width - size.X) / 2f, view.Top + (view.Height - size.Y) / 2f, size.X, size.Y);
             Rl.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, Colors.From(sprite.EffectiveColor));
+            WindowProbe.Draws?.Picture(DrawKind.Backdrop, texture.Id, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Colors.From(sprite.EffectiveColor));
         }
     }
 
@@ -221,21 +227,30 @@ internal sealed class WorldRenderer : IDisposable
         var color = Colors.From(sprite.EffectiveColor);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        WindowProbe.Draws?.BeginQuads(DrawKind.Sprite, texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        WindowProbe.Draws?.QuadColor(color);
         Corner(centre - right + up, 0f, 0f);
         Corner(centre - right - up, 0f, 1f);
         Corner(centre + right - up, 1f, 1f);
         Corner(centre + right + up, 1f, 0f);
         Rlgl.End();
+        WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);
     }
 
     private void DrawEffects(Scene scene, double nowSeconds)
     {
+        var bolts = scene.Components<IBoltEffect>();
+        var bursts = scene.Components<ISparkEffect>();
+        // Most frames glow with nothing: then the blend and depth switches, each a flush of the batch, are skipped.
+        if (!AnyLive(bolts) && !AnyLive(bursts))
+        {
+            return;
+        }
         Rl.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var bolts = scene.Components<IBoltEffect>();
         for (var i = 0; i < bolts.Count; i++)
         {
             if (bolts[i].IsLive)
@@ -243,7 +258,6 @@ internal sealed class WorldRenderer : IDisposable
                 DrawBolt(bolts[i], nowSeconds);
             }
         }
-        var bursts = scene.Components<ISparkEffect>();
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts[i].IsLive)
@@ -254,6 +268,30 @@ internal sealed class WorldRenderer : IDisposable
         Rl.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool AnyLive(IReadOnlyList<IBoltEffect> bolts)
+    {
+        for (var i = 0; i < bolts.Count; i++)
+        {
+            if (bolts[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyLive(IReadOnlyList<ISparkEffect> bursts)
+    {
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void DrawBolt(IBoltEffect bolt, double nowSeconds)
@@ -269,15 +307,18 @@ internal sealed class WorldRenderer : IDisposable
         BoltShape.Build(bolt.Start, bolt.End, gentle?.BurstCount ?? bolt.TriggerCount, gentle is not null ? 0 : age, boltPoints);
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
+        WindowProbe.Draws?.BeginQuads(DrawKind.Effect, textures.White.Id);
         Strip(Colors.From(bolt.Color, brightness * 0.45f), BoltGlowWidth);
         Strip(Colors.From(Rgba.White, brightness), BoltCoreWidth);
         Rlgl.End();
+        WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);
     }
 
     private void Strip(Color color, float width)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        WindowProbe.Draws?.QuadColor(color);
         for (var i = 0; i < BoltShape.Segments; i++)
         {
             var from = Handedness.ToRenderer(boltPoints[i]);
@@ -302,6 +343,7 @@ internal sealed class WorldRenderer : IDisposable
         var origin = burst.Origin;
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
+        WindowProbe.Draws?.BeginQuads(DrawKind.Effect, textures.White.Id);
         for (var i = 0; i < SparkPattern.SparkCount; i++)
         {
             if (!SparkPattern.Spark(burst.PlayCount, i, age, out var offset, out var fade))
@@ -310,6 +352,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             var color = Colors.From(burst.Color, fade);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            WindowProbe.Draws?.QuadColor(color);
             var centre = Handedness.ToRenderer(origin + offset);
             var half = SparkSize * (0.4f + 0.6f * fade) * 0.5f;
             var right = viewRight * half;
@@ -320,6 +363,7 @@ internal sealed class WorldRenderer : IDisposable
             Corner(centre + right + up, 1f, 0f);
         }
         Rlgl.End();
+        WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);
     }
 
@@ -329,5 +373,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
+        WindowProbe.Draws?.Vertex(u, v, position.X, position.Y, position.Z);
     }
 }

@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Tiltboard.Raylib.Resources;
 
 /// <summary>
-/// Decodes pictures ahead on the thread pool, so that the main thread only uploads them when a scene
-/// first draws them. Each decode belongs to the scene that asked for it; what a scene never took is
-/// freed when it ends. Decoding must not touch the graphics context.
+/// Decodes pictures ahead on one background thread, so that the main thread only uploads them when a
+/// scene first draws them. One thread, in the order asked: each thread that decodes keeps its own
+/// native memory pool, and a dozen of them held tens of megabytes that nothing used again. Each decode
+/// belongs to the scene that asked for it; what a scene never took is freed when it ends. Decoding must
+/// not touch the graphics context.
 /// </summary>
 internal sealed class PictureDecoder<T> : IDisposable where T : struct
 {
@@ -11,6 +15,8 @@ internal sealed class PictureDecoder<T> : IDisposable where T : struct
     private readonly Action<T> free;
     private readonly Dictionary<string, (Task<T?> Work, object Scene)> pending = new(StringComparer.Ordinal);
     private readonly List<string> dropped = new(8);
+    private readonly BlockingCollection<(string Path, TaskCompletionSource<T?> Done)> queue = new();
+    private Thread? worker;
 
     /// <param name="decode">Reads a file into memory, off the main thread; null when it cannot.</param>
     /// <param name="free">Frees what decode returned and nobody took.</param>
@@ -22,10 +28,22 @@ internal sealed class PictureDecoder<T> : IDisposable where T : struct
 
     public int Pending => pending.Count;
 
-    /// <summary>Starts decoding a file for a scene; one already on its way passes to this scene.</summary>
+    /// <summary>Starts decoding a file for a scene, after those already asked for; one already on its way passes to this scene.</summary>
     public void Start(string path, object scene)
     {
-        pending[path] = pending.TryGetValue(path, out var entry) ? (entry.Work, scene) : (Task.Run(() => decode(path)), scene);
+        if (pending.TryGetValue(path, out var entry))
+        {
+            pending[path] = (entry.Work, scene);
+            return;
+        }
+        var done = new TaskCompletionSource<T?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        pending[path] = (done.Task, scene);
+        if (worker is null)
+        {
+            worker = new Thread(Work) { IsBackground = true, Name = "picture decoder" };
+            worker.Start();
+        }
+        queue.Add((path, done));
     }
 
     /// <summary>The decoded file, waiting for it if need be; false when it was never started.</summary>
@@ -63,6 +81,7 @@ internal sealed class PictureDecoder<T> : IDisposable where T : struct
 
     public void Dispose()
     {
+        queue.CompleteAdding();
         foreach (var (_, entry) in pending)
         {
             if (entry.Work.GetAwaiter().GetResult() is { } value)
@@ -71,5 +90,22 @@ internal sealed class PictureDecoder<T> : IDisposable where T : struct
             }
         }
         pending.Clear();
+        worker?.Join();
+        queue.Dispose();
+    }
+
+    private void Work()
+    {
+        foreach (var (path, done) in queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                done.SetResult(decode(path));
+            }
+            catch (Exception error)
+            {
+                done.SetException(error);
+            }
+        }
     }
 }

@@ -26,6 +26,7 @@ internal sealed class TextureLibrary : IDisposable
         var checker = Rl.GenImageChecked(64, 64, 16, 16, Color.Magenta, Color.Black);
         Placeholder = Rl.LoadTextureFromImage(checker);
         Rl.UnloadImage(checker);
+        WindowProbe.Draws?.TextureLoaded(Placeholder.Id, null, Placeholder.Width, Placeholder.Height, anisotropic: false);
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -48,10 +49,21 @@ internal sealed class TextureLibrary : IDisposable
         return cache.Use(path, scene) ?? Placeholder;
     }
 
-    /// <summary>Starts decoding every picture of a scene that is not loaded yet.</summary>
-    public void Prefetch(Scene scene) => ScenePictures.Each(scene, sprite =>
+    /// <summary>
+    /// Starts decoding every picture of a scene that is not loaded yet, or only those it shows now; one
+    /// already loaded becomes the scene's too, so that it stays when the scene before lets go of its pictures.
+    /// </summary>
+    public void Prefetch(Scene scene, bool shownOnly = false) => ScenePictures.Each(scene, shownOnly, sprite =>
     {
-        if (sprite.FilePath is { } path && !cache.Holds(path))
+        if (sprite.FilePath is not { } path)
+        {
+            return;
+        }
+        if (cache.Holds(path))
+        {
+            cache.Use(path, scene);
+        }
+        else
         {
             decoder.Start(path, scene);
         }
@@ -74,10 +86,12 @@ internal sealed class TextureLibrary : IDisposable
     {
         var image = decoder.TryTake(path, out var decoded) ? decoded : MipmappedTexture.Decode(path);
         var texture = image is { } picture ? MipmappedTexture.Upload(picture, anisotropic) : null;
-        if (texture is null)
+        if (texture is not { } loaded)
         {
             log.Warning($"cannot load the picture {path}; showing a placeholder");
+            return null;
         }
-        return texture;
+        WindowProbe.Draws?.TextureLoaded(loaded.Id, path, loaded.Width, loaded.Height, anisotropic);
+        return loaded;
     }
 }

@@ -38,6 +38,7 @@ internal sealed class OverlayRenderer
         var elements = scene.UiElements;
         var count = SortByLayer(elements);
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        WindowProbe.Draws?.Scissor((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         for (var i = 0; i < count; i++)
         {
             switch (elements[order[i]])
@@ -60,6 +61,7 @@ internal sealed class OverlayRenderer
             }
         }
         Rl.EndScissorMode();
+        WindowProbe.Draws?.ScissorEnd();
     }
 
     /// <summary>The colour a button shows for its look: lighter under the pointer, darker while pressed, grey and faint when disabled.</summary>
@@ -113,6 +115,7 @@ internal sealed class OverlayRenderer
         if (image.TrackColor is { } track)
         {
             Rl.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, Colors.From(track));
+            WindowProbe.Draws?.Picture(DrawKind.BarTrack, texture.Id, source, box, Colors.From(track));
         }
         var fill = image.FillAmount;
         if (fill <= 0f)
@@ -122,6 +125,7 @@ internal sealed class OverlayRenderer
         var filledSource = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
         var filledBox = new Rectangle(box.X, box.Y, box.Width * fill, box.Height);
         Rl.DrawTexturePro(texture, filledSource, filledBox, Vector2.Zero, 0f, Colors.From(image.Color));
+        WindowProbe.Draws?.Picture(DrawKind.Image, texture.Id, filledSource, filledBox, Colors.From(image.Color));
     }
 
     private void DrawButton(Button button)
@@ -131,12 +135,15 @@ internal sealed class OverlayRenderer
         var fill = LookColor(button.Tint, look);
         var roundness = 0.35f;
         Rl.DrawRectangleRounded(box, roundness, RoundSegments, Colors.From(fill));
+        WindowProbe.Draws?.RoundedBox(box, roundness, RoundSegments, 0f, Colors.From(fill));
         var edge = look == ButtonLook.Disabled ? Grey(button.Tint) : new Rgba(fill.r * 0.55f, fill.g * 0.55f, fill.b * 0.55f, fill.a);
         Rl.DrawRectangleRoundedLinesEx(box, roundness, RoundSegments, MathF.Max(1f, 2f * view.Scale), Colors.From(edge));
+        WindowProbe.Draws?.RoundedBox(box, roundness, RoundSegments, MathF.Max(1f, 2f * view.Scale), Colors.From(edge));
         if (button.HasFocus)
         {
             var ring = new Rectangle(box.X - 4f * view.Scale, box.Y - 4f * view.Scale, box.Width + 8f * view.Scale, box.Height + 8f * view.Scale);
             Rl.DrawRectangleRoundedLinesEx(ring, roundness, RoundSegments, MathF.Max(1f, 3f * view.Scale), Color.White);
+            WindowProbe.Draws?.RoundedBox(ring, roundness, RoundSegments, MathF.Max(1f, 3f * view.Scale), Color.White);
         }
         var caption = look == ButtonLook.Disabled ? new Rgba(0.75f, 0.75f, 0.75f, 0.8f) : Rgba.White;
         DrawText(body, button.Caption, button.Center, button.Size, button.FontSize, TextAlign.Center, caption, shadow: true);
@@ -148,12 +155,15 @@ internal sealed class OverlayRenderer
         var side = MathF.Min(box.Height, box.Width);
         var check = new Rectangle(box.X, box.Y + (box.Height - side) * 0.5f, side, side);
         Rl.DrawRectangleRounded(check, 0.25f, RoundSegments, new Color(30, 34, 48, 220));
+        WindowProbe.Draws?.RoundedBox(check, 0.25f, RoundSegments, 0f, new Color(30, 34, 48, 220));
         Rl.DrawRectangleRoundedLinesEx(check, 0.25f, RoundSegments, MathF.Max(1f, 2f * view.Scale), Color.White);
+        WindowProbe.Draws?.RoundedBox(check, 0.25f, RoundSegments, MathF.Max(1f, 2f * view.Scale), Color.White);
         if (toggle.IsOn)
         {
             var inset = side * 0.22f;
             var mark = new Rectangle(check.X + inset, check.Y + inset, side - 2f * inset, side - 2f * inset);
             Rl.DrawRectangleRounded(mark, 0.25f, RoundSegments, new Color(90, 210, 120, 255));
+            WindowProbe.Draws?.RoundedBox(mark, 0.25f, RoundSegments, 0f, new Color(90, 210, 120, 255));
         }
         if (toggle.Caption.Length == 0)
         {

@@ -1,27 +1,50 @@
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Resources;
 
 namespace Tiltboard.Raylib.UI;
 
-/// <summary>An atlas font on the GPU: its glyph texture and metrics. Draws text scaled to any size.</summary>
+/// <summary>
+/// An atlas font on the GPU: its glyph texture and metrics. Draws text scaled to any size. A font may be
+/// loaded for its metrics alone, its atlas then loaded the first time it draws: the plain faces lay out
+/// all text but draw none while their outlined atlases are there.
+/// </summary>
 internal sealed class UiFont : IDisposable
 {
     private readonly bool ownsTexture;
+    private readonly string? atlasPath;
+    private readonly ILog? log;
+    private Texture2D atlas;
+    private bool atlasReady;
 
     private UiFont(Texture2D atlas, FontMetrics metrics, bool ownsTexture)
     {
-        Atlas = atlas;
+        this.atlas = atlas;
+        atlasReady = true;
         Metrics = metrics;
         this.ownsTexture = ownsTexture;
     }
 
-    public Texture2D Atlas { get; }
+    private UiFont(string atlasPath, FontMetrics metrics, ILog log)
+    {
+        this.atlasPath = atlasPath;
+        this.log = log;
+        Metrics = metrics;
+        ownsTexture = true;
+    }
 
     public FontMetrics Metrics { get; }
 
-    /// <summary>Loads an atlas font: a .png with a .fnt beside it. Null, with the reason, when either is missing or unreadable.</summary>
-    public static UiFont? TryLoad(string pathWithoutExtension, out string? problem)
+    /// <summary>Whether the atlas is on the GPU: always, unless the font was loaded for its metrics and has not drawn yet.</summary>
+    public bool AtlasLoaded => atlasReady && atlas.Id != 0;
+
+    /// <summary>
+    /// Loads an atlas font: a .png with a .fnt beside it. Null, with the reason, when either is missing or
+    /// unreadable. With <paramref name="atlasWhenDrawn"/>, only the picture's size is read now; the picture
+    /// is loaded when the font first draws, and a failure then is told to it once.
+    /// </summary>
+    public static UiFont? TryLoad(string pathWithoutExtension, out string? problem, ILog? atlasWhenDrawn = null)
     {
         var picture = pathWithoutExtension + ".png";
         var description = pathWithoutExtension + ".fnt";
@@ -43,25 +66,43 @@ internal sealed class UiFont : IDisposable
             problem = $"cannot read {description} ({error.Message})";
             return null;
         }
+        if (atlasWhenDrawn is not null)
+        {
+            if (!PngSize.TryRead(picture, out var width, out var height))
+            {
+                problem = $"cannot load {picture}";
+                return null;
+            }
+            var layout = Parse(text, description, width, height, out problem);
+            return layout is null ? null : new UiFont(picture, layout, atlasWhenDrawn);
+        }
         if (MipmappedTexture.Load(picture) is not { } atlas)
         {
             problem = $"cannot load {picture}";
             return null;
         }
-        FontMetrics metrics;
-        try
-        {
-            metrics = FontFile.Parse(text, atlas.Width, atlas.Height);
-        }
-        catch (FormatException error)
+        if (Parse(text, description, atlas.Width, atlas.Height, out problem) is not { } metrics)
         {
             Rl.UnloadTexture(atlas);
-            problem = $"{description}: {error.Message}";
             return null;
         }
         // The mipmaps keep small text smooth; bilinear sampling keeps large text crisp.
-        problem = null;
+        WindowProbe.Draws?.TextureLoaded(atlas.Id, picture, atlas.Width, atlas.Height, anisotropic: false);
         return new UiFont(atlas, metrics, ownsTexture: true);
+    }
+
+    private static FontMetrics? Parse(string text, string description, int atlasWidth, int atlasHeight, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return FontFile.Parse(text, atlasWidth, atlasHeight);
+        }
+        catch (FormatException error)
+        {
+            problem = $"{description}: {error.Message}";
+            return null;
+        }
     }
 
     /// <summary>Raylib's own small pixel font, described as an atlas.</summary>
@@ -84,6 +125,10 @@ internal sealed class UiFont : IDisposable
     /// <summary>Draws one line at a window position (the top left of the line), at a pixel size.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Color color)
     {
+        if (!atlasReady)
+        {
+            LoadAtlas();
+        }
         var scale = pixelSize / Metrics.Size;
         var penX = topLeft.X;
         for (var i = 0; i < line.Length; i++)
@@ -95,7 +140,8 @@ internal sealed class UiFont : IDisposable
                 {
                     var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
                     var target = new Rectangle(penX + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale);
-                    Rl.DrawTexturePro(Atlas, source, target, Vector2.Zero, 0f, color);
+                    Rl.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, color);
+                    WindowProbe.Draws?.Picture(DrawKind.Glyph, atlas.Id, source, target, color);
                 }
                 penX += glyph.Advance * scale;
             }
@@ -108,9 +154,23 @@ internal sealed class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (ownsTexture)
+        if (ownsTexture && atlas.Id != 0)
         {
-            Rl.UnloadTexture(Atlas);
+            Rl.UnloadTexture(atlas);
         }
+    }
+
+    /// <summary>The atlas of a font loaded for its metrics; when it cannot be loaded now, the text shows as blank boxes.</summary>
+    private void LoadAtlas()
+    {
+        atlasReady = true;
+        if (MipmappedTexture.Load(atlasPath!) is { } loaded)
+        {
+            atlas = loaded;
+            WindowProbe.Draws?.TextureLoaded(atlas.Id, atlasPath, atlas.Width, atlas.Height, anisotropic: false);
+            return;
+        }
+        log!.Warning($"cannot load {atlasPath}; its text shows as blank boxes");
+        atlas = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

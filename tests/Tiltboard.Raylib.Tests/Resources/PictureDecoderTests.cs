@@ -52,6 +52,35 @@ public class PictureDecoderTests
     }
 
     [Fact]
+    public void Pictures_decode_one_at_a_time_on_one_thread_other_than_the_callers_in_the_order_asked()
+    {
+        var threads = new ConcurrentBag<int>();
+        var running = 0;
+        var overlapped = false;
+        using var decoder = new PictureDecoder<int>(path =>
+        {
+            overlapped |= Interlocked.Increment(ref running) > 1;
+            threads.Add(Environment.CurrentManagedThreadId);
+            decodes.Enqueue(path);
+            Thread.Sleep(5);
+            Interlocked.Decrement(ref running);
+            return path.Length;
+        }, freed.Add);
+        string[] paths = ["a.png", "bb.png", "ccc.png", "dddd.png", "eeeee.png"];
+        foreach (var path in paths)
+        {
+            decoder.Start(path, level);
+        }
+
+        Assert.True(decoder.TryTake("eeeee.png", out _));
+
+        Assert.Equal(paths, decodes);
+        Assert.False(overlapped, "two decodes ran at once");
+        Assert.Single(threads.Distinct());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, threads.First());
+    }
+
+    [Fact]
     public void Disposing_frees_every_decode_nobody_took()
     {
         var decoder = NewDecoder();
