@@ -24,6 +24,10 @@ public static class GameAssets
     public const string TutorialPicturePrefix = "textures/tutorial";
     public const int TutorialPictureCount = 4;
 
+    /// <summary>A tutorial picture, its words in the language: "textures/tutorial2" in English, "textures/tutorial2-de" in German.</summary>
+    public static string TutorialPicture(int number, Access.Language language) =>
+        TutorialPicturePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + (language == Access.Languages.English ? "" : "-" + language.Code);
+
     public const string TitleMusic = "music/title";
     public const string LevelUpSound = "sfx/levelup";
     public const string StarSound = "StarCollect";

@@ -38,10 +38,7 @@ public static class AssetCatalog
         new AssetJob("fonts/ui-outlined", () => FontAtlas.Build("ui-outlined", FontWeight.Regular, outlined: true)),
         new AssetJob("fonts/title-outlined", () => FontAtlas.Build("title-outlined", FontWeight.Heavy, outlined: true)),
         AssetJob.Picture("textures/splash", Splash.Paint),
-        AssetJob.Picture("textures/tutorial1", Tutorials.Tilt),
-        AssetJob.Picture("textures/tutorial2", Tutorials.Level),
-        AssetJob.Picture("textures/tutorial3", Tutorials.MarkersAndPower),
-        AssetJob.Picture("textures/tutorial4", Tutorials.Space),
+        .. TutorialPictures(),
         AssetJob.Picture("textures/board", Board.Paint),
         AssetJob.Picture("textures/marker_red", () => Lamp.Paint(Imaging.Rgba.Hex("ff2a1a"))),
         AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),
@@ -103,6 +100,20 @@ public static class AssetCatalog
     /// Per palette, the marker lamps with their shapes, and for all but the default palette (whose plain
     /// lamps and safe zone are the textures above) the plain lamps and the safe zone in its colours.
     /// </summary>
+    /// <summary>The tutorial's pictures in each language: "tutorial1" in English, "tutorial1-de" in German and so on.</summary>
+    private static IEnumerable<AssetJob> TutorialPictures()
+    {
+        foreach (var code in LanguageTables.Codes)
+        {
+            var say = LanguageTables.Say(code);
+            var suffix = code == "en" ? "" : "-" + code;
+            yield return AssetJob.Picture("textures/tutorial1" + suffix, () => Tutorials.Tilt(say));
+            yield return AssetJob.Picture("textures/tutorial2" + suffix, () => Tutorials.Level(say));
+            yield return AssetJob.Picture("textures/tutorial3" + suffix, () => Tutorials.MarkersAndPower(say));
+            yield return AssetJob.Picture("textures/tutorial4" + suffix, () => Tutorials.Space(say));
+        }
+    }
+
     private static IEnumerable<AssetJob> PaletteTextures()
     {
         foreach (var palette in CuePalette.All)

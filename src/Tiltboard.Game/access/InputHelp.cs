@@ -9,13 +9,15 @@ namespace Tiltboard.Game.Access;
 
 /// <summary>
 /// Names the controls of the device the player last used, keyboard, gamepad or mouse, with the keys
-/// and buttons they are bound to now; the text is made again only when another device is taken up.
+/// and buttons they are bound to now; the text is made again only when another device is taken up
+/// or a binding changes, as it may on the settings screen over the pause panel.
 /// </summary>
 public sealed class InputHelp : GameScript
 {
     public required Label label { get; init; }
 
     private InputDevice? shown;
+    private readonly long[] shownKeys = new long[KeyBindings.ActionCount * 2];
 
     /// <summary>The help for a device, naming the keys and buttons of the bindings.</summary>
     public static string TextFor(InputDevice device, KeyBindings bindings)
@@ -33,11 +35,26 @@ public sealed class InputHelp : GameScript
     public override void Update()
     {
         var device = Input.Device;
-        if (device != shown)
+        var bindings = Input.Bindings;
+        var rebound = KeepKeys(bindings);
+        if (device != shown || rebound)
         {
-            label.Text = TextFor(device, Input.Bindings);
+            label.Text = TextFor(device, bindings);
             shown = device;
         }
+    }
+
+    /// <summary>Keeps every action's keys and buttons; whether any differ from those kept before.</summary>
+    private bool KeepKeys(KeyBindings bindings)
+    {
+        var changed = false;
+        for (var i = 0; i < shownKeys.Length; i++)
+        {
+            var keys = bindings.Keys((BoundAction)(i / 2), pad: i % 2 == 1);
+            changed |= keys != shownKeys[i];
+            shownKeys[i] = keys;
+        }
+        return changed;
     }
 
     /// <summary>The help line at the foot of the tutorial's page, left of the page number.</summary>

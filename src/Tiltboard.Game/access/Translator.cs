@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Access;
@@ -7,17 +8,21 @@ namespace Tiltboard.Game.Access;
 /// <summary>
 /// Shows the game's English texts in another language. A text is found by its English form; one with
 /// numbers is found by its form with the numbers taken out ("Wave {0} of {1}") and shown with the
-/// same numbers, a decimal one written the language's way. A text the English table does not have,
-/// such as a music title or the clock, shows as it is. What has been shown once is kept, so a text
-/// seen again costs one look-up and no allocation.
+/// same numbers, a decimal one written the language's way. One with names, such as the keys of a
+/// binding, is found by its form with "{name0}", "{name1}" in their places ("{name0} now does
+/// {name1}"); each name, or each of several joined by " / ", shows as the table has it, or as it is
+/// when the table has not. A text of names joined by " / " alone ("Left / A") shows the same way.
+/// A text the English table does not have, such as a music title or the clock, shows as it is. What
+/// has been shown once is kept, so a text seen again costs one look-up and no allocation.
 /// </summary>
-public sealed class Translator : ITextTranslator
+public sealed partial class Translator : ITextTranslator
 {
     /// <summary>Distinct texts kept before the store starts afresh; the clock alone never fills it, as it has no letters.</summary>
     public const int KeptTexts = 512;
 
     private readonly Dictionary<string, string> exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> patterns = new(StringComparer.Ordinal);
+    private readonly List<(Regex English, string Shown, int Fixed)> namePatterns = [];
     private readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
     private readonly CultureInfo culture;
 
@@ -34,8 +39,18 @@ public sealed class Translator : ITextTranslator
                 missing.Add(key);
                 shown = text;
             }
-            (text.Contains("{0}", StringComparison.Ordinal) ? patterns : exact)[text] = shown;
+            if (text.Contains("{name0}", StringComparison.Ordinal))
+            {
+                namePatterns.Add((NamePattern(text), shown, NameSlot().Replace(text, "").Length));
+            }
+            else
+            {
+                (text.Contains("{0}", StringComparison.Ordinal) ? patterns : exact)[text] = shown;
+            }
         }
+        // The form with the most fixed words first, so "{name0} now does {name1}" does not take the
+        // longer text that goes on "; {name2} no longer has it".
+        namePatterns.Sort((a, b) => b.Fixed.CompareTo(a.Fixed));
         if (missing.Count > 0)
         {
             warn($"lang/{spoken.Code}.txt lacks {missing.Count} text(s), shown in English: {string.Join(", ", missing)}");
@@ -94,7 +109,7 @@ public sealed class Translator : ITextTranslator
         }
         if (numbers.Count == 0 || !patterns.TryGetValue(pattern.ToString(), out var form))
         {
-            return text;
+            return WithNames(text);
         }
         for (var n = 0; n < numbers.Count; n++)
         {
@@ -102,6 +117,57 @@ public sealed class Translator : ITextTranslator
         }
         return form;
     }
+
+    private string WithNames(string text)
+    {
+        foreach (var (english, shown, _) in namePatterns)
+        {
+            var match = english.Match(text);
+            if (!match.Success)
+            {
+                continue;
+            }
+            var form = shown;
+            foreach (Group slot in match.Groups)
+            {
+                if (slot.Name.StartsWith("name", StringComparison.Ordinal))
+                {
+                    form = form.Replace("{" + slot.Name + "}", Names(slot.Value), StringComparison.Ordinal);
+                }
+            }
+            return form;
+        }
+        return text.Contains(NameSeparator, StringComparison.Ordinal) ? Names(text) : text;
+    }
+
+    /// <summary>Names joined by " / ", each as the table has it or as it is.</summary>
+    private string Names(string names)
+    {
+        var parts = names.Split(NameSeparator);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = exact.GetValueOrDefault(parts[i], parts[i]);
+        }
+        return string.Join(NameSeparator, parts);
+    }
+
+    /// <summary>The English form as a whole-text match, each "{nameN}" a group "nameN" of at least one character.</summary>
+    private static Regex NamePattern(string text)
+    {
+        var pattern = new StringBuilder("^");
+        var at = 0;
+        foreach (Match slot in NameSlot().Matches(text))
+        {
+            pattern.Append(Regex.Escape(text[at..slot.Index])).Append("(?<").Append(slot.Groups[1].Value).Append(">.+?)");
+            at = slot.Index + slot.Length;
+        }
+        return new Regex(pattern.Append(Regex.Escape(text[at..])).Append(@"\z").ToString(), RegexOptions.CultureInvariant | RegexOptions.Singleline);
+    }
+
+    [GeneratedRegex(@"\{(name[0-9]+)\}", RegexOptions.CultureInvariant)]
+    private static partial Regex NameSlot();
+
+    private const string NameSeparator = " / ";
 
     private static bool HasLetter(string text)
     {

@@ -62,17 +62,20 @@ public static class TutorialScene
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
 
         var resources = scene.Runtime.Resources;
+        var language = TiltboardGame.Of(scene.Runtime)?.Language ?? Access.Languages.English;
         var pages = new GameObject[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
         {
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, 470f, 90f), 0f);
+            var pictureCentre = At(-300f, 10f, 470f, 90f);
+            var pictureSize = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f));
+            picture.Transform.LocalPosition = new Vector3(pictureCentre, 0f);
             picture.AddComponent(new Image
             {
-                Sprite = resources.LoadSprite(GameAssets.TutorialPicturePrefix + (i + 1)),
-                Size = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f)),
+                Sprite = resources.LoadSprite(GameAssets.TutorialPicture(i + 1, language)),
+                Size = pictureSize,
                 Layer = MenuParts.ControlLayer,
             });
             MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);

@@ -2,7 +2,10 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Game.Shell;
 
-/// <summary>The names the settings file and the screens give keys and gamepad buttons.</summary>
+/// <summary>
+/// The names the settings file and the screens give keys and gamepad buttons. The screens show the words
+/// among them in the player's language, as the text tables have them; letters and button labels stay.
+/// </summary>
 public static class KeyNames
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();

@@ -124,7 +124,7 @@ public sealed class SettingsPanel : GameScript
                 captureAction = argument;
                 capturePad = choice == SettingsChoice.BindPad;
                 captureFrame = Time.FrameCount;
-                SetStatus($"Press a {(capturePad ? "gamepad button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
+                SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
                 return;
             case SettingsChoice.ResetBindings:
                 values.Bindings.Reset();
@@ -214,7 +214,7 @@ public sealed class SettingsPanel : GameScript
             captureAction = -1;
             Values.Bindings.TryBind(action, key, out var takenFrom);
             SetStatus(takenFrom is { } other
-                ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}; {ActionCaptions[(int)other]} no longer has it"
+                ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}, no longer {ActionCaptions[(int)other]}"
                 : $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}");
             Changed();
             return;

@@ -32,4 +32,17 @@ public sealed class InputHelpTests
 
         Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);
     }
+
+    [Fact]
+    public void A_binding_changed_while_the_help_shows_is_named_in_the_next_frame()
+    {
+        using var game = new MenuFixture();
+        game.Load(SceneNames.Tutorial);
+        game.Frames(1);
+
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        game.Frames(1);
+
+        Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);
+    }
 }

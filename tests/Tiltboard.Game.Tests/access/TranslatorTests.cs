@@ -38,6 +38,46 @@ public sealed class TranslatorTests
         Assert.Equal(shown, translator.Show(text));
     }
 
+    private static readonly string[] EnglishNames =
+    [
+        "left = Left",
+        "shift = R Shift",
+        "lightning = Lightning",
+        "tiltleft = Tilt left",
+        "now = {name0} now does {name1}",
+        "moved = {name0} now does {name1}; {name2} no longer has it",
+        "help = Keyboard: {name0} tilts,\\n{name1} strikes lightning",
+        "prompt = Press a key for {name0}",
+    ];
+
+    private static readonly string[] GermanNames =
+    [
+        "left = Links",
+        "shift = R-Shift",
+        "lightning = Blitz",
+        "tiltleft = Nach links",
+        "moved = {name0}: jetzt {name1}, nicht mehr {name2}",
+        "now = {name0}: jetzt {name1}",
+        "help = {name1}: Blitz,\\nTastatur: {name0} kippt",
+    ];
+
+    [Theory]
+    [InlineData("A now does Lightning; Tilt left no longer has it", "A: jetzt Blitz, nicht mehr Nach links")]
+    [InlineData("R Shift now does Lightning", "R-Shift: jetzt Blitz")]
+    [InlineData("Keyboard: Left / A tilts,\nR Shift / W strikes lightning", "R-Shift / W: Blitz,\nTastatur: Links / A kippt")]
+    [InlineData("Left / R Shift / A", "Links / R-Shift / A")]
+    [InlineData("Left", "Links")]
+    [InlineData("Press a key for Tilt left", "Press a key for Nach links")]
+    [InlineData("Left now", "Left now")]
+    public void Names_in_a_text_show_as_the_table_has_them_in_the_languages_form_and_the_others_as_they_are(string text, string shown)
+    {
+        var warnings = new List<string>();
+        var translator = new Translator(Table(EnglishNames), Table(GermanNames), Languages.Find("de")!, warnings.Add);
+
+        Assert.Equal(shown.Replace("\\n", "\n"), translator.Show(text.Replace("\\n", "\n")));
+        Assert.Contains("prompt", Assert.Single(warnings));
+    }
+
     [Fact]
     public void A_key_the_language_lacks_shows_in_english_with_one_warning_naming_it()
     {

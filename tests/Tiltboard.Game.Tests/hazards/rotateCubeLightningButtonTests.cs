@@ -135,6 +135,12 @@ public class rotateCubeLightningButtonTests
         var key = button.GameObject.Scene.Find("lightningkey")!.GetComponent<Label>()!;
         Assert.Same(button.Transform, key.Transform.Parent);
         Assert.Equal("Space", key.Text);
+
+        // Bound anew, as on the settings screen over the pause panel: the button names the new key.
+        button.GameObject.SetActive(true);
+        Assert.True(stage.Game.Runtime.Input.Bindings.TryBind(Engine.Input.BoundAction.Lightning, Engine.Input.Key.W, out _));
+        stage.RunFrames(1);
+        Assert.Equal("W", key.Text);
     }
 
     private static void TapKey(HazardStage stage)

@@ -25,6 +25,25 @@ public class TutorialTests
         Assert.Equal(IScreen.SystemSetting, game.Screen.SleepTimeout);
     }
 
+    [Theory]
+    [InlineData("en", "textures/tutorial3")]
+    [InlineData("de", "textures/tutorial3-de")]
+    [InlineData("fr", "textures/tutorial3-fr")]
+    [InlineData("es", "textures/tutorial3-es")]
+    public void The_pages_show_the_pictures_whose_words_are_in_the_players_language(string code, string third)
+    {
+        using var game = new MenuFixture();
+        TiltboardGame.Of(game.Runtime)!.Language = Game.Access.Languages.Find(code)!;
+        game.Load(SceneNames.Tutorial);
+
+        var pictures = game.Script<TutorialPages>().pages
+            .Select(page => game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Image>().Single(i => i.GameObject.Transform.Parent == page.Transform).Sprite!)
+            .ToList();
+
+        Assert.Equal(third, pictures[2].Name);
+        Assert.All(pictures, p => Assert.NotNull(p.FilePath));
+    }
+
     [Fact]
     public void The_page_buttons_step_through_the_pages_and_continue_leads_to_the_start_screen()
     {

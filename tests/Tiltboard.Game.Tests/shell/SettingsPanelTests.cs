@@ -61,7 +61,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Null(Panel.Capturing);
         Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
         Assert.Equal(0, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
-        Assert.Contains("Restart no longer has it", Panel.status!.Text, StringComparison.Ordinal);
+        Assert.Contains("now does Lightning, no longer Restart", Panel.status!.Text, StringComparison.Ordinal);
 
         Panel.Choose(SettingsChoice.BindPad, (int)BoundAction.Restart);
         Tap(Key.W);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.RegularExpressions;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
@@ -14,7 +15,7 @@ namespace Tiltboard.Raylib.Tests.UI;
 /// tables are complete, the English one is exactly what the screens show, and at the largest text
 /// size every language fits every box without going below its normal size.
 /// </summary>
-public sealed class LanguageTableTests
+public sealed partial class LanguageTableTests
 {
     private static readonly Dictionary<int, Lazy<TourTexts>> Tours = AccessOptions.TextSizes.ToDictionary(
         percent => percent, percent => new Lazy<TourTexts>(() => ScreenTour.Take(new AccessOptions { TextSizePercent = percent })));
@@ -30,7 +31,7 @@ public sealed class LanguageTableTests
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
-    public void Each_language_has_every_key_of_the_english_table_and_no_other_and_keeps_its_numbers(string code)
+    public void Each_language_has_every_key_of_the_english_table_and_no_other_and_keeps_its_numbers_and_names(string code)
     {
         var warnings = new List<string>();
         var english = Table("en", warnings);
@@ -44,6 +45,12 @@ public sealed class LanguageTableTests
             {
                 Assert.True(language[key]!.Contains("{" + n + "}"), $"{code} {key} keeps the number {{{n}}}");
             }
+            for (var n = 0; text.Contains("{name" + n + "}"); n++)
+            {
+                Assert.True(language[key]!.Contains("{name" + n + "}"), $"{code} {key} keeps the name {{name{n}}}");
+            }
+            // And holds no place the English lacks, which would show as it is written.
+            Assert.All(Regex.Matches(language[key]!, @"\{(name)?[0-9]+\}"), place => Assert.Contains(place.Value, text));
         }
     }
 
@@ -51,25 +58,67 @@ public sealed class LanguageTableTests
     public void The_english_table_holds_exactly_the_texts_the_screens_show()
     {
         var english = Table("en");
-        // A stand-in language whose every text names its key shows which table text a screen text is.
-        var keys = TextTable.Parse("keys", english.Texts.Keys.Select(k => k + " = [" + k + "]"), _ => { });
+        // A stand-in language whose every text names its key, and the names in its places, shows which
+        // table texts a screen text is made of.
+        var keys = TextTable.Parse("keys", english.Texts.Select(t => t.Key + " = [" + t.Key + "]" + NameSlots(t.Value)), _ => { });
         var translator = new Translator(english, keys, Languages.English, _ => { });
         var screens = Tour(100).All.Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
-        // Names, not words: the music titles, the languages in their own words and the keys as the devices call them.
-        var bindings = new KeyBindings();
-        var keyNames = Enum.GetValues<BoundAction>().SelectMany(a => new[] { KeyNames.All(bindings.Keys(a, pad: false)), KeyNames.All(bindings.Keys(a, pad: true)) });
+        // Names, not words: the music titles, the languages in their own words, and the keys and buttons
+        // whose names are letters or what is printed on them.
         var titles = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
-            .Concat(Languages.All.Select(l => l.OwnName)).Concat(keyNames).ToHashSet();
+            .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
 
-        var unknown = screens.Where(t => t.Any(char.IsLetter) && !titles.Contains(t) && !translator.Show(t).StartsWith('[')).ToList();
-        var used = screens.Select(t => translator.Show(t)).Where(t => t.StartsWith('[')).Select(t => t.Trim('[', ']')).ToHashSet();
+        var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles)).ToList();
+        var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value)).ToHashSet();
 
         Assert.Empty(unknown);
-        Assert.Empty(english.Texts.Keys.Except(used));
+        // The tutorial pictures' words are drawn into each language's pictures by the asset generator.
+        var unused = english.Texts.Keys.Except(used).Where(k => !k.StartsWith("tutorial.picture", StringComparison.Ordinal)).ToList();
+        Assert.Empty(unused);
     }
+
+    [Fact]
+    public void Every_key_and_button_that_can_be_bound_is_named_by_the_table_unless_its_name_is_what_is_printed_on_it()
+    {
+        var english = Table("en").Texts.Values.ToHashSet();
+
+        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.First(0))
+            .Where(n => n.Any(char.IsLower) && !english.Contains(n));
+
+        Assert.Empty(unnamed);
+    }
+
+    [Theory]
+    [InlineData("ui")]
+    [InlineData("title")]
+    [InlineData("ui-outlined")]
+    [InlineData("title-outlined")]
+    public void Every_font_draws_every_character_of_every_table_and_the_marks_the_languages_write(string font)
+    {
+        var metrics = Metrics(font);
+        // Beyond the tables' own: the quotation marks and the letters a new text is likely to take.
+        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»")
+            .Where(c => c != '\n').Distinct();
+
+        var missing = characters.Where(c => metrics.Find(c) is null).ToList();
+
+        Assert.True(missing.Count == 0, $"{font} lacks {string.Concat(missing)}");
+    }
+
+    /// <summary>Whether a stand-in text is all table texts, but for names that stay as they are.</summary>
+    private static bool Covered(string shown, HashSet<string> titles)
+    {
+        var rest = TableKey().Replace(shown, " ").Trim();
+        return titles.Contains(rest) || rest.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).All(titles.Contains);
+    }
+
+    private static string NameSlots(string text) => string.Concat(Regex.Matches(text, @"\{name[0-9]+\}").Select(m => " " + m.Value));
+
+    [GeneratedRegex(@"\[([a-z0-9.]+)\]")]
+    private static partial Regex TableKey();
 
     [Theory]
     [InlineData("en", 100)]

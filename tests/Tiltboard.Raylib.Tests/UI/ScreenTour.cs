@@ -27,7 +27,8 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, and the stats screen empty and with a history.
+/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history, and
+/// every key and button bound in turn on the settings screen.
 /// </summary>
 internal static class ScreenTour
 {
@@ -93,6 +94,32 @@ internal static class ScreenTour
             }
         }
 
+        // Every key and button that can be bound, bound in turn to each action, so the screen names each
+        // of them in its rows and its messages; then a binding cancelled and the defaults back.
+        void BindEveryKey()
+        {
+            Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+            var panel = game.OpenSettings!;
+            var action = 0;
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                // Space also presses the focused button; the screen names it on the lightning row anyway.
+                if (KeyBindings.IsReserved(key) || key is Key.Escape or Key.Space)
+                {
+                    continue;
+                }
+                panel.Choose(KeyBindings.IsGamepad(key) ? Tiltboard.Game.Shell.SettingsChoice.BindPad : Tiltboard.Game.Shell.SettingsChoice.BindKey, action++ % Enum.GetValues<BoundAction>().Length);
+                Frames(1);
+                Tap(key);
+            }
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindKey, 0);
+            Frames(1);
+            Tap(Key.Escape);
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.ResetBindings, 0);
+            Frames(3);
+            Tap(Key.Escape);
+        }
+
         runtime.LoadScene(GameScenes.First);
         Until(SceneNames.Tutorial, 100);
         Frames(3);
@@ -147,6 +174,7 @@ internal static class ScreenTour
             Frames(3);
         }
         Tap(Key.Escape);
+        BindEveryKey();
 
         runtime.LoadScene(SceneNames.NoGyro);
         Frames(5);

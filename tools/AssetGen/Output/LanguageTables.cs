@@ -19,4 +19,32 @@ public static class LanguageTables
             yield return new AssetFile(name, "text", copy.ToArray());
         }
     }
+
+    /// <summary>The languages of the tables, English first.</summary>
+    public static readonly IReadOnlyList<string> Codes = ["en", "de", "fr", "es"];
+
+    /// <summary>A language's text of a key, or the English one when the language lacks it.</summary>
+    public static Func<string, string> Say(string code)
+    {
+        var english = Read("en");
+        var spoken = Read(code);
+        return key => spoken.GetValueOrDefault(key) ?? english[key];
+    }
+
+    private static Dictionary<string, string> Read(string code)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("lang/" + code + ".txt")
+            ?? throw new InvalidOperationException("no text table lang/" + code + ".txt");
+        using var reader = new StreamReader(stream);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (reader.ReadLine() is { } line)
+        {
+            var separator = line.IndexOf(" = ", StringComparison.Ordinal);
+            if (separator > 0 && !line.StartsWith('#'))
+            {
+                texts[line[..separator].Trim()] = line[(separator + 3)..];
+            }
+        }
+        return texts;
+    }
 }

@@ -5,7 +5,8 @@ namespace Tiltboard.AssetGen.Typeface;
 /// <summary>
 /// The letters beyond ASCII that the game's German, French and Spanish texts use: a plain letter
 /// with a mark over it (or a cedilla under it), centred on the letter's ink, plus the sharp s and
-/// the turned question and exclamation marks. Units and axes as in <see cref="GlyphShapes"/>.
+/// the turned question and exclamation marks and the French quotation marks. Units and axes as in
+/// <see cref="GlyphShapes"/>.
 /// </summary>
 public static class AccentedGlyphs
 {
@@ -43,6 +44,11 @@ public static class AccentedGlyphs
     /// <summary>A long s closed by two bowls on the right.</summary>
     private const string SharpS = "M 0 0 L 0 56 A 16 56 16 15 180 0 L 32 52 A 18 37 14 8 0 -90 L 16 29 A 18 15 22 15 90 -110";
 
+    /// <summary>Two small chevrons at the x-height's middle, pointing left; turned round for the closing mark.</summary>
+    private const string OpeningQuote = "M 14 42 L 0 25 L 14 8 M 30 42 L 16 25 L 30 8";
+
+    private const string ClosingQuote = "M 0 42 L 14 25 L 0 8 M 16 42 L 30 25 L 16 8";
+
     /// <summary>Every extra glyph's skeleton, given the ASCII ones it is built from.</summary>
     public static IEnumerable<(char Code, List<(Vec A, Vec B)> Segments)> Build(IReadOnlyDictionary<char, List<(Vec A, Vec B)>> ascii)
     {
@@ -58,6 +64,8 @@ public static class AccentedGlyphs
         yield return ('ß', StrokePath.Parse(SharpS));
         yield return ('¿', Turned(ascii['?'], 40));
         yield return ('¡', Turned(ascii['!'], 0));
+        yield return ('«', StrokePath.Parse(OpeningQuote));
+        yield return ('»', StrokePath.Parse(ClosingQuote));
     }
 
     /// <summary>The mark centred on x = 0, over a capital or a small letter.</summary>

@@ -94,9 +94,18 @@ public sealed class Props(Canvas c)
         c.Paint(m, color);
     }
 
-    public void Text(string text, double x, double y, double size, Rgba color, bool heavy = false, bool centered = true)
+    /// <summary>How wide a line of text is drawn, in pixels.</summary>
+    public static double Width(string text, double size, bool heavy = false) => TextPainter.Measure(heavy ? Heavy : Regular, text, size);
+
+    /// <summary>A line of text with a soft drop shadow, made smaller if it is wider than <paramref name="maxWidth"/> pixels.</summary>
+    public void Text(string text, double x, double y, double size, Rgba color, bool heavy = false, bool centered = true, double maxWidth = double.PositiveInfinity)
     {
         var font = heavy ? Heavy : Regular;
+        var width = TextPainter.Measure(font, text, size);
+        if (width > maxWidth)
+        {
+            size *= maxWidth / width;
+        }
         var origin = centered ? TextPainter.Centered(font, text, x, y, size) : new Vec(x, y + 35 * size / StrokeFont.UnitsPerEm);
         c.Paint(TextPainter.Draw(Mask.For(c), font, text, origin + new Vec(2, 3), size), Rgba.Black.WithAlpha(0.45));
         c.Paint(TextPainter.Draw(Mask.For(c), font, text, origin, size), color);
