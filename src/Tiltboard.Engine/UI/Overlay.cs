@@ -20,6 +20,12 @@ public sealed class Overlay
     /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
     public int LowestLayer { get; set; } = int.MinValue;
 
+    /// <summary>
+    /// While a screen waits for a key to bind, every key is the screen's: Enter, Space, Tab and the arrows neither press
+    /// nor move the focus. Cleared when the scene changes.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     /// <summary>Raised with a message when a scripted click finds no control.</summary>
     public event Action<string>? Warning;
 
@@ -70,6 +76,7 @@ public sealed class Overlay
         if (!ReferenceEquals(focusScene, scene))
         {
             focusScene = scene;
+            KeysCaptured = false;
             focusIndex = -1;
             focusHolder = null;
             pressed = null;
@@ -101,7 +108,7 @@ public sealed class Overlay
                 target.Press();
             }
         }
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
+        if (!KeysCaptured && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
         {
             focused.Press();
         }
@@ -123,7 +130,7 @@ public sealed class Overlay
 
     private void UpdateFocus(Scene scene, InputState input)
     {
-        var step = input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.Up) ? -1 : 0;
+        var step = KeysCaptured ? 0 : input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.Up) ? -1 : 0;
         var count = CountFocusable(scene);
         if (count == 0)
         {

@@ -66,7 +66,7 @@ public sealed class SettingsPanel : GameScript
     public void Open(Action? whenClosed)
     {
         closed = whenClosed;
-        captureAction = -1;
+        EndCapture();
         root.SetActive(true);
         ShowPage(0);
         Runtime.Overlay.LowestLayer = Layer;
@@ -78,7 +78,7 @@ public sealed class SettingsPanel : GameScript
     public void Close()
     {
         root.SetActive(false);
-        captureAction = -1;
+        EndCapture();
         if (ReferenceEquals(Game.OpenSettings, this))
         {
             Game.OpenSettings = null;
@@ -122,6 +122,7 @@ public sealed class SettingsPanel : GameScript
             case SettingsChoice.BindKey:
             case SettingsChoice.BindPad:
                 captureAction = argument;
+                Runtime.Overlay.KeysCaptured = true;
                 capturePad = choice == SettingsChoice.BindPad;
                 captureFrame = Time.FrameCount;
                 SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
@@ -200,7 +201,7 @@ public sealed class SettingsPanel : GameScript
         }
         if (input.GetKeyDown(Key.Escape))
         {
-            captureAction = -1;
+            EndCapture();
             SetStatus("Binding cancelled");
             return;
         }
@@ -211,7 +212,7 @@ public sealed class SettingsPanel : GameScript
                 continue;
             }
             var action = (BoundAction)captureAction;
-            captureAction = -1;
+            EndCapture();
             Values.Bindings.TryBind(action, key, out var takenFrom);
             SetStatus(takenFrom is { } other
                 ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}, no longer {ActionCaptions[(int)other]}"
@@ -219,6 +220,12 @@ public sealed class SettingsPanel : GameScript
             Changed();
             return;
         }
+    }
+
+    private void EndCapture()
+    {
+        captureAction = -1;
+        Runtime.Overlay.KeysCaptured = false;
     }
 
     private void Changed()

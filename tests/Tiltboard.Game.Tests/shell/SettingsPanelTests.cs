@@ -75,6 +75,24 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Space_while_a_focused_binding_button_waits_becomes_the_key_instead_of_pressing_the_button_again()
+    {
+        OpenFromPause();
+        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Lightning);
+        Tap(Key.W);
+        var button = game.Scene.UiElements.OfType<Engine.UI.Button>().Single(b => b.HandlerName == "SettingsBindKeyLightning");
+        game.Runtime.Overlay.Focus(button);
+        game.RunFrame();
+        Tap(Key.Enter);
+        Assert.Equal(BoundAction.Lightning, Panel.Capturing);
+
+        Tap(Key.Space);
+
+        Assert.Null(Panel.Capturing);
+        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+    }
+
+    [Fact]
     public void Esc_while_binding_cancels_the_binding_and_keeps_the_screen_open()
     {
         OpenFromPause();
