@@ -32,7 +32,10 @@ public sealed class InputHelp : GameScript
         };
     }
 
-    public override void Update()
+    public override void Update() => Refresh();
+
+    /// <summary>Makes the text again if the device in use or a binding changed since it was made.</summary>
+    public void Refresh()
     {
         var device = Input.Device;
         var bindings = Input.Bindings;
@@ -58,15 +61,15 @@ public sealed class InputHelp : GameScript
     }
 
     /// <summary>The help line at the foot of the tutorial's page, left of the page number.</summary>
-    public static void AddToTutorial(Scene scene, Vector2 centre) => Add(scene, centre, new Vector2(460f, 50f), TextAlign.Left, null, MenuParts.ControlLayer);
+    public static void AddToTutorial(Scene scene, Vector2 centre) => _ = Add(scene, centre, new Vector2(460f, 50f), TextAlign.Left, null, MenuParts.ControlLayer);
 
     /// <summary>The help line at the foot of the pause panel's menu.</summary>
-    public static void AddToPausePanel(Scene scene, Transform menu, int layer, Vector2 centre) => Add(scene, centre, new Vector2(480f, 50f), TextAlign.Center, menu, layer);
+    public static InputHelp AddToPausePanel(Scene scene, Transform menu, int layer, Vector2 centre) => Add(scene, centre, new Vector2(480f, 50f), TextAlign.Center, menu, layer);
 
-    private static void Add(Scene scene, Vector2 centre, Vector2 size, TextAlign align, Transform? parent, int layer)
+    private static InputHelp Add(Scene scene, Vector2 centre, Vector2 size, TextAlign align, Transform? parent, int layer)
     {
         var label = MenuParts.AddText(scene, "Input Help", TextFor(InputDevice.Keyboard, scene.Runtime.Input.Bindings), centre, size, 18f, parent, layer);
         label.Align = align;
-        scene.CreateObject("Input Help Script").AddComponent(new InputHelp { label = label });
+        return scene.CreateObject("Input Help Script").AddComponent(new InputHelp { label = label });
     }
 }

@@ -23,6 +23,9 @@ public sealed class PausePanel : GameScript
     public required GameObject count { get; init; }
     public required Label countText { get; init; }
     public required SettingsPanel settings { get; init; }
+    public required Label menuHint { get; init; }
+    public required Label confirmHint { get; init; }
+    public required Access.InputHelp inputHelp { get; init; }
 
     public override void Awake() => Game.Pause.Attach(this, settings, Scene);
 
@@ -73,6 +76,14 @@ public sealed class PausePanel : GameScript
         confirm.SetActive(ReferenceEquals(group, confirm));
         count.SetActive(ReferenceEquals(group, count));
         Runtime.Overlay.LowestLayer = lowestLayer;
+        // No script runs while the panel holds the frame, and the settings screen over it may have changed a binding.
+        if (ReferenceEquals(group, menu) || ReferenceEquals(group, confirm))
+        {
+            var bindings = Input.Bindings;
+            menuHint.Text = PauseHints.Menu(bindings);
+            confirmHint.Text = PauseHints.Confirm(bindings);
+            inputHelp.Refresh();
+        }
         if (focusMoves)
         {
             Runtime.Overlay.FocusFirst();
@@ -95,7 +106,15 @@ public sealed class PausePanel : GameScript
         var confirm = Group(scene, root, "PauseConfirm");
         var count = Group(scene, root, "PauseCount");
         var countText = MenuParts.AddTitle(scene, "PauseCountText", "3", layout.Pick(CountPlace, LargeCountPlace), 160f, 400f, count.Transform, Layer + 1);
-        var panel = new PausePanel { shade = shade, menu = menu, confirm = confirm, count = count, countText = countText, settings = settings };
+        var bindings = scene.Runtime.Input.Bindings;
+        var menuHint = Hint(scene, menu, PauseHints.Menu(bindings), At(640f, 148f, 640f, 240f));
+        var inputHelp = Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1, At(640f, 100f, 640f, 150f));
+        var confirmHint = Hint(scene, confirm, PauseHints.Confirm(bindings), At(640f, 226f, 640f, 250f));
+        var panel = new PausePanel
+        {
+            shade = shade, menu = menu, confirm = confirm, count = count, countText = countText, settings = settings,
+            menuHint = menuHint, confirmHint = confirmHint, inputHelp = inputHelp,
+        };
 
         MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 375f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 620f)), Layer, menu.Transform);
         MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 630f), 64f, 480f, menu.Transform, Layer + 1);
@@ -106,8 +125,6 @@ public sealed class PausePanel : GameScript
         MenuButton("PauseRestart", "Restart", 408f, 466f, nameof(Restart), MenuParts.PrimaryTint);
         MenuButton("PauseSettings", "Settings", 330f, 392f, nameof(Settings), MenuParts.PrimaryTint);
         MenuButton("PauseMainMenu", "Main Menu", 252f, 318f, nameof(MainMenu), MenuParts.SecondaryTint);
-        Hint(scene, menu, "Esc / P / Start: resume    R: restart", At(640f, 148f, 640f, 240f));
-        Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1, At(640f, 100f, 640f, 150f));
 
         MenuParts.AddPanel(scene, "PauseConfirmPanel", At(640f, 360f, 640f, 390f), layout.Pick(new Vector2(620f, 380f), new Vector2(900f, 400f)), Layer, confirm.Transform);
         MenuParts.AddTitle(scene, "PauseConfirmTitle", "Restart this run?", At(640f, 480f, 640f, 520f), 52f, 580f, confirm.Transform, Layer + 1);
@@ -115,7 +132,6 @@ public sealed class PausePanel : GameScript
         var half = layout.Pick(new Vector2(250f, 68f), new Vector2(400f, 80f));
         MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", At(500f, 318f, 425f, 340f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1).Size = half;
         MenuParts.AddButton(scene, "PauseConfirmNo", "Keep playing", At(780f, 318f, 855f, 340f), half, panel, nameof(CancelRestart), MenuParts.SecondaryTint, confirm.Transform, Layer + 1).Size = half;
-        Hint(scene, confirm, "R: restart    Esc: back", At(640f, 226f, 640f, 250f));
 
         shade.SetActive(false);
         root.AddComponent(panel);
@@ -135,6 +151,6 @@ public sealed class PausePanel : GameScript
         return group;
     }
 
-    private static void Hint(Scene scene, GameObject group, string text, Vector2 centre) =>
+    private static Label Hint(Scene scene, GameObject group, string text, Vector2 centre) =>
         MenuParts.AddText(scene, group.Name + "Hint", text, centre, new Vector2(580f, 32f), 22f, group.Transform, Layer + 1);
 }

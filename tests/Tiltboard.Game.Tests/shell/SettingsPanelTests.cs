@@ -93,6 +93,23 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_panel_names_the_resume_and_restart_keys_as_they_are_bound_now()
+    {
+        OpenFromPause();
+        string? Hint(string name) => game.FindObject(name).GetComponent<Engine.UI.Label>()?.Text;
+        Assert.Equal("Esc / P / Start: resume    R: restart", Hint("PauseMenuHint"));
+
+        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Pause);
+        Tap(Key.W);
+        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Restart);
+        Tap(Key.S);
+        Tap(Key.Escape);
+
+        Assert.Equal("Esc / W / Start: resume    S: restart", Hint("PauseMenuHint"));
+        Assert.Equal("S: restart    Esc: back", Hint("PauseConfirmHint"));
+    }
+
+    [Fact]
     public void Esc_while_binding_cancels_the_binding_and_keeps_the_screen_open()
     {
         OpenFromPause();
