@@ -40,7 +40,7 @@ public sealed class SettingsPanel : GameScript
 
     /// <summary>What the page button says on each page: where it leads.</summary>
     private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "< Sound, display, keys"];
-    private static readonly string[] ThreePageCaptions = ["Keyboard", "Accessibility, language >", "< Sound, display, keys"];
+    private static readonly string[] ThreePageCaptions = ["Key bindings >", "Accessibility, language >", "< Sound, display, keys"];
 
     private Action? closed;
     private int page;

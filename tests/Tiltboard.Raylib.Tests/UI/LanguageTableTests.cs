@@ -62,7 +62,8 @@ public sealed partial class LanguageTableTests
         // table texts a screen text is made of.
         var keys = TextTable.Parse("keys", english.Texts.Select(t => t.Key + " = [" + t.Key + "]" + NameSlots(t.Value)), _ => { });
         var translator = new Translator(english, keys, Languages.English, _ => { });
-        var screens = Tour(100).All.Select(s => s.Text)
+        // Large text has layouts of its own, such as the settings screen's page of bindings.
+        var screens = Tour(100).All.Concat(Tour(150).All).Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
             .Distinct()
             .ToList();
