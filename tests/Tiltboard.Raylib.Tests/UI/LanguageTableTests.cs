@@ -25,6 +25,9 @@ public sealed partial class LanguageTableTests
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
+    /// <summary>Each language at the largest text size, and English and German between.</summary>
+    public static TheoryData<string, int> LayoutCases() => new() { { "en", 100 }, { "en", 125 }, { "de", 125 }, { "en", 150 }, { "de", 150 }, { "fr", 150 }, { "es", 150 } };
+
     public static TheoryData<string> OtherLanguages() => new(Languages.All.Where(l => l != Languages.English).Select(l => l.Code));
 
     private static TextTable Table(string code, List<string>? warnings = null) => TextTable.Load(Assets, code, (warnings ?? []).Add);
@@ -122,29 +125,20 @@ public sealed partial class LanguageTableTests
     private static partial Regex TableKey();
 
     [Theory]
-    [InlineData("en", 100)]
-    [InlineData("en", 125)]
-    [InlineData("de", 125)]
-    [InlineData("en", 150)]
-    [InlineData("de", 150)]
-    [InlineData("fr", 150)]
-    [InlineData("es", 150)]
+    [MemberData(nameof(LayoutCases))]
     public void At_the_text_size_every_text_of_every_screen_fits_its_box_on_the_screen_at_least_at_its_normal_size(string code, int percent)
     {
-        var language = Languages.Find(code)!;
-        var translator = new Translator(Table("en"), Table(code), language, _ => { });
-        var body = Metrics("ui");
-        var title = Metrics("title");
+        var placing = new Placing(code, percent);
         var problems = new List<string>();
         foreach (var shown in Tour(percent).All)
         {
-            var text = translator.Show(shown.Text);
-            var size = TextFit.Size(shown.Face == FontFace.Title ? title : body, text, shown.Box, shown.FontSize, percent / 100f);
+            var text = placing.Translator.Show(shown.Text);
+            var size = placing.Size(shown, text);
             if (size < shown.FontSize * 0.999f)
             {
                 problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {size:0.#} of {shown.FontSize} in {shown.Box}");
             }
-            if (shown.Resting && !OnScreen(TextRect(shown, text, size, shown.Face == FontFace.Title ? title : body), out var whollyOff) && !whollyOff)
+            if (shown.Resting && !OnScreen(TextRect(shown, text, size, placing.MetricsOf(shown)), out var whollyOff) && !whollyOff)
             {
                 problems.Add($"{shown.Scene} {shown.Element} \"{text}\" at {shown.Center} leaves the screen");
             }
@@ -153,26 +147,17 @@ public sealed partial class LanguageTableTests
     }
 
     [Theory]
-    [InlineData("en", 100)]
-    [InlineData("en", 125)]
-    [InlineData("de", 125)]
-    [InlineData("en", 150)]
-    [InlineData("de", 150)]
-    [InlineData("fr", 150)]
-    [InlineData("es", 150)]
+    [MemberData(nameof(LayoutCases))]
     public void No_two_texts_on_screen_together_in_one_layer_overlap(string code, int percent)
     {
-        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
-        var body = Metrics("ui");
-        var title = Metrics("title");
+        var placing = new Placing(code, percent);
         var problems = new HashSet<string>();
         foreach (var moment in Tour(percent).Moments)
         {
             var placed = moment.Select(shown =>
             {
-                var text = translator.Show(shown.Text);
-                var metrics = shown.Face == FontFace.Title ? title : body;
-                return (shown, text, rect: TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics));
+                var (text, rect) = placing.Place(shown);
+                return (shown, text, rect);
             }).ToList();
             for (var i = 0; i < placed.Count; i++)
             {
@@ -204,15 +189,8 @@ public sealed partial class LanguageTableTests
     [InlineData("de", 150)]
     public void The_count_after_resuming_never_meets_the_wave_banner_or_another_text_of_the_level(string code, int percent)
     {
-        var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });
-        var body = Metrics("ui");
-        var title = Metrics("title");
-        (float Left, float Bottom, float Right, float Top) Drawn(ShownText shown)
-        {
-            var text = translator.Show(shown.Text);
-            var metrics = shown.Face == FontFace.Title ? title : body;
-            return TextRect(shown, text, TextFit.Size(metrics, text, shown.Box, shown.FontSize, percent / 100f), metrics);
-        }
+        var placing = new Placing(code, percent);
+        (float Left, float Bottom, float Right, float Top) Drawn(ShownText shown) => placing.Place(shown).Rect;
         var counts = Tour(percent).All.Where(s => s.Element == "PauseCountText").ToList();
         var banners = Tour(percent).All.Where(s => s.Element is "waveText" or "waveText2").ToList();
         var level = Tour(percent).All.Where(s => s.Scene == Tiltboard.Game.SceneNames.Level && s.Layer < PausePanel.Layer).ToList();
@@ -227,7 +205,7 @@ public sealed partial class LanguageTableTests
                 var b = Drawn(banner);
                 if (MathF.Min(a.Right, b.Right) > MathF.Max(a.Left, b.Left) && MathF.Min(a.Top, b.Top) > MathF.Max(a.Bottom, b.Bottom))
                 {
-                    problems.Add($"\"{count.Text}\" at {count.Center} {a} meets \"{translator.Show(banner.Text)}\" at {banner.Center} {b}");
+                    problems.Add($"\"{count.Text}\" at {count.Center} {a} meets \"{placing.Translator.Show(banner.Text)}\" at {banner.Center} {b}");
                 }
             }
         }
@@ -284,6 +262,26 @@ public sealed partial class LanguageTableTests
             problems.TryAdd(scene + " " + element, $"{scene} {element} is not shown at 150 %");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Values));
+    }
+
+    /// <summary>How the overlay draws the tour's texts in one language at one text size.</summary>
+    private sealed class Placing(string code, int percent)
+    {
+        private readonly FontMetrics body = Metrics("ui");
+        private readonly FontMetrics title = Metrics("title");
+
+        public Translator Translator { get; } = new(Table("en"), Table(code), Languages.Find(code)!, _ => { });
+
+        public FontMetrics MetricsOf(ShownText shown) => shown.Face == FontFace.Title ? title : body;
+
+        public float Size(ShownText shown, string text) => TextFit.Size(MetricsOf(shown), text, shown.Box, shown.FontSize, percent / 100f);
+
+        /// <summary>The text as shown in the language, and where its letters lie.</summary>
+        public (string Text, (float Left, float Bottom, float Right, float Top) Rect) Place(ShownText shown)
+        {
+            var text = Translator.Show(shown.Text);
+            return (text, TextRect(shown, text, Size(shown, text), MetricsOf(shown)));
+        }
     }
 
     /// <summary>
