@@ -14,6 +14,40 @@ public static class SettingsFile
     public const string StoreUrlKey = "store-url";
     public const string QualityKey = "quality";
 
+    /// <summary>
+    /// Keeps a settings file about to be written within what a read takes whole, so that a huge comment
+    /// or kept line can never push the game's own lines past it: the game's own lines all stay, the
+    /// others in order while they fit, and a warning counts the dropped ones.
+    /// </summary>
+    public static void FitReadLimit(List<string> lines, Action<string> warn)
+    {
+        var own = 0L;
+        foreach (var line in lines)
+        {
+            own += IsOwn(line) ? Bytes(line) : 0;
+        }
+        var room = BoundedReader.SmallFileCap - own;
+        var dropped = 0;
+        lines.RemoveAll(line =>
+        {
+            if (IsOwn(line))
+            {
+                return false;
+            }
+            if (Bytes(line) <= room)
+            {
+                room -= Bytes(line);
+                return false;
+            }
+            dropped++;
+            return true;
+        });
+        if (dropped > 0)
+        {
+            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {dropped} of its other lines are dropped, so the game's own settings stay readable");
+        }
+    }
+
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
     {
         var settings = new GameSettings();
@@ -76,4 +110,18 @@ public static class SettingsFile
         }
         return settings;
     }
+
+    private static bool IsOwn(string line)
+    {
+        var separator = line.IndexOf('=');
+        if (separator < 0)
+        {
+            return false;
+        }
+        var key = line[..separator].Trim();
+        return Shell.PlayerSettingsFile.Owns(key) || AccessSettings.IsKey(key);
+    }
+
+    /// <summary>A line's size in the file, with its line end.</summary>
+    private static long Bytes(string line) => System.Text.Encoding.UTF8.GetByteCount(line) + 1;
 }

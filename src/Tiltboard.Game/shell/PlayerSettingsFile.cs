@@ -55,7 +55,7 @@ public static class PlayerSettingsFile
     }
 
     /// <summary>Writes the settings; false when the file could not be read back or written.</summary>
-    public static bool Write(IDataFolder folder, PlayerSettings settings)
+    public static bool Write(IDataFolder folder, PlayerSettings settings, Action<string> warn)
     {
         var path = PathIn(folder);
         using var hold = folder.Hold();
@@ -93,6 +93,7 @@ public static class PlayerSettingsFile
                 lines.Add(key + "=" + ValueOf(settings, key));
             }
         }
+        SettingsFile.FitReadLimit(lines, warn);
         return folder.WriteAllLines(path, lines);
     }
 

@@ -25,7 +25,7 @@ public sealed class PlayerSettingsStore
         {
             return true;
         }
-        if (PlayerSettingsFile.Write(folder, Values))
+        if (PlayerSettingsFile.Write(folder, Values, warn))
         {
             return true;
         }

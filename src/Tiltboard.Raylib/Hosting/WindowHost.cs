@@ -226,12 +226,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), options.WriteFile, runtime.Log);
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.

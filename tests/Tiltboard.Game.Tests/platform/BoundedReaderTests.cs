@@ -1,0 +1,61 @@
+using System.Text;
+using Tiltboard.Game.Platform;
+
+namespace Tiltboard.Game.Tests.Platform;
+
+public sealed class BoundedReaderTests : IDisposable
+{
+    private const int Cap = 16;
+
+    private readonly string root = Directory.CreateTempSubdirectory("tiltboard-bounded-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string FilePath => Path.Combine(root, "file.txt");
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(Cap - 1, false)]
+    [InlineData(Cap, false)]
+    [InlineData(Cap + 1, true)]
+    [InlineData(Cap * 5, true)]
+    public void A_file_is_read_whole_up_to_the_cap_and_cut_there_past_it(int length, bool truncated)
+    {
+        var bytes = Enumerable.Range(0, length).Select(i => (byte)('a' + i % 26)).ToArray();
+        File.WriteAllBytes(FilePath, bytes);
+
+        var text = BoundedReader.Read(FilePath, Cap);
+        using var pooled = BoundedReader.ReadPooled(FilePath, Cap);
+
+        Assert.Equal(truncated, text.Truncated);
+        Assert.Equal(Encoding.ASCII.GetString(bytes, 0, Math.Min(length, Cap)), text.Text);
+        Assert.Equal(truncated, pooled.Truncated);
+        Assert.Equal(bytes.AsSpan(0, Math.Min(length, Cap)), pooled.Span);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF3\n7\n", "3\n7\n")]
+    [InlineData("\uFEFF\uFEFF3\n", "\uFEFF3\n")]
+    [InlineData("\uFEFF", "")]
+    [InlineData("3\uFEFF\n", "3\uFEFF\n")]
+    public void One_leading_byte_order_mark_is_dropped_and_nothing_else(string content, string read)
+    {
+        File.WriteAllText(FilePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        using var pooled = BoundedReader.ReadPooled(FilePath, Cap);
+
+        Assert.Equal(read, BoundedReader.Read(FilePath, Cap).Text);
+        Assert.Equal(Encoding.UTF8.GetBytes(read), pooled.Span);
+    }
+
+    [Fact]
+    public void A_pipe_is_refused_without_being_opened()
+    {
+        ScratchNodes.MakeFifo(FilePath);
+
+        // Opening a pipe with no writer would never return: the refusal comes first.
+        var refused = Assert.Throws<IOException>(() => BoundedReader.Read(FilePath, Cap));
+
+        Assert.Contains("named pipe", refused.Message, StringComparison.Ordinal);
+    }
+}
