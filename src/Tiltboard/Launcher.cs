@@ -43,6 +43,10 @@ internal sealed class Launcher
 
         var seed = options.Seed ?? Random.Shared.Next();
         var log = new ConsoleLog();
+        if (FileKinds.FallbackReason is { } reason)
+        {
+            log.Warning($"this system does not tell the game a file from a device or a pipe ({reason}); an empty data file is left alone as if it were one");
+        }
         string? placeProblem = null;
         var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning, out placeProblem);
         if (dataPath is null)
