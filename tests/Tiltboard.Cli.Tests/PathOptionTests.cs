@@ -57,6 +57,17 @@ public sealed class PathOptionTests : IDisposable
     }
 
     [Fact]
+    public void An_input_script_that_starts_with_a_byte_order_mark_is_read()
+    {
+        var input = Path.Combine(folder, "play.txt");
+        File.WriteAllBytes(input, [0xEF, 0xBB, 0xBF, .. "0.1 quit\n"u8]);
+
+        var (code, errors) = Run(["--headless", "--frames", "60", "--data-dir", Path.Combine(folder, "data"), "--input", input]);
+
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
     public void A_trace_may_go_into_a_pipe()
     {
         var fifo = Path.Combine(folder, "trace-pipe");
