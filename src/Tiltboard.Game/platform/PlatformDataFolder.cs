@@ -29,7 +29,7 @@ public static class PlatformDataFolder
     public static string? Prepare(Action<string> warn, out string? problem)
     {
         problem = null;
-        if (For(Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)) is not { } place)
+        if (For(Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify)) is not { } place)
         {
             problem = NoPlace(Current);
             return null;
