@@ -4,17 +4,11 @@ namespace Tiltboard.Game.Tests.Platform;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("tiltboard-atomic-").FullName;
+    private readonly ScratchNodes scratch = new("tiltboard-atomic-");
 
-    private readonly List<System.Net.Sockets.Socket> sockets = [];
+    public void Dispose() => scratch.Dispose();
 
-    public void Dispose()
-    {
-        sockets.ForEach(socket => socket.Dispose());
-        Directory.Delete(root, recursive: true);
-    }
-
-    private string FilePath => Path.Combine(root, "saved");
+    private string FilePath => Path.Combine(scratch.Root, "saved");
 
     [Theory]
     [InlineData("fifo", FileKind.Pipe)]
@@ -22,23 +16,12 @@ public sealed class AtomicFileTests : IDisposable
     [InlineData("folder", FileKind.Folder)]
     public void Nothing_but_a_regular_file_is_ever_replaced(string made, FileKind kind)
     {
-        switch (made)
-        {
-            case "fifo":
-                ScratchNodes.MakeFifo(FilePath);
-                break;
-            case "socket":
-                sockets.Add(ScratchNodes.MakeSocket(FilePath));
-                break;
-            default:
-                Directory.CreateDirectory(FilePath);
-                break;
-        }
+        scratch.Make(made, FilePath);
 
         Assert.Throws<IOException>(() => AtomicFile.Write(FilePath, "new\n"u8));
 
         Assert.Equal(kind, FileKinds.Of(FilePath));
-        Assert.Equal([FilePath], Directory.GetFileSystemEntries(root));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(scratch.Root));
     }
 
     [Fact]
@@ -49,6 +32,6 @@ public sealed class AtomicFileTests : IDisposable
         AtomicFile.Write(FilePath, "new\n"u8);
 
         Assert.Equal("new\n", File.ReadAllText(FilePath));
-        Assert.Equal([FilePath], Directory.GetFileSystemEntries(root));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(scratch.Root));
     }
 }
