@@ -59,8 +59,8 @@ internal static class DisplayProbe
     }
 
     /// <summary>
-    /// Connects to the endpoint, greets the display in its protocol and waits for the first byte of its
-    /// answer, then hangs up: a server that takes the connection and never answers would hang the
+    /// Connects to the endpoint, greets the display in its protocol and waits for its answer (or for it
+    /// to hang up), then hangs up: a server that takes the connection and never answers would hang the
     /// window library's own opening for ever.
     /// </summary>
     public static bool Answers(EndPoint endPoint, DisplayProtocol protocol) => Answers(endPoint, protocol, AnswerWait);
@@ -79,9 +79,8 @@ internal static class DisplayProbe
                 return false;
             }
             socket.Send(protocol == DisplayProtocol.Wayland ? WaylandGreeting : X11Greeting);
-            // Readable with nothing to read is a server that hung up: no display either.
-            var answer = new byte[1];
-            return socket.Poll(wait, SelectMode.SelectRead) && socket.Receive(answer) == 1;
+            // An answer or a hang-up both come at once; the window library then fails quickly on its own.
+            return socket.Poll(wait, SelectMode.SelectRead);
         }
         catch (Exception error) when (error is SocketException or AggregateException or IOException or ArgumentException or NotSupportedException)
         {

@@ -62,8 +62,8 @@ public sealed class DisplayProbeTests : IDisposable
     [Theory]
     [InlineData("answers", true)]
     [InlineData("never answers", false)]
-    [InlineData("hangs up", false)]
-    public async Task Only_a_display_that_answers_the_greeting_counts(string server, bool answers)
+    [InlineData("hangs up", true)]
+    public async Task A_display_that_neither_answers_the_greeting_nor_hangs_up_is_given_up_on(string server, bool answers)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
