@@ -15,7 +15,6 @@ public sealed class DataFolder : IDataFolder
     /// <summary>Files that end so (saved replays) get the large cap; every other data file is small.</summary>
     private const string LargeFileExtension = ".replay";
 
-
     private readonly Action<string> warn;
     private readonly Action<string> warnUnwritable;
     private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
