@@ -6,7 +6,8 @@ namespace Tiltboard.Raylib.Audio;
 /// <summary>
 /// Makes the sound device follow the engine's audio sources, whose play state is the engine's own. Each
 /// frame: a source that has started (or restarted) is played, one that has stopped is stopped, loop and
-/// volume follow the source under the player's levels (a source at level 0 is not played), and voices of
+/// volume follow the source under the player's levels (a source at level 0 is not played; a looped one
+/// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
 /// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
 /// pause) every sounding voice is held where it is, and goes on when play resumes.
 /// </summary>
@@ -87,7 +88,7 @@ internal sealed class AudioMirror
         for (var i = 0; i < voiceList.Count; i++)
         {
             var voice = voiceList[i];
-            if (voice.Sounding && voice.Handle >= 0)
+            if (voice.Sounding && !voice.Muted && voice.Handle >= 0)
             {
                 if (hold)
                 {
@@ -105,7 +106,8 @@ internal sealed class AudioMirror
     {
         var clip = source.Clip;
         var gain = levels.Gain(source);
-        var wanted = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false } && gain > 0f;
+        var live = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
+        var wanted = live && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))
         {
             if (!wanted)
@@ -124,11 +126,22 @@ internal sealed class AudioMirror
                 output.Close(voice.Handle);
             }
             voice.Clip = clip;
-            voice.Handle = clip is { FilePath: { } path } ? output.Open(path, clip.LengthSeconds, owner) : -1;
+            voice.Handle = clip is { FilePath: { } path } ? output.Open(path, clip.LengthSeconds, source.Loop, owner) : -1;
             voice.Sounding = false;
+            voice.Muted = false;
         }
         if (voice.Handle < 0)
         {
+            return;
+        }
+        var restarted = voice.PlayCount != source.PlayCount;
+        if (live && !wanted && source.Loop && voice.Sounding && !restarted)
+        {
+            if (!voice.Muted)
+            {
+                output.Pause(voice.Handle);
+                voice.Muted = true;
+            }
             return;
         }
         if (!wanted)
@@ -137,15 +150,22 @@ internal sealed class AudioMirror
             {
                 output.Stop(voice.Handle);
                 voice.Sounding = false;
+                voice.Muted = false;
             }
             return;
         }
-        if (!voice.Sounding || voice.PlayCount != source.PlayCount)
+        if (!voice.Sounding || restarted)
         {
             output.Play(voice.Handle, source.Loop, gain);
             voice.Sounding = true;
+            voice.Muted = false;
             voice.PlayCount = source.PlayCount;
             return;
+        }
+        if (voice.Muted)
+        {
+            output.Resume(voice.Handle);
+            voice.Muted = false;
         }
         output.Refresh(voice.Handle, source.Loop, gain);
     }
@@ -180,6 +200,9 @@ internal sealed class AudioMirror
         public int Handle { get; set; } = -1;
 
         public bool Sounding { get; set; }
+
+        /// <summary>Held because its level went down to 0 while it played.</summary>
+        public bool Muted { get; set; }
 
         public int PlayCount { get; set; }
 

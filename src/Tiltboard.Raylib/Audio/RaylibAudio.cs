@@ -6,12 +6,18 @@ namespace Tiltboard.Raylib.Audio;
 
 /// <summary>
 /// Voices on raylib's audio device. Short clips are loaded whole as sounds, and each voice plays its own
-/// alias of the shared sound; long clips (music) are streamed from the file.
+/// alias of the shared sound; long clips (music) and looped clips are streamed from the file, since a
+/// stream loops on the exact sample while a sound could only be started again after it has ended.
+/// Streamed voices fade in when they start and fade out before they stop or pause, so a looped sound
+/// never starts or ends with a click.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     /// <summary>Clips longer than this are streamed rather than decoded into memory.</summary>
     public const double StreamedAfterSeconds = 10;
+
+    /// <summary>How many updates (frames, about 17 ms each) a fade of a streamed voice lasts.</summary>
+    public const int FadeUpdates = 5;
 
     private readonly SceneResourceCache<Sound> sounds;
     private readonly SceneResourceCache<Music> streams;
@@ -26,10 +32,10 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         streams = new SceneResourceCache<Music>(LoadStream, Rl.UnloadMusicStream);
     }
 
-    public int Open(string filePath, double lengthSeconds, object scene)
+    public int Open(string filePath, double lengthSeconds, bool looped, object scene)
     {
         Slot slot;
-        if (lengthSeconds > StreamedAfterSeconds)
+        if (looped || lengthSeconds > StreamedAfterSeconds)
         {
             if (streams.Use(filePath, scene) is not { } stream)
             {
@@ -63,7 +69,9 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             slot.Stream.Looping = loop;
             Rl.StopMusicStream(slot.Stream);
-            Rl.SetMusicVolume(slot.Stream, slot.Volume);
+            slot.Fade = Fade.In;
+            slot.FadeStep = 0;
+            Rl.SetMusicVolume(slot.Stream, 0f);
             Rl.PlayMusicStream(slot.Stream);
         }
         else
@@ -83,7 +91,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         if (slot.IsStream)
         {
             slot.Stream.Looping = loop;
-            if (clamped != slot.Volume)
+            if (clamped != slot.Volume && slot.Fade == Fade.None)
             {
                 Rl.SetMusicVolume(slot.Stream, clamped);
             }
@@ -107,13 +115,13 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Stop(int voice)
     {
         var slot = slots[voice];
-        slot.Playing = false;
         if (slot.IsStream)
         {
-            Rl.StopMusicStream(slot.Stream);
+            BeginFadeOut(ref slot, Fade.OutToStop);
         }
         else
         {
+            slot.Playing = false;
             Rl.StopSound(slot.Alias);
         }
         slots[voice] = slot;
@@ -124,13 +132,13 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
-            Rl.PauseMusicStream(slot.Stream);
+            BeginFadeOut(ref slot, Fade.OutToPause);
         }
         else
         {
             Rl.PauseSound(slot.Alias);
+            slot.Playing = false;
         }
-        slot.Playing = false;
         slots[voice] = slot;
     }
 
@@ -139,6 +147,10 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
+            // A fade that has not finished yet is turned round from where it is.
+            slot.FadeStep = slot.Fade is Fade.OutToStop or Fade.OutToPause ? FadeUpdates - slot.FadeStep : 0;
+            slot.Fade = Fade.In;
+            Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.FadeStep / FadeUpdates);
             Rl.ResumeMusicStream(slot.Stream);
         }
         else
@@ -152,7 +164,11 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Close(int voice)
     {
         var slot = slots[voice];
-        if (!slot.IsStream)
+        if (slot.IsStream)
+        {
+            Rl.StopMusicStream(slot.Stream);
+        }
+        else
         {
             Rl.UnloadSoundAlias(slot.Alias);
         }
@@ -173,6 +189,11 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             if (slots[i] is { InUse: true, IsStream: true, Playing: true } slot)
             {
                 Rl.UpdateMusicStream(slot.Stream);
+                if (slot.Fade != Fade.None)
+                {
+                    StepFade(ref slot);
+                    slots[i] = slot;
+                }
             }
         }
     }
@@ -188,6 +209,45 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         }
         sounds.Clear();
         streams.Clear();
+    }
+
+    private static void BeginFadeOut(ref Slot slot, Fade fade)
+    {
+        if (!slot.Playing)
+        {
+            return;
+        }
+        // A voice still fading in fades out from the level it has reached.
+        slot.FadeStep = slot.Fade == Fade.In ? FadeUpdates - slot.FadeStep : 0;
+        slot.Fade = fade;
+    }
+
+    private static void StepFade(ref Slot slot)
+    {
+        slot.FadeStep++;
+        var done = slot.FadeStep >= FadeUpdates;
+        var share = (float)slot.FadeStep / FadeUpdates;
+        switch (slot.Fade)
+        {
+            case Fade.In:
+                Rl.SetMusicVolume(slot.Stream, done ? slot.Volume : slot.Volume * share);
+                break;
+            case Fade.OutToStop when done:
+                Rl.StopMusicStream(slot.Stream);
+                slot.Playing = false;
+                break;
+            case Fade.OutToPause when done:
+                Rl.PauseMusicStream(slot.Stream);
+                slot.Playing = false;
+                break;
+            default:
+                Rl.SetMusicVolume(slot.Stream, slot.Volume * (1f - share));
+                break;
+        }
+        if (done)
+        {
+            slot.Fade = Fade.None;
+        }
     }
 
     private Sound? LoadSound(string path)
@@ -219,7 +279,17 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         public bool Playing;
         public bool Loop;
         public float Volume;
+        public Fade Fade;
+        public int FadeStep;
         public Sound Alias;
         public Music Stream;
+    }
+
+    private enum Fade
+    {
+        None,
+        In,
+        OutToStop,
+        OutToPause,
     }
 }
