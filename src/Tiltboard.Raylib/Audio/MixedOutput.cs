@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 
 namespace Tiltboard.Raylib.Audio;
 

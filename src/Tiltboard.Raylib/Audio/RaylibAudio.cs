@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Resources;
 

@@ -1,7 +1,6 @@
-using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 
-namespace Tiltboard.Raylib.Audio;
+namespace Tiltboard.Engine.Audio;
 
 /// <summary>
 /// Makes the sound device follow the engine's audio sources, whose play state is the engine's own. Each
@@ -11,7 +10,7 @@ namespace Tiltboard.Raylib.Audio;
 /// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
 /// pause) every sounding voice is held where it is, and goes on when play resumes.
 /// </summary>
-internal sealed class AudioMirror
+public sealed class AudioMirror
 {
     private readonly IAudioOutput output;
     private readonly AudioLevels levels;

@@ -1,6 +1,6 @@
-using Tiltboard.Raylib.Audio;
+using Tiltboard.Engine.Audio;
 
-namespace Tiltboard.Raylib.Tests.Audio;
+namespace Tiltboard.Engine.Tests.Audio;
 
 public class MasterLimiterTests
 {

@@ -1,11 +1,11 @@
-namespace Tiltboard.Raylib.Audio;
+namespace Tiltboard.Engine.Audio;
 
 /// <summary>
 /// Keeps the mixed output under its ceiling. The gain drops at once to whatever the loudest sample of a
 /// frame needs, so no sample ever passes the ceiling, and recovers smoothly after, so a loud moment
 /// (thunder over the hum and the music) is turned down instead of clipped.
 /// </summary>
-internal sealed class MasterLimiter
+public sealed class MasterLimiter
 {
     /// <summary>The ceiling, in linear full scale: -1 dBFS.</summary>
     public const float Ceiling = 0.891f;

@@ -2,9 +2,8 @@ using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
-using Tiltboard.Raylib.Audio;
 
-namespace Tiltboard.Raylib.Tests.Audio;
+namespace Tiltboard.Engine.Tests.Audio;
 
 public class AudioMirrorTests
 {
@@ -13,7 +12,7 @@ public class AudioMirrorTests
 
     private readonly RecordingOutput output = new();
     private readonly AudioMirror mirror;
-    private readonly GameRuntime runtime = new(60, new TestLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
+    private readonly GameRuntime runtime = new(60, new RecordingLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
 
     public AudioMirrorTests()
     {
