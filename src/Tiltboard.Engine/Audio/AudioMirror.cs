@@ -8,10 +8,19 @@ namespace Tiltboard.Engine.Audio;
 /// volume follow the source under the player's levels (a source at level 0 is not played; a looped one
 /// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
 /// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
-/// pause) every sounding voice is held where it is, and goes on when play resumes.
+/// pause) every sounding voice is held where it is, and goes on when play resumes. While an effect that is
+/// played once sounds (a cue: the level-up, the cube, the star, a jingle), the music ducks under it and
+/// comes back slowly after, so the cue is heard over it.
 /// </summary>
 public sealed class AudioMirror
 {
+    /// <summary>The music's gain while a cue sounds: about -6 dB.</summary>
+    public const float DuckedMusic = 0.5f;
+
+    // Per frame: down to the ducked level in 3 frames, back up over about half a second.
+    private const float DuckDownStep = (1f - DuckedMusic) / 3f;
+    private const float DuckUpStep = (1f - DuckedMusic) / 30f;
+
     private readonly IAudioOutput output;
     private readonly AudioLevels levels;
     private readonly Dictionary<AudioSource, Voice> voices = new(16);
@@ -20,6 +29,7 @@ public sealed class AudioMirror
     private long frame;
 
     private bool holding;
+    private float musicDuck = 1f;
 
     public AudioMirror(IAudioOutput output, AudioLevels levels)
     {
@@ -43,6 +53,7 @@ public sealed class AudioMirror
         if (current is not null)
         {
             var sources = current.AudioSources;
+            FollowCues(sources);
             for (var i = 0; i < sources.Count; i++)
             {
                 Follow(sources[i], current);
@@ -101,10 +112,21 @@ public sealed class AudioMirror
         }
     }
 
+    private void FollowCues(IReadOnlyList<AudioSource> sources)
+    {
+        var cueSounding = false;
+        for (var i = 0; i < sources.Count && !cueSounding; i++)
+        {
+            var source = sources[i];
+            cueSounding = source is { IsLive: true, IsPlaying: true, IsMusic: false, Loop: false, Clip.IsPlaceholder: false } && levels.Gain(source) > 0f;
+        }
+        musicDuck = cueSounding ? Math.Max(DuckedMusic, musicDuck - DuckDownStep) : Math.Min(1f, musicDuck + DuckUpStep);
+    }
+
     private void Follow(AudioSource source, Scene owner)
     {
         var clip = source.Clip;
-        var gain = levels.Gain(source);
+        var gain = levels.Gain(source) * (source.IsMusic ? musicDuck : 1f);
         var live = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
         var wanted = live && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))

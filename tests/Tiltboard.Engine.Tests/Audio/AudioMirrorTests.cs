@@ -163,7 +163,9 @@ public class AudioMirrorTests
         runtime.AudioLevels.Music = music;
         runtime.AudioLevels.Effects = effects;
 
+        // The music starts a frame before the effect, so it starts before the effect ducks it.
         tune!.Play();
+        Frame();
         jingle!.Play();
         Frame();
 
@@ -220,6 +222,37 @@ public class AudioMirrorTests
         hum.Play();
         Frame();
         Assert.Equal("open sfx/jingle.qoa looped", output.Calls[0]);
+    }
+
+    [Fact]
+    public void The_music_ducks_under_a_cue_at_once_and_comes_back_slowly_after_it()
+    {
+        AudioSource? tune = null;
+        AudioSource? cue = null;
+        runtime.RegisterScene("duck", scene =>
+        {
+            tune = scene.CreateObject("music").AddComponent(new AudioSource { Clip = Tune, Loop = true, IsMusic = true });
+            cue = scene.CreateObject("cue").AddComponent(new AudioSource { Clip = Jingle });
+        });
+        runtime.LoadScene("duck");
+        runtime.RunFrame();
+        tune!.Play();
+        Frame();
+        cue!.Play();
+        for (var i = 0; i < 3; i++)
+        {
+            Frame();
+        }
+        Assert.Equal("refresh 0 loop 0.5", output.Calls[^1]);
+
+        cue.Stop();
+        Frame();
+        Assert.DoesNotContain("refresh 0 loop 1", output.Calls);
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+        }
+        Assert.Equal("refresh 0 loop 1", output.Calls.Last(c => c.StartsWith("refresh 0", StringComparison.Ordinal)));
     }
 
     [Fact]
