@@ -16,9 +16,6 @@ public sealed class MixdownOutput : IAudioOutput
     /// <summary>Clips longer than this, in seconds, are streamed by the device, and fade like looped ones.</summary>
     public const double StreamedAfterSeconds = 10;
 
-    /// <summary>How many updates a fade of a streamed voice lasts, as on the device.</summary>
-    public const int FadeUpdates = 5;
-
     /// <summary>What the device's pan law gives each side of a voice panned to the centre, as a linear gain.</summary>
     public const float CentrePanGain = 0.6875f;
 
@@ -78,8 +75,11 @@ public sealed class MixdownOutput : IAudioOutput
         state.Volume = Math.Clamp(volume, 0f, 1f);
         state.Position = 0;
         state.Playing = true;
-        state.Fade = state.Streamed ? Fade.In : Fade.None;
-        state.FadeStep = 0;
+        state.Fade = default;
+        if (state.Streamed)
+        {
+            state.Fade.In();
+        }
     }
 
     public void Refresh(int voice, bool loop, float volume)
@@ -92,9 +92,9 @@ public sealed class MixdownOutput : IAudioOutput
     public void Stop(int voice)
     {
         var state = voices[voice]!;
-        if (state.Streamed)
+        if (state.Streamed && state.Playing)
         {
-            BeginFadeOut(state, Fade.OutToStop);
+            state.Fade.Out(FadeEnd.Stop);
             return;
         }
         state.Playing = false;
@@ -103,9 +103,9 @@ public sealed class MixdownOutput : IAudioOutput
     public void Pause(int voice)
     {
         var state = voices[voice]!;
-        if (state.Streamed)
+        if (state.Streamed && state.Playing)
         {
-            BeginFadeOut(state, Fade.OutToPause);
+            state.Fade.Out(FadeEnd.Pause);
             return;
         }
         state.Playing = false;
@@ -116,8 +116,7 @@ public sealed class MixdownOutput : IAudioOutput
         var state = voices[voice]!;
         if (state.Streamed)
         {
-            state.FadeStep = state.Fade is Fade.OutToStop or Fade.OutToPause ? FadeUpdates - state.FadeStep : 0;
-            state.Fade = Fade.In;
+            state.Fade.Resume();
         }
         state.Playing = true;
     }
@@ -164,19 +163,10 @@ public sealed class MixdownOutput : IAudioOutput
         writer.Write(samples);
     }
 
-    private static void BeginFadeOut(VoiceState state, Fade fade)
-    {
-        if (!state.Playing)
-        {
-            return;
-        }
-        state.FadeStep = state.Fade == Fade.In ? FadeUpdates - state.FadeStep : 0;
-        state.Fade = fade;
-    }
-
     private static void MixVoice(VoiceState state, Span<float> samples, int frames)
     {
-        var (from, to) = FadeLevels(state);
+        var from = state.Volume * state.Fade.Level;
+        var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
         var length = source.Length;
         var step = state.Clip.SampleRate / (double)SampleRate;
@@ -205,44 +195,16 @@ public sealed class MixdownOutput : IAudioOutput
             }
         }
         state.Position = position;
-        AdvanceFade(state);
-    }
-
-    /// <summary>The voice's gain at the start and the end of this update.</summary>
-    private static (float From, float To) FadeLevels(VoiceState state)
-    {
-        var before = (float)state.FadeStep / FadeUpdates;
-        var after = (float)(state.FadeStep + 1) / FadeUpdates;
-        return state.Fade switch
+        switch (state.Fade.Advance())
         {
-            Fade.In => (state.Volume * before, state.Volume * after),
-            Fade.OutToStop or Fade.OutToPause => (state.Volume * (1f - before), state.Volume * (1f - after)),
-            _ => (state.Volume, state.Volume),
-        };
-    }
-
-    private static void AdvanceFade(VoiceState state)
-    {
-        if (state.Fade == Fade.None)
-        {
-            return;
+            case FadeEnd.Stop:
+                state.Playing = false;
+                state.Position = 0;
+                break;
+            case FadeEnd.Pause:
+                state.Playing = false;
+                break;
         }
-        state.FadeStep++;
-        if (state.FadeStep < FadeUpdates)
-        {
-            return;
-        }
-        if (state.Fade == Fade.OutToStop)
-        {
-            state.Playing = false;
-            state.Position = 0;
-        }
-        else if (state.Fade == Fade.OutToPause)
-        {
-            state.Playing = false;
-        }
-        state.Fade = Fade.None;
-        state.FadeStep = 0;
     }
 
     private ClipData? Load(string path)
@@ -286,16 +248,6 @@ public sealed class MixdownOutput : IAudioOutput
 
         public double Position { get; set; }
 
-        public Fade Fade { get; set; }
-
-        public int FadeStep { get; set; }
-    }
-
-    private enum Fade
-    {
-        None,
-        In,
-        OutToStop,
-        OutToPause,
+        public VoiceFade Fade;
     }
 }

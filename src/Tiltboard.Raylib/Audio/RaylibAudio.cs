@@ -17,9 +17,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Clips longer than this are streamed rather than decoded into memory.</summary>
     public const double StreamedAfterSeconds = 10;
 
-    /// <summary>How many updates (frames, about 17 ms each) a fade of a streamed voice lasts.</summary>
-    public const int FadeUpdates = 5;
-
     private readonly SceneResourceCache<Sound> sounds;
     private readonly SceneResourceCache<Music> streams;
     private readonly List<Slot> slots = new(16);
@@ -70,8 +67,8 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             slot.Stream.Looping = loop;
             Rl.StopMusicStream(slot.Stream);
-            slot.Fade = Fade.In;
-            slot.FadeStep = 0;
+            slot.Fade = default;
+            slot.Fade.In();
             Rl.SetMusicVolume(slot.Stream, 0f);
             Rl.PlayMusicStream(slot.Stream);
         }
@@ -92,7 +89,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         if (slot.IsStream)
         {
             slot.Stream.Looping = loop;
-            if (clamped != slot.Volume && slot.Fade == Fade.None)
+            if (clamped != slot.Volume && !slot.Fade.Active)
             {
                 Rl.SetMusicVolume(slot.Stream, clamped);
             }
@@ -116,9 +113,13 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Stop(int voice)
     {
         var slot = slots[voice];
-        if (slot.IsStream)
+        if (slot is { IsStream: true, Playing: true })
         {
-            BeginFadeOut(ref slot, Fade.OutToStop);
+            slot.Fade.Out(FadeEnd.Stop);
+        }
+        else if (slot.IsStream)
+        {
+            Rl.StopMusicStream(slot.Stream);
         }
         else
         {
@@ -133,7 +134,10 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
-            BeginFadeOut(ref slot, Fade.OutToPause);
+            if (slot.Playing)
+            {
+                slot.Fade.Out(FadeEnd.Pause);
+            }
         }
         else
         {
@@ -148,10 +152,8 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
-            // A fade that has not finished yet is turned round from where it is.
-            slot.FadeStep = slot.Fade is Fade.OutToStop or Fade.OutToPause ? FadeUpdates - slot.FadeStep : 0;
-            slot.Fade = Fade.In;
-            Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.FadeStep / FadeUpdates);
+            slot.Fade.Resume();
+            Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.Fade.Level);
             Rl.ResumeMusicStream(slot.Stream);
         }
         else
@@ -190,7 +192,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             if (slots[i] is { InUse: true, IsStream: true, Playing: true } slot)
             {
                 Rl.UpdateMusicStream(slot.Stream);
-                if (slot.Fade != Fade.None)
+                if (slot.Fade.Active)
                 {
                     StepFade(ref slot);
                     slots[i] = slot;
@@ -212,42 +214,21 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         streams.Clear();
     }
 
-    private static void BeginFadeOut(ref Slot slot, Fade fade)
-    {
-        if (!slot.Playing)
-        {
-            return;
-        }
-        // A voice still fading in fades out from the level it has reached.
-        slot.FadeStep = slot.Fade == Fade.In ? FadeUpdates - slot.FadeStep : 0;
-        slot.Fade = fade;
-    }
-
     private static void StepFade(ref Slot slot)
     {
-        slot.FadeStep++;
-        var done = slot.FadeStep >= FadeUpdates;
-        var share = (float)slot.FadeStep / FadeUpdates;
-        switch (slot.Fade)
+        switch (slot.Fade.Advance())
         {
-            case Fade.In:
-                Rl.SetMusicVolume(slot.Stream, done ? slot.Volume : slot.Volume * share);
-                break;
-            case Fade.OutToStop when done:
+            case FadeEnd.Stop:
                 Rl.StopMusicStream(slot.Stream);
                 slot.Playing = false;
                 break;
-            case Fade.OutToPause when done:
+            case FadeEnd.Pause:
                 Rl.PauseMusicStream(slot.Stream);
                 slot.Playing = false;
                 break;
             default:
-                Rl.SetMusicVolume(slot.Stream, slot.Volume * (1f - share));
+                Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.Fade.Level);
                 break;
-        }
-        if (done)
-        {
-            slot.Fade = Fade.None;
         }
     }
 
@@ -280,17 +261,8 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         public bool Playing;
         public bool Loop;
         public float Volume;
-        public Fade Fade;
-        public int FadeStep;
+        public VoiceFade Fade;
         public Sound Alias;
         public Music Stream;
-    }
-
-    private enum Fade
-    {
-        None,
-        In,
-        OutToStop,
-        OutToPause,
     }
 }

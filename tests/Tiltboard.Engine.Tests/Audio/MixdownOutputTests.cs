@@ -58,7 +58,7 @@ public class MixdownOutputTests
 
         var left = Left();
         Assert.Equal(120 * FramesPerUpdate, left.Length);
-        var afterFade = left.AsSpan(MixdownOutput.FadeUpdates * FramesPerUpdate);
+        var afterFade = left.AsSpan(VoiceFade.Updates * FramesPerUpdate);
         foreach (var sample in afterFade)
         {
             Assert.Equal(Steady, sample, 0.001f);
@@ -80,8 +80,8 @@ public class MixdownOutputTests
         var stopAt = 10 * FramesPerUpdate;
         Assert.Equal(Steady, left[stopAt - 1], 0.001f);
         Assert.InRange(left[stopAt + FramesPerUpdate], Steady * 0.5f, Steady * 0.9f);
-        Assert.All(left[(stopAt + MixdownOutput.FadeUpdates * FramesPerUpdate)..], s => Assert.Equal(0f, s));
-        for (var i = stopAt; i < stopAt + MixdownOutput.FadeUpdates * FramesPerUpdate; i++)
+        Assert.All(left[(stopAt + VoiceFade.Updates * FramesPerUpdate)..], s => Assert.Equal(0f, s));
+        for (var i = stopAt; i < stopAt + VoiceFade.Updates * FramesPerUpdate; i++)
         {
             Assert.True(left[i] <= left[i - 1] + 1e-4f, $"the fade rose at {i}");
         }
