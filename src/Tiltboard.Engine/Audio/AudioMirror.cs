@@ -1,17 +1,26 @@
-using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 
-namespace Tiltboard.Raylib.Audio;
+namespace Tiltboard.Engine.Audio;
 
 /// <summary>
 /// Makes the sound device follow the engine's audio sources, whose play state is the engine's own. Each
 /// frame: a source that has started (or restarted) is played, one that has stopped is stopped, loop and
-/// volume follow the source under the player's levels (a source at level 0 is not played), and voices of
+/// volume follow the source under the player's levels (a source at level 0 is not played; a looped one
+/// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
 /// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
-/// pause) every sounding voice is held where it is, and goes on when play resumes.
+/// pause) every sounding voice is held where it is, and goes on when play resumes. While an effect that is
+/// played once sounds (a cue: the level-up, the cube, the star, a jingle), the music ducks under it and
+/// comes back slowly after, so the cue is heard over it.
 /// </summary>
-internal sealed class AudioMirror
+public sealed class AudioMirror
 {
+    /// <summary>The music's gain while a cue sounds: about -6 dB.</summary>
+    public const float DuckedMusic = 0.5f;
+
+    // Per frame: down to the ducked level in 3 frames, back up over about half a second.
+    private const float DuckDownStep = (1f - DuckedMusic) / 3f;
+    private const float DuckUpStep = (1f - DuckedMusic) / 30f;
+
     private readonly IAudioOutput output;
     private readonly AudioLevels levels;
     private readonly Dictionary<AudioSource, Voice> voices = new(16);
@@ -20,6 +29,7 @@ internal sealed class AudioMirror
     private long frame;
 
     private bool holding;
+    private float musicDuck = 1f;
 
     public AudioMirror(IAudioOutput output, AudioLevels levels)
     {
@@ -43,6 +53,7 @@ internal sealed class AudioMirror
         if (current is not null)
         {
             var sources = current.AudioSources;
+            FollowCues(sources);
             for (var i = 0; i < sources.Count; i++)
             {
                 Follow(sources[i], current);
@@ -87,7 +98,7 @@ internal sealed class AudioMirror
         for (var i = 0; i < voiceList.Count; i++)
         {
             var voice = voiceList[i];
-            if (voice.Sounding && voice.Handle >= 0)
+            if (voice.Sounding && !voice.Muted && voice.Handle >= 0)
             {
                 if (hold)
                 {
@@ -101,11 +112,23 @@ internal sealed class AudioMirror
         }
     }
 
+    private void FollowCues(IReadOnlyList<AudioSource> sources)
+    {
+        var cueSounding = false;
+        for (var i = 0; i < sources.Count && !cueSounding; i++)
+        {
+            var source = sources[i];
+            cueSounding = source is { IsLive: true, IsPlaying: true, IsMusic: false, Loop: false, Clip.IsPlaceholder: false } && levels.Gain(source) > 0f;
+        }
+        musicDuck = cueSounding ? Math.Max(DuckedMusic, musicDuck - DuckDownStep) : Math.Min(1f, musicDuck + DuckUpStep);
+    }
+
     private void Follow(AudioSource source, Scene owner)
     {
         var clip = source.Clip;
-        var gain = levels.Gain(source);
-        var wanted = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false } && gain > 0f;
+        var gain = levels.Gain(source) * (source.IsMusic ? musicDuck : 1f);
+        var live = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
+        var wanted = live && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))
         {
             if (!wanted)
@@ -124,11 +147,22 @@ internal sealed class AudioMirror
                 output.Close(voice.Handle);
             }
             voice.Clip = clip;
-            voice.Handle = clip is { FilePath: { } path } ? output.Open(path, clip.LengthSeconds, owner) : -1;
+            voice.Handle = clip is { FilePath: { } path } ? output.Open(path, clip.LengthSeconds, source.Loop, owner) : -1;
             voice.Sounding = false;
+            voice.Muted = false;
         }
         if (voice.Handle < 0)
         {
+            return;
+        }
+        var restarted = voice.PlayCount != source.PlayCount;
+        if (live && !wanted && source.Loop && voice.Sounding && !restarted)
+        {
+            if (!voice.Muted)
+            {
+                output.Pause(voice.Handle);
+                voice.Muted = true;
+            }
             return;
         }
         if (!wanted)
@@ -137,15 +171,22 @@ internal sealed class AudioMirror
             {
                 output.Stop(voice.Handle);
                 voice.Sounding = false;
+                voice.Muted = false;
             }
             return;
         }
-        if (!voice.Sounding || voice.PlayCount != source.PlayCount)
+        if (!voice.Sounding || restarted)
         {
             output.Play(voice.Handle, source.Loop, gain);
             voice.Sounding = true;
+            voice.Muted = false;
             voice.PlayCount = source.PlayCount;
             return;
+        }
+        if (voice.Muted)
+        {
+            output.Resume(voice.Handle);
+            voice.Muted = false;
         }
         output.Refresh(voice.Handle, source.Loop, gain);
     }
@@ -180,6 +221,9 @@ internal sealed class AudioMirror
         public int Handle { get; set; } = -1;
 
         public bool Sounding { get; set; }
+
+        /// <summary>Held because its level went down to 0 while it played.</summary>
+        public bool Muted { get; set; }
 
         public int PlayCount { get; set; }
 
