@@ -7,7 +7,8 @@ namespace Tiltboard.Engine.Audio;
 /// frame: a source that has started (or restarted) is played, one that has stopped is stopped, loop and
 /// volume follow the source under the player's levels (a source at level 0 is not played; a looped one
 /// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
-/// sources that are gone, switched off or in an unloaded scene stop. While the game's frames are held (a
+/// sources that are gone, switched off or in an unloaded scene stop, a looped one fading out first (its
+/// scene's clips are freed once its fade is over). While the game's frames are held (a
 /// pause) every sounding voice is held where it is, and goes on when play resumes. While an effect that is
 /// played once sounds (a cue: the level-up, the cube, the star, a jingle), the music ducks under it and
 /// comes back slowly after, so the cue is heard over it.
@@ -28,6 +29,7 @@ public sealed class AudioMirror
     private Scene? scene;
     private long frame;
 
+    private readonly List<Scene> endedScenes = new(2);
     private bool holding;
     private float musicDuck = 1f;
 
@@ -64,14 +66,52 @@ public sealed class AudioMirror
             var voice = voiceList[i];
             if (voice.SeenFrame != frame)
             {
-                CloseAt(i);
+                Leave(i);
             }
         }
         if (ended is not null)
         {
-            output.ReleaseScene(ended);
+            endedScenes.Add(ended);
         }
+        ReleaseEndedScenes();
         output.Update();
+    }
+
+    /// <summary>A voice whose source is gone: a looped one fades out for a fade's length of frames, then closes.</summary>
+    private void Leave(int index)
+    {
+        var voice = voiceList[index];
+        if (voice.Leaving == 0 && voice is { Sounding: true, Muted: false, Handle: >= 0, Source.Loop: true })
+        {
+            output.Stop(voice.Handle);
+            voice.Sounding = false;
+            voice.Leaving = VoiceFade.Updates;
+            return;
+        }
+        if (voice.Leaving > 1)
+        {
+            voice.Leaving--;
+            return;
+        }
+        CloseAt(index);
+    }
+
+    private void ReleaseEndedScenes()
+    {
+        for (var s = endedScenes.Count - 1; s >= 0; s--)
+        {
+            var ended = endedScenes[s];
+            var inUse = false;
+            for (var i = 0; i < voiceList.Count && !inUse; i++)
+            {
+                inUse = ReferenceEquals(voiceList[i].Owner, ended);
+            }
+            if (!inUse)
+            {
+                output.ReleaseScene(ended);
+                endedScenes.RemoveAt(s);
+            }
+        }
     }
 
     /// <summary>Stops every voice and frees every clip.</summary>
@@ -81,6 +121,11 @@ public sealed class AudioMirror
         {
             CloseAt(i);
         }
+        for (var i = 0; i < endedScenes.Count; i++)
+        {
+            output.ReleaseScene(endedScenes[i]);
+        }
+        endedScenes.Clear();
         if (scene is not null)
         {
             output.ReleaseScene(scene);
@@ -135,11 +180,12 @@ public sealed class AudioMirror
             {
                 return;
             }
-            voice = new Voice(source);
+            voice = new Voice(source, owner);
             voices.Add(source, voice);
             voiceList.Add(voice);
         }
         voice.SeenFrame = frame;
+        voice.Leaving = 0;
         if (!ReferenceEquals(voice.Clip, clip))
         {
             if (voice.Handle >= 0)
@@ -209,12 +255,18 @@ public sealed class AudioMirror
 
     private sealed class Voice
     {
-        public Voice(AudioSource source)
+        public Voice(AudioSource source, Scene owner)
         {
             Source = source;
+            Owner = owner;
         }
 
         public AudioSource Source { get; }
+
+        public Scene Owner { get; }
+
+        /// <summary>Frames left of its fade out, once its source is gone; 0 while the source is there.</summary>
+        public int Leaving { get; set; }
 
         public AudioClip? Clip { get; set; }
 

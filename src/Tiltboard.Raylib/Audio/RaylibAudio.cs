@@ -8,7 +8,9 @@ namespace Tiltboard.Raylib.Audio;
 /// <summary>
 /// Voices on raylib's audio device. Short clips are loaded whole as sounds, and each voice plays its own
 /// alias of the shared sound; long clips (music) and looped clips are streamed from the file, since a
-/// stream loops on the exact sample while a sound could only be started again after it has ended.
+/// stream loops on the exact sample while a sound could only be started again after it has ended. Each
+/// streamed voice has a stream of its own, so a voice that is still fading out never touches the next
+/// scene's voice of the same clip.
 /// Streamed voices fade in when they start and fade out before they stop or pause, so a looped sound
 /// never starts or ends with a click.
 /// </summary>
@@ -18,7 +20,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public const double StreamedAfterSeconds = 10;
 
     private readonly SceneResourceCache<Sound> sounds;
-    private readonly SceneResourceCache<Music> streams;
     private readonly List<Slot> slots = new(16);
     private readonly Stack<int> freeSlots = new(16);
     private readonly ILog log;
@@ -27,7 +28,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         this.log = log;
         sounds = new SceneResourceCache<Sound>(LoadSound, Rl.UnloadSound);
-        streams = new SceneResourceCache<Music>(LoadStream, Rl.UnloadMusicStream);
     }
 
     public int Open(string filePath, double lengthSeconds, bool looped, object scene)
@@ -35,7 +35,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         Slot slot;
         if (looped || lengthSeconds > StreamedAfterSeconds)
         {
-            if (streams.Use(filePath, scene) is not { } stream)
+            if (LoadStream(filePath) is not { } stream)
             {
                 return -1;
             }
@@ -169,7 +169,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
-            Rl.StopMusicStream(slot.Stream);
+            Rl.UnloadMusicStream(slot.Stream);
         }
         else
         {
@@ -182,7 +182,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void ReleaseScene(object scene)
     {
         sounds.Release(scene);
-        streams.Release(scene);
     }
 
     public void Update()
@@ -211,7 +210,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             }
         }
         sounds.Clear();
-        streams.Clear();
     }
 
     private static void StepFade(ref Slot slot)

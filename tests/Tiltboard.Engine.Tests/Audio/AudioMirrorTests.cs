@@ -98,6 +98,12 @@ public class AudioMirrorTests
         runtime.CurrentScene!.Destroy(source.GameObject);
         Frame();
         Assert.Empty(output.Sounding);
+        // A looped voice fades out before it is closed.
+        Assert.DoesNotContain("close 0", output.Calls);
+        for (var i = 0; i < VoiceFade.Updates; i++)
+        {
+            Frame();
+        }
         Assert.Contains("close 0", output.Calls);
     }
 
@@ -111,8 +117,27 @@ public class AudioMirrorTests
         Load("b", null);
         mirror.Sync(runtime.CurrentScene);
         Assert.Empty(output.Sounding);
+        // The old scene's looped voice fades out over the next frames; its clips are freed after that, not before.
+        Assert.Equal(["stop 0"], output.Calls.Skip(2));
+        for (var i = 1; i < VoiceFade.Updates; i++)
+        {
+            mirror.Sync(runtime.CurrentScene);
+        }
+        Assert.Equal(["stop 0"], output.Calls.Skip(2));
+        mirror.Sync(runtime.CurrentScene);
         Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
         Assert.Same(oldScene, output.Released.Single());
+    }
+
+    [Fact]
+    public void A_one_shot_of_an_ended_scene_is_cut_and_closed_at_once()
+    {
+        var source = Load("a", Jingle);
+        source.Play();
+        Frame();
+        Load("b", null);
+        mirror.Sync(runtime.CurrentScene);
+        Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
     }
 
     [Fact]
