@@ -34,6 +34,7 @@ public sealed class PathOptionTests : IDisposable
     [InlineData("--record", "{folder}/socket")]
     [InlineData("--trace", "{folder}/socket")]
     [InlineData("--replay", "{folder}/socket")]
+    [InlineData("--render-audio", "{folder}/fifo")]
     public void An_unusable_path_exits_2_with_one_line(string option, string value)
     {
         File.WriteAllText(Path.Combine(folder, "a-file"), "");
