@@ -14,23 +14,25 @@ public sealed class BoundedReaderTests : IDisposable
     private string FilePath => Path.Combine(root, "file.txt");
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(Cap - 1, false)]
-    [InlineData(Cap, false)]
-    [InlineData(Cap + 1, true)]
-    [InlineData(Cap * 5, true)]
-    public void A_file_is_read_whole_up_to_the_cap_and_cut_there_past_it(int length, bool truncated)
+    [InlineData(Cap, 0, false)]
+    [InlineData(Cap, Cap - 1, false)]
+    [InlineData(Cap, Cap, false)]
+    [InlineData(Cap, Cap + 1, true)]
+    [InlineData(Cap, Cap * 5, true)]
+    [InlineData(BoundedReader.SmallFileCap, BoundedReader.SmallFileCap, false)]
+    [InlineData(BoundedReader.SmallFileCap, BoundedReader.SmallFileCap + 1, true)]
+    public void A_file_is_read_whole_up_to_the_cap_and_cut_there_past_it(int cap, int length, bool truncated)
     {
         var bytes = Enumerable.Range(0, length).Select(i => (byte)('a' + i % 26)).ToArray();
         File.WriteAllBytes(FilePath, bytes);
 
-        var text = BoundedReader.Read(FilePath, Cap);
-        using var pooled = BoundedReader.ReadPooled(FilePath, Cap);
+        var text = BoundedReader.Read(FilePath, cap);
+        using var pooled = BoundedReader.ReadPooled(FilePath, cap);
 
         Assert.Equal(truncated, text.Truncated);
-        Assert.Equal(Encoding.ASCII.GetString(bytes, 0, Math.Min(length, Cap)), text.Text);
+        Assert.Equal(Encoding.ASCII.GetString(bytes, 0, Math.Min(length, cap)), text.Text);
         Assert.Equal(truncated, pooled.Truncated);
-        Assert.Equal(bytes.AsSpan(0, Math.Min(length, Cap)), pooled.Span);
+        Assert.Equal(bytes.AsSpan(0, Math.Min(length, cap)), pooled.Span);
     }
 
     [Theory]
