@@ -40,7 +40,7 @@ public sealed class FolderLock : IDisposable
         {
             try
             {
-                return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new FolderLock(Open(path));
             }
             catch (IOException) when (FileKinds.IsRegularFile(path))
             {
@@ -54,4 +54,17 @@ public sealed class FolderLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    /// <summary>The lock file, opened for the system's lock; one this user may not write is locked all the same, through a read-only stream.</summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+    }
 }
