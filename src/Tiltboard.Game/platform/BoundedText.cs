@@ -35,11 +35,7 @@ public static class BoundedReader
     /// </summary>
     public static PooledBytes ReadPooled(string path, int cap)
     {
-        if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-        {
-            throw new IOException(problem);
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = FileKinds.OpenToRead(path);
         // At most one byte past the cap is read, to tell that the file goes on.
         var wanted = (int)Math.Min(cap + 1L, Math.Max(stream.Length + 1, 1));
         var buffer = ArrayPool<byte>.Shared.Rent(wanted);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tiltboard.Game.Platform;
 
@@ -31,7 +32,16 @@ public static class FileKinds
     private const int CurrentFolder = -100;
     private const uint TypeField = 0x1;
     private const int NoSuchEntry = 2;
+    private const int AccessDenied = 13;
     private const int NotAFolder = 20;
+
+    /// <summary>statx of the open file that the descriptor names, rather than of a path.</summary>
+    private const int EmptyPath = 0x1000;
+
+    /// <summary>Read only, without waiting, closed in child processes: O_RDONLY | O_NONBLOCK | O_CLOEXEC.</summary>
+    private const int LinuxReadWithoutWaiting = 0x800 | 0x80000;
+
+    private const int MacReadWithoutWaiting = 0x4 | 0x1000000;
 
     /// <summary>Where statx puts the mode: after the mask, block size, attributes, links, user and group.</summary>
     private const int StatxModeOffset = 28;
@@ -57,6 +67,53 @@ public static class FileKinds
             // A link to nothing is nothing; a path the system will not look at (no permission, a loop of links) is never used.
             return Marshal.GetLastPInvokeError() is NoSuchEntry or NotAFolder ? FileKind.Missing : FileKind.Unknown;
         }
+        return KindIn(record);
+    }
+
+    public static bool IsRegularFile(string path) => Of(path) == FileKind.Regular;
+
+    /// <summary>
+    /// Opens a regular file to read. The open does not wait (a pipe with no writer would never let it
+    /// return) and the kind is read from the open file itself, so nothing can take the file's place
+    /// between the look and the open. Throws IOException for anything but a regular file.
+    /// </summary>
+    public static FileStream OpenToRead(string path)
+    {
+        if (OperatingSystem.IsWindows() || FallbackReason is not null)
+        {
+            if (Problem(FromDotNet(path)) is { } problem)
+            {
+                throw new IOException(problem);
+            }
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        }
+        var mac = OperatingSystem.IsMacOS();
+        var descriptor = NativeMethods.Open(path, mac ? MacReadWithoutWaiting : LinuxReadWithoutWaiting);
+        if (descriptor < 0)
+        {
+            var error = Marshal.GetLastPInvokeError();
+            throw error switch
+            {
+                NoSuchEntry or NotAFolder => new FileNotFoundException("it does not exist", path),
+                AccessDenied => new UnauthorizedAccessException("this user may not read it"),
+                _ => new IOException($"it cannot be opened (system error {error})"),
+            };
+        }
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        var record = new byte[RecordBytes];
+        var kind = (mac ? NativeMethods.MacFileStat(descriptor, record) : NativeMethods.Statx(descriptor, "", EmptyPath, TypeField, record)) == 0
+            ? KindIn(record)
+            : FileKind.Unknown;
+        if (kind != FileKind.Regular)
+        {
+            handle.Dispose();
+            throw new IOException(Problem(kind));
+        }
+        return new FileStream(handle, FileAccess.Read);
+    }
+
+    private static FileKind KindIn(byte[] record)
+    {
         var mode = BitConverter.ToUInt16(record, OperatingSystem.IsMacOS() ? MacModeOffset : StatxModeOffset) & TypeMask;
         return mode switch
         {
@@ -69,8 +126,6 @@ public static class FileKinds
             _ => FileKind.Unknown,
         };
     }
-
-    public static bool IsRegularFile(string path) => Of(path) == FileKind.Regular;
 
     /// <summary>Why a path cannot be read or written as a file, in a few words; null for a regular file or nothing at all.</summary>
     public static string? Problem(FileKind kind) => kind switch
@@ -140,5 +195,11 @@ public static class FileKinds
 
         [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
         public static extern int MacStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] record);
+
+        [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
+        public static extern int MacFileStat(int descriptor, [Out] byte[] record);
+
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
     }
 }

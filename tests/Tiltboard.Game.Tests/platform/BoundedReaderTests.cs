@@ -50,14 +50,21 @@ public sealed class BoundedReaderTests : IDisposable
         Assert.Equal(Encoding.UTF8.GetBytes(read), pooled.Span);
     }
 
-    [Fact]
-    public void A_pipe_is_refused_without_being_opened()
+    [Theory]
+    [InlineData("fifo", "named pipe")]
+    [InlineData("link to a fifo", "named pipe")]
+    [InlineData("socket", "")]
+    [InlineData("folder", "folder")]
+    [InlineData("nothing", "does not exist")]
+    public void Anything_but_a_regular_file_is_refused_and_a_pipe_is_never_waited_on(string made, string reason)
     {
-        ScratchNodes.MakeFifo(FilePath);
+        using var scratch = new ScratchNodes("tiltboard-bounded-kinds-");
+        var path = Path.Combine(scratch.Root, "x");
+        scratch.Make(made, path);
 
-        // Opening a pipe with no writer would never return: the refusal comes first.
-        var refused = Assert.Throws<IOException>(() => BoundedReader.Read(FilePath, Cap));
+        // Opening a pipe with no writer and waiting would never return.
+        var refused = Assert.ThrowsAny<IOException>(() => BoundedReader.Read(path, Cap));
 
-        Assert.Contains("named pipe", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, refused.Message, StringComparison.Ordinal);
     }
 }
