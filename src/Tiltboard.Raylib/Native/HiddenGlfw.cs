@@ -29,7 +29,7 @@ internal static class HiddenGlfw
     {
         if (!OperatingSystem.IsLinux())
         {
-            return Table.Missing("its functions are looked up on Linux only");
+            return Table.Missing("raylib's own GLFW functions are found on Linux only");
         }
         try
         {
