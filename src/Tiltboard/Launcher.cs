@@ -103,7 +103,7 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
-            .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn))
+            .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
         ReplayControls.Apply(replay?.Header.Controls, runtime);

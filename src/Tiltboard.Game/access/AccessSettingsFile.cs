@@ -36,7 +36,6 @@ public static class AccessSettingsFile
         {
             kept.Add(key + "=" + value);
         }
-        SettingsFile.FitReadLimit(kept, warn);
-        return folder.WriteAllLines(path, kept);
+        return SettingsFile.WriteFitted(folder, path, kept, warn);
     }
 }

@@ -17,9 +17,9 @@ public static class SettingsFile
     /// <summary>
     /// Keeps a settings file about to be written within what a read takes whole, so that a huge comment
     /// or kept line can never push the game's own lines past it: the game's own lines all stay, the
-    /// others in order while they fit, and a warning counts the dropped ones.
+    /// others in order while they fit. Returns how many lines were dropped.
     /// </summary>
-    public static void FitReadLimit(List<string> lines, Action<string> warn)
+    public static int FitReadLimit(List<string> lines)
     {
         var own = 0L;
         foreach (var line in lines)
@@ -27,25 +27,34 @@ public static class SettingsFile
             own += IsOwn(line) ? Bytes(line) : 0;
         }
         var room = BoundedReader.SmallFileCap - own;
-        var dropped = 0;
-        lines.RemoveAll(line =>
+        return lines.RemoveAll(line =>
         {
             if (IsOwn(line))
             {
                 return false;
             }
-            if (Bytes(line) <= room)
+            if (Bytes(line) > room)
             {
-                room -= Bytes(line);
-                return false;
+                return true;
             }
-            dropped++;
-            return true;
+            room -= Bytes(line);
+            return false;
         });
+    }
+
+    /// <summary>Writes the settings file's lines, fitted to the read limit; a drop is told once the file is written.</summary>
+    public static bool WriteFitted(IDataFolder folder, string path, List<string> lines, Action<string> warn)
+    {
+        var dropped = FitReadLimit(lines);
+        if (!folder.WriteAllLines(path, lines))
+        {
+            return false;
+        }
         if (dropped > 0)
         {
-            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {dropped} of its other lines are dropped, so the game's own settings stay readable");
+            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {dropped} of its other lines were dropped, so the game's own settings stay readable");
         }
+        return true;
     }
 
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
