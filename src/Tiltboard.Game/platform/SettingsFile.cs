@@ -52,7 +52,8 @@ public static class SettingsFile
         }
         if (dropped > 0)
         {
-            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {dropped} of its other lines were dropped, so the game's own settings stay readable");
+            var which = dropped == 1 ? "one of its other lines was" : $"{dropped} of its other lines were";
+            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {which} dropped, so the game's own settings stay readable");
         }
         return true;
     }
