@@ -47,6 +47,23 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_the_files_place_is_reported_and_never_written_into()
+    {
+        var path = Path.Combine(root, "analytics.jsonl");
+        ScratchNodes.MakeFifo(path);
+        var warnings = new List<string>();
+        Task? writing = null;
+        var analytics = new JsonLinesAnalytics(path, () => DateTimeOffset.UnixEpoch, warnings.Add, work => writing = Task.Run(work));
+
+        analytics.Send("a", []);
+
+        // A write that opened the pipe would wait there for a reader that never comes.
+        Assert.Same(writing, await Task.WhenAny(writing!, Task.Delay(TimeSpan.FromSeconds(10))));
+        analytics.Dispose();
+        Assert.Contains("named pipe", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_write_failure_is_reported_on_the_game_thread_within_a_frame()
     {
         var blocker = Path.Combine(root, "blocked");
