@@ -46,8 +46,16 @@ internal sealed class LaunchHooks
         }
         if (plan.Replay is { } replay)
         {
-            Player = new ReplayPlayer(replay);
-            runtime.AddHook(Player);
+            Playback = new ReplayPlayback(game, seeds, replay, frameOrigin: 0, quitAtEnd: true);
+            if (options.ReplaySpeed is { } speed)
+            {
+                Playback.SetSpeed(Array.IndexOf(ReplayPlayback.Speeds, speed));
+            }
+            if (options.ReplaySeek is { } seek)
+            {
+                Playback.Seek((long)Math.Round(seek * replay.Header.Rate));
+            }
+            runtime.AddHook(Playback);
         }
         if (options.RecordFile is not null)
         {
@@ -56,7 +64,7 @@ internal sealed class LaunchHooks
         }
     }
 
-    public ReplayPlayer? Player { get; }
+    public ReplayPlayback? Playback { get; }
 
     public ReplayRecorder? Recorder { get; }
 

@@ -38,6 +38,12 @@ public sealed record LaunchOptions
 
     public string? ReplayFile { get; init; }
 
+    /// <summary>The replay's speed, as a factor of the recorded pace; null for the recorded pace.</summary>
+    public double? ReplaySpeed { get; init; }
+
+    /// <summary>Where watching the replay starts, in seconds of the replay.</summary>
+    public double? ReplaySeek { get; init; }
+
     /// <summary>Where the run's sound is rendered to, as a WAV file.</summary>
     public string? RenderAudioFile { get; init; }
 
@@ -47,6 +53,9 @@ public sealed record LaunchOptions
         : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
+        : (ReplaySpeed is not null || ReplaySeek is not null) && ReplayFile is null ? "--speed and --seek go with --replay"
+        : ReplaySpeed is { } speed && Array.IndexOf(Game.Replays.ReplayPlayback.Speeds, speed) < 0 ? "--speed takes 0.125, 0.25, 0.5, 1, 2, 4 or 8"
+        : ReplaySeek is { } seek && !(seek >= 0 && seek <= Game.Replays.ReplayFile.MaxSecondsAfterLastFrame * 4) ? "--seek takes a number of seconds from 0"
         : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
         : null;
 }

@@ -21,6 +21,7 @@ public sealed class GameRuntime
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameHook> hooks = new(4);
     private string? pendingScene;
+    private int framesPerUpdate = 1;
 
     public GameRuntime(double updateRate, ILog log, IScreen screen, IAppControl app, string? assetsRoot)
     {
@@ -72,6 +73,16 @@ public sealed class GameRuntime
     /// <summary>Asked each frame, after the input, whether the frame is held; null plays every frame.</summary>
     public IFrameGate? Gate { get; set; }
 
+    /// <summary>Frames each update of a paced host runs back to back, from 1: a replay watched faster than it was played.</summary>
+    public int FramesPerUpdate
+    {
+        get => framesPerUpdate;
+        set => framesPerUpdate = Math.Max(1, value);
+    }
+
+    /// <summary>Frames a paced host runs at once, as fast as it can, before it draws again: a replay seeking. Each frame run takes one off.</summary>
+    public long CatchUpFrames { get; set; }
+
     /// <summary>Raised with the scene's name just before a scene is composed, while the old one is already gone.</summary>
     public event Action<string>? SceneLoading;
 
@@ -107,6 +118,10 @@ public sealed class GameRuntime
 
     public void RunFrame()
     {
+        if (CatchUpFrames > 0)
+        {
+            CatchUpFrames--;
+        }
         var loaded = pendingScene is not null;
         Time.BeginFrame(loaded);
         if (loaded)

@@ -10,8 +10,8 @@ namespace Tiltboard.Game.Autopilot;
 /// <summary>
 /// What the start screen shows without a player: after 30 s without input, a demo run played by the
 /// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
-/// analytics event is written), any input ends it, and the shared state is put back as the start
-/// screen left it. A replay chosen on another screen (the stats screen's list) plays the same way and
+/// analytics event is written), and the shared state is put back as the start screen left it. Any input
+/// ends a demo; a replay takes the watcher's keys for its playback controls, and Esc ends it. A replay chosen on another screen (the stats screen's list) plays the same way and
 /// goes back to that screen.
 /// </summary>
 public sealed class Showcase : IFrameHook
@@ -28,7 +28,7 @@ public sealed class Showcase : IFrameHook
     private readonly RunSeeds seeds;
     private readonly AutoPilot pilot = new(SceneNames.Level);
     private SharedState? savedState;
-    private ReplayPlayer? player;
+    private ReplayPlayback? playback;
     private double idle;
     private double afterRun;
     private string returnScene = SceneNames.StartScreen;
@@ -50,7 +50,7 @@ public sealed class Showcase : IFrameHook
         if (Playing)
         {
             pilot.SceneLoaded(runtime);
-            player?.SceneLoaded(runtime);
+            playback?.SceneLoaded(runtime);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
+        if (playback is not null ? input.GetKeyDown(Key.Escape) : input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -104,9 +104,9 @@ public sealed class Showcase : IFrameHook
                 return;
             }
         }
-        if (player is not null)
+        if (playback is not null)
         {
-            player.BeforeFrame(runtime);
+            playback.BeforeFrame(runtime);
         }
         else
         {
@@ -146,11 +146,11 @@ public sealed class Showcase : IFrameHook
             runs.Enabled = false;
         }
         afterRun = 0;
-        player = null;
+        playback = null;
         if (replay is not null)
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
-            player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            playback = new ReplayPlayback(game, seeds, replay, runtime.Time.FrameCount, quitAtEnd: false);
             Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
@@ -159,13 +159,14 @@ public sealed class Showcase : IFrameHook
 
     private void Stop(GameRuntime runtime)
     {
-        if (player is not null && player.Finished && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
+        if (playback is { Player: { Finished: true } player } && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
         {
             runtime.Log.Warning("the replay did not come out the same: " + divergence);
         }
+        playback?.End();
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
-        player = null;
+        playback = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)

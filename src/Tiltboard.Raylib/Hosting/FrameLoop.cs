@@ -6,7 +6,8 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>
 /// Fixed updates on real time and the frames drawn for them. By default a frame is drawn only after an
 /// update ran, and the loop then waits, polling the devices, until the next update is due, so no picture is
-/// drawn twice. When drawing falls behind, several updates run before one frame.
+/// drawn twice. When drawing falls behind, several updates run before one frame. An update runs the
+/// runtime's frames per update, and frames the runtime asks to catch up run at once, before the next drawing.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -39,17 +40,25 @@ internal sealed class FrameLoop
         {
             Poll();
             var due = pacing == FramePacing.Uncapped ? 1 : pacer.UpdatesDue(clock.Now);
+            var ran = false;
             for (var i = 0; i < due && !finished; i++)
             {
-                feeder.Apply(runtime.Input);
-                runtime.RunFrame();
-                finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
+                for (var k = runtime.FramesPerUpdate; k > 0 && !finished; k--)
+                {
+                    finished = RunOne(runtime, limit);
+                    ran = true;
+                }
             }
-            if (due > 0)
+            while (runtime.CatchUpFrames > 0 && !finished)
+            {
+                finished = RunOne(runtime, limit);
+                ran = true;
+            }
+            if (ran)
             {
                 afterUpdates();
             }
-            if (due > 0 || pacing == FramePacing.DisplayRate || finished)
+            if (ran || pacing == FramePacing.DisplayRate || finished)
             {
                 draw(finished);
                 FramesDrawn++;
@@ -59,6 +68,14 @@ internal sealed class FrameLoop
                 clock.WaitUntil(clock.Now + pacer.SecondsUntilNextUpdate(clock.Now), poll);
             }
         }
+    }
+
+    /// <summary>Runs one update on the devices' input; true when the run is over.</summary>
+    private bool RunOne(GameRuntime runtime, RunLimit limit)
+    {
+        feeder.Apply(runtime.Input);
+        runtime.RunFrame();
+        return runtime.App.QuitRequested || limit.Reached(runtime.Time);
     }
 
     private void Poll()
