@@ -71,15 +71,17 @@ internal sealed class ReplayTimeline
             return;
         }
         var layout = TextLayout.Of(scene);
-        AddLabel(scene, "ReplayTitle", new Vector2(BarCentre.X - BarSize.X / 2 - 70f, BarCentre.Y), new Label
+        AddLabel(scene, "ReplayTitle", new Vector2(BarCentre.X - BarSize.X / 2 - layout.Pick(70f, 100f), BarCentre.Y), new Label
         {
             Text = "Replay", FontSize = 22f, Font = FontFace.Title, Color = Pointed, Size = layout.Grow(new Vector2(120f, 30f)),
         });
-        state = AddLabel(scene, "ReplaySpeed", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y + 12f), new Label
+        // A larger text sets the speed and the time further apart.
+        var apart = layout.Pick(12f, 17f);
+        state = AddLabel(scene, "ReplaySpeed", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y + apart), new Label
         {
             FontSize = 18f, Color = TextWhite, Size = layout.Grow(new Vector2(110f, 24f)),
         });
-        time = AddLabel(scene, "ReplayTime", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y - 12f), new Label
+        time = AddLabel(scene, "ReplayTime", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y - apart), new Label
         {
             FontSize = 16f, Color = TextWhite, Size = layout.Grow(new Vector2(110f, 22f)),
         });
