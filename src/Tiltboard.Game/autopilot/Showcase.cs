@@ -86,7 +86,9 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
+        // Esc (and the gamepad's B) is asked for on purpose, so it goes back at once, grace or not.
+        var backAsked = input.GetKeyDown(Key.Escape);
+        if (backAsked || input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
