@@ -17,12 +17,12 @@ public sealed class InputHelp : GameScript
     public required Label label { get; init; }
 
     private InputDevice? shown;
-    private readonly long[] shownKeys = new long[KeyBindings.ActionCount * 2];
+    private readonly KeySet[] shownKeys = new KeySet[KeyBindings.ActionCount * 2];
 
     /// <summary>The help for a device, naming the keys and buttons of the bindings.</summary>
     public static string TextFor(InputDevice device, KeyBindings bindings)
     {
-        string Keys(BoundAction action, bool pad) => KeyNames.All(bindings.Keys(action, pad));
+        string Keys(BoundAction action, bool pad) => KeyNames.Slots(bindings, action, pad);
         return device switch
         {
             InputDevice.Gamepad => $"Gamepad: the left stick tilts the board,\n{Keys(BoundAction.Lightning, true)} strikes lightning, {Keys(BoundAction.Pause, true)} pauses",

@@ -13,7 +13,7 @@ public class ReplayControlsTests
     public void A_run_with_rebound_keys_replays_the_same_on_a_game_with_the_default_controls()
     {
         var settings = new PlayerSettings { KeySensitivity = 60 };
-        Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, Key.W, out _));
+        Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, 0, Key.W, out _));
         using var recorded = new GameFixture(seed: 4);
         settings.ApplyTo(recorded.Runtime);
         var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 4, GameFixture.FramesPerSecond, SceneNames.Level, ReplayControls.Of(settings)));

@@ -59,19 +59,19 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.R);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
-        Assert.Equal(0, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Empty, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
         Assert.Contains("now does Lightning, no longer Restart", Panel.status!.Text, StringComparison.Ordinal);
 
         Panel.Choose(SettingsChoice.BindPad, (int)BoundAction.Restart);
         Tap(Key.W);
         Assert.Equal(BoundAction.Restart, Panel.Capturing);
         Tap(Key.PadX);
-        Assert.Equal(KeyBindings.Bits(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
+        Assert.Equal(KeySet.Of(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
 
         Panel.Choose(SettingsChoice.ResetBindings, 0);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Space);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class SettingsPanelTests : IDisposable
         string? Hint(string name) => game.FindObject(name).GetComponent<Engine.UI.Label>()?.Text;
         Assert.Equal("Esc / P / Start: resume    R: restart", Hint("PauseMenuHint"));
 
-        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Pause);
+        Panel.Choose(SettingsChoice.BindSecondKey, (int)BoundAction.Pause);
         Tap(Key.W);
         Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Restart);
         Tap(Key.S);
@@ -117,7 +117,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Escape);
         Assert.True(Panel.IsOpen);
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
+        Assert.Equal(KeySet.Of(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
     }
 
     [Fact]

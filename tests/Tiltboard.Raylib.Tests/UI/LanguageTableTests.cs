@@ -89,7 +89,7 @@ public sealed partial class LanguageTableTests
     {
         var english = Table("en").Texts.Values.ToHashSet();
 
-        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.First(0))
+        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.First(KeySet.Empty))
             .Where(n => n.Any(char.IsLower) && !english.Contains(n));
 
         Assert.Empty(unnamed);

@@ -112,8 +112,18 @@ internal static class ScreenTour
                 Frames(1);
                 Tap(key);
             }
-            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindKey, 0);
+            // Each kind of key that cannot be bound says why, and the capture waits on for another.
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindSecondKey, 0);
             Frames(1);
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Enter, Key.Tab, Key.LeftAlt, Key.LeftControl, Key.F3, Key.OtherKey, Key.PadX })
+            {
+                Tap(key);
+            }
+            Tap(Key.Escape);
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindPad, 0);
+            Frames(1);
+            Tap(Key.Enter);
+            Tap(Key.J);
             Tap(Key.Escape);
             panel.Choose(Tiltboard.Game.Shell.SettingsChoice.ResetBindings, 0);
             Frames(3);
