@@ -75,6 +75,35 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_second_slot_takes_any_ordinary_key_keeps_the_first_and_a_key_that_cannot_be_bound_says_why()
+    {
+        OpenFromPause();
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, "SettingsBindSecondKeyTiltLeft"));
+        game.RunFrame();
+
+        Tap(Key.Tab);
+        Assert.Equal("Tab is for the menus: pick another", Panel.status.Text);
+        Tap(Key.F11);
+        Assert.Equal("F11 is the game's own key", Panel.status.Text);
+        Tap(Key.OtherKey);
+        Assert.Equal("The game cannot read that key", Panel.status.Text);
+        // Ctrl+Q is the quit chord, not a binding of Q.
+        game.Runtime.Input.SetKey(Key.LeftControl, true);
+        Tap(Key.Q);
+        game.Runtime.Input.SetKey(Key.LeftControl, false);
+        Assert.True(game.Runtime.App.QuitRequested);
+        Assert.Equal(BoundAction.TiltLeft, Panel.Capturing);
+        Tap(Key.F1);
+
+        Assert.Null(Panel.Capturing);
+        var bindings = game.Runtime.Input.Bindings;
+        Assert.Equal((Key.Left, Key.F1), (bindings.Slot(BoundAction.TiltLeft, false, 0), bindings.Slot(BoundAction.TiltLeft, false, 1)));
+        Assert.Null(bindings.ActionOf(Key.A));
+        Assert.Equal(("Left", "F1"), (Panel.keyButtons[0].Caption, Panel.secondKeyButtons[0].Caption));
+        Assert.Contains("keys-tilt-left=Left,F1", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+    }
+
+    [Fact]
     public void Space_while_a_focused_binding_button_waits_becomes_the_key_instead_of_pressing_the_button_again()
     {
         OpenFromPause();
