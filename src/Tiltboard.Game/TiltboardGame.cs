@@ -19,6 +19,7 @@ public sealed class TiltboardGame
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
         runtime.AddHook(new Shell.MenuKeys(this));
+        runtime.AddHook(new Shell.DisplayChoices(this));
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 

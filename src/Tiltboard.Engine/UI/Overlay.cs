@@ -108,11 +108,15 @@ public sealed class Overlay
                 target.Press();
             }
         }
-        if (!KeysCaptured && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
+        if (!KeysCaptured && !InChord(input) && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
         {
             focused.Press();
         }
     }
+
+    /// <summary>Enter with Alt (or Ctrl) is a chord of the window's, such as Alt+Enter for full screen, and presses nothing.</summary>
+    private static bool InChord(InputState input) =>
+        input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
 
     private Button? TopButtonAt(Scene scene, Vector2 point)
     {

@@ -77,7 +77,7 @@ public sealed class SettingsPanel : GameScript
         Runtime.Overlay.LowestLayer = Layer;
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
-        Refresh();
+        ShowValues();
     }
 
     public void Close()
@@ -143,11 +143,11 @@ public sealed class SettingsPanel : GameScript
                 return;
             case SettingsChoice.Page:
                 ShowPage((page + 1) % pages.Length);
-                Refresh();
+                ShowValues();
                 return;
             case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
-                Refresh();
+                ShowValues();
                 return;
         }
         Changed();
@@ -258,12 +258,13 @@ public sealed class SettingsPanel : GameScript
     {
         Values.ApplyTo(Runtime);
         Game.Player.Save();
-        Refresh();
+        ShowValues();
     }
 
     private void SetStatus(string text) => status.Text = text;
 
-    private void Refresh()
+    /// <summary>Shows every value as it is now, however it was changed.</summary>
+    public void ShowValues()
     {
         var values = Values;
         int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];

@@ -32,6 +32,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool screenshotRequested;
     private bool firstFrameTold;
     private readonly PictureHold pictureHold = new();
+    private readonly ShellChords chords = new();
+    private bool quitAsked;
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
@@ -45,11 +47,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
         MouseButtonEvents.TryInstall();
+        FocusEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    public bool CloseRequested => quitAsked || Rl.WindowShouldClose();
 
     public Letterbox View => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
@@ -170,28 +173,24 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
 
-    /// <summary>Window keys: F11 or Alt+Enter toggles full screen (the Enter does not reach the game), F12 saves a screenshot.</summary>
+    /// <summary>The window's own keys: full screen, a screenshot, the frame display and quitting.</summary>
     private void HandleWindowKeys(ref DeviceSample sample)
     {
-        var altEnter = sample.KeysPressed.Contains(Key.Enter) && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt));
-        if (altEnter)
-        {
-            sample.KeysPressed = sample.KeysPressed.Without(Key.Enter);
-            sample.KeysHeld = sample.KeysHeld.Without(Key.Enter);
-        }
-        if (altEnter || sample.KeysPressed.Contains(Key.F11))
+        var request = chords.Take(ref sample);
+        if ((request & ShellRequest.FullScreen) != 0)
         {
             screen.ToggleFullScreen();
         }
-        if (sample.KeysPressed.Contains(Key.F12))
+        if ((request & ShellRequest.Screenshot) != 0)
         {
             screenshotRequested = true;
         }
-        if (sample.KeysPressed.Contains(Key.F3))
+        if ((request & ShellRequest.FrameDisplay) != 0)
         {
             options.Display.ShowFrameStats = !options.Display.ShowFrameStats;
             frameStats.Reset();
         }
+        quitAsked |= (request & ShellRequest.Quit) != 0;
     }
 
     private void DrawFrame(GameRuntime runtime, Letterbox view, bool lastFrame)

@@ -81,7 +81,12 @@ internal static class DeviceReader
         }
         // A tap whose press and release came in one poll shows only as an event.
         sample.ButtonsPressed |= MouseButtonEvents.TakePresses();
-        if (!Rl.IsWindowFocused())
+        // A loss that is over by this poll still counts once, as a press, so the run pauses every time.
+        if (FocusEvents.TakeLoss())
+        {
+            sample.KeysPressed = sample.KeysPressed.With(Key.FocusLost);
+        }
+        if (!Rl.IsWindowFocused() || Rl.IsWindowMinimized() || Rl.IsWindowHidden())
         {
             sample.KeysHeld = sample.KeysHeld.With(Key.FocusLost);
         }

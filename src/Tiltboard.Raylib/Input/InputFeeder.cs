@@ -52,12 +52,13 @@ internal sealed class InputFeeder
         stickTilt = TiltSources.Stick(sample.StickX);
         var halfWidth = view.Width * 0.5f;
         mouseTilt = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? TiltSources.Mouse(sample.Pointer.X, view.Left + halfWidth, halfWidth) : 0f;
+        var keysPressed = sample.KeysPressed.Without(Key.FocusLost);
         device = sample.GamepadUsed ? InputDevice.Gamepad
-            : !sample.KeysPressed.IsEmpty ? InputDevice.Keyboard
+            : !keysPressed.IsEmpty ? InputDevice.Keyboard
             : sample.ButtonsPressed != 0 || sample.PointerMotion != Vector2.Zero ? InputDevice.Mouse
             : device;
         // Another window taking the focus is not the player at this one.
-        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !keysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
     }
 

@@ -104,6 +104,24 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_display_choice_the_window_changes_itself_shows_on_the_open_screen_and_is_saved_at_once()
+    {
+        OpenFromPause();
+        Assert.Equal(("Window", "Off"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+
+        // As F11 and F3 do in the window, between two frames.
+        var display = game.Game.Player.Values.Display;
+        display.FullScreen = true;
+        display.ShowFrameStats = true;
+        game.RunFrame();
+
+        Assert.Equal(("Full screen", "On"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+        var saved = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Contains("display=fullscreen", saved);
+        Assert.Contains("frame-display=on", saved);
+    }
+
+    [Fact]
     public void Space_while_a_focused_binding_button_waits_becomes_the_key_instead_of_pressing_the_button_again()
     {
         OpenFromPause();
