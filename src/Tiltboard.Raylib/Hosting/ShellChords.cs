@@ -24,10 +24,14 @@ internal sealed class ShellChords
 {
     private bool enterHeldBack;
     private bool qHeldBack;
+    private KeySet heldBefore;
 
     public ShellRequest Take(ref DeviceSample sample)
     {
-        var down = sample.KeysHeld.Union(sample.KeysPressed);
+        // A quick chord can let go of its modifier in the same poll as its key goes down and up: the
+        // modifier held at the poll before counts too.
+        var down = sample.KeysHeld.Union(sample.KeysPressed).Union(heldBefore);
+        heldBefore = sample.KeysHeld;
         var request = ShellRequest.None;
         var pressed = sample.KeysPressed;
         if (pressed.Contains(Key.Enter) && (down.Contains(Key.LeftAlt) || down.Contains(Key.RightAlt)))

@@ -45,6 +45,18 @@ public class ShellChordsTests
     }
 
     [Fact]
+    public void Ctrl_Q_quits_when_Ctrl_was_let_go_in_the_poll_that_saw_Q()
+    {
+        var chords = new ShellChords();
+        var ctrl = new DeviceSample { KeysHeld = KeySet.Of(Key.LeftControl), KeysPressed = KeySet.Of(Key.LeftControl) };
+        var q = new DeviceSample { KeysPressed = KeySet.Of(Key.Q) };
+
+        Assert.Equal(ShellRequest.None, chords.Take(ref ctrl));
+        Assert.Equal(ShellRequest.Quit, chords.Take(ref q));
+        Assert.True(q.KeysPressed.IsEmpty);
+    }
+
+    [Fact]
     public void Ctrl_Q_quits_when_the_whole_chord_came_and_went_inside_one_poll()
     {
         var sample = new DeviceSample { KeysPressed = KeySet.Of(Key.LeftControl, Key.Q) };
