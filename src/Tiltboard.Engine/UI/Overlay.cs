@@ -227,7 +227,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.Layer >= LowestLayer && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

@@ -153,6 +153,7 @@ public sealed class Showcase : IFrameHook
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
             player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            game.ReplayNotice = Shell.NoticeLine.ReplayPlaying(Shell.KeyNames.Of(Key.Escape));
             Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
@@ -168,6 +169,7 @@ public sealed class Showcase : IFrameHook
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
         player = null;
+        game.ReplayNotice = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)

@@ -226,7 +226,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                var shot = Screenshots.NextPath(folder, DateTime.Now);
+                // Named as the player finds it, from the data folder.
+                runtime.Notices.Post(Screenshots.Save(shot, runtime.Log)
+                    ? "Screenshot saved: " + Path.GetFileName(folder) + "/" + Path.GetFileName(shot)
+                    : "The screenshot could not be saved");
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)

@@ -110,6 +110,7 @@ public class StatsScreenTests
         game.Press(nameof(StatsRow.WatchReplay));
         game.Frames(5);
         Assert.True(showcase.Playing);
+        Assert.Equal("Replay playing: Esc stops it", game.Game.Notices.Shown);
 
         game.Runtime.Input.SetKey(Key.Escape, true);
         game.Frames(1);
@@ -118,6 +119,7 @@ public class StatsScreenTests
 
         Assert.False(showcase.Playing);
         Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Null(game.Game.Notices.Shown);
     }
 
     /// <summary>Plays a run to its end, saves its replay and opens the stats screen from the results screen.</summary>

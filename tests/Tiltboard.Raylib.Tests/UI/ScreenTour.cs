@@ -32,6 +32,9 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// </summary>
 internal static class ScreenTour
 {
+    /// <summary>The file a screenshot's notice names: a name, not a word of any language.</summary>
+    public const string ShotName = "screenshots/tiltboard-20260102-100000.png";
+
     private const int LevelFrames = 15_000;
 
     /// <summary>Frames between two moments whose resting texts are kept together.</summary>
@@ -199,6 +202,15 @@ internal static class ScreenTour
         Frames(900);
         Tap(Key.Escape);
         Frames(5);
+        // The window's notices, and a replay's, over the pause panel.
+        runtime.Notices.Post("Screenshot saved: " + ShotName);
+        Frames(3);
+        runtime.Notices.Post("The screenshot could not be saved");
+        Frames(3);
+        game.ReplayNotice = Tiltboard.Game.Shell.NoticeLine.ReplayPlaying(Tiltboard.Game.Shell.KeyNames.Of(Key.Escape));
+        // Past the screenshot's notice, so the replay's shows.
+        Frames((int)(Tiltboard.Game.Shell.NoticeLine.NoticeSeconds * 60) + 3);
+        game.ReplayNotice = null;
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
