@@ -22,8 +22,7 @@ internal sealed class StatsAction : SynchronousCommandLineAction
         // Only reads: the earlier folders' files are left for the game itself to move.
         var path = parseResult.GetValue(dataDir)
             ?? PlatformDataFolder.For(PlatformDataFolder.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Path;
-        var runs = RunHistoryFile.Load(new DataFolder(path, Warn), Warn);
-        HistoryCsv.Write(parseResult.InvocationConfiguration.Output, runs);
+        HistoryCsv.Write(parseResult.InvocationConfiguration.Output, new DataFolder(path, Warn), Warn);
         return ExitCodes.Ok;
     }
 }

@@ -37,6 +37,9 @@ public sealed class MemoryBackedFolder : IDataFolder
     public PooledBytes? ReadBytes(string path, int cap) =>
         unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 
+    public Stream? OpenRead(string path) =>
+        unsaved.TryGetValue(path, out var lines) ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.OpenRead(path);
+
     /// <summary>Once a file lives in memory it stays there for the session, so appends never split between the two.</summary>
     public bool AppendLine(string path, string line)
     {

@@ -118,7 +118,7 @@ public class StatsScreenTests
 
         Assert.False(showcase.Playing);
         Assert.Equal(StatsScene.Name, game.Scene.Name);
-        Assert.Single(RunHistoryFile.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
+        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
         Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
     }
 }
