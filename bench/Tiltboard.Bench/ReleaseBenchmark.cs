@@ -34,6 +34,8 @@ internal static class ReleaseBenchmark
             table.Add($"release: fresh process, autoplayed --scene Main run of {Text(FullRunSeconds)} s (median of 3)", Ms(fullRun),
                 $"{share.ToString("0.000", CultureInfo.InvariantCulture)} % of its game time", "<= 0.2 %");
 
+            StatsReleaseBenchmark.Run(game, table);
+
             if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
             {
                 Console.Error.WriteLine("release window rows skipped: no display");
@@ -52,7 +54,7 @@ internal static class ReleaseBenchmark
         }
     }
 
-    private static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
+    public static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
     {
         var games = new double[Runs];
         var baselines = new double[Runs];
@@ -92,7 +94,7 @@ internal static class ReleaseBenchmark
         return presented ?? throw new InvalidOperationException($"{program}: no frame was presented");
     }
 
-    private static Process Start(string program, string[] arguments)
+    public static Process Start(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -106,7 +108,7 @@ internal static class ReleaseBenchmark
         return process;
     }
 
-    private static void Finish(Process process, string program)
+    public static void Finish(Process process, string program)
     {
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
@@ -135,9 +137,9 @@ internal static class ReleaseBenchmark
         return values[values.Length / 2];
     }
 
-    private static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
+    public static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
 
-    private static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
+    public static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -36,6 +36,8 @@ public static class StatsScene
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
         AddTotals(scene, digest.Totals, layout.Scale);
+        // Across the middle of the charts, on a panel of its own.
+        Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,

@@ -5,6 +5,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
 using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Shell;
 using Tiltboard.Game.Stats;
 using Tiltboard.Game.Tests.Menus;
 
@@ -76,6 +77,29 @@ public class StatsScreenTests
         Assert.NotNull(full.Scene.Find("Cell " + (StatsRunList.Shown - 1) + " 0"));
         Assert.Null(full.Scene.Find("Cell " + StatsRunList.Shown + " 0"));
         Assert.Equal("10000", full.Label("Cell 0 0").Text);
+    }
+
+    [Fact]
+    public void A_listed_run_whose_replay_is_damaged_says_so_and_the_stats_screen_stays()
+    {
+        using var game = new MenuFixture();
+        var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
+        var showcase = new Showcase(game.Game, seeds);
+        game.Runtime.AddHook(showcase);
+        var replays = Directory.CreateDirectory(Path.Combine(game.DataPath, ReplayLibrary.FolderName)).FullName;
+        File.WriteAllText(Path.Combine(replays, "run-20300102-102210-000.replay"), Autopilot.ShowcaseTests.DamagedReplay("controls keys-liGhtning=Space"));
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\n"
+            + "replay\t2030-01-02T10:22:00.000+01:00\trun-20300102-102210-000.replay\n");
+        game.Load(StatsScene.Name);
+
+        game.Press(nameof(StatsRow.WatchReplay));
+        game.Frames(2);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Equal(ScreenNotice.ReplayRefused, game.Label("Notice Text").Text);
+        Assert.Contains(game.Log.Warnings, w => w.Contains("is refused: line 6", StringComparison.Ordinal));
     }
 
     [Fact]
