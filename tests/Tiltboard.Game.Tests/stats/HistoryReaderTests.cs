@@ -47,6 +47,24 @@ public class HistoryReaderTests
         Assert.Equal((1L, 2L), (read.Damaged, read.FirstDamagedLine));
     }
 
+    [Theory]
+    [InlineData(RecentRuns.Window - 1, true)]
+    [InlineData(RecentRuns.Window, false)]
+    public void A_replay_line_names_a_run_at_most_the_window_back(int runsBetween, bool attached)
+    {
+        var text = new StringBuilder(Run1 + "\n");
+        for (var i = 0; i < runsBetween; i++)
+        {
+            text.Append(Run2).Append('\n');
+        }
+        text.Append("replay\t2030-01-02T10:20:30.456+01:00\tfirst.replay\n");
+
+        var (runs, read) = Read(new MemoryStream(Encoding.UTF8.GetBytes(text.ToString())));
+
+        Assert.Equal(attached ? "first.replay" : null, runs[0].Replay);
+        Assert.Equal(attached ? 0 : 1, read.Damaged);
+    }
+
     [Fact]
     public void A_limit_stops_the_read_where_an_earlier_pass_ended()
     {
