@@ -15,6 +15,7 @@ public sealed class PlotSampler
 {
     private readonly Bucket[] buckets;
     private long bucketLength = 1;
+    private long inLast;
     private int used;
     private long count;
     private PlotPoint first;
@@ -31,24 +32,24 @@ public sealed class PlotSampler
     public void Add(double value)
     {
         var point = new PlotPoint(count++, value);
-        var at = point.Index / bucketLength;
-        if (at == buckets.Length)
-        {
-            Merge();
-            at = point.Index / bucketLength;
-        }
         var isBest = point.Index == 0 || value > best;
         if (isBest)
         {
             best = value;
         }
-        if (at == used)
+        if (used == buckets.Length && inLast == bucketLength)
+        {
+            Merge();
+        }
+        if (used == 0 || inLast == bucketLength)
         {
             buckets[used++] = new Bucket(point, point, isBest ? point : null);
+            inLast = 1;
         }
         else
         {
-            ref var bucket = ref buckets[at];
+            inLast++;
+            ref var bucket = ref buckets[used - 1];
             // The earlier of equal points stays, so the first best time is the one kept.
             bucket = new Bucket(
                 value < bucket.Low.Seconds ? point : bucket.Low,
@@ -117,6 +118,8 @@ public sealed class PlotSampler
                 right.High.Seconds > left.High.Seconds ? right.High : left.High,
                 right.Best ?? left.Best);
         }
+        // Every bucket was full, so the last merged one is too, unless it stood alone.
+        inLast = used % 2 == 0 ? bucketLength * 2 : bucketLength;
         used = merged;
         bucketLength *= 2;
     }

@@ -27,7 +27,7 @@ public sealed class RecentRuns(int capacity = RecentRuns.Window)
         }
         var oldest = ring[first];
         ring[first] = run;
-        first = (first + 1) % ring.Length;
+        first = first + 1 == ring.Length ? 0 : first + 1;
         return oldest;
     }
 
