@@ -34,8 +34,27 @@ public class PlotSamplerTests
     [MemberData(nameof(Series))]
     public void Thinning_keeps_the_best_run_and_the_first_and_last_in_order_within_the_budget(string series, double[] values)
     {
-        const int columns = 360;
+        AssertThinned(series, values, columns: 360);
+    }
 
+    [Theory]
+    [InlineData(7, 1_000)]
+    [InlineData(7, 14)]
+    [InlineData(9, 5_000)]
+    public void An_odd_number_of_columns_keeps_the_same_promises(int columns, int count)
+    {
+        var random = new Random(columns);
+        var values = Enumerable.Range(0, count).Select(_ => random.NextDouble() * 100).ToArray();
+        values[count / 3] = 150;
+
+        AssertThinned($"{count} values in {columns} columns", values, columns);
+        var steps = Sampled(values, columns).BestSteps();
+        Assert.Equal(150, steps[^1].Seconds);
+        Assert.InRange(steps.Count, 1, columns + 1);
+    }
+
+    private static void AssertThinned(string series, double[] values, int columns)
+    {
         var kept = Sampled(values, columns).Points();
 
         var best = Array.IndexOf(values, values.Max());
