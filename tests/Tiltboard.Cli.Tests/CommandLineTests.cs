@@ -96,6 +96,20 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("controls keys-liGhtning=Space\nend 60 - Main\n", "line 6: the controls cannot be read: \"keys-liGhtning=Space\"")]
+    [InlineData("f 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 4611686018427387000 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 4611686018427387904 - Main\n", "line 7: frame 4611686018427387000 comes more than 3600 s")]
+    public void A_damaged_replay_exits_2_naming_the_line(string rest, string expected)
+    {
+        var replay = Path.Combine(folder, "damaged.replay");
+        File.WriteAllText(replay, $"tiltboard-replay 1\ngame {Tiltboard.Game.Replays.Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{rest}");
+
+        var (code, _, errors) = Run(["--headless", "--replay", replay, "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("human")]
     [InlineData(null)]
     public void Either_player_of_autoplay_runs_a_level_headless(string? who)

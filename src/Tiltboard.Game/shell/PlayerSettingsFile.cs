@@ -149,8 +149,8 @@ public static class PlayerSettingsFile
             case WindowPlaceKey:
                 return TryPlace(value, display);
         }
-        var (action, pad) = Binding(key)!.Value;
-        if (!TryKeys(value, pad, out var keys))
+        // A key of no action, as a hand-edited or damaged line may name, is no value at all.
+        if (Binding(key) is not var (action, pad) || !TryKeys(value, pad, out var keys))
         {
             return false;
         }
