@@ -63,4 +63,7 @@ public sealed class TiltboardGame
 
     /// <summary>A saved replay that a screen asked to watch, as F5 watches the latest; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
+
+    /// <summary>A short message for the player, e.g. why a replay cannot be played; the menu screen's notice line takes it and shows it a while.</summary>
+    public string? Notice { get; set; }
 }

@@ -61,7 +61,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--render-audio", "--stats",
         ];
         foreach (var option in options)
         {
@@ -116,6 +116,20 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(input, content);
 
         var (code, _, errors) = Run(["--headless", "--frames", "1", "--input", input, "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("controls keys-liGhtning=Space\nend 60 - Main\n", "line 6: the controls cannot be read: \"keys-liGhtning=Space\"")]
+    [InlineData("f 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 4611686018427387000 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 4611686018427387904 - Main\n", "line 7: frame 4611686018427387000 comes more than 3600 s")]
+    public void A_damaged_replay_exits_2_naming_the_line(string rest, string expected)
+    {
+        var replay = Path.Combine(folder, "damaged.replay");
+        File.WriteAllText(replay, $"tiltboard-replay 1\ngame {Tiltboard.Game.Replays.Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{rest}");
+
+        var (code, _, errors) = Run(["--headless", "--replay", replay, "--data-dir", folder]);
 
         Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);

@@ -69,6 +69,26 @@ public sealed class StatsOptionTests : IDisposable
         Assert.Equal(played, File.ReadAllLines(history));
     }
 
+    [Fact]
+    public void Output_that_cannot_be_written_is_one_line_and_exit_code_1()
+    {
+        File.WriteAllText(Path.Combine(folder, "history.tsv"), "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\n");
+        var errors = new StringWriter();
+
+        var code = EntryPoint.Run(["--stats", "--data-dir", folder], new ClosedPipe(), errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal("tiltboard: the stats could not be written out: Broken pipe\n", errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>Output whose reader has gone, as `tiltboard --stats | head -1` leaves it.</summary>
+    private sealed class ClosedPipe : StringWriter
+    {
+        public override void Write(char[] buffer, int index, int count) => throw new IOException("Broken pipe");
+
+        public override void Write(string? value) => throw new IOException("Broken pipe");
+    }
+
     private static (int Code, string Output, string Errors) Run(string[] args)
     {
         var output = new StringWriter();

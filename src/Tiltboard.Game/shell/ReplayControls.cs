@@ -22,15 +22,17 @@ public static class ReplayControls
         return string.Join(' ', words);
     }
 
-    /// <summary>The controls of a replay's line over the defaults; false when a word cannot be read.</summary>
-    public static bool TryRead(string text, out PlayerSettings settings)
+    /// <summary>The controls of a replay's line over the defaults; false, with the first word that cannot be read, when one cannot.</summary>
+    public static bool TryRead(string text, out PlayerSettings settings, out string? badWord)
     {
         settings = new PlayerSettings();
+        badWord = null;
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var separator = word.IndexOf('=');
             if (separator <= 0 || !Counts(word[..separator]) || !PlayerSettingsFile.TryApply(settings, word[..separator], word[(separator + 1)..]))
             {
+                badWord = word;
                 return false;
             }
         }
@@ -40,7 +42,7 @@ public static class ReplayControls
     /// <summary>Puts a replay's controls in force over the runtime's.</summary>
     public static void Apply(string? controls, GameRuntime runtime)
     {
-        if (controls is not null && TryRead(controls, out var settings))
+        if (controls is not null && TryRead(controls, out var settings, out _))
         {
             var input = runtime.Input;
             input.KeySensitivity = settings.KeySensitivity / 100f;

@@ -32,6 +32,12 @@ public enum FinalStretch
 /// <summary>One finished run of the history.</summary>
 public sealed class RunRecord
 {
+    /// <summary>The longest time a history line may claim, in seconds: a run lasts minutes, so a day is far past any.</summary>
+    public const double MaxSeconds = 24 * 3600;
+
+    /// <summary>The most stars, or power cubes, a history line may claim for one run; a run meets a handful.</summary>
+    public const int MaxPickups = 10_000;
+
     /// <summary>When the run ended, as written ("yyyy-MM-ddTHH:mm:ss.fffzzz"); it also names the run for a later replay line.</summary>
     public string Ended
     {

@@ -14,7 +14,8 @@ public sealed class StandingLabel : GameScript
         {
             return;
         }
-        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), history.ReadWarning);
-        label.Text = RunStanding.Describe(runs, run) ?? "";
+        var standing = new RunStanding(run);
+        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), standing, history.ReadWarning);
+        label.Text = standing.Describe() ?? "";
     }
 }

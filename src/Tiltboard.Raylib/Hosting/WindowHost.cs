@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
@@ -8,6 +9,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Native;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
@@ -20,6 +22,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// </summary>
 internal sealed class WindowHost : IGameHost, IWindowDevices
 {
+    /// <summary>The mix's usual rate, in frames per second; it only sets how fast the limiter recovers.</summary>
+    private const int MixSampleRate = 48000;
+
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
     private GraphicsSet? graphics;
@@ -37,6 +42,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly string? mouseFallback;
+    private readonly string? focusFallback;
 
     public WindowHost(WindowOptions options)
     {
@@ -46,8 +53,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
-        MouseButtonEvents.TryInstall();
-        FocusEvents.TryInstall();
+        mouseFallback = MouseButtonEvents.TryInstall();
+        focusFallback = FocusEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
@@ -58,6 +65,19 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
+        // Where the native helpers could not be used, the game does without them, and says so once.
+        if (GlfwStart.Unchecked is { } skipped)
+        {
+            runtime.Log.Warning($"the window was opened without checking the display first ({skipped})");
+        }
+        if (mouseFallback is not null)
+        {
+            runtime.Log.Warning($"mouse clicks are read once a frame, so a very quick click may be missed ({mouseFallback})");
+        }
+        if (focusFallback is not null)
+        {
+            runtime.Log.Warning($"the focus is read once a frame, so a window minimised and back at once may not pause the run ({focusFallback})");
+        }
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
@@ -138,6 +158,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audio?.Dispose();
         if (audioOpened)
         {
+            MixedOutput.Detach();
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
@@ -170,6 +191,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
+        MixedOutput.Attach(MixSampleRate);
         audio = new RaylibAudio(runtime.Log);
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
@@ -228,14 +250,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             {
                 var shot = Screenshots.NextPath(folder, DateTime.Now);
                 // Named as the player finds it, from the data folder.
-                runtime.Notices.Post(Screenshots.Save(shot, runtime.Log)
+                runtime.Notices.Post(Screenshots.Save(shot, options.WriteFile, runtime.Log)
                     ? "Screenshot saved: " + Path.GetFileName(folder) + "/" + Path.GetFileName(shot)
                     : "The screenshot could not be saved");
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.

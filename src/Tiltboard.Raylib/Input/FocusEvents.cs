@@ -23,14 +23,19 @@ internal static unsafe class FocusEvents
         return lost;
     }
 
-    public static bool TryInstall()
+    /// <summary>Chains the callbacks in for the open window; the reason, and nothing changed, when the library does not allow it.</summary>
+    public static string? TryInstall()
     {
         var window = (nint)Rl.GetWindowHandle();
-        var focus = window == 0 ? 0 : HiddenGlfw.Find("glfwSetWindowFocusCallback");
-        var iconify = window == 0 ? 0 : HiddenGlfw.Find("glfwSetWindowIconifyCallback");
+        if (window == 0)
+        {
+            return "the window has no handle";
+        }
+        var focus = HiddenGlfw.Find("glfwSetWindowFocusCallback");
+        var iconify = HiddenGlfw.Find("glfwSetWindowIconifyCallback");
         if (focus == 0 || iconify == 0)
         {
-            return false;
+            return HiddenGlfw.Unavailable ?? "glfwSetWindowFocusCallback or glfwSetWindowIconifyCallback is not in the library";
         }
         var previousFocus = ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, void>, delegate* unmanaged<nint, int, void>>)focus)(window, &OnFocus);
         var previousIconify = ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, void>, delegate* unmanaged<nint, int, void>>)iconify)(window, &OnIconify);
@@ -44,7 +49,7 @@ internal static unsafe class FocusEvents
             raylibIconify = previousIconify;
         }
         lostSinceTaken = false;
-        return true;
+        return null;
     }
 
     [UnmanagedCallersOnly]

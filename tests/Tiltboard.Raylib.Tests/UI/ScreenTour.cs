@@ -27,7 +27,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history, and
+/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history, the notices of both screens, and
 /// every key and button bound in turn on the settings screen.
 /// </summary>
 internal static class ScreenTour
@@ -153,6 +153,9 @@ internal static class ScreenTour
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
         Frames(3);
+        // The notice F5 gives without a saved replay, until it clears.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.NoReplay;
+        Frames(5 * 60);
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(optionscript.SlideButton));
@@ -245,6 +248,9 @@ internal static class ScreenTour
         }
         runtime.LoadScene(SceneNames.Stats);
         // Long enough to be one of the moments whose texts are checked together.
+        Frames(MomentFrames + 5);
+        // The notice of a listed replay that cannot be played.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.ReplayRefused;
         Frames(MomentFrames + 5);
         return new TourTexts(shown, moments);
     }
