@@ -30,11 +30,6 @@ public readonly record struct KeySet(UInt128 Bits)
 
     public KeySet Union(KeySet other) => new(Bits | other.Bits);
 
-    public KeySet Except(KeySet other) => new(Bits & ~other.Bits);
-
-    /// <summary>The set's lowest key, or null for an empty set.</summary>
-    public Key? First => IsEmpty ? null : (Key)(int)UInt128.TrailingZeroCount(Bits);
-
     public override string ToString() => Bits.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Reads the whole number <see cref="ToString"/> writes; false for anything else.</summary>

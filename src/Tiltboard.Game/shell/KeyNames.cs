@@ -21,9 +21,6 @@ public static class KeyNames
     /// <summary>A slot's key, or "none" for an empty one.</summary>
     public static string Of(Key? key) => key is { } k ? Of(k) : None;
 
-    /// <summary>The first key of a set, or "none".</summary>
-    public static string First(KeySet keys) => Of(keys.First);
-
     /// <summary>Every key of a set, "A / B"; "none" for an empty set.</summary>
     public static string All(KeySet keys)
     {

@@ -90,7 +90,7 @@ public sealed partial class LanguageTableTests
     {
         var english = Table("en").Texts.Values.ToHashSet();
 
-        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.First(KeySet.Empty))
+        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.Of((Key?)null))
             .Where(n => n.Any(char.IsLower) && !english.Contains(n));
 
         Assert.Empty(unnamed);
