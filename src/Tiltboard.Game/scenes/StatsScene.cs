@@ -26,6 +26,11 @@ public static class StatsScene
         var runs = TiltboardGame.Of(scene.Runtime) is { } game
             ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), game.History?.ReadWarning ?? scene.Runtime.Log.Warning)
             : [];
+        var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
+        if (hideAssisted)
+        {
+            runs = runs.FindAll(static run => !run.Assisted);
+        }
 
         var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
 
@@ -35,6 +40,10 @@ public static class StatsScene
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
+        var assisted = MenuParts.AddButton(scene, "Assisted Runs", hideAssisted ? "Assisted: hidden" : "Assisted: shown",
+            layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
+        assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
+        assisted.FontSize = 24f;
         AddTotals(scene, digest.Totals, layout.Scale);
         if (layout.Larger)
         {

@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Stats;
 /// <summary>The history for the player's own plots: the totals as one small table, a blank line, then one row per run.</summary>
 public static class HistoryCsv
 {
-    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay";
+    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play";
 
     public static void Write(TextWriter output, IReadOnlyList<RunRecord> runs)
     {
@@ -33,7 +33,8 @@ public static class HistoryCsv
                 RunHistoryFile.Name(run.Cause),
                 Number(run.Seed),
                 Field(run.Version),
-                Field(run.Replay ?? "")));
+                Field(run.Replay ?? ""),
+                run.Play));
             output.Write("\n");
         }
     }

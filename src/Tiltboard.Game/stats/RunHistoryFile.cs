@@ -7,7 +7,8 @@ namespace Tiltboard.Game.Stats;
 /// <summary>
 /// The run history, "history.tsv" in the data folder: one tab-separated line per record, only ever
 /// appended to. A "run" line is written when a run ends; a "replay" line, written when that run is
-/// saved as a replay, names the replay of the run ended at the same moment. A line that cannot be
+/// saved as a replay, names the replay of the run ended at the same moment. A run line's last field says
+/// how the run was played; older lines end before it. A line that cannot be
 /// read (one a kill cut short, or one changed by hand) is skipped with one warning and stays in the file.
 /// </summary>
 public static class RunHistoryFile
@@ -33,7 +34,8 @@ public static class RunHistoryFile
             .Append(run.PowerCubes.ToString(CultureInfo.InvariantCulture)).Append('\t')
             .Append(Name(run.Cause)).Append('\t')
             .Append(run.Seed.ToString(CultureInfo.InvariantCulture)).Append('\t')
-            .Append(Clean(run.Version));
+            .Append(Clean(run.Version)).Append('\t')
+            .Append(Clean(run.Play));
         return line.ToString();
     }
 
@@ -143,9 +145,22 @@ public static class RunHistoryFile
             || !fields.Whole(out var cubes)
             || !fields.Text(out var causeText) || !TryCause(causeText, out var cause)
             || !fields.Signed(out var seed)
-            || !fields.Text(out var version) || version.IsEmpty || !fields.AtEnd)
+            || !fields.Text(out var version) || version.IsEmpty)
         {
             return false;
+        }
+        // Lines written before runs were marked end with the version: those runs were standard.
+        var play = Assists.PlayMarks.Standard;
+        if (!fields.AtEnd)
+        {
+            if (!fields.Text(out var marks) || !Assists.PlayMarks.IsValid(marks) || !fields.AtEnd)
+            {
+                return false;
+            }
+            if (!marks.SequenceEqual("standard"u8))
+            {
+                play = Encoding.UTF8.GetString(marks);
+            }
         }
         // Runs of one version share its text.
         if (lastVersion is null || !version.SequenceEqual(lastVersionBytes))
@@ -165,6 +180,7 @@ public static class RunHistoryFile
             Cause = cause,
             Seed = seed,
             Version = lastVersion,
+            Play = play,
         });
         return true;
     }
