@@ -44,6 +44,5 @@ public static class CongratsScene
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
-        Assists.AssistNote.AddTo(scene);
     }
 }

@@ -19,7 +19,7 @@ public static class SettingsLayout
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
-    private const string AssistOffer = "Assists are tools: use any of them, alone or together, to play the way that works for you.";
+    private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
     private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.7f);
@@ -148,7 +148,7 @@ public static class SettingsLayout
     private static (GameObject Page, Button[] Buttons, Label InUse) BuildAssistPage(Scene scene, Builder build, GameObject all, SettingsGeometry at)
     {
         var page = Place(scene, all, "SettingsAssistPage", Vector2.Zero);
-        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AccessRowY(0)), at.PanelSize.X - 120f, 22f, lines: 2);
+        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AccessRowY(0) - at.AccessStep * 0.15f), at.PanelSize.X - 120f, 22f, lines: 2);
         offer.Text = AssistOffer;
         offer.Color = HeadingColor;
         var buttons = new Button[AssistCaptions.Length];
@@ -158,7 +158,8 @@ public static class SettingsLayout
             build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.GameSpeed + i, i == 0 ? -1 : 1);
         }
-        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(AssistCaptions.Length + 1)), at.AccessButton.X, 22f);
+        // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(AssistCaptions.Length) - at.AccessStep * 0.75f), at.AccessButton.X, 22f);
         inUse.Color = HeadingColor;
         page.SetActive(false);
         return (page, buttons, inUse);

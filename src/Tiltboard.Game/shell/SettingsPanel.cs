@@ -46,8 +46,8 @@ public sealed class SettingsPanel : GameScript
     public Label? inUse { get; init; }
 
     /// <summary>What the page button says on each page: where it leads.</summary>
-    private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
-    private static readonly string[] ThreePageCaptions = ["Key bindings >", "Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+    private static readonly string[] PageCaptions = ["Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+    private static readonly string[] KeysApartCaptions = ["Key bindings >", "Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
 
     /// <summary>By <see cref="InputDevice"/>.</summary>
     private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
@@ -184,7 +184,7 @@ public sealed class SettingsPanel : GameScript
         {
             pages[i].SetActive(i == shown);
         }
-        pageButton.Caption = (pages.Length > 2 ? ThreePageCaptions : TwoPageCaptions)[shown];
+        pageButton.Caption = (pages.Length > PageCaptions.Length ? KeysApartCaptions : PageCaptions)[shown];
         Runtime.Overlay.FocusFirst();
     }
 
