@@ -75,9 +75,8 @@ internal sealed class FrameLoop
             }
             if (pacing == FramePacing.PerUpdate && !finished)
             {
-                var next = clock.Now + pacer.SecondsUntilNextUpdate(clock.Now);
-                // Slowed, the frames keep the normal rate between the updates.
-                clock.WaitUntil(slowed ? Math.Min(next, began + step) : next, poll);
+                // Slowed, frames keep the normal rate, and the updates due run with the next of them.
+                clock.WaitUntil(slowed ? began + step : clock.Now + pacer.SecondsUntilNextUpdate(clock.Now), poll);
             }
         }
     }
