@@ -12,8 +12,11 @@ namespace Tiltboard.Game.Level;
 /// </summary>
 public abstract class MarkerTrigger : GameScript
 {
-    /// <summary>World units between the marker's inner face and the ball put back.</summary>
-    public const float ForgivenGap = 0.1f;
+    /// <summary>
+    /// World units between the marker's inner face and the ball put back: a gap, and the half unit each end
+    /// comes in by at a shrink, which can follow in the same frame, before the next physics step.
+    /// </summary>
+    public const float ForgivenGap = 0.6f;
 
     /// <summary>World units per second the ball put back rolls away from the marker.</summary>
     public const float ForgivenSpeed = 0.6f;
@@ -44,7 +47,7 @@ public abstract class MarkerTrigger : GameScript
         }
     }
 
-    /// <summary>On the board's top, as near this end as the ball fits clear of both markers, at most the middle.</summary>
+    /// <summary>On the board's top, toward this end as far as the ball stays clear of both markers after a shrink, at most the middle.</summary>
     private void PutBack(GameObject ball, Transform place)
     {
         Game.Assists.MarkerTouched();

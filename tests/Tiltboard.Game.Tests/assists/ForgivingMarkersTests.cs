@@ -26,7 +26,7 @@ public sealed class ForgivingMarkersTests
         var board = level.Board.Transform;
         board.LocalScale = new Vector3((float)length, board.LocalScale.Y, board.LocalScale.Z);
         // Tilted, so the ball put back must follow the board's slope, not the world's level.
-        board.EulerAngles = new Vector3(0f, 0f, end == End.Left ? 350f : 10f);
+        level.SeeSaw.BoardAngle = end == End.Left ? -10f : 10f;
         level.Game.RunFrame();
         var marker = end == End.Left ? level.SeeSaw.leftmarker : level.SeeSaw.rightmarker;
 
@@ -66,5 +66,26 @@ public sealed class ForgivingMarkersTests
 
         Assert.Equal(SceneNames.GameOver, level.PendingScene);
         Assert.Equal(3, level.Game.Game.Assists.MarkerTouches);
+    }
+
+    [Fact]
+    public void A_touch_in_the_frame_of_a_shrink_leaves_the_ball_clear_of_the_marker_that_comes_in()
+    {
+        using var level = new LevelRun();
+        level.Game.Game.Assists.ForgivingMarkers = true;
+        level.RunThroughFrame(LevelRun.FrameAt(5.0) - 2);
+        // The right end down, so a ball left beyond the marker rolls off.
+        level.SeeSaw.BoardAngle = -11f;
+        level.Game.RunFrame();
+        // The touch comes in the physics step of the shrink's frame, whose timers then shorten the board.
+        level.Ball.Transform.Position = level.SeeSaw.rightmarker.Transform.Position;
+        level.Game.RunFrames(120);
+
+        Assert.Equal(8f, level.Board.Transform.LossyScale.X);
+        Assert.Null(level.PendingScene);
+        Assert.True(level.Game.Game.Assists.MarkerTouches >= 1);
+        var onBoard = level.Board.Transform.InverseTransformPoint(level.Ball.Transform.Position) * level.Board.Transform.LossyScale;
+        Assert.InRange(onBoard.X, -4f, 4f);
+        Assert.InRange(onBoard.Y, 0f, 0.5f);
     }
 }

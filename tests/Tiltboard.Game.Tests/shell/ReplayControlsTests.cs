@@ -41,6 +41,39 @@ public class ReplayControlsTests
         Assert.Equal(recorded.Find<Tiltboard.Game.Level.SeeSaw>().Transform.Rotation, played.Find<Tiltboard.Game.Level.SeeSaw>().Transform.Rotation);
     }
 
+    [Fact]
+    public void A_run_whose_markers_forgave_replays_with_forgiving_markers_on_a_game_without_them()
+    {
+        var settings = new PlayerSettings { ForgivingMarkers = true };
+        using var recorded = new GameFixture(seed: 5);
+        settings.ApplyTo(recorded.Runtime);
+        var recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, 5, GameFixture.FramesPerSecond, SceneNames.Level, ReplayControls.Of(settings)));
+        // Right held long enough to roll the ball into the right marker, red in wave 1, and keep it there.
+        recorded.Runtime.AddHook(new ScriptedInput(InputScript.Parse("0.5 key Right down\n0.9 key Right up\n")));
+        recorded.Runtime.AddHook(recorder);
+        recorded.Begin(SceneNames.Level);
+        recorded.RunFrames(600);
+        Assert.Equal(SceneNames.Level, recorded.Scene.Name);
+        Assert.True(recorded.Game.Assists.MarkerTouches > 0);
+        var text = new StringWriter();
+        ReplayFile.Write(text, recorder.Finish(recorded.Runtime.Time.FrameCount, recorded.Game.Shared.gametime.FinalTime));
+        Assert.Contains(" forgiving-markers=on", text.ToString(), StringComparison.Ordinal);
+
+        using var played = new GameFixture(seed: 5);
+        var replay = ReplayFile.Read(new StringReader(text.ToString()));
+        ReplayControls.Apply(replay.Header.Controls, played.Runtime);
+        var player = new ReplayPlayer(replay);
+        played.Runtime.AddHook(player);
+        played.Begin(SceneNames.Level);
+        while (!played.Runtime.App.QuitRequested)
+        {
+            played.RunFrame();
+        }
+
+        Assert.Null(player.Divergence(played.Game.Shared.gametime.FinalTime));
+        Assert.Equal(recorded.Game.Assists.MarkerTouches, played.Game.Assists.MarkerTouches);
+    }
+
     [Theory]
     [InlineData("controls keys-pause=Hyper")]
     [InlineData("controls master-volume=10")]
