@@ -254,6 +254,14 @@ internal static class ScreenTour
             runtime.LoadScene(SceneNames.GameOver);
             Frames(MomentFrames + 5);
         }
+        // The pause panel's help for a mouse that tilts with no button, once the wave's banner has gone.
+        game.Player.Values.CaptureMouse = true;
+        GameStart.Begin(game, SceneNames.Level);
+        Frames(400);
+        runtime.Input.Device = InputDevice.Mouse;
+        Tap(Key.Escape);
+        Frames(MomentFrames);
+        runtime.Input.Device = InputDevice.Keyboard;
         return new TourTexts(shown, moments);
     }
 
