@@ -9,8 +9,9 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size and language on its second; the assists and the mouse on the last. Each change is in force at once and saved. Its keys (Back,
-/// Left and Right on a slider, the key to bind) are read after each frame, held frames too.
+/// size and language on its second; the assists and the mouse on the last. Each change is in force at
+/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) are read after each
+/// frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
@@ -156,8 +157,8 @@ public sealed class SettingsPanel : GameScript
                 Refresh();
                 return;
             case SettingsChoice.GameSpeed:
-                values.GameSpeedPercent = Wrapped(values.GameSpeedPercent, argument * GameSpeed.Step, GameSpeed.Slowest, GameSpeed.Normal);
-                // The player's choice takes over from the command line's.
+                // From the speed in force, which the command line may have set; the player's choice then takes over.
+                values.GameSpeedPercent = Wrapped(Runtime.Speed.Percent, argument * GameSpeed.Step, GameSpeed.Slowest, GameSpeed.Normal);
                 Runtime.Speed.Launch = null;
                 break;
             case SettingsChoice.ForgivingMarkers:

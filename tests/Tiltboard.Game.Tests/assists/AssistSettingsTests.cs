@@ -43,7 +43,7 @@ public sealed class AssistSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_game_speed_steps_slower_by_ten_to_half_then_comes_round_and_takes_over_from_the_command_line()
+    public void The_game_speed_steps_slower_by_ten_from_the_speed_in_force_to_half_then_comes_round_and_takes_over_from_the_command_line()
     {
         game.Runtime.Speed.Launch = 70;
         OpenAssistPage();
@@ -54,16 +54,20 @@ public sealed class AssistSettingsTests : IDisposable
             shown.Add(game.Runtime.Speed.Percent);
         }
 
-        Assert.Equal([90, 80, 70, 60, 50, 100], shown);
+        // The first step is from the command line's 70.
+        Assert.Equal([60, 50, 100, 90, 80, 70], shown);
         Assert.Null(game.Runtime.Speed.Launch);
-        Assert.Contains("game-speed=100", SettingsLines);
+        Assert.Contains("game-speed=70", SettingsLines);
         // The row has the focus first: Left slows down, Right speeds up, each end coming round to the other.
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal(100, game.Runtime.Speed.Chosen);
         Tap(Key.Right);
         Assert.Equal(50, game.Runtime.Speed.Chosen);
         Tap(Key.Left);
-        Tap(Key.Left);
-        Assert.Equal((90, "90 %"), (game.Runtime.Speed.Chosen, Panel.assistButtons[0].Caption));
-        Assert.Contains("game-speed=90", SettingsLines);
+        Assert.Equal((100, "100 %"), (game.Runtime.Speed.Chosen, Panel.assistButtons[0].Caption));
+        Assert.Contains("game-speed=100", SettingsLines);
     }
 
     [Fact]
