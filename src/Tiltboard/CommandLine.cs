@@ -34,7 +34,7 @@ internal static class CommandLine
         PathChecks.Folder(dataDir);
         PathChecks.InputFile(input);
         PathChecks.InputFile(replay);
-        PathChecks.OutputFile(trace);
+        PathChecks.OutputStream(trace);
         PathChecks.OutputFile(screenshot);
         PathChecks.OutputFile(record);
         PathChecks.OutputFile(renderAudio);

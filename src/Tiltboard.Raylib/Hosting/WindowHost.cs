@@ -9,6 +9,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Native;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
@@ -41,6 +42,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool pointerHeld;
     private FrameLoop? loop;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly string? mouseFallback;
 
     public WindowHost(WindowOptions options)
     {
@@ -50,7 +52,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
-        MouseButtonEvents.TryInstall();
+        mouseFallback = MouseButtonEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
@@ -61,6 +63,15 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
+        // Where the native helpers could not be used, the game does without them, and says so once.
+        if (GlfwStart.Unchecked is { } skipped)
+        {
+            runtime.Log.Warning($"the window was opened without checking the display first ({skipped})");
+        }
+        if (mouseFallback is not null)
+        {
+            runtime.Log.Warning($"mouse clicks are read once a frame, so a very quick click may be missed ({mouseFallback})");
+        }
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
@@ -254,12 +265,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), options.WriteFile, runtime.Log);
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.
