@@ -19,6 +19,8 @@ public sealed class TiltboardGame
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
         runtime.AddHook(new Shell.MenuKeys(this));
+        Assists = new Assists.RunAssists(this);
+        runtime.AddHook(Assists);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 
@@ -37,6 +39,9 @@ public sealed class TiltboardGame
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
+
+    /// <summary>The assists in force and what the last run used of them.</summary>
+    public Assists.RunAssists Assists { get; }
 
     public GameServices Services { get; }
 
