@@ -22,6 +22,8 @@ public sealed class TiltboardGame
         runtime.AddHook(new Shell.DisplayChoices(this));
         Notices = new Shell.NoticeLine(this);
         runtime.AddHook(Notices);
+        Assists = new Assists.RunAssists(this);
+        runtime.AddHook(Assists);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 
@@ -40,6 +42,9 @@ public sealed class TiltboardGame
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
+
+    /// <summary>The assists in force and what the last run used of them.</summary>
+    public Assists.RunAssists Assists { get; }
 
     public GameServices Services { get; }
 

@@ -24,9 +24,11 @@ public static class StatsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var digest = new HistoryDigest(StatsCharts.PlotColumns);
+        var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
         if (TiltboardGame.Of(scene.Runtime) is { } game)
         {
-            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), digest, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
+            IHistorySink sink = hideAssisted ? new StandardRunsOnly(digest) : digest;
+            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), sink, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
         }
 
         var layout = TextLayout.Of(scene);
@@ -35,6 +37,10 @@ public static class StatsScene
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
+        var assisted = MenuParts.AddButton(scene, "Assisted Runs", hideAssisted ? "Assisted: hidden" : "Assisted: shown",
+            layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
+        assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
+        assisted.FontSize = 24f;
         AddTotals(scene, digest.Totals, layout.Scale);
         // Across the middle of the charts, on a panel of its own.
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));

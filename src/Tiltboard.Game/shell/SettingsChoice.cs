@@ -23,6 +23,10 @@ public enum SettingsChoice
     TextSize,
     Language,
     Page,
+    GameSpeed,
+    ForgivingMarkers,
+    MouseCapture,
+    MouseSensitivity,
 
     /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>
     BindSecondKey,
