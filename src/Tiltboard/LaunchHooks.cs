@@ -56,6 +56,8 @@ internal sealed class LaunchHooks
                 Playback.Seek((long)Math.Round(seek * replay.Header.Rate));
             }
             runtime.AddHook(Playback);
+            // The replay's keys stand in for the player's; the window's own Ctrl+Q still quits.
+            game.ReplayNotice = Game.Shell.NoticeLine.ReplayPlaying("Ctrl+Q");
         }
         if (options.RecordFile is not null)
         {

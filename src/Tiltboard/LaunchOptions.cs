@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>Where watching the replay starts, in seconds of the replay.</summary>
     public double? ReplaySeek { get; init; }
 
+    /// <summary>The game speed for this launch in percent, over the player's setting; null keeps the setting.</summary>
+    public int? GameSpeed { get; init; }
+
     /// <summary>Where the run's sound is rendered to, as a WAV file.</summary>
     public string? RenderAudioFile { get; init; }
 
@@ -52,9 +55,11 @@ public sealed record LaunchOptions
         Frames is <= 0 ? "--frames must be a positive whole number"
         : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
+        : Headless && ScreenshotFile is not null ? "--screenshot saves the window, and --headless has none"
+        : GameSpeed is { } speed && !Engine.Hosting.GameSpeed.IsChoice(speed) ? "--game-speed must be 50, 60, 70, 80, 90 or 100"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
         : (ReplaySpeed is not null || ReplaySeek is not null) && ReplayFile is null ? "--speed and --seek go with --replay"
-        : ReplaySpeed is { } speed && Array.IndexOf(Game.Replays.ReplayPlayback.Speeds, speed) < 0 ? "--speed takes 0.125, 0.25, 0.5, 1, 2, 4 or 8"
+        : ReplaySpeed is { } replaySpeed && Array.IndexOf(Game.Replays.ReplayPlayback.Speeds, replaySpeed) < 0 ? "--speed takes 0.125, 0.25, 0.5, 1, 2, 4 or 8"
         : ReplaySeek is { } seek && !(seek >= 0 && seek <= Game.Replays.ReplayFile.MaxSecondsAfterLastFrame * 4) ? "--seek takes a number of seconds from 0"
         : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
         : null;

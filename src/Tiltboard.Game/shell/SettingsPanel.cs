@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
@@ -8,8 +9,9 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size and language on its second. Each change is in force at once and saved. Its keys (Back,
-/// Left and Right on a slider, the key to bind) are read after each frame, held frames too.
+/// size and language on its second; the assists and the mouse on the last. Each change is in force at
+/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) are read after each
+/// frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
@@ -34,17 +36,31 @@ public sealed class SettingsPanel : GameScript
     public required Button displayButton { get; init; }
     public required Button vsyncButton { get; init; }
     public required Button frameButton { get; init; }
+    /// <summary>Each action's first key slot; <see cref="secondKeyButtons"/> holds its second.</summary>
     public required Button[] keyButtons { get; init; }
+    public required Button[] secondKeyButtons { get; init; }
     public required Button[] padButtons { get; init; }
     public required Label status { get; init; }
 
+    /// <summary>The assists page's rows, in <see cref="SettingsChoice"/> order from the game speed on.</summary>
+    public Button[] assistButtons { get; init; } = [];
+
+    /// <summary>Names the control the player used last.</summary>
+    public Label? inUse { get; init; }
+
     /// <summary>What the page button says on each page: where it leads.</summary>
-    private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "< Sound, display, keys"];
-    private static readonly string[] ThreePageCaptions = ["Key bindings >", "Accessibility, language >", "< Sound, display, keys"];
+    private static readonly string[] PageCaptions = ["Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+    private static readonly string[] KeysApartCaptions = ["Key bindings >", "Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+
+    /// <summary>By <see cref="InputDevice"/>.</summary>
+    private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
 
     private Action? closed;
     private int page;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private int captureAction = -1;
+    private int captureSlot;
     private bool capturePad;
     private long captureFrame;
 
@@ -53,7 +69,10 @@ public sealed class SettingsPanel : GameScript
     public bool IsOpen => root.ActiveSelf;
 
     /// <summary>Whether the accessibility and language page is the one shown.</summary>
-    public bool ShowsAccessPage => page == pages.Length - 1;
+    public bool ShowsAccessPage => page == pages.Length - 2;
+
+    /// <summary>Whether the assists page, the last, is the one shown.</summary>
+    public bool ShowsAssistPage => page == pages.Length - 1;
 
     /// <summary>The action waiting for its new key, if any.</summary>
     public BoundAction? Capturing => captureAction < 0 ? null : (BoundAction)captureAction;
@@ -72,7 +91,7 @@ public sealed class SettingsPanel : GameScript
         Runtime.Overlay.LowestLayer = Layer;
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
-        Refresh();
+        ShowValues();
     }
 
     public void Close()
@@ -120,10 +139,12 @@ public sealed class SettingsPanel : GameScript
                 display.ShowFrameStats = !display.ShowFrameStats;
                 break;
             case SettingsChoice.BindKey:
+            case SettingsChoice.BindSecondKey:
             case SettingsChoice.BindPad:
                 captureAction = argument;
                 Runtime.Overlay.KeysCaptured = true;
                 capturePad = choice == SettingsChoice.BindPad;
+                captureSlot = choice == SettingsChoice.BindSecondKey ? 1 : 0;
                 captureFrame = Time.FrameCount;
                 SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
                 return;
@@ -136,15 +157,33 @@ public sealed class SettingsPanel : GameScript
                 return;
             case SettingsChoice.Page:
                 ShowPage((page + 1) % pages.Length);
-                Refresh();
+                ShowValues();
                 return;
             case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
-                Refresh();
+                ShowValues();
                 return;
+            case SettingsChoice.GameSpeed:
+                // From the speed in force, which the command line may have set; the player's choice then takes over.
+                values.GameSpeedPercent = Wrapped(Runtime.Speed.Percent, argument * GameSpeed.Step, GameSpeed.Slowest, GameSpeed.Normal);
+                Runtime.Speed.Launch = null;
+                break;
+            case SettingsChoice.ForgivingMarkers:
+                values.ForgivingMarkers = !values.ForgivingMarkers;
+                break;
+            case SettingsChoice.MouseCapture:
+                values.CaptureMouse = !values.CaptureMouse;
+                break;
+            case SettingsChoice.MouseSensitivity:
+                values.MouseSensitivity = Wrapped(values.MouseSensitivity, argument * Step, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+                break;
         }
         Changed();
     }
+
+    /// <summary>One step either way; a step past an end comes round to the other end.</summary>
+    private static int Wrapped(int value, int step, int min, int max) =>
+        value + step > max ? (value == max ? min : max) : value + step < min ? (value == min ? max : min) : value + step;
 
     private void ShowPage(int shown)
     {
@@ -153,13 +192,17 @@ public sealed class SettingsPanel : GameScript
         {
             pages[i].SetActive(i == shown);
         }
-        pageButton.Caption = (pages.Length > 2 ? ThreePageCaptions : TwoPageCaptions)[shown];
+        pageButton.Caption = (pages.Length > PageCaptions.Length ? KeysApartCaptions : PageCaptions)[shown];
         Runtime.Overlay.FocusFirst();
     }
 
     /// <summary>The screen's own keys, once the frame's input is in.</summary>
     public void HandleInput(InputState input)
     {
+        if (inUse is not null && !ReferenceEquals(inUse.Text, InUseTexts[(int)input.Device]))
+        {
+            inUse.Text = InUseTexts[(int)input.Device];
+        }
         if (captureAction >= 0)
         {
             Capture(input);
@@ -191,6 +234,15 @@ public sealed class SettingsPanel : GameScript
                 return;
             }
         }
+        for (var i = 0; i < assistButtons.Length; i++)
+        {
+            if (assistButtons[i].HasFocus)
+            {
+                // Left is slower or less, whichever way Enter steps the row.
+                Choose(SettingsChoice.GameSpeed + i, step);
+                return;
+            }
+        }
     }
 
     private void Capture(InputState input)
@@ -205,15 +257,22 @@ public sealed class SettingsPanel : GameScript
             SetStatus("Binding cancelled");
             return;
         }
-        foreach (var key in Enum.GetValues<Key>())
+        // A chord's key belongs to the chord (Ctrl+Q quits, Alt+Enter changes the window), not to the binding.
+        var chord = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key) || KeyBindings.IsGamepad(key) != capturePad || KeyBindings.IsReserved(key))
+            if (key == Key.FocusLost || !input.GetKeyDown(key) || chord && key is not (Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt))
             {
                 continue;
             }
+            if (Refused(key) is { } why)
+            {
+                SetStatus(why);
+                return;
+            }
             var action = (BoundAction)captureAction;
             EndCapture();
-            Values.Bindings.TryBind(action, key, out var takenFrom);
+            Values.Bindings.TryBind(action, captureSlot, key, out var takenFrom);
             SetStatus(takenFrom is { } other
                 ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}, no longer {ActionCaptions[(int)other]}"
                 : $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}");
@@ -221,6 +280,18 @@ public sealed class SettingsPanel : GameScript
             return;
         }
     }
+
+    /// <summary>Why the key cannot go in the slot waiting for one, or null when it can.</summary>
+    private string? Refused(Key key) => KeyBindings.Refusal(key) switch
+    {
+        BindRefusal.MenuKey when capturePad => "The D-pad and A are for the menus",
+        BindRefusal.MenuKey => $"{KeyNames.Of(key)} is for the menus: pick another",
+        BindRefusal.WindowChord => $"{KeyNames.Of(key)} is for window shortcuts",
+        BindRefusal.GameKey => $"{KeyNames.Of(key)} is the game's own key",
+        BindRefusal.Unknown => "The game cannot read that key",
+        _ when KeyBindings.IsGamepad(key) != capturePad => capturePad ? "That is a key, not a button" : "That is a button, not a key",
+        _ => null,
+    };
 
     private void EndCapture()
     {
@@ -232,12 +303,13 @@ public sealed class SettingsPanel : GameScript
     {
         Values.ApplyTo(Runtime);
         Game.Player.Save();
-        Refresh();
+        ShowValues();
     }
 
     private void SetStatus(string text) => status.Text = text;
 
-    private void Refresh()
+    /// <summary>Shows every value as it is now, however it was changed.</summary>
+    public void ShowValues()
     {
         var values = Values;
         int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];
@@ -250,10 +322,12 @@ public sealed class SettingsPanel : GameScript
         displayButton.Caption = display.FullScreen ? "Full screen" : "Window";
         vsyncButton.Caption = display.Vsync ? "On" : "Off";
         frameButton.Caption = display.ShowFrameStats ? "On" : "Off";
+        var bindings = values.Bindings;
         for (var i = 0; i < keyButtons.Length; i++)
         {
-            keyButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false));
-            padButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true));
+            keyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 0));
+            secondKeyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 1));
+            padButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: true, 0));
         }
         var access = Game.Services.Access;
         string[] shown =
@@ -267,6 +341,17 @@ public sealed class SettingsPanel : GameScript
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
             accessButtons[i].Caption = shown[i];
+        }
+        string[] assists =
+        [
+            Runtime.Speed.Percent + " %",
+            values.ForgivingMarkers ? "On" : "Off",
+            values.CaptureMouse ? "On" : "Off",
+            values.MouseSensitivity + " %",
+        ];
+        for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)
+        {
+            assistButtons[i].Caption = assists[i];
         }
     }
 }

@@ -26,12 +26,15 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
-/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history,
-/// every key and button bound in turn on the settings screen, and the last run watched as a replay, paused, slowest and fastest.
+/// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
+/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
+/// every key and button bound in turn on the settings screen, short runs with assists and their results, and the last run watched as a replay, paused, slowest and fastest.
 /// </summary>
 internal static class ScreenTour
 {
+    /// <summary>The file a screenshot's notice names: a name, not a word of any language.</summary>
+    public const string ShotName = "screenshots/tiltboard-20260102-100000.png";
+
     private const int LevelFrames = 15_000;
 
     /// <summary>Frames between two moments whose resting texts are kept together.</summary>
@@ -113,8 +116,18 @@ internal static class ScreenTour
                 Frames(1);
                 Tap(key);
             }
-            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindKey, 0);
+            // Each kind of key that cannot be bound says why, and the capture waits on for another.
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindSecondKey, 0);
             Frames(1);
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Enter, Key.Tab, Key.LeftAlt, Key.LeftControl, Key.F3, Key.OtherKey, Key.PadX })
+            {
+                Tap(key);
+            }
+            Tap(Key.Escape);
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindPad, 0);
+            Frames(1);
+            Tap(Key.Enter);
+            Tap(Key.J);
             Tap(Key.Escape);
             panel.Choose(Tiltboard.Game.Shell.SettingsChoice.ResetBindings, 0);
             Frames(3);
@@ -141,6 +154,9 @@ internal static class ScreenTour
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
         Frames(3);
+        // The notice F5 gives without a saved replay, until it clears.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.NoReplay;
+        Frames(5 * 60);
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(optionscript.SlideButton));
@@ -190,6 +206,15 @@ internal static class ScreenTour
         Frames(900);
         Tap(Key.Escape);
         Frames(5);
+        // The window's notices, and a replay's, over the pause panel.
+        runtime.Notices.Post("Screenshot saved: " + ShotName);
+        Frames(3);
+        runtime.Notices.Post("The screenshot could not be saved");
+        Frames(3);
+        game.ReplayNotice = Tiltboard.Game.Shell.NoticeLine.ReplayPlaying(Tiltboard.Game.Shell.KeyNames.Of(Key.Escape));
+        // Past the screenshot's notice, so the replay's shows.
+        Frames((int)(Tiltboard.Game.Shell.NoticeLine.NoticeSeconds * 60) + 3);
+        game.ReplayNotice = null;
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
@@ -225,6 +250,47 @@ internal static class ScreenTour
         runtime.LoadScene(SceneNames.Stats);
         // Long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames + 5);
+        // The notice of a listed replay that cannot be played.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.ReplayRefused;
+        Frames(MomentFrames + 5);
+        Press(nameof(StatsScreen.ToggleAssisted));
+        Frames(MomentFrames);
+        Press(nameof(StatsScreen.ToggleAssisted));
+
+        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // and its results screen.
+        runtime.LoadScene(SceneNames.StartScreen);
+        Frames(3);
+        Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+        while (FindPanel(runtime) is { ShowsAssistPage: false })
+        {
+            Press("SettingsPage");
+        }
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            runtime.Input.Device = device;
+            Frames(MomentFrames);
+        }
+        runtime.Input.Device = InputDevice.Keyboard;
+        Tap(Key.Escape);
+        foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
+        {
+            game.Player.Values.GameSpeedPercent = speed;
+            game.Player.Values.ForgivingMarkers = forgiving;
+            game.Player.Values.ApplyTo(runtime);
+            GameStart.Begin(game, SceneNames.Level);
+            Frames(30);
+            runtime.LoadScene(SceneNames.GameOver);
+            Frames(MomentFrames + 5);
+        }
+        // The pause panel's help for a mouse that tilts with no button, once the wave's banner has gone.
+        game.Player.Values.CaptureMouse = true;
+        GameStart.Begin(game, SceneNames.Level);
+        Frames(400);
+        runtime.Input.Device = InputDevice.Mouse;
+        Tap(Key.Escape);
+        Frames(MomentFrames);
+        runtime.Input.Device = InputDevice.Keyboard;
 
         // The last run watched as a replay: its bar at the recorded pace, paused, slowest and fastest.
         // From the start screen, as a replay is chosen, so the level starts from the state a run starts from.
