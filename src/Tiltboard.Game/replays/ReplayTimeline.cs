@@ -9,8 +9,8 @@ using Tiltboard.Game.Scenes;
 namespace Tiltboard.Game.Replays;
 
 /// <summary>
-/// The level's replay bar: "Replay", the speed or "Paused", the time, the watcher's keys and a bar of the
-/// whole run with a mark where each wave began, to click or drag. A wave's mark shows once the replay has
+/// The level's replay bar: "Replay", the speed or "Paused", the time, the watcher's keys (under the clock) and a
+/// bar of the whole run with a mark where each wave began, to click or drag. A wave's mark shows once the replay has
 /// reached it, and stays through jumps. Its texts are made once, so a frame allocates nothing.
 /// </summary>
 internal sealed class ReplayTimeline
@@ -85,10 +85,11 @@ internal sealed class ReplayTimeline
         {
             FontSize = 16f, Color = TextWhite, Size = layout.Grow(new Vector2(110f, 22f)),
         });
-        AddLabel(scene, "ReplayKeys", new Vector2(640f, 14f), new Label
+        // Under the clock, right of the star icons: the foot of the screen is the notice line's.
+        AddLabel(scene, "ReplayKeys", layout.Pick(new Vector2(700f, 612f), new Vector2(700f, 566f)), new Label
         {
-            Text = $"Space: pause - Enter: one frame - Up/Down: speed - Left/Right: {ReplayPlayback.JumpSeconds.ToString(CultureInfo.InvariantCulture)} s - click the bar to jump",
-            FontSize = 15f, Color = TextWhite, Size = layout.Grow(new Vector2(900f, 20f)),
+            Text = $"Space: pause - Enter: one frame - Up/Down: speed - Left/Right: {ReplayPlayback.JumpSeconds.ToString(CultureInfo.InvariantCulture)} s",
+            FontSize = 15f, Color = TextWhite, Size = layout.Grow(new Vector2(700f, 20f)),
         });
         var holder = scene.CreateObject("ReplayBar");
         holder.Transform.Position = new Vector3(BarCentre, 0f);
