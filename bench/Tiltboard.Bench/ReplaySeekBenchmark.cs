@@ -19,6 +19,8 @@ internal static class ReplaySeekBenchmark
     private const int Seed = 1;
     private const int Rounds = 5;
     private const long Target = 240 * 60; // 04:00 at 60 updates a second
+    private const long WatchFrom = 60 * 60; // 01:00
+    private const int WatchedFrames = 40 * 60 + 40 * 60 / 8;
 
     public static void Run(BenchTable table)
     {
@@ -39,8 +41,54 @@ internal static class ReplaySeekBenchmark
         plays.Sort();
         var jump = jumps[Rounds / 2];
         var play = plays[Rounds / 2];
+        table.Add("bytes allocated watching the replay, 40 s from 01:00 at 1x, then 40 s at 1/8x with its holds", $"{WatchingBytes(replay):N0} B",
+            $"the same {WatchedFrames:N0} replay frames played without the bar and its keys {PlainBytes(replay):N0} B (the level's own, as a wave starts)", "no more than without");
         table.Add($"replay jump back to 04:00 of a finished run ({replay.Outcome.Frames:N0} frames; median of {Rounds})", $"{jump:0} ms",
             $"the replay played headless to 04:00 in a fresh game {play:0} ms ({jump / play:0.00}x)", "<= 500 ms");
+    }
+
+    private static long WatchingBytes(Replay replay)
+    {
+        var runtime = Watch(replay, out var playback);
+        // Once round first, so the bar's texts for these seconds are made.
+        var bytes = 0L;
+        for (var round = 0; round < 2; round++)
+        {
+            Land(runtime, playback, WatchFrom);
+            playback.SetSpeed(ReplayPlayback.NormalSpeed);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 40 * 60; i++)
+            {
+                runtime.RunFrame();
+            }
+            playback.SetSpeed(0);
+            for (var i = 0; i < 40 * 60; i++)
+            {
+                runtime.RunFrame();
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+
+    private static long PlainBytes(Replay replay)
+    {
+        var game = NewGame(out var random);
+        var runtime = game.Runtime;
+        _ = new RunSeeds(runtime, random, SceneNames.Level);
+        var player = new ReplayPlayer(replay, quitAtEnd: false);
+        runtime.AddHook(player);
+        GameStart.Begin(game, SceneNames.Level);
+        while (player.Frame < WatchFrom)
+        {
+            runtime.RunFrame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (player.Frame < WatchFrom + WatchedFrames)
+        {
+            runtime.RunFrame();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void Land(GameRuntime runtime, ReplayPlayback playback, long frame)

@@ -53,7 +53,7 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
         Player = new ReplayPlayer(replay, frameOrigin, quitAtEnd);
         inner = game.Runtime.Gate;
         game.Runtime.Gate = this;
-        timeline = new ReplayTimeline(this);
+        timeline = new ReplayTimeline(this, game.Shared);
     }
 
     /// <summary>The player of the replay as it plays now; a jump back makes a new one.</summary>
@@ -120,18 +120,14 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
         {
             var frame = pendingSeek;
             pendingSeek = -1;
-            if (frame == Player.Frame)
-            {
-                // Already there.
-            }
-            else if (frame > Player.Frame)
+            if (frame > Player.Frame)
             {
                 target = frame;
                 runtime.CatchUpFrames = frame - Player.Frame;
                 CatchUp(runtime);
                 return;
             }
-            else if (StartOver(runtime, frame))
+            if (frame < Player.Frame && StartOver(runtime, frame))
             {
                 return;
             }
@@ -146,7 +142,7 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
             Player.BeforeFrame(runtime);
         }
         stepOne = false;
-        timeline.Follow(runtime);
+        timeline.Follow();
     }
 
     public void AfterFrame(GameRuntime runtime)
@@ -163,7 +159,7 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
             target = -1;
             runtime.CatchUpFrames = 0;
         }
-        timeline.Follow(runtime);
+        timeline.Follow();
     }
 
     /// <summary>Starts the replay over and catches up to that frame; false when it cannot.</summary>

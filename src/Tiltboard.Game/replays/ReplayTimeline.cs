@@ -30,6 +30,7 @@ internal sealed class ReplayTimeline
     private const int FirstMarkBox = 4;
 
     private readonly ReplayPlayback playback;
+    private readonly State.SharedState shared;
     private readonly long[] waveStarts = new long[Waves + 1];
     private readonly string[] speedTexts;
     private readonly string?[] timeTexts;
@@ -43,9 +44,10 @@ internal sealed class ReplayTimeline
     private int waveSeen;
     private Vector2? pointed;
 
-    public ReplayTimeline(ReplayPlayback playback)
+    public ReplayTimeline(ReplayPlayback playback, State.SharedState shared)
     {
         this.playback = playback;
+        this.shared = shared;
         length = Math.Max(1, playback.Replay.Outcome.Frames);
         rate = playback.Replay.Header.Rate;
         speedTexts = new string[ReplayPlayback.Speeds.Length];
@@ -99,7 +101,7 @@ internal sealed class ReplayTimeline
         {
             bar.AddBox(Vector2.Zero, Vector2.Zero, Cursor);
         }
-        Follow(runtime);
+        Follow();
     }
 
     /// <summary>The replay starts over for a jump back: the waves it has seen keep their marks.</summary>
@@ -118,10 +120,10 @@ internal sealed class ReplayTimeline
     }
 
     /// <summary>Brings the bar and texts in line with the replay, once a frame.</summary>
-    public void Follow(GameRuntime runtime)
+    public void Follow()
     {
         var frame = playback.Player.Frame;
-        var wave = TiltboardGame.Of(runtime)?.Shared.SeeSaw.gamelevel ?? 0;
+        var wave = shared.SeeSaw.gamelevel;
         if (wave != waveSeen && wave is >= 1 and <= Waves)
         {
             waveSeen = wave;
