@@ -22,7 +22,8 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
     /// <summary>How far Left and Right jump, in seconds of the replay.</summary>
     public const double JumpSeconds = 5;
 
-    private static readonly Key[] WatcherKeys = [Key.Space, Key.Pause, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
+    // Space or Start; Enter or A; Up and Down (the D-pad's too); Left and Right, or the D-pad's.
+    private static readonly Key[] WatcherKeys = [Key.Space, Key.Pause, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right, Key.PadLeft, Key.PadRight];
 
     private readonly TiltboardGame game;
     private readonly RunSeeds seeds;
@@ -187,6 +188,8 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
         return true;
     }
 
+    private static bool Pressed(int pressed, Key key) => (pressed & (1 << Array.IndexOf(WatcherKeys, key))) != 0;
+
     /// <summary>The watcher's presses, told apart from holds by the watcher's own keys, since the frame before had the replay's.</summary>
     private void ReadWatcher(GameRuntime runtime)
     {
@@ -203,28 +206,28 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
         }
         var pressed = keys & ~keysBefore;
         keysBefore = keys;
-        if ((pressed & 0b11) != 0)
+        if (Pressed(pressed, Key.Space) || Pressed(pressed, Key.Pause))
         {
             Paused = !Paused;
         }
-        if ((pressed & 0b100) != 0)
+        if (Pressed(pressed, Key.Enter))
         {
             Step();
         }
-        if ((pressed & 0b1000) != 0)
+        if (Pressed(pressed, Key.Up))
         {
             SetSpeed(Speed + 1);
         }
-        if ((pressed & 0b10000) != 0)
+        if (Pressed(pressed, Key.Down))
         {
             SetSpeed(Speed - 1);
         }
         var jump = (long)Math.Round(JumpSeconds * replay.Header.Rate);
-        if ((pressed & 0b100000) != 0)
+        if (Pressed(pressed, Key.Left) || Pressed(pressed, Key.PadLeft))
         {
             Seek(Player.Frame - jump);
         }
-        if ((pressed & 0b1000000) != 0)
+        if (Pressed(pressed, Key.Right) || Pressed(pressed, Key.PadRight))
         {
             Seek(Player.Frame + jump);
         }

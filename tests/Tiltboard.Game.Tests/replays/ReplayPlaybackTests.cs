@@ -117,6 +117,22 @@ public class ReplayPlaybackTests
         Press(Engine.Input.Key.Up);
         Assert.Equal(ReplayPlayback.NormalSpeed + 1, watch.Playback.Speed);
         Assert.Equal(2, watch.Game.Runtime.FramesPerUpdate);
+        Press(Engine.Input.Key.Down);
+        Press(Engine.Input.Key.Down);
+        Assert.Equal(ReplayPlayback.NormalSpeed - 1, watch.Playback.Speed);
+        Assert.Equal(1, watch.Game.Runtime.FramesPerUpdate);
+        // Left and Right, or the gamepad's D-pad, jump 5 s back or ahead, paused or not.
+        var jump = (long)(ReplayPlayback.JumpSeconds * 60);
+        foreach (var (key, by) in new[] { (Engine.Input.Key.Right, jump), (Engine.Input.Key.PadLeft, -jump), (Engine.Input.Key.PadRight, jump), (Engine.Input.Key.Left, -jump) })
+        {
+            var before = watch.Playback.Player.Frame;
+            Press(key);
+            while (watch.Playback.Seeking)
+            {
+                watch.Game.Frames(1);
+            }
+            Assert.Equal(before + by, watch.Playback.Player.Frame);
+        }
         Press(Engine.Input.Key.Space);
         Assert.False(watch.Playback.Paused);
     }
