@@ -124,8 +124,9 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
             if (frame > Player.Frame)
             {
                 target = frame;
-                runtime.CatchUpFrames = frame - Player.Frame;
                 CatchUp(runtime);
+                // The frames after this one, run by the host before it draws again.
+                runtime.CatchUpFrames = Seeking ? target - Player.Frame : 0;
                 return;
             }
             if (frame < Player.Frame && StartOver(runtime, frame))

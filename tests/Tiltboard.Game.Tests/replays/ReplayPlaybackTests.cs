@@ -137,6 +137,32 @@ public class ReplayPlaybackTests
         Assert.False(watch.Playback.Paused);
     }
 
+    [Fact]
+    public void A_replay_that_does_not_start_at_the_level_cannot_jump_back_says_so_once_and_plays_on()
+    {
+        var replay = ReplayFile.Read(new StringReader($"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene {SceneNames.StartScreen}\nend 600 - {SceneNames.StartScreen}\n"));
+        using var watch = new Watch(replay);
+        watch.PlayTo(100);
+        watch.Playback.Seek(10);
+        watch.Game.Frames(1);
+        watch.Playback.Seek(20);
+        watch.Game.Frames(1);
+        Assert.Single(watch.Game.Log.Warnings, w => w.Contains("cannot jump back", StringComparison.Ordinal));
+        Assert.Equal(102, watch.Playback.Player.Frame);
+        // Ahead it still jumps.
+        watch.Playback.Seek(400);
+        watch.Game.Frames(1);
+        // The host is asked for exactly the frames still to come.
+        Assert.Equal(400 - watch.Playback.Player.Frame, watch.Game.Runtime.CatchUpFrames);
+        while (watch.Playback.Seeking)
+        {
+            watch.Game.Frames(1);
+        }
+        Assert.Equal(400, watch.Playback.Player.Frame);
+        Assert.Equal(0, watch.Game.Runtime.CatchUpFrames);
+        Assert.Equal(SceneNames.StartScreen, watch.Game.Scene.Name);
+    }
+
     private static Replay Record()
     {
         using var game = new MenuFixture(seed: Seed);
