@@ -210,7 +210,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
-            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            if (runtime.TiltSteers && Rl.IsMouseButtonDown(MouseButton.Right))
             {
                 MouseTiltMark.Draw(view, Rl.GetMousePosition());
             }

@@ -45,6 +45,32 @@ public class PauseControllerTests
         Assert.False(game.FindObject("PauseCount").ActiveInHierarchy);
     }
 
+    /// <summary>The window draws the mouse's tilt mark only while a tilt steers: in a played frame of the level.</summary>
+    [Fact]
+    public void A_tilt_steers_only_while_the_run_plays_not_paused_counting_in_or_on_the_results_screen()
+    {
+        using var game = Level();
+        game.RunFrames(30);
+        Assert.True(game.Runtime.TiltSteers);
+
+        Tap(game, Key.Escape);
+        Assert.False(game.Runtime.TiltSteers);
+        game.Click(nameof(PausePanel.Resume));
+        game.RunFrame();
+        Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
+        Assert.False(game.Runtime.TiltSteers);
+        game.RunFrames(CountFrames);
+        Assert.True(game.Runtime.TiltSteers);
+
+        game.Tilt(1f);
+        for (var i = 0; i < 3000 && game.Scene.Name != SceneNames.GameOver; i++)
+        {
+            game.RunFrame();
+        }
+        Assert.Equal(SceneNames.GameOver, game.Scene.Name);
+        Assert.False(game.Runtime.TiltSteers);
+    }
+
     [Fact]
     public void While_paused_only_the_panel_takes_presses_and_Esc_resumes()
     {
