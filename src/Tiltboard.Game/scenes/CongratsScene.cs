@@ -44,5 +44,6 @@ public static class CongratsScene
         MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
+        scene.CreateObject("First Focus").AddComponent(new Shell.FirstFocus());
     }
 }

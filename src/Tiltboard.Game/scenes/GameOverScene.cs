@@ -48,5 +48,6 @@ public static class GameOverScene
         MenuParts.AddButton(scene, "Play Again", "Play Again", layout.Pick(new Vector2(820f, 174f), new Vector2(750f, 222f)), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
         ReplayButton.Add(scene);
         StatsButtons.AddToResults(scene, results.MainMenu);
+        scene.CreateObject("First Focus").AddComponent(new Shell.FirstFocus());
     }
 }

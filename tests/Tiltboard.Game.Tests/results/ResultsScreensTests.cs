@@ -70,6 +70,24 @@ public sealed class ResultsScreensTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SceneNames.GameOver)]
+    [InlineData(SceneNames.Congrats)]
+    public void The_screen_starts_with_the_keyboard_focus_on_its_first_button_so_Enter_alone_goes_on(string screen)
+    {
+        game.Shared.gametime.FinalTime = "00:10:00";
+        game.Load(screen);
+        game.Frames(1);
+
+        var focused = Assert.Single(game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>(), b => b.HasFocus);
+        Assert.Equal("Main Menu", focused.GameObject.Name);
+        game.Runtime.Input.SetKey(Tiltboard.Engine.Input.Key.Enter, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Tiltboard.Engine.Input.Key.Enter, false);
+        game.Frames(1);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+    }
+
+    [Theory]
     [InlineData(SceneNames.GameOver, "1", 1)]
     [InlineData(SceneNames.GameOver, "0", 0)]
     [InlineData(SceneNames.Congrats, "1", 1)]

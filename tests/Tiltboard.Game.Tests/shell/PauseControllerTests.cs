@@ -104,6 +104,25 @@ public class PauseControllerTests
         Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
     }
 
+    [Fact]
+    public void The_restart_question_starts_on_its_safe_answer_so_Enter_keeps_playing()
+    {
+        using var game = Level();
+        game.RunFrames(12 * 60);
+
+        Tap(game, Key.R);
+        Assert.Equal(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
+        game.RunFrame();
+        var focused = game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Single(b => b.HasFocus);
+        Assert.Equal(nameof(PausePanel.CancelRestart), focused.HandlerName);
+        var run = game.Scene;
+        Tap(game, Key.Enter);
+        game.RunFrame();
+
+        Assert.Same(run, game.Scene);
+        Assert.NotEqual(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
+    }
+
     [Theory]
     [InlineData(5.0, false)]
     [InlineData(12.0, true)]
