@@ -41,9 +41,10 @@ public static class CongratsScene
         });
 
         var size = layout.Pick(new Vector2(340f, 84f), new Vector2(400f, 96f));
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
+        var row = ResultsLayout.ButtonRow(layout, size.X, StatsButtons.ResultsWidth(layout));
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", row[0], size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
-        StatsButtons.AddToResults(scene, results.MainMenu);
+        StatsButtons.AddToResults(scene, results.MainMenu, row[1]);
         scene.CreateObject("First Focus").AddComponent(new Shell.FirstFocus());
     }
 }
