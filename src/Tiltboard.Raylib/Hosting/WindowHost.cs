@@ -218,7 +218,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         DrawHeldPicture(runtime.HeldPicture, view);
         if (options.Display.ShowFrameStats)
         {
-            frameStats.Draw(Rl.GetScreenWidth());
+            frameStats.Draw(Rl.GetScreenHeight());
         }
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)

@@ -288,7 +288,7 @@ public sealed partial class LanguageTableTests
     /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
     /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
     /// </summary>
-    private static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
+    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
     {
         var lines = text.Split('\n');
         var scale = size / metrics.Size;
@@ -319,7 +319,7 @@ public sealed partial class LanguageTableTests
         return r.Left >= 0f && r.Right <= UiElement.ReferenceWidth && r.Bottom >= 0f && r.Top <= UiElement.ReferenceHeight;
     }
 
-    private static FontMetrics Metrics(string name)
+    internal static FontMetrics Metrics(string name)
     {
         var png = File.ReadAllBytes(Path.Combine(Assets, "fonts", name + ".png"));
         var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
