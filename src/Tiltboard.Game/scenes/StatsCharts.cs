@@ -95,6 +95,11 @@ public static class StatsCharts
         frame.Shapes.AddLine(line, TimeColor, 1.5f);
 
         var records = digest.BestSteps;
+        // Every run was left before it ended: there is no best time to draw.
+        if (records.Count == 0)
+        {
+            return;
+        }
         var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0], seconds[records[0]]) };
         for (var r = 1; r < records.Count; r++)
         {

@@ -12,15 +12,17 @@ public sealed record HistoryDigest(double[] Seconds, List<int> Plotted, List<int
     public static HistoryDigest Of(IReadOnlyList<RunRecord> runs, int columns)
     {
         var seconds = new double[runs.Count];
+        var counted = new bool[runs.Count];
         var waves = new int[WaveCount];
         var causes = new int[(int)RunEnd.Quit + 1];
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
             seconds[i] = run.Seconds;
+            counted[i] = run.CountsForBest;
             waves[run.Wave - 1]++;
             causes[(int)run.Cause]++;
         }
-        return new HistoryDigest(seconds, PlotSampler.Sample(seconds, columns), PlotSampler.BestSteps(seconds, columns), waves, causes, HistoryTotals.Of(runs));
+        return new HistoryDigest(seconds, PlotSampler.Sample(seconds, columns), PlotSampler.BestSteps(seconds, columns, counted), waves, causes, HistoryTotals.Of(runs));
     }
 }

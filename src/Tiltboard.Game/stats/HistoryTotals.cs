@@ -19,7 +19,7 @@ public sealed record HistoryTotals(int Runs, double SecondsPlayed, int Stars, in
             stars += run.Stars;
             cubes += run.PowerCubes;
             // The longer time is the better one; the first of equal times keeps the title.
-            if (best is null || run.Seconds > best.Seconds)
+            if (run.CountsForBest && (best is null || run.Seconds > best.Seconds))
             {
                 best = run;
             }

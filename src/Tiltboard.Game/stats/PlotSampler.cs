@@ -48,13 +48,18 @@ public static class PlotSampler
     /// <summary>
     /// The runs that set a new best time, in order: the corners of the best-time step line. When
     /// there are more than the columns, each column keeps its last one, which is its highest; the
-    /// first run and the last record always stay.
+    /// first record and the last always stay. Only the runs marked in <paramref name="counted"/> can set
+    /// one (all of them when it is empty); with none, there are no steps.
     /// </summary>
-    public static List<int> BestSteps(ReadOnlySpan<double> values, int columns)
+    public static List<int> BestSteps(ReadOnlySpan<double> values, int columns, ReadOnlySpan<bool> counted = default)
     {
         var records = new List<int>();
         for (var i = 0; i < values.Length; i++)
         {
+            if (!counted.IsEmpty && !counted[i])
+            {
+                continue;
+            }
             if (records.Count == 0 || values[i] > values[records[^1]])
             {
                 records.Add(i);

@@ -66,6 +66,9 @@ public sealed class RunRecord
 
     public required RunEnd Cause { get; init; }
 
+    /// <summary>Whether the run can be the best time: as for the records file, a run that was left does not count.</summary>
+    public bool CountsForBest => Cause != RunEnd.Quit;
+
     public required int Seed { get; init; }
 
     public required string Version { get; init; }
