@@ -42,18 +42,11 @@ public sealed partial class LanguageTableTests
 
         Assert.Empty(warnings);
         Assert.Equal(english.Texts.Keys.Order(), language.Texts.Keys.Order());
+        // Every number, place and name of the English, and no place the English lacks, which would show as it is written.
+        static string[] Places(string text) => [.. Regex.Matches(text, @"\{(name)?[0-9]+\.?\}").Select(m => m.Value).Distinct().Order()];
         foreach (var (key, text) in english.Texts)
         {
-            for (var n = 0; text.Contains("{" + n + "}"); n++)
-            {
-                Assert.True(language[key]!.Contains("{" + n + "}"), $"{code} {key} keeps the number {{{n}}}");
-            }
-            for (var n = 0; text.Contains("{name" + n + "}"); n++)
-            {
-                Assert.True(language[key]!.Contains("{name" + n + "}"), $"{code} {key} keeps the name {{name{n}}}");
-            }
-            // And holds no place the English lacks, which would show as it is written.
-            Assert.All(Regex.Matches(language[key]!, @"\{(name)?[0-9]+\}"), place => Assert.Contains(place.Value, text));
+            Assert.True(Places(text).SequenceEqual(Places(language[key]!)), $"{code} {key} has {string.Join(" ", Places(language[key]!))}, the English {string.Join(" ", Places(text))}");
         }
     }
 
@@ -104,7 +97,7 @@ public sealed partial class LanguageTableTests
     {
         var metrics = Metrics(font);
         // Beyond the tables' own: the quotation marks and the letters a new text is likely to take.
-        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»")
+        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»º")
             .Where(c => c != '\n').Distinct();
 
         var missing = characters.Where(c => metrics.Find(c) is null).ToList();

@@ -56,6 +56,10 @@ internal static class ScreenTour
         var runtime = game.Runtime;
         game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
         runtime.AddHook(game.Runs);
+        // The results screens say where each run stands, so the runs go into a history, a minute apart.
+        var minutes = 0;
+        game.History = new RunHistory(game, static () => 1, () => new DateTimeOffset(2026, 1, 1, 9, 0, 0, TimeSpan.Zero).AddMinutes(minutes++));
+        runtime.AddHook(game.History);
         var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
         runtime.AddHook(pilot);
 
@@ -201,6 +205,13 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
+        // Every form of the standing line, with the longest numbers a long history gives.
+        var standing = runtime.CurrentScene!.Find("Standing Text")!.GetComponent<Label>()!;
+        foreach (var line in Standings())
+        {
+            standing.Text = line;
+            Frames(MomentFrames);
+        }
 
         // Once more, with a folder that takes nothing: the replay cannot be saved.
         folder.Refuse = true;
@@ -225,6 +236,25 @@ internal static class ScreenTour
         // Long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames + 5);
         return new TourTexts(shown, moments);
+    }
+
+    /// <summary>The standing line of each kind: the first run, a place alone, and longer, shorter and as long as the run before, in a history of 10,000.</summary>
+    private static IEnumerable<string> Standings()
+    {
+        static RunRecord Run(int index, double seconds) => new()
+        {
+            Ended = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddSeconds(index).ToString(RunHistoryFile.DateFormat, System.Globalization.CultureInfo.InvariantCulture),
+            Seconds = seconds, Clock = "00:00:00", Wave = 1, Stretch = FinalStretch.None, Stars = 0, PowerCubes = 0, Cause = RunEnd.Floor, Seed = index, Version = "tour",
+        };
+        List<RunRecord> History(double before, double last) => [.. Enumerable.Range(0, 9_998).Select(i => Run(i, 2_000)), Run(9_998, before), Run(9_999, last)];
+        yield return RunStanding.Describe([Run(0, 10)], Run(0, 10))!;
+        var two = new List<RunRecord> { Run(0, 10), Run(1, 20) };
+        yield return RunStanding.Describe(two, two[0])!;
+        foreach (var (before, last) in new[] { (10.0, 1_244.56), (1_244.56, 10.0), (10.0, 10.0) })
+        {
+            var runs = History(before, last);
+            yield return RunStanding.Describe(runs, runs[^1])!;
+        }
     }
 
     private static Tiltboard.Game.Shell.SettingsPanel? FindPanel(GameRuntime runtime) =>
