@@ -21,6 +21,10 @@ public sealed partial class LanguageTableTests
         return cases;
     }
 
+    /// <summary>The final stretch's messages in every palette: the tour plays the level in one.</summary>
+    private static IEnumerable<string> PaletteMessages() =>
+        Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone });
+
     /// <summary>
     /// A text that a language shows just as the English has it is one its table lacks, unless the table
     /// says the same (as "Replay" in German) or it is a name: a music title, a language, a key's letter.
@@ -37,7 +41,7 @@ public sealed partial class LanguageTableTests
         var names = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
 
-        var english = Tour(percent).All.Select(s => s.Text).Distinct()
+        var english = Tour(percent).All.Select(s => s.Text).Concat(PaletteMessages()).Distinct()
             .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(Numbered(t)) && !names.Contains(t)
                 && !t.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).All(part => names.Contains(part) || own.Contains(part)))
             .ToList();

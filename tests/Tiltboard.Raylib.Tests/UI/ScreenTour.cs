@@ -220,6 +220,20 @@ internal static class ScreenTour
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
 
+        // The tutorial's page on the markers names each palette's colours.
+        foreach (var palette in Enum.GetValues<Palette>().Where(p => p != options.Palette))
+        {
+            game.Services.Access = options with { Palette = palette };
+            runtime.LoadScene(SceneNames.Tutorial);
+            Frames(3);
+            for (var page = 0; page < TutorialScene.MarkersPage; page++)
+            {
+                Press(nameof(TutorialPages.NextPage));
+            }
+            Frames(MomentFrames);
+        }
+        game.Services.Access = options;
+
         // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
         folder.Refuse = false;
         var data = MemoryBackedFolder.Over(folder);
