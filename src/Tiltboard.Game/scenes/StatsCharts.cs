@@ -22,7 +22,8 @@ public static class StatsCharts
     public static readonly Rgba TimeColor = new(0.45f, 0.75f, 1f);
     public static readonly Rgba BestColor = new(1f, 0.82f, 0.3f);
     public static readonly Rgba BarColor = new(0.4f, 0.8f, 0.55f);
-    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.55f);
+    // Dark enough that the sky behind does not show through the charts' texts.
+    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.92f);
 
     private const float AxisWidth = 2f;
     private const float TickLength = 6f;

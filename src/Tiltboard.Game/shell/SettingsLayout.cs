@@ -20,7 +20,8 @@ public static class SettingsLayout
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick / mouse tilt"];
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
-    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.7f);
+    // Dims the screen below so its buttons do not show through round the panel.
+    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.85f);
     private static readonly Rgba HeadingColor = new(0.7f, 0.85f, 1f);
 
     public static SettingsPanel Build(Scene scene)
