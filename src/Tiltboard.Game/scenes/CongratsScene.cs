@@ -19,7 +19,7 @@ public static class CongratsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
         MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
-        MenuParts.AddTitle(scene, "Title", "Congratulations!", ResultsLayout.Title(layout), 72f, 880f);
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", ResultsLayout.Title(layout), ResultsLayout.TitleSize, 880f);
 
         var screen = scene.CreateObject("Congratulations");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });

@@ -20,7 +20,7 @@ public static class GameOverScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
-        MenuParts.AddTitle(scene, "Title", "Game Over", ResultsLayout.Title(layout), 72f, 880f).Color = MenuParts.WarningColor;
+        MenuParts.AddTitle(scene, "Title", "Game Over", ResultsLayout.Title(layout), ResultsLayout.TitleSize, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });

@@ -20,7 +20,7 @@ public static class StatsButtons
     public static StatsLink AddToResults(Scene scene, Action mainMenu, Vector2 centre)
     {
         var layout = TextLayout.Of(scene);
-        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 288f)), new Vector2(880f, 30f), 22f);
+        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 292f)), ResultsLayout.StandingBox(layout), 22f);
         scene.CreateObject("Standing").AddComponent(new StandingLabel { label = label });
         return AddLink(scene, centre, new Vector2(ResultsWidth(layout), layout.Pick(70f, 96f)), mainMenu);
     }

@@ -52,7 +52,7 @@ public static class TutorialScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddTitle(scene, "Title", "How to Play", At(640f, 650f, 640f, 653f));
-        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 320f), layout.Either(new Vector2(1180f, 440f), new Vector2(1260f, 580f)));
+        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 314f), layout.Either(new Vector2(1200f, 440f), new Vector2(1260f, 592f)));
 
         var screen = scene.CreateObject("Tutorial");
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
@@ -76,7 +76,7 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             var (heading, text) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
-            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 184f), new Vector2(620f, 56f), 40f, page.Transform);
             MenuParts.AddText(scene, "Text", text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }

@@ -25,8 +25,8 @@ public sealed partial class LanguageTableTests
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
-    /// <summary>Each language at the largest text size, and English and German between.</summary>
-    public static TheoryData<string, int> LayoutCases() => new() { { "en", 100 }, { "en", 125 }, { "de", 125 }, { "en", 150 }, { "de", 150 }, { "fr", 150 }, { "es", 150 } };
+    /// <summary>Each language at each text size.</summary>
+    public static TheoryData<string, int> LayoutCases() => EveryLanguageAtEverySize();
 
     public static TheoryData<string> OtherLanguages() => new(Languages.All.Where(l => l != Languages.English).Select(l => l.Code));
 

@@ -14,14 +14,25 @@ using Tiltboard.Game.Results;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Stats;
+using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Tests.UI;
 
-/// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
 /// <summary>What the tour saw: every text, and the texts that stood on screen together, moment by moment.</summary>
 internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyList<IReadOnlyList<ShownText>> Moments);
 
-internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer);
+/// <summary>
+/// One text the overlay showed: where, in which box (for a button's caption, the room inside its padding),
+/// at which size and in which face; the button's own box, and the panel it stands on, if any.
+/// </summary>
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer)
+{
+    /// <summary>The button's box, for a caption.</summary>
+    public Vector2? Frame { get; init; }
+
+    /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre and size.</summary>
+    public (Vector2 Center, Vector2 Size)? Panel { get; init; }
+}
 
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
@@ -318,6 +329,21 @@ internal static class ScreenTour
         public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
     }
 
+    /// <summary>The topmost live panel of the element's layer or below that holds the element's centre.</summary>
+    private static (Vector2 Center, Vector2 Size)? PanelUnder(Scene scene, UiElement element)
+    {
+        Image? top = null;
+        foreach (var other in scene.UiElements)
+        {
+            if (other is Image { Sprite.Name: GameAssets.PanelTexture } panel && panel.IsLive && panel.Layer <= element.Layer && panel.Contains(element.Center)
+                && (top is null || panel.Layer >= top.Layer))
+            {
+                top = panel;
+            }
+        }
+        return top is null ? null : (top.Center, top.Size);
+    }
+
     /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
     private static List<ShownText> Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
     {
@@ -343,7 +369,12 @@ internal static class ScreenTour
             };
             if (!string.IsNullOrEmpty(text))
             {
-                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting, element.Layer);
+                var box = element is Button ? TextFit.CaptionRoom(element.Size) : element.Size;
+                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, box, size, face, align, resting, element.Layer)
+                {
+                    Frame = element is Button ? element.Size : null,
+                    Panel = PanelUnder(scene, element),
+                };
                 shown.Add(seen);
                 if (resting)
                 {

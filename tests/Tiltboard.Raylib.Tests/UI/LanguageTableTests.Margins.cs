@@ -1,0 +1,59 @@
+using Tiltboard.Game.Access;
+using Tiltboard.Raylib.UI;
+
+namespace Tiltboard.Raylib.Tests.UI;
+
+public sealed partial class LanguageTableTests
+{
+    /// <summary>How far a text on a panel stays from the panel's edges, in overlay units.</summary>
+    private const float PanelMargin = 8f;
+
+    public static TheoryData<string, int> EveryLanguageAtEverySize()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var language in Languages.All)
+        {
+            foreach (var percent in AccessOptions.TextSizes)
+            {
+                cases.Add(language.Code, percent);
+            }
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// Not only inside: a caption keeps its padding inside its button, and a text on a panel keeps a margin
+    /// inside the panel, so nothing runs to an edge or across it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguageAtEverySize))]
+    public void Every_caption_keeps_a_margin_inside_its_button_and_every_text_inside_its_panel(string code, int percent)
+    {
+        var placing = new Placing(code, percent);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var shown in Tour(percent).All)
+        {
+            var (text, r) = placing.Place(shown);
+            if (shown.Frame is { } frame)
+            {
+                var pad = TextFit.CaptionPadding(frame) - 0.5f;
+                var (left, right) = (shown.Center.X - frame.X / 2f, shown.Center.X + frame.X / 2f);
+                var (bottom, top) = (shown.Center.Y - frame.Y / 2f, shown.Center.Y + frame.Y / 2f);
+                if (r.Left < left + pad || r.Right > right - pad || r.Bottom < bottom || r.Top > top)
+                {
+                    problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {r.Left - left:0.#} | {right - r.Right:0.#} across, {r.Bottom - bottom:0.#} | {top - r.Top:0.#} up in its button {frame}");
+                }
+            }
+            if (shown.Panel is { } panel)
+            {
+                var (left, right) = (panel.Center.X - panel.Size.X / 2f + PanelMargin, panel.Center.X + panel.Size.X / 2f - PanelMargin);
+                var (bottom, top) = (panel.Center.Y - panel.Size.Y / 2f + PanelMargin, panel.Center.Y + panel.Size.Y / 2f - PanelMargin);
+                if (r.Left < left || r.Right > right || r.Bottom < bottom || r.Top > top)
+                {
+                    problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {r.Left - left:0.#} | {right - r.Right:0.#} across, {r.Bottom - bottom:0.#} | {top - r.Top:0.#} up inside the margin of its panel {panel.Size}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} text(s):\n" + string.Join("\n", problems));
+    }
+}
