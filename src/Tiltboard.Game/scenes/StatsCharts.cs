@@ -67,9 +67,9 @@ public static class StatsCharts
         DrawAxes(frame);
         if (runs == 0)
         {
-            // A larger text is wider than the narrow plot: it runs across the screen, over the empty run list.
-            var across = legendBelow ? new Vector2(UiElement.ReferenceWidth / 2f, TextLayout.MaxWidth / grow) : new Vector2(frame.Left + frame.Width / 2f, frame.Width);
-            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(across.X, frame.Bottom + frame.Height / 2f), new Vector2(across.Y, 30f), 22f, TextAlign.Center);
+            // Two lines from the axis to the chart's right edge, so a larger text still fits inside the chart.
+            var right = max.X - 12f * grow;
+            AddText(scene, "No Runs", "No runs yet:\nplay one and it shows here", new Vector2((frame.Left + right) / 2f, frame.Bottom + frame.Height / 2f), new Vector2((right - frame.Left) / grow, 60f), 22f, TextAlign.Center);
             return;
         }
         var xStep = AxisTicks.CountStep(Math.Max(runs - 1, 1), MaxRunTicks);

@@ -38,12 +38,12 @@ public static class StatsScene
         AddTotals(scene, digest.Totals, layout.Scale);
         if (layout.Larger)
         {
-            // Larger text: the charts one above another on the left, where each bar's name has room,
-            // and the run list wide enough for its columns on the right.
-            StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
-            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Causes);
-            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), runs);
+            // Larger text: four tiles, each half the width, where each bar's name has room and the bars
+            // keep their height; the run list wide enough for its columns bottom right.
+            StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(630f, 560f), digest);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(630f, 290f), WaveNames, digest.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(640f, 320f), new Vector2(1265f, 560f), CauseNames, digest.Causes);
+            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 310f), runs);
             return;
         }
         StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);

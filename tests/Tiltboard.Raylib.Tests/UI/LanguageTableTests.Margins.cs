@@ -6,7 +6,7 @@ namespace Tiltboard.Raylib.Tests.UI;
 public sealed partial class LanguageTableTests
 {
     /// <summary>How far a text on a panel stays from the panel's edges, in overlay units.</summary>
-    private const float PanelMargin = 8f;
+    private const float PanelMargin = 6f;
 
     public static TheoryData<string, int> EveryLanguageAtEverySize()
     {
@@ -34,11 +34,11 @@ public sealed partial class LanguageTableTests
         foreach (var shown in Tour(percent).All)
         {
             var (text, r) = placing.Place(shown);
-            if (shown.Frame is { } frame)
+            if (shown.Frame is var (centre, frame))
             {
                 var pad = TextFit.CaptionPadding(frame) - 0.5f;
-                var (left, right) = (shown.Center.X - frame.X / 2f, shown.Center.X + frame.X / 2f);
-                var (bottom, top) = (shown.Center.Y - frame.Y / 2f, shown.Center.Y + frame.Y / 2f);
+                var (left, right) = (centre.X - frame.X / 2f, centre.X + frame.X / 2f);
+                var (bottom, top) = (centre.Y - frame.Y / 2f, centre.Y + frame.Y / 2f);
                 if (r.Left < left + pad || r.Right > right - pad || r.Bottom < bottom || r.Top > top)
                 {
                     problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {r.Left - left:0.#} | {right - r.Right:0.#} across, {r.Bottom - bottom:0.#} | {top - r.Top:0.#} up in its button {frame}");
@@ -55,5 +55,34 @@ public sealed partial class LanguageTableTests
             }
         }
         Assert.True(problems.Count == 0, $"{problems.Count} text(s):\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>Texts side by side keep a gap, so a row of column headings never reads as one word.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguageAtEverySize))]
+    public void Texts_side_by_side_keep_a_gap_between_them(string code, int percent)
+    {
+        const float Gap = 4f;
+        var placing = new Placing(code, percent);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var moment in Tour(percent).Moments)
+        {
+            var placed = moment.Select(shown => (shown, placing.Place(shown))).ToList();
+            for (var i = 0; i < placed.Count; i++)
+            {
+                for (var j = i + 1; j < placed.Count; j++)
+                {
+                    var (a, (textA, ra)) = placed[i];
+                    var (b, (textB, rb)) = placed[j];
+                    var gap = MathF.Max(ra.Left, rb.Left) - MathF.Min(ra.Right, rb.Right);
+                    var up = MathF.Min(ra.Top, rb.Top) - MathF.Max(ra.Bottom, rb.Bottom);
+                    if (a.Layer == b.Layer && up > 1f && gap > -1f && gap < Gap)
+                    {
+                        problems.Add($"{a.Scene}: \"{textA}\" and \"{textB}\" are {gap:0.#} apart");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

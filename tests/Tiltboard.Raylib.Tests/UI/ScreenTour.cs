@@ -27,8 +27,8 @@ internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyLi
 /// </summary>
 internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer)
 {
-    /// <summary>The button's box, for a caption.</summary>
-    public Vector2? Frame { get; init; }
+    /// <summary>The button the text is drawn on, as centre and size: its own for a caption, the one under a label.</summary>
+    public (Vector2 Center, Vector2 Size)? Frame { get; init; }
 
     /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre and size.</summary>
     public (Vector2 Center, Vector2 Size)? Panel { get; init; }
@@ -329,16 +329,32 @@ internal static class ScreenTour
         public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
     }
 
+    /// <summary>The live button of the element's layer or below that holds the element's centre, as the lightning button holds its key's name.</summary>
+    private static (Vector2 Center, Vector2 Size)? ButtonUnder(Scene scene, UiElement element)
+    {
+        foreach (var other in scene.UiElements)
+        {
+            // Just under it: a button far below lies under a panel that hides it.
+            if (other is Button { Tint.a: > 0f } button && !ReferenceEquals(button, element) && button.IsLive && element.Layer - button.Layer is 0 or 1 && button.Contains(element.Center))
+            {
+                return (button.Center, button.Size);
+            }
+        }
+        return null;
+    }
+
     /// <summary>The topmost live panel of the element's layer or below that holds the element's centre.</summary>
     private static (Vector2 Center, Vector2 Size)? PanelUnder(Scene scene, UiElement element)
     {
-        Image? top = null;
+        UiElement? top = null;
         foreach (var other in scene.UiElements)
         {
-            if (other is Image { Sprite.Name: GameAssets.PanelTexture } panel && panel.IsLive && panel.Layer <= element.Layer && panel.Contains(element.Center)
-                && (top is null || panel.Layer >= top.Layer))
+            // A panel's picture, or a chart's box that fills its shapes (not a legend's swatch).
+            var backing = other is Image { Sprite.Name: GameAssets.PanelTexture }
+                || other is Shapes { Boxes.Count: > 0, Size: { X: >= 100f, Y: >= 60f } } shapes && shapes.Boxes[0].Max - shapes.Boxes[0].Min == shapes.Size;
+            if (backing && other.IsLive && other.Layer <= element.Layer && other.Contains(element.Center) && (top is null || other.Layer >= top.Layer))
             {
-                top = panel;
+                top = other;
             }
         }
         return top is null ? null : (top.Center, top.Size);
@@ -372,7 +388,7 @@ internal static class ScreenTour
                 var box = element is Button ? TextFit.CaptionRoom(element.Size) : element.Size;
                 var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, box, size, face, align, resting, element.Layer)
                 {
-                    Frame = element is Button ? element.Size : null,
+                    Frame = element is Button ? (element.Center, element.Size) : ButtonUnder(scene, element),
                     Panel = PanelUnder(scene, element),
                 };
                 shown.Add(seen);
