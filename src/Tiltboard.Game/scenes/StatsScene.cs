@@ -40,9 +40,9 @@ public static class StatsScene
         {
             // Larger text: four tiles, each half the width, where each bar's name has room and the bars
             // keep their height; the run list wide enough for its columns bottom right.
-            StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(630f, 560f), digest);
+            StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(630f, 550f), digest);
             StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(630f, 290f), WaveNames, digest.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(640f, 320f), new Vector2(1265f, 560f), CauseNames, digest.Causes);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(640f, 320f), new Vector2(1265f, 550f), CauseNames, digest.Causes);
             StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 310f), runs);
             return;
         }

@@ -52,7 +52,7 @@ public static class TutorialScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddTitle(scene, "Title", "How to Play", At(640f, 650f, 640f, 653f));
-        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 314f), layout.Either(new Vector2(1200f, 440f), new Vector2(1260f, 592f)));
+        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 300f), layout.Either(new Vector2(1200f, 440f), new Vector2(1260f, 580f)));
 
         var screen = scene.CreateObject("Tutorial");
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
@@ -76,8 +76,8 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             var (heading, text) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
-            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 184f), new Vector2(620f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
+            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Text", text, At(280f, -25f, -158f, -70f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
         var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1110f, 355f), new Vector2(160f, 40f), 26f);
@@ -92,6 +92,6 @@ public static class TutorialScene
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
         Access.FlashingOffer.Add(scene);
-        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 58f));
+        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 50f));
     }
 }

@@ -30,7 +30,7 @@ internal sealed record SettingsGeometry
         Minus = 661f, Bar = 757f, Plus = 853f, Value = 946f, ValueWidth = 115f,
         StepButton = new(56f, 52f), BarSize = new(120f, 24f), SwitchButton = new(248f, 52f),
         KeysApart = true, KeysHeadingY = 578f, KeysTopRow = 520f, ActionRight = 522f, ActionWidth = 235f,
-        Key = 667f, Pad = 900f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(280f, 54f), PadButton = new(175f, 54f),
+        Key = 679f, Pad = 910f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(280f, 54f), PadButton = new(175f, 54f),
         Reset = new(640f, 180f), ResetButton = new(420f, 56f),
         AccessTopRow = 578f, AccessStep = 88f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 60f),
         Status = new(383f, 112f), StatusWidth = 726f, Back = new(1160f, 46f), BackButton = new(180f, 56f),

@@ -44,8 +44,9 @@ public sealed partial class LanguageTableTests
                     problems.Add($"{shown.Scene} {shown.Element} \"{text}\": {r.Left - left:0.#} | {right - r.Right:0.#} across, {r.Bottom - bottom:0.#} | {top - r.Top:0.#} up in its button {frame}");
                 }
             }
-            if (shown.Panel is { } panel)
+            if (shown.Panel is var (panelCentre, panelSize, _))
             {
+                var panel = (Center: panelCentre, Size: panelSize);
                 var (left, right) = (panel.Center.X - panel.Size.X / 2f + PanelMargin, panel.Center.X + panel.Size.X / 2f - PanelMargin);
                 var (bottom, top) = (panel.Center.Y - panel.Size.Y / 2f + PanelMargin, panel.Center.Y + panel.Size.Y / 2f - PanelMargin);
                 if (r.Left < left || r.Right > right || r.Bottom < bottom || r.Top > top)
@@ -55,6 +56,34 @@ public sealed partial class LanguageTableTests
             }
         }
         Assert.True(problems.Count == 0, $"{problems.Count} text(s):\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>A text beside a panel, as a screen's title over it, stays clear of the panel's edge rather than cross it.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguageAtEverySize))]
+    public void A_text_off_a_panel_does_not_cross_the_panels_edge(string code, int percent)
+    {
+        var placing = new Placing(code, percent);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        // The panels of a moment are those its texts stand on.
+        foreach (var moment in Tour(percent).Moments)
+        {
+            var panels = moment.Where(s => s.Panel is not null).Select(s => s.Panel!.Value).Distinct().ToList();
+            foreach (var shown in moment.Where(s => s.Panel is null))
+            {
+                var (text, r) = placing.Place(shown);
+                foreach (var (centre, size, layer) in panels.Where(p => p.Layer <= shown.Layer))
+                {
+                    var across = MathF.Min(r.Right, centre.X + size.X / 2f) - MathF.Max(r.Left, centre.X - size.X / 2f);
+                    var up = MathF.Min(r.Top, centre.Y + size.Y / 2f) - MathF.Max(r.Bottom, centre.Y - size.Y / 2f);
+                    if (across > 0f && up > 0f)
+                    {
+                        problems.Add($"{shown.Scene} {shown.Element} \"{text}\" crosses the edge of the panel {size} at {centre} by {across:0.#} x {up:0.#}");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     /// <summary>Texts side by side keep a gap, so a row of column headings never reads as one word.</summary>

@@ -30,8 +30,8 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
     /// <summary>The button the text is drawn on, as centre and size: its own for a caption, the one under a label.</summary>
     public (Vector2 Center, Vector2 Size)? Frame { get; init; }
 
-    /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre and size.</summary>
-    public (Vector2 Center, Vector2 Size)? Panel { get; init; }
+    /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre, size and layer.</summary>
+    public (Vector2 Center, Vector2 Size, int Layer)? Panel { get; init; }
 }
 
 /// <summary>
@@ -344,7 +344,7 @@ internal static class ScreenTour
     }
 
     /// <summary>The topmost live panel of the element's layer or below that holds the element's centre.</summary>
-    private static (Vector2 Center, Vector2 Size)? PanelUnder(Scene scene, UiElement element)
+    private static (Vector2 Center, Vector2 Size, int Layer)? PanelUnder(Scene scene, UiElement element)
     {
         UiElement? top = null;
         foreach (var other in scene.UiElements)
@@ -357,7 +357,7 @@ internal static class ScreenTour
                 top = other;
             }
         }
-        return top is null ? null : (top.Center, top.Size);
+        return top is null ? null : (top.Center, top.Size, top.Layer);
     }
 
     /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
