@@ -8,7 +8,7 @@ public sealed record Language(string Code, string CultureName, string OwnName)
     public CultureInfo Culture { get; } = CultureInfo.GetCultureInfo(CultureName);
 
     /// <summary>The number as a place in a ranking, written the language's way: 1st, 1., 1er, 1.º.</summary>
-    public string Ordinal(int number)
+    public string Ordinal(long number)
     {
         var digits = number.ToString(CultureInfo.InvariantCulture);
         return Code switch
@@ -21,7 +21,7 @@ public sealed record Language(string Code, string CultureName, string OwnName)
     }
 
     /// <summary>st, nd, rd or th: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st.</summary>
-    public static string EnglishSuffix(int number) => (number % 100) is >= 11 and <= 13 ? "th" : (number % 10) switch
+    public static string EnglishSuffix(long number) => (number % 100) is >= 11 and <= 13 ? "th" : (number % 10) switch
     {
         1 => "st",
         2 => "nd",

@@ -111,7 +111,7 @@ public sealed partial class Translator : ITextTranslator
             if (OrdinalLength(text, start, i) is var suffix and > 0)
             {
                 pattern.Append('{').Append(place).Append(".}");
-                numbers.Add(spoken.Ordinal(int.Parse(text.AsSpan(start, i - start), CultureInfo.InvariantCulture)));
+                numbers.Add(spoken.Ordinal(long.Parse(text.AsSpan(start, i - start), CultureInfo.InvariantCulture)));
                 i += suffix;
                 continue;
             }
@@ -133,11 +133,11 @@ public sealed partial class Translator : ITextTranslator
     /// <summary>The length of the English ordinal suffix that follows the whole number text[start..end] ("th" of "10th"), or 0.</summary>
     private static int OrdinalLength(string text, int start, int end)
     {
-        if (end + 2 > text.Length || (end + 2 < text.Length && char.IsLetter(text[end + 2])) || end - start > 9 || text.AsSpan(start, end - start).ContainsAnyExcept(Digits))
+        if (end + 2 > text.Length || (end + 2 < text.Length && char.IsLetter(text[end + 2])) || end - start > 18 || text.AsSpan(start, end - start).ContainsAnyExcept(Digits))
         {
             return 0;
         }
-        var number = int.Parse(text.AsSpan(start, end - start), CultureInfo.InvariantCulture);
+        var number = long.Parse(text.AsSpan(start, end - start), CultureInfo.InvariantCulture);
         return text.AsSpan(end, 2).SequenceEqual(Language.EnglishSuffix(number)) ? 2 : 0;
     }
 

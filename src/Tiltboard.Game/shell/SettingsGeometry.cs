@@ -25,7 +25,7 @@ internal sealed record SettingsGeometry
     /// <summary>One column a page, centred; the page button and the status share a row over the hint and Back.</summary>
     public static readonly SettingsGeometry Large = new()
     {
-        PanelSize = new(1260f, 700f), Title = new(640f, 650f),
+        PanelSize = new(1260f, 700f), Title = new(640f, 654f),
         TopRow = 578f, RowStep = 58f, CaptionRight = 625f, CaptionWidth = 390f,
         Minus = 661f, Bar = 757f, Plus = 853f, Value = 946f, ValueWidth = 115f,
         StepButton = new(56f, 52f), BarSize = new(120f, 24f), SwitchButton = new(248f, 52f),
