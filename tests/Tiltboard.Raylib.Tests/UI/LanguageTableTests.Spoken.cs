@@ -21,9 +21,13 @@ public sealed partial class LanguageTableTests
         return cases;
     }
 
-    /// <summary>The final stretch's messages in every palette: the tour plays the level in one.</summary>
-    private static IEnumerable<string> PaletteMessages() =>
-        Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone });
+    /// <summary>
+    /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
+    /// plays the level in one), and the results screens' best time with no records file to read it from.
+    /// </summary>
+    private static IEnumerable<string> UnreachedTexts() =>
+        Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
+            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime);
 
     /// <summary>
     /// A text that a language shows just as the English has it is one its table lacks, unless the table
@@ -41,7 +45,7 @@ public sealed partial class LanguageTableTests
         var names = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
 
-        var english = Tour(percent).All.Select(s => s.Text).Concat(PaletteMessages()).Distinct()
+        var english = Tour(percent).All.Select(s => s.Text).Concat(UnreachedTexts()).Distinct()
             .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(Numbered(t)) && !names.Contains(t)
                 && !t.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).All(part => names.Contains(part) || own.Contains(part)))
             .ToList();

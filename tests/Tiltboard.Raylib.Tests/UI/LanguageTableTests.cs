@@ -61,7 +61,7 @@ public sealed partial class LanguageTableTests
         // Large text has layouts of its own, such as the settings screen's page of bindings.
         var screens = Tour(100).All.Concat(Tour(150).All).Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
-            .Concat(PaletteMessages())
+            .Concat(UnreachedTexts())
             .Distinct()
             .ToList();
         // Names, not words: the music titles, the languages in their own words, and the keys and buttons
