@@ -126,7 +126,7 @@ public class PauseControllerTests
     }
 
     [Fact]
-    public void The_restart_question_starts_on_its_safe_answer_so_Enter_keeps_playing()
+    public void The_restart_question_starts_on_its_safe_answer_so_Enter_alone_loses_nothing()
     {
         using var game = Level();
         game.RunFrames(12 * 60);
