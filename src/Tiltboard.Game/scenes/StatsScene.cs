@@ -96,16 +96,16 @@ public static class StatsScene
     }
 
     // The totals row, in overlay units: each total a right-aligned label and a left-aligned value,
-    // as wide as their longest translation and longest value need.
-    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f)];
+    // as wide as their longest translation and longest value need: five-digit counts, hundreds of hours.
+    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 76f), (110f, 148f), (120f, 76f), (110f, 110f), (185f, 76f)];
     private const float TotalsY = 627f;
-    private const float TotalsLeft = 25f;
+    private const float TotalsLeft = 20f;
     private const float TotalsRight = 1260f;
     // How far the first row rises per unit of text scale, and the step to a second row at the normal size.
     private const float TotalsRaise = -30f;
     private const float TotalsRow = 26f;
     private const float WrappedValueWidth = 70f;
     private const float TotalsGap = 8f;
-    private const float TotalsSpacing = 40f;
+    private const float TotalsSpacing = 18f;
     private const float TotalsFontSize = 22f;
 }
