@@ -58,7 +58,7 @@ Version: $version
 Architecture: amd64
 Maintainer: The Tiltboard developers <dev@tiltboard.org>
 Installed-Size: $size
-Depends: libc6 (>= 2.27), libgcc-s1, libstdc++6, libicu76 | libicu74 | libicu72 | libicu71 | libicu70 | libicu67, libgl1, libglx-mesa0 | libglx0, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6
+Depends: libc6 (>= 2.27), libgcc-s1, libstdc++6, libicu78 | libicu77 | libicu76 | libicu74 | libicu72 | libicu71 | libicu70 | libicu67, libgl1, libglx-mesa0 | libglx0, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6
 Recommends: libgl1-mesa-dri, libasound2t64 | libasound2
 Section: games
 Priority: optional
