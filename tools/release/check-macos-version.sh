@@ -9,6 +9,7 @@ here=$(dirname "$0")
 
 machos=()
 for file in "$contents"/MacOS/*; do
+  [ -f "$file" ] || continue
   [ "$(od -An -t x4 -N 4 "$file" | tr -d ' ')" != feedfacf ] || machos+=("$file")
 done
 needed=$("$here/macho-minos.sh" "${machos[@]}")
