@@ -9,6 +9,8 @@ case $data in /*) ;; *) data=$HOME/.local/share ;; esac
 entry="$data/applications/$id.desktop"
 icons="$data/icons/hicolor"
 sizes="16 32 48 64 128 256 512"
+# Where the first archives put their entry and icon, so that no second menu entry stays behind.
+rm -f "$data/applications/tiltboard.desktop" "$icons/256x256/apps/tiltboard.png"
 
 if [ "${1:-}" = "--remove" ]; then
   rm -f "$entry"
