@@ -46,7 +46,8 @@ for rid in "${rids[@]}"; do
   runtime=$(dotnet msbuild "$project" -nologo -t:ResolveFrameworkReferences -p:RuntimeIdentifier="$rid" \
     -p:SelfContained=true -getItem:ResolvedRuntimePack \
     | grep -A3 '"Identity": "Microsoft.NETCore.App.Runtime' | sed -n 's/.*"PackageDirectory": "\(.*\)",/\1/p')
-  tools/release/check-notices.sh "$target/tiltboard.deps.json" THIRD-PARTY-NOTICES
+  tools/release/check-notices.sh "$target/tiltboard.deps.json" THIRD-PARTY-NOTICES \
+    "$(dotnet msbuild "$project" -nologo -getProperty:NuGetPackageRoot)"
   docs="$stage/$name"
   cp LICENSE CHANGELOG.md "$docs/"
   tools/release/notices.sh "$runtime" > "$docs/THIRD-PARTY-NOTICES"
