@@ -60,7 +60,13 @@ for rid in "${rids[@]}"; do
       cp tools/release/install-desktop-entry.sh "$target/"
       archive="$out/$name.tar.gz"
       pack_tar "$stage" "$name" "$archive"
-      tools/release/deb.sh "$target" "$version" "$out" ;;
+      if [ "$rid" != linux-x64 ]; then
+        :
+      elif command -v dpkg-deb >/dev/null && command -v strip >/dev/null; then
+        tools/release/deb.sh "$target" "$version" "$out"
+      else
+        echo "publish: no dpkg-deb or strip on this machine, so no .deb" >&2
+      fi ;;
     osx-*)
       mkdir -p "$app/Resources"
       cp assets/icon/tiltboard.icns "$app/Resources/"
