@@ -27,6 +27,7 @@ internal static class CommandLine
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
+        var renderAudio = new Option<string?>("--render-audio") { Description = "Write the run's sound, mixed as the speakers play it, to a 16-bit 44.1 kHz stereo WAV FILE.", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "Print the run history's totals and its runs as CSV, then quit.", Action = new StatsAction(dataDir) };
 
         PathChecks.Folder(dataDir);
@@ -35,10 +36,11 @@ internal static class CommandLine
         PathChecks.OutputFile(trace);
         PathChecks.OutputFile(screenshot);
         PathChecks.OutputFile(record);
+        PathChecks.OutputFile(renderAudio);
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, stats,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, renderAudio, stats,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
@@ -58,6 +60,7 @@ internal static class CommandLine
             Autoplay = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? LaunchOptions.PilotAutoplay,
             RecordFile = parsed.GetValue(record),
             ReplayFile = parsed.GetValue(replay),
+            RenderAudioFile = parsed.GetValue(renderAudio),
         }));
         return root;
     }

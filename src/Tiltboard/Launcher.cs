@@ -117,12 +117,19 @@ internal sealed class Launcher
         {
             return Fail(traceProblem!);
         }
+        string? renderProblem = null;
+        using var audioRender = options.RenderAudioFile is { } renderPath ? AudioRenderFile.Start(renderPath, runtime, out renderProblem) : null;
+        if (renderProblem is not null)
+        {
+            return Fail(renderProblem);
+        }
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
             host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
             game.History?.Closing();
         }
+        audioRender?.Complete(log);
 
         // The window's place, and what F3 and F11 changed, last to the next launch.
         if (!options.Headless)

@@ -35,7 +35,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--render-audio", "--stats",
         ];
         foreach (var option in options)
         {

@@ -20,6 +20,8 @@ public sealed class PathOptionTests : IDisposable
     [InlineData("--replay", "{folder}/missing.replay")]
     [InlineData("--trace", "{folder}")]
     [InlineData("--record", "{folder}/no/such/folder/run.replay")]
+    [InlineData("--render-audio", "{folder}")]
+    [InlineData("--render-audio", "{folder}/no/such/folder/run.wav")]
     [InlineData("--data-dir", "{folder}/a-file")]
     [InlineData("--input", "{folder}/fifo")]
     [InlineData("--replay", "/dev/zero")]
@@ -57,6 +59,24 @@ public sealed class PathOptionTests : IDisposable
 
         Assert.True(code == 0, errors);
         Assert.Equal([replay], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_rendered_run_is_a_complete_wav_file_of_its_length_with_no_temporary_file_beside_it()
+    {
+        var wav = Path.Combine(folder, "run.wav");
+
+        var (code, errors) = Run(["--headless", "--scene", "Main", "--seed", "5", "--seconds", "3", "--data-dir", Path.Combine(folder, "data"), "--render-audio", wav]);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal([wav], Directory.GetFiles(folder));
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(44100, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
+        // Three seconds of 16-bit stereo, and the header says so.
+        Assert.Equal(3 * 44100 * 4, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(44 + 3 * 44100 * 4, bytes.Length);
     }
 
     [Fact]

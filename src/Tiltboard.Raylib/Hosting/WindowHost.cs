@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
@@ -20,6 +21,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// </summary>
 internal sealed class WindowHost : IGameHost, IWindowDevices
 {
+    /// <summary>The mix's usual rate, in frames per second; it only sets how fast the limiter recovers.</summary>
+    private const int MixSampleRate = 48000;
+
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
     private GraphicsSet? graphics;
@@ -134,6 +138,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audio?.Dispose();
         if (audioOpened)
         {
+            MixedOutput.Detach();
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
@@ -166,6 +171,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
+        MixedOutput.Attach(MixSampleRate);
         audio = new RaylibAudio(runtime.Log);
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
