@@ -39,8 +39,11 @@ for rid in "${rids[@]}"; do
   [[ $rid != linux-* ]] || composite=true
   # Intermediate files of an earlier publish with other ReadyToRun settings would be mixed into this one.
   rm -rf "src/Tiltboard/obj/Release/net10.0/$rid"
+  # Symbols are built as in every Release build and left out afterwards: turning them off here would not
+  # rebuild assemblies that an earlier Release build left, so the archive would hang on what ran before.
   dotnet publish "$project" --nologo -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite="$composite" -p:DebugType=none -o "$target" >/dev/null
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite="$composite" -o "$target" >/dev/null
+  find "$target" -name '*.pdb' -delete
 
   # The licence, the notices of every shipped component and the changelog go into every archive.
   runtime=$(dotnet msbuild "$project" -nologo -t:ResolveFrameworkReferences -p:RuntimeIdentifier="$rid" \
