@@ -1,5 +1,6 @@
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Game.Platform;
 
 namespace Tiltboard;
 
@@ -47,6 +48,11 @@ internal sealed class AudioRenderFile : IDisposable
         {
             render.Finish();
             render.Dispose();
+            // Whatever took the name during the run, only a regular file is replaced.
+            if (FileKinds.Problem(FileKinds.Of(target)) is { } notAFile)
+            {
+                throw new IOException(notAFile);
+            }
             File.Move(temporary, target, overwrite: true);
             completed = true;
             return true;

@@ -23,11 +23,13 @@ public static class StatsScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        var runs = TiltboardGame.Of(scene.Runtime) is { } game
-            ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), game.History?.ReadWarning ?? scene.Runtime.Log.Warning)
-            : [];
-
-        var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
+        var digest = new HistoryDigest(StatsCharts.PlotColumns);
+        var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
+        if (TiltboardGame.Of(scene.Runtime) is { } game)
+        {
+            IHistorySink sink = hideAssisted ? new StandardRunsOnly(digest) : digest;
+            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), sink, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
+        }
 
         var layout = TextLayout.Of(scene);
         var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
@@ -35,21 +37,27 @@ public static class StatsScene
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
+        var assisted = MenuParts.AddButton(scene, "Assisted Runs", hideAssisted ? "Assisted: hidden" : "Assisted: shown",
+            layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
+        assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
+        assisted.FontSize = 24f;
         AddTotals(scene, digest.Totals, layout.Scale);
+        // Across the middle of the charts, on a panel of its own.
+        Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,
             // and the run list wide enough for its columns on the right.
             StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
-            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Causes);
-            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), runs);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Totals.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Totals.Causes);
+            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), digest.Recent, digest.Totals.Runs);
             return;
         }
         StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);
-        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Waves);
-        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Causes);
-        StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), runs);
+        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Totals.Waves);
+        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Totals.Causes);
+        StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), digest.Recent, digest.Totals.Runs);
     }
 
     /// <summary>

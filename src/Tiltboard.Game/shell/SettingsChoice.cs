@@ -23,6 +23,10 @@ public enum SettingsChoice
     TextSize,
     Language,
     Page,
+    GameSpeed,
+    ForgivingMarkers,
+    MouseCapture,
+    MouseSensitivity,
 }
 
 /// <summary>One control of the settings screen: pressing it makes its choice on the screen.</summary>

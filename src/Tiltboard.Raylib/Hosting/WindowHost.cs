@@ -9,6 +9,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Native;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
@@ -38,7 +39,10 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private readonly PictureHold pictureHold = new();
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
+    private bool pointerHeld;
+    private FrameLoop? loop;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly string? mouseFallback;
 
     public WindowHost(WindowOptions options)
     {
@@ -48,7 +52,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
-        MouseButtonEvents.TryInstall();
+        mouseFallback = MouseButtonEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
@@ -59,14 +63,24 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
+        // Where the native helpers could not be used, the game does without them, and says so once.
+        if (GlfwStart.Unchecked is { } skipped)
+        {
+            runtime.Log.Warning($"the window was opened without checking the display first ({skipped})");
+        }
+        if (mouseFallback is not null)
+        {
+            runtime.Log.Warning($"mouse clicks are read once a frame, so a very quick click may be missed ({mouseFallback})");
+        }
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
-        var loop = new FrameLoop(this, new WallClock(), options.Pacing);
+        loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () =>
         {
             audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held);
             FollowDisplay();
+            FollowPointerCapture(runtime.Input.CapturePointer);
         }, last =>
         {
             DrawFrame(runtime, View, last);
@@ -74,7 +88,26 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime);
         });
+        FollowPointerCapture(false);
         screen.Remember();
+    }
+
+    /// <summary>Holds the pointer in the window (hidden, its motion still read) while the game asks, and lets it go after.</summary>
+    private void FollowPointerCapture(bool wanted)
+    {
+        if (wanted == pointerHeld)
+        {
+            return;
+        }
+        pointerHeld = wanted;
+        if (wanted)
+        {
+            Rl.DisableCursor();
+        }
+        else
+        {
+            Rl.EnableCursor();
+        }
     }
 
     /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
@@ -216,9 +249,9 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
-            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            if (runtime.Input.GyroEnabled && loop?.MouseTiltAt is { } mark)
             {
-                MouseTiltMark.Draw(view, Rl.GetMousePosition());
+                MouseTiltMark.Draw(view, mark);
             }
         }
         DrawHeldPicture(runtime.HeldPicture, view);
@@ -232,12 +265,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), options.WriteFile, runtime.Log);
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.
