@@ -65,10 +65,10 @@ for rid in "${rids[@]}"; do
       pack_tar "$stage" "$name" "$archive"
       if [ "$rid" != linux-x64 ]; then
         :
-      elif command -v dpkg-deb >/dev/null && command -v strip >/dev/null; then
+      elif command -v dpkg-deb >/dev/null; then
         tools/release/deb.sh "$target" "$version" "$out"
       else
-        echo "publish: no dpkg-deb or strip on this machine, so no .deb" >&2
+        echo "publish: no dpkg-deb on this machine, so no .deb" >&2
       fi ;;
     osx-*)
       mkdir -p "$app/Resources"

@@ -18,8 +18,6 @@ mkdir -p "$lib" "$root/usr/bin" "$share/applications" "$share/metainfo" "$share/
 # the licence and notices go into the copyright file.
 cp -r "$build"/. "$lib/"
 rm -rf "$lib/install-desktop-entry.sh" "$lib/assets/icon" "$lib"/{LICENSE,CHANGELOG.md,THIRD-PARTY-NOTICES,README.txt}
-# The window library comes with its symbols; Debian ships shared libraries without them.
-strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib/libraylib.so"
 ln -s ../lib/tiltboard/tiltboard "$root/usr/bin/tiltboard"
 cp assets/icon/$id.desktop "$share/applications/"
 mkdir -p "$share/icons"
