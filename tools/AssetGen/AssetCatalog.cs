@@ -81,14 +81,15 @@ public static class AssetCatalog
     ];
 
     /// <summary>
-    /// The application icon: PNGs in the hicolor theme's layout for Linux, an .ico for Windows, an .icns for
-    /// macOS, and the Linux desktop entry, named by the app id.
+    /// The application icon: the window's own picture, PNGs in the hicolor theme's layout for Linux, an .ico
+    /// for Windows, an .icns for macOS, and the Linux desktop entry, named by the app id.
     /// </summary>
     private static IEnumerable<AssetFile> AppIconFiles()
     {
         var pictures = new[] { 16, 32, 48, 64, 128, 256, 512 }
             .Select(size => (Size: size, Png: Imaging.PngEncoder.Encode(AppIcon.Paint(size))))
             .ToList();
+        yield return new AssetFile("icon/tiltboard.png", "image", pictures.Single(p => p.Size == 256).Png);
         foreach (var (size, png) in pictures)
             yield return new AssetFile($"icon/hicolor/{size}x{size}/apps/{DesktopEntry.AppId}.png", "image", png);
         yield return new AssetFile("icon/tiltboard.ico", "icon", IconFiles.Ico(pictures.Where(p => p.Size is 16 or 32 or 48 or 256).ToList()));

@@ -17,7 +17,8 @@ mkdir -p "$lib" "$root/usr/bin" "$share/applications" "$share/metainfo" "$share/
 # The menu entry installer is for the unpacked archive; the package puts the entry in place itself, and
 # the licence and notices go into the copyright file.
 cp -r "$build"/. "$lib/"
-rm -rf "$lib/install-desktop-entry.sh" "$lib/assets/icon" "$lib"/{LICENSE,CHANGELOG.md,THIRD-PARTY-NOTICES,README.txt}
+rm -rf "$lib/install-desktop-entry.sh" "$lib/assets/icon/hicolor" "$lib/assets/icon/$id.desktop" \
+  "$lib"/{LICENSE,CHANGELOG.md,THIRD-PARTY-NOTICES,README.txt}
 ln -s ../lib/tiltboard/tiltboard "$root/usr/bin/tiltboard"
 cp assets/icon/$id.desktop "$share/applications/"
 mkdir -p "$share/icons"
