@@ -83,7 +83,7 @@ public static partial class MainHazards
         key.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.5f + KeyNameAboveFoot * layout.Scale, 0f);
         var label = key.AddComponent(new Label
         {
-            Text = Shell.KeyNames.First(scene.Runtime.Input.Bindings.Keys(Engine.Input.BoundAction.Lightning, pad: false)),
+            Text = Shell.KeyNames.Of(scene.Runtime.Input.Bindings.FirstKey(Engine.Input.BoundAction.Lightning, pad: false)),
             FontSize = 18f,
             Size = new Vector2(size.X - 34f, KeyNameHeight * layout.Scale),
             Layer = 1,

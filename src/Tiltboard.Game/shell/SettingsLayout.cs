@@ -16,9 +16,14 @@ public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
 
+    // Between the two key slots of an action, in overlay units.
+    private const float SlotGap = 8f;
+
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
+    private const float NarrowSlotFontSize = 16f;
+
     private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
@@ -82,12 +87,22 @@ public static class SettingsLayout
         padHeading.Color = HeadingColor;
         var actions = SettingsPanel.Captions;
         var keyButtons = new Button[actions.Count];
+        var secondKeyButtons = new Button[actions.Count];
         var padButtons = new Button[actions.Count];
+        // The keyboard column holds two slots side by side.
+        var slot = new Vector2((at.KeyButton.X - SlotGap) / 2f, at.KeyButton.Y);
+        var slotOffset = (slot.X + SlotGap) / 2f;
         for (var i = 0; i < actions.Count; i++)
         {
             var y = at.KeyRowY(i);
             build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
-            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key, y), at.KeyButton, SettingsChoice.BindKey, i);
+            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key - slotOffset, y), slot, SettingsChoice.BindKey, i);
+            secondKeyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key + slotOffset, y), slot, SettingsChoice.BindSecondKey, i);
+            if (!at.KeysApart)
+            {
+                // Beside the sliders the slots are narrow: a long key name, as "Leertaste", takes a smaller size inside its padding.
+                keyButtons[i].FontSize = secondKeyButtons[i].FontSize = NarrowSlotFontSize;
+            }
             padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
         }
         build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
@@ -116,6 +131,7 @@ public static class SettingsLayout
             vsyncButton = vsyncButton,
             frameButton = frameButton,
             keyButtons = keyButtons,
+            secondKeyButtons = secondKeyButtons,
             padButtons = padButtons,
             status = status,
             assistButtons = assistButtons,

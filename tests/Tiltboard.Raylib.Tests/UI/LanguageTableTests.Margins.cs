@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiltboard.Game.Access;
 using Tiltboard.Raylib.UI;
 
@@ -36,7 +37,9 @@ public sealed partial class LanguageTableTests
             var (text, r) = placing.Place(shown);
             if (shown.Frame is var (centre, frame))
             {
-                var pad = TextFit.CaptionPadding(frame) - 0.5f;
+                // A button's caption keeps the caption padding; a small label on a button, as a key's name at its foot, the least of it.
+                var caption = centre == shown.Center && shown.Box == TextFit.CaptionRoom(frame);
+                var pad = (caption ? TextFit.CaptionPadding(frame) : TextFit.CaptionPadding(Vector2.Zero)) - 0.5f;
                 var (left, right) = (centre.X - frame.X / 2f, centre.X + frame.X / 2f);
                 var (bottom, top) = (centre.Y - frame.Y / 2f, centre.Y + frame.Y / 2f);
                 if (r.Left < left + pad || r.Right > right - pad || r.Bottom < bottom || r.Top > top)

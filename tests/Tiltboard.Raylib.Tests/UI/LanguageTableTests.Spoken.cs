@@ -39,14 +39,14 @@ public sealed partial class LanguageTableTests
     {
         var table = Table(code);
         // The table's texts with their numbers as "#", so "1 h 19 min" is found as "{0} h {1} min".
-        var own = table.Texts.Values.Select(t => Regex.Replace(t, @"\{[0-9]+\.?\}", "#")).ToHashSet();
+        var own = table.Texts.Values.Concat(table.Texts.Values.Select(t => Regex.Replace(t, @"\{[0-9]+\.?\}", "#"))).ToHashSet();
         static string Numbered(string text) => Regex.Replace(text, @"[0-9]+([.,][0-9]+)?", "#");
         var translator = new Translator(Table("en"), table, Languages.Find(code)!, _ => { });
         var names = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
 
         var english = Tour(percent).All.Select(s => s.Text).Concat(UnreachedTexts()).Distinct()
-            .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(Numbered(t)) && !names.Contains(t)
+            .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(t) && !own.Contains(Numbered(t)) && !names.Contains(t)
                 && !t.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).All(part => names.Contains(part) || own.Contains(part)))
             .ToList();
 
