@@ -16,7 +16,7 @@ namespace Tiltboard.Game.Replays;
 internal sealed class ReplayTimeline
 {
     // The bar's place and size in overlay units: above the level bar's caption, clear of the rocket's message.
-    private static readonly Vector2 BarCentre = new(640f, 112f);
+    private static readonly Vector2 BarCentre = new(600f, 112f);
     private static readonly Vector2 BarSize = new(640f, 14f);
 
     private static readonly Rgba Track = new(0.04f, 0.06f, 0.12f, 0.8f);
@@ -73,19 +73,21 @@ internal sealed class ReplayTimeline
             return;
         }
         var layout = TextLayout.Of(scene);
-        AddLabel(scene, "ReplayTitle", new Vector2(BarCentre.X - BarSize.X / 2 - layout.Pick(70f, 100f), BarCentre.Y), new Label
+        // "Replay", the speed and the time in a column right of the bar, clear of the pause button at the left
+        // and of the rocket's message above; a larger text sets the rows further apart.
+        var column = BarCentre.X + BarSize.X / 2 + layout.Pick(100f, 70f);
+        var apart = layout.Pick(22f, 33f);
+        AddLabel(scene, "ReplayTitle", new Vector2(column, BarCentre.Y + apart), new Label
         {
-            Text = "Replay", FontSize = 22f, Font = FontFace.Title, Color = Pointed, Size = layout.Grow(new Vector2(120f, 30f)),
+            Text = "Replay", FontSize = 20f, Font = FontFace.Title, Color = Pointed, Size = layout.Grow(new Vector2(150f, 28f)),
         });
-        // A larger text sets the speed and the time further apart.
-        var apart = layout.Pick(12f, 17f);
-        state = AddLabel(scene, "ReplaySpeed", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y + apart), new Label
+        state = AddLabel(scene, "ReplaySpeed", new Vector2(column, BarCentre.Y), new Label
         {
-            FontSize = 18f, Color = TextWhite, Size = layout.Grow(new Vector2(110f, 24f)),
+            FontSize = 18f, Color = TextWhite, Size = layout.Grow(new Vector2(130f, 24f)),
         });
-        time = AddLabel(scene, "ReplayTime", new Vector2(BarCentre.X + BarSize.X / 2 + 60f, BarCentre.Y - apart), new Label
+        time = AddLabel(scene, "ReplayTime", new Vector2(column, BarCentre.Y - apart), new Label
         {
-            FontSize = 16f, Color = TextWhite, Size = layout.Grow(new Vector2(110f, 22f)),
+            FontSize = 16f, Color = TextWhite, Size = layout.Grow(new Vector2(130f, 22f)),
         });
         // Under the clock, right of the star icons: the foot of the screen is the notice line's.
         AddLabel(scene, "ReplayKeys", layout.Pick(new Vector2(700f, 612f), new Vector2(700f, 566f)), new Label
