@@ -16,7 +16,7 @@ public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
 
-    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
+    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick / mouse tilt"];
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);

@@ -138,7 +138,7 @@ public sealed class SettingsPanel : GameScript
                 ShowPage((page + 1) % pages.Length);
                 Refresh();
                 return;
-            case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.LevelCues:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 Refresh();
                 return;
@@ -263,6 +263,7 @@ public sealed class SettingsPanel : GameScript
             access.FlashingIsReduced ? "On" : "Off",
             access.TextSizePercent + " %",
             Game.Language.OwnName,
+            access.LevelCues ? "On" : "Off",
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
