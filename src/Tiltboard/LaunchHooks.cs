@@ -51,7 +51,7 @@ internal sealed class LaunchHooks
         }
         if (options.RecordFile is not null)
         {
-            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values)));
+            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values), game.Practice?.Name));
             runtime.AddHook(Recorder);
         }
     }

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
 
     public string? RecordFile { get; init; }
 
+    /// <summary>A practice start's name (wave1, wave2, wave3, final): the run begins there; null for a full run.</summary>
+    public string? Practice { get; init; }
+
     public string? ReplayFile { get; init; }
 
     /// <summary>What is wrong with the values, in one line, or null when they can be used.</summary>
@@ -45,5 +48,9 @@ public sealed record LaunchOptions
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
         : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
+        : Practice is not null && Game.Practice.PracticeStart.Find(Practice) is null
+            ? $"--practice takes one of {string.Join(", ", Game.Practice.PracticeStart.All.Select(p => p.Name))}, not \"{Practice}\""
+        : Practice is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--practice starts the level; --scene cannot name another scene"
+        : Practice is not null && ReplayFile is not null ? "--practice cannot be used with --replay: the replay says where it starts"
         : null;
 }

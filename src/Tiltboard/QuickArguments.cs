@@ -57,6 +57,7 @@ internal static class QuickArguments
         "--seconds" when Number(value) is { } seconds => options with { Seconds = seconds },
         "--fps" when Number(value) is { } fps => options with { Fps = fps },
         "--scene" => options with { Scene = value },
+        "--practice" => options with { Practice = value },
         "--data-dir" when UsableFolder(value) => options with { DataDir = value },
         _ => null,
     };

@@ -57,13 +57,14 @@ public sealed class FrameClock
     /// <summary>Game time played, counting the current frame whole.</summary>
     public double PlayedSeconds => PlayedFrames / framesPerSecond;
 
-    internal void BeginFrame(bool sceneJustLoaded)
+    /// <param name="sceneStartFrames">When a scene has just loaded: the scene frames it begins at, as if it had run that long.</param>
+    internal void BeginFrame(bool sceneJustLoaded, long sceneStartFrames = 0)
     {
         FrameCount++;
         PlayedFrames++;
         Held = false;
         sceneFramesBefore = SceneFrames;
-        SceneFrames = sceneJustLoaded || PlayedFrames == 1 ? 0 : SceneFrames + 1;
+        SceneFrames = sceneJustLoaded ? Math.Max(0, sceneStartFrames) : PlayedFrames == 1 ? 0 : SceneFrames + 1;
     }
 
     /// <summary>Takes the frame just begun out of game time: the next frame plays the game time this one would have.</summary>

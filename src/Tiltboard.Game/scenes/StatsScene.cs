@@ -23,9 +23,11 @@ public static class StatsScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        var runs = TiltboardGame.Of(scene.Runtime) is { } game
+        var all = TiltboardGame.Of(scene.Runtime) is { } game
             ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), game.History?.ReadWarning ?? scene.Runtime.Log.Warning)
             : [];
+        // Practice runs start part way in: they are counted apart and left out of the charts.
+        var (runs, practice) = RunPlay.Apart(all);
 
         var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
 
@@ -36,6 +38,8 @@ public static class StatsScene
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
         AddTotals(scene, digest.Totals, layout.Scale);
+        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice}"),
+            layout.Pick(new Vector2(1090f, 680f), new Vector2(1060f, 666f)), new Vector2(300f, 30f), TotalsFontSize, TextAlign.Right);
         if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,

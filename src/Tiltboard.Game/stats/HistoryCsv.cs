@@ -5,11 +5,12 @@ namespace Tiltboard.Game.Stats;
 /// <summary>The history for the player's own plots: the totals as one small table, a blank line, then one row per run.</summary>
 public static class HistoryCsv
 {
-    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay";
+    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,played";
 
     public static void Write(TextWriter output, IReadOnlyList<RunRecord> runs)
     {
-        var totals = HistoryTotals.Of(runs);
+        var (full, practice) = RunPlay.Apart(runs);
+        var totals = HistoryTotals.Of(full);
         output.Write("total,value\n");
         output.Write("runs," + Number(totals.Runs) + "\n");
         output.Write("seconds played," + Seconds(totals.SecondsPlayed) + "\n");
@@ -18,6 +19,7 @@ public static class HistoryCsv
         output.Write("best seconds," + (totals.Best is { } best ? Seconds(best.Seconds) : "") + "\n");
         output.Write("best clock," + (totals.Best?.Clock ?? "") + "\n");
         output.Write("runs reaching wave 3 in a row," + Number(totals.WaveThreeStreak) + "\n");
+        output.Write("practice runs," + Number(practice) + "\n");
         output.Write("\n");
         output.Write(RunsHeader + "\n");
         foreach (var run in runs)
@@ -33,7 +35,8 @@ public static class HistoryCsv
                 RunHistoryFile.Name(run.Cause),
                 Number(run.Seed),
                 Field(run.Version),
-                Field(run.Replay ?? "")));
+                Field(run.Replay ?? ""),
+                run.Played));
             output.Write("\n");
         }
     }

@@ -33,7 +33,8 @@ public static class RunHistoryFile
             .Append(run.PowerCubes.ToString(CultureInfo.InvariantCulture)).Append('\t')
             .Append(Name(run.Cause)).Append('\t')
             .Append(run.Seed.ToString(CultureInfo.InvariantCulture)).Append('\t')
-            .Append(Clean(run.Version));
+            .Append(Clean(run.Version)).Append('\t')
+            .Append(run.Played);
         return line.ToString();
     }
 
@@ -143,9 +144,21 @@ public static class RunHistoryFile
             || !fields.Whole(out var cubes)
             || !fields.Text(out var causeText) || !TryCause(causeText, out var cause)
             || !fields.Signed(out var seed)
-            || !fields.Text(out var version) || version.IsEmpty || !fields.AtEnd)
+            || !fields.Text(out var version) || version.IsEmpty)
         {
             return false;
+        }
+        var played = RunPlay.Standard;
+        if (!fields.AtEnd)
+        {
+            if (!fields.Text(out var playedText) || !RunPlay.IsValid(playedText) || !fields.AtEnd)
+            {
+                return false;
+            }
+            if (!playedText.SequenceEqual("standard"u8))
+            {
+                played = Encoding.UTF8.GetString(playedText);
+            }
         }
         // Runs of one version share its text.
         if (lastVersion is null || !version.SequenceEqual(lastVersionBytes))
@@ -165,6 +178,7 @@ public static class RunHistoryFile
             Cause = cause,
             Seed = seed,
             Version = lastVersion,
+            Played = played,
         });
         return true;
     }

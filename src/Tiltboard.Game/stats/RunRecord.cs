@@ -70,6 +70,15 @@ public sealed class RunRecord
 
     public required string Version { get; init; }
 
+    /// <summary>
+    /// How the run was played: <see cref="RunPlay.Standard"/>, or its ways joined by "+", such as
+    /// "practice-wave3"; lines written before the field existed read as standard.
+    /// </summary>
+    public string Played { get; init; } = RunPlay.Standard;
+
+    /// <summary>A practice run, which starts part way into the level.</summary>
+    public bool IsPractice => RunPlay.IsPractice(Played);
+
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)
     {

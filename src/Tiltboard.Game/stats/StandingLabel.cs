@@ -10,11 +10,12 @@ public sealed class StandingLabel : GameScript
 
     public override void Start()
     {
-        if (Services.Sandboxed || Game.History is not { LastRun: { } run } history)
+        // A practice run stands apart from the full runs: it has no place among them.
+        if (Services.Sandboxed || Game.History is not { LastRun: { IsPractice: false } run } history)
         {
             return;
         }
         var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), history.ReadWarning);
-        label.Text = RunStanding.Describe(runs, run) ?? "";
+        label.Text = RunStanding.Describe(RunPlay.Apart(runs).Full, run) ?? "";
     }
 }
