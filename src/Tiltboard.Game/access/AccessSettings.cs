@@ -65,7 +65,6 @@ public static class AccessSettings
             (ColourCuesKey, OnOff(options.ColourCues)),
             (PaletteKey, Name(options.Palette)),
             (TextSizeKey, options.TextSizePercent.ToString(CultureInfo.InvariantCulture)),
-            (LevelCuesKey, OnOff(options.LevelCues)),
         };
         if (options.ReducedFlashing is { } reduced)
         {
@@ -75,6 +74,7 @@ public static class AccessSettings
         {
             lines.Add((LanguageKey, language));
         }
+        lines.Add((LevelCuesKey, OnOff(options.LevelCues)));
         return lines;
     }
 

@@ -10,13 +10,14 @@ namespace Tiltboard.Game.Cues;
 /// </summary>
 public sealed class LevelBarHint : GameScript
 {
-    public const string Text = "Keep the board level to fill the bar: it opens the final stretch";
+    // Two short lines, so the line stays clear of the count that follows a pause at the screen's right.
+    public const string Text = "Keep the board level to fill the bar:\nit opens the final stretch";
 
     public required GameObject line { get; init; }
 
     public override void LateUpdate() => line.SetActive(Shared.SeeSaw.gamelevel == 1);
 
-    /// <summary>The line under the banner's subtitle, below it by belowSubtitle overlay units.</summary>
+    /// <summary>The line under the banner, its middle below the banner's by below overlay units.</summary>
     public static LevelBarHint Add(Scene scene, Label banner, float below, Vector2 size)
     {
         var line = scene.CreateObject("levelBarHint", parent: banner.GameObject.Transform);

@@ -5,7 +5,7 @@ using Tiltboard.Game.Practice;
 
 namespace Tiltboard.Game.Scenes;
 
-/// <summary>The start screen's Practice button, under Stats, and the panel of starts it opens.</summary>
+/// <summary>The start screen's Practice button, over Play, and the panel of starts it opens.</summary>
 public static class PracticePanel
 {
     private static readonly Vector2 PanelSize = new(520f, 430f); // overlay units
@@ -16,10 +16,10 @@ public static class PracticePanel
         var layout = TextLayout.Of(scene);
         var holder = scene.CreateObject("Practice Menu");
         var size = layout.Pick(PanelSize, LargePanelSize);
-        var panel = MenuParts.AddPanel(scene, "Practice Panel", new Vector2(640f, 380f), size, MenuParts.SlidingPanelLayer);
+        var panel = MenuParts.AddPanel(scene, "Practice Panel", new Vector2(640f, 355f), size, MenuParts.SlidingPanelLayer);
         var menu = holder.AddComponent(new PracticeMenu { panel = panel.GameObject, loading = loading.GameObject });
-        var button = MenuParts.AddButton(scene, "Practice", "Practice", layout.Pick(new Vector2(1160f, 504f), new Vector2(1140f, 472f)), new Vector2(200f, 60f), menu, nameof(menu.OpenPractice), MenuParts.SecondaryTint);
-        button.Size = layout.Pick(new Vector2(200f, 60f), new Vector2(250f, 80f));
+        var button = MenuParts.AddButton(scene, "Practice", "Practice", layout.Pick(new Vector2(205f, 165f), new Vector2(181f, 180f)), new Vector2(200f, 60f), menu, nameof(menu.OpenPractice), MenuParts.SecondaryTint);
+        button.Size = layout.Pick(new Vector2(200f, 60f), new Vector2(290f, 80f));
         button.FontSize = 26f;
 
         const int layer = MenuParts.SlidingControlLayer;

@@ -39,7 +39,7 @@ public static class StatsScene
         back.FontSize = 26f;
         AddTotals(scene, digest.Totals, layout.Scale);
         StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice}"),
-            layout.Pick(new Vector2(1090f, 680f), new Vector2(1060f, 666f)), new Vector2(300f, 30f), TotalsFontSize, TextAlign.Right);
+            layout.Pick(new Vector2(1090f, 680f), new Vector2(1020f, 666f)), new Vector2(300f, 30f), TotalsFontSize, TextAlign.Right);
         if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,

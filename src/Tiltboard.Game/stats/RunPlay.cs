@@ -43,17 +43,21 @@ public static class RunPlay
     /// <summary>A field as the history may hold it.</summary>
     public static bool IsValid(ReadOnlySpan<byte> field)
     {
-        if (field.IsEmpty || field.Length > MaxLength || field[0] == '+' || field[^1] == '+')
+        if (field.IsEmpty || field.Length > MaxLength)
         {
             return false;
         }
+        // Each part starts with a letter: no empty part, no part of signs alone.
+        var partStart = true;
         foreach (var b in field)
         {
-            if (!(b is >= (byte)'a' and <= (byte)'z' or >= (byte)'0' and <= (byte)'9' or (byte)'-' or (byte)'+'))
+            var letter = b is >= (byte)'a' and <= (byte)'z';
+            if ((partStart && !letter) || !(letter || b is >= (byte)'0' and <= (byte)'9' or (byte)'-' or (byte)'+'))
             {
                 return false;
             }
+            partStart = b == '+';
         }
-        return true;
+        return !partStart;
     }
 }

@@ -26,7 +26,7 @@ public sealed class RunHistoryFileTests : IDisposable
         Assert.True(RunHistoryFile.Append(data, Second));
         Assert.True(RunHistoryFile.Append(data, RunHistoryFile.FormatReplay(run.Ended, "run-20300102-102031-000.replay")));
 
-        Assert.Equal(First + "\n" + Second + "\nreplay\t2030-01-02T10:20:30.456+01:00\trun-20300102-102031-000.replay\n", File.ReadAllText(FilePath));
+        Assert.Equal(First + "\tstandard\n" + Second + "\nreplay\t2030-01-02T10:20:30.456+01:00\trun-20300102-102031-000.replay\n", File.ReadAllText(FilePath));
         var runs = RunHistoryFile.Load(data, warnings.Add);
         Assert.Equal(2, runs.Count);
         Assert.Equal("run-20300102-102031-000.replay", runs[0].Replay);
@@ -43,7 +43,10 @@ public sealed class RunHistoryFileTests : IDisposable
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t-1\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tlava\t7\t0.2.0")]
     [InlineData("run\tyesterday\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
-    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\textra")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tstandard\textra")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tPractice wave3")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tpractice-wave3++speed-70")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\t")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t99999999999\t0.2.0")]
     [InlineData("run\t2030-01-02T10:2x:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t-58.3\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
@@ -62,6 +65,20 @@ public sealed class RunHistoryFileTests : IDisposable
         Assert.Equal([58.317, 241.02], runs.Select(run => run.Seconds));
         Assert.Contains("skipped 2 lines that could not be read, the first at line 2", Assert.Single(warnings), StringComparison.Ordinal);
         Assert.Equal(text + First + "\n", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("", "standard", false)]
+    [InlineData("\tstandard", "standard", false)]
+    [InlineData("\tpractice-wave3", "practice-wave3", true)]
+    [InlineData("\tspeed-70+practice-final", "speed-70+practice-final", true)]
+    [InlineData("\tspeed-70+forgiving-markers", "speed-70+forgiving-markers", false)]
+    public void The_last_field_says_how_the_run_was_played_and_old_lines_read_as_standard(string field, string played, bool practice)
+    {
+        var run = RunHistoryFile.Parse(First + field).Runs.Single();
+
+        Assert.Equal((played, practice), (run.Played, run.IsPractice));
+        Assert.Equal(First + "\t" + played, RunHistoryFile.FormatRun(run));
     }
 
     [Theory]
