@@ -5,24 +5,27 @@ using Tiltboard.Engine.UI;
 namespace Tiltboard.Game.Cues;
 
 /// <summary>
-/// One line under the first wave's banner that says what the level bar is for. It rides on the
-/// banner, so it rises and goes with it, and it shows in wave 1 only.
+/// Two short rows that say what the level bar is for, shown while the first wave's banner rises and
+/// the bar is still to fill: once it is full the rocket's message says the rest. They stand below the
+/// board, clear of the ball and of the count that follows a pause.
 /// </summary>
 public sealed class LevelBarHint : GameScript
 {
-    // Two short lines, so the line stays clear of the count that follows a pause at the screen's right.
     public const string Text = "Keep the board level to fill the bar:\nit opens the final stretch";
 
     public required GameObject line { get; init; }
 
-    public override void LateUpdate() => line.SetActive(Shared.SeeSaw.gamelevel == 1);
+    public required GameObject banner { get; init; }
 
-    /// <summary>The line under the banner, its middle below the banner's by below overlay units.</summary>
-    public static LevelBarHint Add(Scene scene, Label banner, float below, Vector2 size)
+    public required GameObject rocketMessage { get; init; }
+
+    public override void LateUpdate() => line.SetActive(Shared.SeeSaw.gamelevel == 1 && banner.ActiveSelf && !rocketMessage.ActiveSelf);
+
+    public static LevelBarHint Add(Scene scene, Label banner, Label rocketMessage, Vector3 place, Vector2 size)
     {
-        var line = scene.CreateObject("levelBarHint", parent: banner.GameObject.Transform);
-        line.Transform.LocalPosition = new Vector3(0f, -below, 0f);
+        var line = scene.CreateObject("levelBarHint", active: false);
+        line.Transform.Position = place;
         line.AddComponent(new Label { Text = Text, FontSize = 24f, Size = size });
-        return scene.CreateObject("levelBarHintScript").AddComponent(new LevelBarHint { line = line });
+        return scene.CreateObject("levelBarHintScript").AddComponent(new LevelBarHint { line = line, banner = banner.GameObject, rocketMessage = rocketMessage.GameObject });
     }
 }
