@@ -21,8 +21,8 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
         var autoplay = new Option<string?>("--autoplay")
         {
-            Description = "Let the autopilot play the level; 'human' plays it as a person at the keys would, jittered by --seed.",
-            HelpName = "human",
+            Description = "Let the autopilot play the level; human-keys (or human), human-mouse or human-stick plays it as a person with that control would, jittered by --seed.",
+            HelpName = "MODEL",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };

@@ -28,9 +28,7 @@ internal sealed class LaunchHooks
         }
         if (options.Autoplay is { } autoplay && plan.Replay is null)
         {
-            runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
-                ? new HumanPlayer(SceneNames.Level, seed, 1f / (float)options.Fps)
-                : new AutoPilot(SceneNames.Level));
+            runtime.AddHook(HumanModels.Create(autoplay, SceneNames.Level, seed, 1f / (float)options.Fps) ?? new AutoPilot(SceneNames.Level));
         }
         if (plan.Replay is null)
         {

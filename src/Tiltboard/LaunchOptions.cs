@@ -29,9 +29,8 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public const string PilotAutoplay = "pilot";
-    public const string HumanAutoplay = "human";
 
-    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or <see cref="HumanAutoplay"/>.</summary>
+    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or one of the human models' names.</summary>
     public string? Autoplay { get; init; }
 
     public string? RecordFile { get; init; }
@@ -47,7 +46,8 @@ public sealed record LaunchOptions
         : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
-        : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
+        : Autoplay is not null and not PilotAutoplay && !Game.Autopilot.HumanModels.IsName(Autoplay)
+            ? $"--autoplay takes no value or one of {string.Join(", ", Game.Autopilot.HumanModels.Names)}, not \"{Autoplay}\""
         : Practice is not null && Game.Practice.PracticeStart.Find(Practice) is null
             ? $"--practice takes one of {string.Join(", ", Game.Practice.PracticeStart.All.Select(p => p.Name))}, not \"{Practice}\""
         : Practice is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--practice starts the level; --scene cannot name another scene"

@@ -17,6 +17,8 @@ public sealed class PowerCubeReach : GameScript
     /// <summary>World units the board's end must pass the cube's middle by.</summary>
     public const float ReachMargin = 0.05f;
 
+    public const string RingName = "powerCubeRing";
+
     /// <summary>The cube's brightness, as a share of its own, while it cannot be reached.</summary>
     private const float DimShare = 0.35f;
 
@@ -69,7 +71,7 @@ public sealed class PowerCubeReach : GameScript
     /// <summary>The ring, made hidden, and the script that shows it.</summary>
     public static PowerCubeReach Add(Scene scene, GameObject board, GameObject cube)
     {
-        var ring = scene.CreateObject("powerCubeRing", active: false);
+        var ring = scene.CreateObject(RingName, active: false);
         ring.Transform.LocalScale = new Vector3(MainLayout.PowerCubeSize * 2f, 0.03f, 0.9f);
         ring.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = new Material("powerCubeRing", HazardLooks.PowerBlue.WithAlpha(RingAlpha)) { Emissive = true } });
         return scene.CreateObject("powerCubeReach").AddComponent(new PowerCubeReach { board = board, cube = cube, ring = ring });

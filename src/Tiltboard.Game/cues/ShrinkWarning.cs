@@ -24,6 +24,9 @@ public sealed class ShrinkWarning : GameScript
     /// <summary>World units the glow stands proud of the board on every side.</summary>
     private const float Proud = 0.02f;
 
+    public const string LeftName = "shrinkWarningLeft";
+    public const string RightName = "shrinkWarningRight";
+
     // The final stretch's last safe zone shrinks the board to its shortest.
     private const int LastSafeZoneStep = 8;
 
@@ -100,8 +103,8 @@ public sealed class ShrinkWarning : GameScript
     public static ShrinkWarning Add(Scene scene, SeeSaw board)
     {
         var glow = new Material("shrinkWarning", new Rgba(1f, 0.55f, 0.15f, FirstAlpha)) { Emissive = true };
-        var left = End(scene, "shrinkWarningLeft", glow);
-        var right = End(scene, "shrinkWarningRight", glow);
+        var left = End(scene, LeftName, glow);
+        var right = End(scene, RightName, glow);
         var tick = scene.CreateObject("shrinkTick").AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.ShrinkTickSound) });
         return scene.CreateObject("shrinkWarning").AddComponent(new ShrinkWarning { board = board, leftEnd = left, rightEnd = right, glow = glow, tick = tick });
     }
