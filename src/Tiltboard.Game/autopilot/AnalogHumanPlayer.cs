@@ -31,7 +31,7 @@ public sealed class AnalogHumanPlayer : IFrameHook
     private const float Travel = 2f;
     // Seconds the hand takes to follow its aim, and in which the player means the board to reach the slope it wants.
     private const float HandSeconds = 0.08f;
-    private const float TurnSeconds = 0.45f;
+    private const float TurnSeconds = 0.3f;
     // The turn the player expects from the full travel, in degrees per second.
     private const float ExpectedFullTurnPerSecond = 120f;
     // The most of the full rate the player asks for: a person steers a balance gently.

@@ -10,7 +10,9 @@ namespace Tiltboard.Game.Autopilot;
 /// hints, the board it sees until the shrink warning's ends glow; without them, the board less the step
 /// it saw the board shrink by last, since it may shrink again at any moment. It goes for the power
 /// cube while the cube's ring shows it can be reached; without the hints it judges the reach itself,
-/// keeping its margin from the red markers. Its own seed jitters its eye.
+/// keeping its margin from the red markers. While the level bar is still to fill and the ball rests near
+/// the middle, it holds the board level, as the tutorial and the first banner say. Its own seed jitters its
+/// eye and sets how much it hurries.
 /// </summary>
 public sealed class HumanEye
 {
@@ -50,9 +52,17 @@ public sealed class HumanEye
     private const float CubeClearancePixels = 60f;
     private const float AsteroidSidestepPixels = 125f;
     private const float LengthChangePixels = 8f;
+    // While the level bar is still to fill and the ball rests near the middle, the player holds the board level.
+    private const float CalmPixels = 60f;
+    private const float CalmPixelsPerSecond = 25f;
+
+    // Players differ: each seed's player hurries by its own share of these speeds.
+    private const float LeastHurry = 0.75f;
+    private const float MostHurry = 1.25f;
 
     private readonly Random jitter;
     private readonly float lookAhead;
+    private readonly float hurry;
     private float lastOffset;
     private float seenLength;
     private float lengthStep;
@@ -66,6 +76,7 @@ public sealed class HumanEye
         Watcher = new ScreenWatcher(reactionFrames);
         this.jitter = jitter;
         lookAhead = LookAheadSeconds * seconds;
+        hurry = LeastHurry + (MostHurry - LeastHurry) * (float)jitter.NextDouble();
     }
 
     public ScreenWatcher Watcher { get; }
@@ -125,10 +136,14 @@ public sealed class HumanEye
         }
         var half = MathF.Max(0f, MathF.Min(expected * 0.5f - EndMarginPixels, expected * 0.5f * InsideShare));
         var (target, edge) = ChooseTarget(seen, centre.X, lastOffset, half, expected * 0.5f);
+        if (!seen.LevelBarFull && !edge && target == 0f && float.IsNaN(seen.AsteroidX) && MathF.Abs(lastOffset) < CalmPixels && MathF.Abs(speed) < CalmPixelsPerSecond)
+        {
+            return -SeenSlope;
+        }
         var limit = edge ? MathF.Max(half, expected * 0.5f - MarkerRoomPixels) : half;
         target = Math.Clamp(target, -limit, limit);
         var ahead = lastOffset + speed * lookAhead;
-        var maxSpeed = edge ? MaxCubePixelsPerSecond : seen.InSpace ? MaxSpacePixelsPerSecond : MaxApproachPixelsPerSecond;
+        var maxSpeed = hurry * (edge ? MaxCubePixelsPerSecond : seen.InSpace ? MaxSpacePixelsPerSecond : MaxApproachPixelsPerSecond);
         var wantedSpeed = Math.Clamp((edge ? CubeApproachPerSecond : ApproachPerSecond) * (target - ahead), -maxSpeed, maxSpeed);
         if (edge)
         {
@@ -185,7 +200,7 @@ public sealed class HumanEye
         {
             target += target >= 0f ? -CubeClearancePixels : CubeClearancePixels;
         }
-        return (target, edge);
+        return (WaitBeforeCube(seen, centreX, ball, target), edge);
     }
 
     /// <summary>
@@ -224,6 +239,23 @@ public sealed class HumanEye
             }
         }
         return best;
+    }
+
+    /// <summary>The target, or short of the first falling cube on the way to it: the ball waits until the cube has passed.</summary>
+    private static float WaitBeforeCube(ScreenSnapshot seen, float centreX, float ball, float target)
+    {
+        var way = MathF.Sign(target - ball);
+        var stop = target;
+        for (var i = 0; i < seen.CubeCount; i++)
+        {
+            var cube = seen.Cube(i).X - centreX;
+            var onTheWay = (cube - ball) * way > CubeClearancePixels && (target - cube) * way > -CubeClearancePixels;
+            if (onTheWay && seen.Cube(i).Y < seen.Ball.Y && (cube - way * CubeClearancePixels - stop) * way < 0f)
+            {
+                stop = cube - way * CubeClearancePixels;
+            }
+        }
+        return stop;
     }
 
     private static bool IsClear(ScreenSnapshot seen, float x)

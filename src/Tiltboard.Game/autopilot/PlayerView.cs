@@ -2,6 +2,7 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Autopilot;
 
@@ -26,6 +27,7 @@ public sealed class PlayerView
     private GameObject? warningLeft;
     private GameObject? warningRight;
     private GameObject? ring;
+    private Image? levelBar;
 
     public bool Ready => board is { Exists: true } && ball is { Exists: true };
 
@@ -42,6 +44,7 @@ public sealed class PlayerView
         warningLeft = scene.Find(Cues.ShrinkWarning.LeftName);
         warningRight = scene.Find(Cues.ShrinkWarning.RightName);
         ring = scene.Find(Cues.PowerCubeReach.RingName);
+        levelBar = scene.Find(Access.LevelCues.LevelBarName)?.GetComponent<Image>();
         ball = null;
     }
 
@@ -122,6 +125,9 @@ public sealed class PlayerView
         InSpace && zones.Length > index && zones[index] is { Exists: true, ActiveInHierarchy: true } zone ? zone.Transform.Position.X : float.NaN;
 
     public int ZoneCount => zones.Length;
+
+    /// <summary>The level bar on the screen is full.</summary>
+    public bool LevelBarFull => levelBar is null || levelBar.FillAmount >= 1f;
 
     /// <summary>The level shows its hints.</summary>
     public bool HasHints => ring is not null;

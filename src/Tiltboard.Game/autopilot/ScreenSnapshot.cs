@@ -33,6 +33,8 @@ public sealed class ScreenSnapshot
 
     public float AsteroidX { get; set; } = float.NaN;
 
+    public bool LevelBarFull { get; set; }
+
     /// <summary>The level shows its hints, so the power cube's ring says whether it can be reached.</summary>
     public bool HasHints { get; set; }
 
@@ -74,6 +76,7 @@ public sealed class ScreenSnapshot
         PowerCubeX = other.PowerCubeX;
         StarX = other.StarX;
         AsteroidX = other.AsteroidX;
+        LevelBarFull = other.LevelBarFull;
         HasHints = other.HasHints;
         PowerCubeReachable = other.PowerCubeReachable;
         ShrinkWarned = other.ShrinkWarned;
