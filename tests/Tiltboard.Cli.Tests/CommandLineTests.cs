@@ -100,15 +100,18 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("human")]
+    [InlineData("human-keys")]
+    [InlineData("human-mouse")]
+    [InlineData("human-stick")]
     [InlineData(null)]
-    public void Either_player_of_autoplay_runs_a_level_headless(string? who)
+    public void Every_player_of_autoplay_runs_a_level_headless(string? who)
     {
         var trace = Path.Combine(folder, "autoplay.jsonl");
         string[] autoplay = who is null ? ["--autoplay"] : ["--autoplay", who];
         string[] run = ["--headless", "--scene", "Main", .. autoplay, "--seconds", "12", "--seed", "5", "--trace", trace, "--data-dir", folder];
 
         Assert.Equal(0, Run(run).Code);
-        // Both take the power cube that comes out at 00:05: they play, they do not idle.
+        // Each takes the power cube that comes out at 00:05: they play, they do not idle.
         Assert.Contains(File.ReadAllLines(trace), line => line.Contains("\"GotPowerCube\"", StringComparison.Ordinal));
     }
 
