@@ -17,7 +17,7 @@ public sealed class MarkerNearGlow : GameScript
     /// <summary>World units between the ball's edge and the marker's at which the glow starts.</summary>
     public const float StartGap = 0.8f;
 
-    private const float MostAlpha = 0.6f;
+    private const float MostAlpha = 0.7f;
     private const float HaloGrowth = 1.5f; // times the marker's size
 
     public required GameObject leftmarker { get; init; }
@@ -64,7 +64,7 @@ public sealed class MarkerNearGlow : GameScript
         halo.Transform.Position = marker.Transform.Position;
         halo.Transform.Rotation = marker.Transform.Rotation;
         halo.Transform.LocalScale = MainLayout.MarkerScale * HaloGrowth;
-        glow.Color = glow.Color.WithAlpha(MostAlpha * near * near);
+        glow.Color = glow.Color.WithAlpha(MostAlpha * near);
     }
 
     private GameObject? FindBall()
