@@ -29,10 +29,15 @@ internal static class ReleaseBenchmark
             var start = Pair(() => Milliseconds(game, [.. headless, "--frames", "1"]), () => Milliseconds(hello, []));
             table.Add("release: headless start-up, --headless --frames 1 (median)", Ms(start.Game), $"hello world {Ms(start.Baseline)} ({Ratio(start)})", "<= 1.5x");
 
-            var fullRun = Median(3, () => Milliseconds(game, [.. headless, "--autoplay", "--scene", "Main", "--seconds", Text(FullRunSeconds)]));
+            string[] fullRunArguments = [.. headless, "--autoplay", "--scene", "Main", "--seconds", Text(FullRunSeconds)];
+            var fullRun = Median(3, () => Milliseconds(game, fullRunArguments));
             var share = fullRun / (FullRunSeconds * 1000) * 100;
             table.Add($"release: fresh process, autoplayed --scene Main run of {Text(FullRunSeconds)} s (median of 3)", Ms(fullRun),
                 $"{share.ToString("0.000", CultureInfo.InvariantCulture)} % of its game time", "<= 0.2 %");
+
+            string[] rendering = [.. fullRunArguments, "--render-audio", Path.Combine(data, "render.wav")];
+            var render = Pair(() => Milliseconds(game, rendering), () => Milliseconds(game, fullRunArguments));
+            table.Add($"release: the same run with --render-audio (median)", Ms(render.Game), $"without it {Ms(render.Baseline)} ({Ratio(render)})", "<= 1.5x");
 
             if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
             {

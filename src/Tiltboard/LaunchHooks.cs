@@ -70,7 +70,8 @@ internal sealed class LaunchHooks
         }
         try
         {
-            Trace = new TraceWriter(game, File.Create(traceFile));
+            // Shared for reading, so that the trace can be followed while it is written, from a pipe as well.
+            Trace = new TraceWriter(game, new FileStream(traceFile, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

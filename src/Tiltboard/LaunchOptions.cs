@@ -40,6 +40,9 @@ public sealed record LaunchOptions
 
     public string? ReplayFile { get; init; }
 
+    /// <summary>Where the run's sound is rendered to, as a WAV file.</summary>
+    public string? RenderAudioFile { get; init; }
+
     /// <summary>What is wrong with the values, in one line, or null when they can be used.</summary>
     public string? Problem() =>
         Frames is <= 0 ? "--frames must be a positive whole number"

@@ -21,7 +21,12 @@ internal sealed class StatsAction : SynchronousCommandLineAction
         void Warn(string message) => errors.WriteLine("tiltboard: " + message);
         // Only reads: the earlier folders' files are left for the game itself to move.
         var path = parseResult.GetValue(dataDir)
-            ?? PlatformDataFolder.For(PlatformDataFolder.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Path;
+            ?? PlatformDataFolder.For(PlatformDataFolder.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify))?.Path;
+        if (path is null)
+        {
+            Warn(PlatformDataFolder.NoPlace(PlatformDataFolder.Current));
+            return ExitCodes.NoDataFolder;
+        }
         var runs = RunHistoryFile.Load(new DataFolder(path, Warn), Warn);
         HistoryCsv.Write(parseResult.InvocationConfiguration.Output, runs);
         return ExitCodes.Ok;

@@ -38,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--practice", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--render-audio", "--practice", "--stats",
         ];
         foreach (var option in options)
         {

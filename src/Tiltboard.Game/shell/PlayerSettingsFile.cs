@@ -54,8 +54,8 @@ public static class PlayerSettingsFile
         return settings;
     }
 
-    /// <summary>Writes the settings; false when the file could not be read back or written.</summary>
-    public static bool Write(IDataFolder folder, PlayerSettings settings)
+    /// <summary>Writes the settings; false when the file could not be read back or written. Other lines dropped to keep the file readable are told to <paramref name="warn"/>.</summary>
+    public static bool Write(IDataFolder folder, PlayerSettings settings, Action<string> warn)
     {
         var path = PathIn(folder);
         using var hold = folder.Hold();
@@ -93,7 +93,7 @@ public static class PlayerSettingsFile
                 lines.Add(key + "=" + ValueOf(settings, key));
             }
         }
-        return folder.WriteAllLines(path, lines);
+        return SettingsFile.WriteFitted(folder, path, lines, warn);
     }
 
     public static string ValueOf(PlayerSettings settings, string key)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
@@ -8,6 +9,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Native;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
@@ -20,6 +22,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// </summary>
 internal sealed class WindowHost : IGameHost, IWindowDevices
 {
+    /// <summary>The mix's usual rate, in frames per second; it only sets how fast the limiter recovers.</summary>
+    private const int MixSampleRate = 48000;
+
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
     private GraphicsSet? graphics;
@@ -35,6 +40,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly string? mouseFallback;
 
     public WindowHost(WindowOptions options)
     {
@@ -44,7 +50,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
-        MouseButtonEvents.TryInstall();
+        mouseFallback = MouseButtonEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
@@ -55,6 +61,15 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
+        // Where the native helpers could not be used, the game does without them, and says so once.
+        if (GlfwStart.Unchecked is { } skipped)
+        {
+            runtime.Log.Warning($"the window was opened without checking the display first ({skipped})");
+        }
+        if (mouseFallback is not null)
+        {
+            runtime.Log.Warning($"mouse clicks are read once a frame, so a very quick click may be missed ({mouseFallback})");
+        }
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
@@ -134,6 +149,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audio?.Dispose();
         if (audioOpened)
         {
+            MixedOutput.Detach();
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
@@ -166,6 +182,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
+        MixedOutput.Attach(MixSampleRate);
         audio = new RaylibAudio(runtime.Log);
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
@@ -226,12 +243,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), options.WriteFile, runtime.Log);
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.

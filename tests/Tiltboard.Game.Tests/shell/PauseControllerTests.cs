@@ -45,6 +45,27 @@ public class PauseControllerTests
         Assert.False(game.FindObject("PauseCount").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, PausePhase.Paused)]
+    [InlineData(Key.R, PausePhase.ConfirmingRestart)]
+    public void The_frame_on_which_the_pause_panel_or_the_restart_question_opens_is_held(Key key, PausePhase phase)
+    {
+        using var game = Level();
+        game.RunFrames(12 * 60);
+        var clock = game.Game.Shared.gametime.FinalTime;
+        var played = game.Runtime.Time.PlayedFrames;
+        var seconds = game.Runtime.Time.SceneSeconds;
+        var held = game.Game.Pause.HeldFrames;
+
+        Tap(game, key);
+
+        Assert.Equal(phase, game.Game.Pause.Phase);
+        Assert.Equal(held + 1, game.Game.Pause.HeldFrames);
+        Assert.Equal(played, game.Runtime.Time.PlayedFrames);
+        Assert.Equal(seconds, game.Runtime.Time.SceneSeconds);
+        Assert.Equal(clock, game.Game.Shared.gametime.FinalTime);
+    }
+
     [Fact]
     public void While_paused_only_the_panel_takes_presses_and_Esc_resumes()
     {

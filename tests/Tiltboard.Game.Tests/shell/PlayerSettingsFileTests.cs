@@ -29,7 +29,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.True(saved.Bindings.TryBind(BoundAction.TiltLeft, Key.W, out _));
         Assert.True(saved.Bindings.TryBind(BoundAction.Lightning, Key.PadX, out _));
 
-        Assert.True(PlayerSettingsFile.Write(Folder, saved));
+        Assert.True(PlayerSettingsFile.Write(Folder, saved, warnings.Add));
         var read = PlayerSettingsFile.Read(Folder, warnings.Add);
 
         Assert.Empty(warnings);
@@ -83,7 +83,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Pause, pad: false), read.Bindings.Keys(BoundAction.Pause, pad: false));
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Restart, pad: false), read.Bindings.Keys(BoundAction.Restart, pad: false));
 
-        Assert.True(PlayerSettingsFile.Write(Folder, read));
+        Assert.True(PlayerSettingsFile.Write(Folder, read, warnings.Add));
         var lines = File.ReadAllLines(FilePath);
         Assert.Contains("store-url=https://example.com/x", lines);
         Assert.Single(lines, l => l.StartsWith("master-volume=", StringComparison.Ordinal));
@@ -99,9 +99,30 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.False(read.Display.FullScreen);
         Assert.Null(read.Display.Place);
 
-        Assert.True(PlayerSettingsFile.Write(Folder, read));
+        Assert.True(PlayerSettingsFile.Write(Folder, read, warnings.Add));
         Assert.Contains("display=window", File.ReadAllLines(FilePath));
         Assert.Empty(Directory.GetFiles(root, "*.tmp*"));
+    }
+
+    [Fact]
+    public void A_huge_kept_line_is_dropped_so_that_every_save_of_the_players_lines_reads_back()
+    {
+        // The player's line lies past the read limit, behind a comment longer than the limit.
+        File.WriteAllText(FilePath, "store-url=https://example.com/kept\n# " + new string('x', 70 * 1024) + "\nmaster-volume=100\n");
+
+        var volumes = new List<int>();
+        for (var save = 0; save < 3; save++)
+        {
+            var read = PlayerSettingsFile.Read(Folder, _ => { });
+            read.MasterVolume -= 10;
+            Assert.True(PlayerSettingsFile.Write(Folder, read, warnings.Add));
+            volumes.Add(PlayerSettingsFile.Read(Folder, _ => { }).MasterVolume);
+        }
+
+        Assert.Equal([90, 80, 70], volumes);
+        Assert.Single(warnings, warning => warning.Contains("dropped", StringComparison.Ordinal));
+        Assert.InRange(new FileInfo(FilePath).Length, 1, BoundedReader.SmallFileCap);
+        Assert.Equal("https://example.com/kept", SettingsFile.Read(Folder, _ => { }).StoreUrl);
     }
 
     [Fact]
