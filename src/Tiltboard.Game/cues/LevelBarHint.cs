@@ -17,15 +17,13 @@ public sealed class LevelBarHint : GameScript
 
     public required GameObject banner { get; init; }
 
-    public required GameObject rocketMessage { get; init; }
+    public override void LateUpdate() => line.SetActive(Shared.SeeSaw.gamelevel == 1 && banner.ActiveSelf && !Shared.SeeSaw.LightningBarFull);
 
-    public override void LateUpdate() => line.SetActive(Shared.SeeSaw.gamelevel == 1 && banner.ActiveSelf && !rocketMessage.ActiveSelf);
-
-    public static LevelBarHint Add(Scene scene, Label banner, Label rocketMessage, Vector3 place, Vector2 size)
+    public static LevelBarHint Add(Scene scene, Label banner, Vector3 place, Vector2 size)
     {
         var line = scene.CreateObject("levelBarHint", active: false);
         line.Transform.Position = place;
         line.AddComponent(new Label { Text = Text, FontSize = 24f, Size = size });
-        return scene.CreateObject("levelBarHintScript").AddComponent(new LevelBarHint { line = line, banner = banner.GameObject, rocketMessage = rocketMessage.GameObject });
+        return scene.CreateObject("levelBarHintScript").AddComponent(new LevelBarHint { line = line, banner = banner.GameObject });
     }
 }

@@ -24,6 +24,6 @@ public static class LevelHints
         ShrinkWarning.Add(scene, board);
         PowerCubeReach.Add(scene, parts.board, parts.powerCube);
         MarkerNearGlow.Add(scene, parts.leftmarker, parts.rightmarker, PaletteLooks.For(LevelCues.Options(scene).Palette).DeadlyGlow);
-        LevelBarHint.Add(scene, board.waveText, board.MsgRocketText, new Vector3(layout.Pick(new Vector2(640f, 190f), new Vector2(640f, 188f)), 0f), layout.Grow(new Vector2(620f, 64f)));
+        LevelBarHint.Add(scene, board.waveText, new Vector3(layout.Pick(new Vector2(640f, 190f), new Vector2(640f, 188f)), 0f), layout.Grow(new Vector2(620f, 64f)));
     }
 }

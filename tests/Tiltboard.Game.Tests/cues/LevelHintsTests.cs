@@ -98,6 +98,25 @@ public sealed class LevelHintsTests
         }
     }
 
+    [Fact]
+    public void The_level_bar_line_shows_under_the_first_banner_until_the_bar_is_full_and_not_again()
+    {
+        using var level = new LevelRun();
+        var line = level.Game.FindObject("levelBarHint");
+        Assert.True(line.ActiveSelf);
+
+        // Held level, the bar fills on the 101st frame; the banner rises for about 4 s.
+        var shown = new List<bool>();
+        for (var frame = 0; frame < 5 * 60; frame++)
+        {
+            level.Game.RunFrame();
+            shown.Add(line.ActiveSelf);
+            Assert.False(line.ActiveSelf && level.Shared.SeeSaw.LightningBarFull, $"frame {frame}");
+        }
+        Assert.True(level.Shared.SeeSaw.LightningBarFull);
+        Assert.Equal(shown.IndexOf(false), shown.LastIndexOf(true) + 1);
+    }
+
     [Theory]
     // Ball x, marker x: touching, half the start gap away, at the start gap, beyond it; either side.
     [InlineData(4.05f - 0.35f, 4.05f, 1f)]
