@@ -67,6 +67,7 @@ internal static class HumanModelSurvey
         game.Services.Access = new AccessOptions { LevelCues = setting.Hints };
         game.Practice = setting.Practice;
         var runtime = game.Runtime;
+        runtime.Speed.Launch = (int)MathF.Round(setting.Speed * GameSpeed.Normal);
         runtime.Input.TryEnableGyro();
         runtime.AddHook(setting.Model is { } model
             ? HumanModels.Create(model, SceneNames.Level, seed, (float)(1 / Rate), setting.Speed)!

@@ -39,6 +39,8 @@ internal static class ReleaseBenchmark
             var render = Pair(() => Milliseconds(game, rendering), () => Milliseconds(game, fullRunArguments));
             table.Add($"release: the same run with --render-audio (median)", Ms(render.Game), $"without it {Ms(render.Baseline)} ({Ratio(render)})", "<= 1.5x");
 
+            StatsReleaseBenchmark.Run(game, table);
+
             if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
             {
                 Console.Error.WriteLine("release window rows skipped: no display");
@@ -57,7 +59,7 @@ internal static class ReleaseBenchmark
         }
     }
 
-    private static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
+    public static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
     {
         var games = new double[Runs];
         var baselines = new double[Runs];
@@ -97,7 +99,7 @@ internal static class ReleaseBenchmark
         return presented ?? throw new InvalidOperationException($"{program}: no frame was presented");
     }
 
-    private static Process Start(string program, string[] arguments)
+    public static Process Start(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -111,7 +113,7 @@ internal static class ReleaseBenchmark
         return process;
     }
 
-    private static void Finish(Process process, string program)
+    public static void Finish(Process process, string program)
     {
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
@@ -140,9 +142,9 @@ internal static class ReleaseBenchmark
         return values[values.Length / 2];
     }
 
-    private static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
+    public static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
 
-    private static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
+    public static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,6 +19,8 @@ public sealed class TiltboardGame
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
         runtime.AddHook(new Shell.MenuKeys(this));
+        Assists = new Assists.RunAssists(this);
+        runtime.AddHook(Assists);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
         // A practice run's level begins as far in as a full run is at its start.
         runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;
@@ -43,6 +45,9 @@ public sealed class TiltboardGame
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
 
+    /// <summary>The assists in force and what the last run used of them.</summary>
+    public Assists.RunAssists Assists { get; }
+
     public GameServices Services { get; }
 
     /// <summary>The language the overlay speaks: the player's choice, or the system's.</summary>
@@ -59,4 +64,7 @@ public sealed class TiltboardGame
 
     /// <summary>A saved replay that a screen asked to watch, as F5 watches the latest; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
+
+    /// <summary>A short message for the player, e.g. why a replay cannot be played; the menu screen's notice line takes it and shows it a while.</summary>
+    public string? Notice { get; set; }
 }

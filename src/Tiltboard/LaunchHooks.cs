@@ -28,7 +28,9 @@ internal sealed class LaunchHooks
         }
         if (options.Autoplay is { } autoplay && plan.Replay is null)
         {
-            runtime.AddHook(HumanModels.Create(autoplay, SceneNames.Level, seed, 1f / (float)options.Fps) ?? new AutoPilot(SceneNames.Level));
+            // A person's times are their own: at a slower game speed they take fewer of the game's seconds.
+            var speed = runtime.Speed.Percent / (float)Engine.Hosting.GameSpeed.Normal;
+            runtime.AddHook(HumanModels.Create(autoplay, SceneNames.Level, seed, 1f / (float)options.Fps, speed) ?? new AutoPilot(SceneNames.Level));
         }
         if (plan.Replay is null)
         {

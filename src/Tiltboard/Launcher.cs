@@ -106,6 +106,7 @@ internal sealed class Launcher
             .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
+        runtime.Speed.Launch = options.GameSpeed;
         ReplayControls.Apply(replay?.Header.Controls, runtime);
         runtime.AddHook(fileAnalytics);
         if (!options.Headless)

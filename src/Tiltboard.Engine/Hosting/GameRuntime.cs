@@ -42,6 +42,9 @@ public sealed class GameRuntime
 
     public FrameClock Time { get; }
 
+    /// <summary>How fast the game runs against real time; the one place the game speed is read.</summary>
+    public GameSpeed Speed { get; } = new();
+
     public InputState Input { get; } = new();
 
     public Overlay Overlay { get; } = new();

@@ -3,6 +3,7 @@ using Tiltboard.Engine.Input;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
+using Tiltboard.Game.Shell;
 using Tiltboard.Game.State;
 
 namespace Tiltboard.Game.Autopilot;
@@ -64,10 +65,7 @@ public sealed class Showcase : IFrameHook
             if (game.ReplayToWatch is { } chosen)
             {
                 game.ReplayToWatch = null;
-                if (ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning) is { } replay)
-                {
-                    StartReplay(runtime, replay);
-                }
+                StartReplay(runtime, ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning));
                 return;
             }
             if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
@@ -121,16 +119,22 @@ public sealed class Showcase : IFrameHook
 
     private void StartDemo(GameRuntime runtime) => Begin(runtime, replay: null);
 
-    private void StartReplay(GameRuntime runtime, Replay? replay)
+    /// <summary>Plays the replay; when there is none to play, the screen says so and stays.</summary>
+    private void StartReplay(GameRuntime runtime, ReplayPick pick)
     {
-        if (replay is null)
+        if (pick.Replay is not { } replay)
         {
-            runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
+            if (!pick.Refused)
+            {
+                runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
+            }
+            game.Notice = pick.Refused ? ScreenNotice.ReplayRefused : ScreenNotice.NoReplay;
             return;
         }
         if (replay.Header.StartScene != SceneNames.Level || Math.Abs(replay.Header.Rate * runtime.Time.DeltaSeconds - 1.0) > 1e-9)
         {
             runtime.Log.Warning("the replay was not recorded from the level at this update rate");
+            game.Notice = ScreenNotice.ReplayRefused;
             return;
         }
         Begin(runtime, replay);

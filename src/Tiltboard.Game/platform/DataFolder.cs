@@ -77,6 +77,21 @@ public sealed class DataFolder : IDataFolder
         }
     }
 
+    /// <summary>Only a regular file is opened, so a device or a named pipe in its place can never hang the read.</summary>
+    public Stream? OpenRead(string path)
+    {
+        try
+        {
+            // Opened without waiting and checked from the open file, so a pipe in the file's place never hangs the read.
+            return FileKinds.OpenToRead(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
+            return null;
+        }
+    }
+
     /// <summary>
     /// One write of the whole line, flushed to disk. A file whose last line a kill cut short first gets
     /// its line end in the same write, so the new line stands alone and the cut one stays as it was.

@@ -39,6 +39,9 @@ public sealed class MemoryBackedFolder : IDataFolder
     public PooledBytes? ReadBytes(string path, int cap) =>
         unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 
+    public Stream? OpenRead(string path) =>
+        unsaved.TryGetValue(path, out var lines) ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.OpenRead(path);
+
     /// <summary>
     /// A line that could not be added waits in memory with the file; each later line tries the disk again
     /// with every waiting line in one write, so the lines reach the file in order or not at all.

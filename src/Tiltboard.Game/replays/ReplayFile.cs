@@ -32,8 +32,11 @@ public static class ReplayFile
 {
     private const string Magic = "tiltboard-replay";
 
-    /// <summary>How long a run may go on after its last change of input, in seconds of game time; a longer claim is a damaged file.</summary>
+    /// <summary>How long a run may go without a change of input, from its start, between two changes or after the last, in seconds of game time; a longer claim is a damaged file.</summary>
     public const int MaxSecondsAfterLastFrame = 3600;
+
+    /// <summary>How long a whole replay may run, in seconds of game time: a run takes minutes, so a day is far past any.</summary>
+    public const int MaxSeconds = 24 * 3600;
 
     public static void Write(TextWriter output, Replay replay)
     {
@@ -121,9 +124,9 @@ public static class ReplayFile
         if (line.StartsWith("controls ", StringComparison.Ordinal))
         {
             controls = line["controls ".Length..].Trim();
-            if (!Shell.ReplayControls.TryRead(controls, out _))
+            if (!Shell.ReplayControls.TryRead(controls, out _, out var badWord))
             {
-                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read");
+                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read: \"{badWord}\" is not a binding or a sensitivity");
             }
             line = Next("end line");
         }
@@ -156,12 +159,20 @@ public static class ReplayFile
                 {
                     throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSecondsAfterLastFrame} s after its last recorded frame");
                 }
+                if (outcome.Frames > rate * MaxSeconds)
+                {
+                    throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSeconds / 3600} hours");
+                }
                 return new Replay(header, frames, outcome);
             }
             var frame = ParseFrame(line, lineNumber);
             if (frame.Frame <= lastFrame)
             {
                 throw new ReplayFormatException($"line {lineNumber}: frame {frame.Frame} is out of order");
+            }
+            if (frame.Frame - lastFrame > rate * MaxSecondsAfterLastFrame)
+            {
+                throw new ReplayFormatException($"line {lineNumber}: frame {frame.Frame} comes more than {MaxSecondsAfterLastFrame} s after {(lastFrame == 0 ? "the start" : "the frame before")}");
             }
             lastFrame = frame.Frame;
             frames.Add(frame);

@@ -72,7 +72,7 @@ public sealed class congratssript : GameScript
             bestscore.Text = Practice.PracticeStart.ResultNote;
             return;
         }
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock);
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
         if (text is not null)
         {
             bestscore.Text = text;

@@ -89,7 +89,7 @@ public sealed class gameOverScript : GameScript
             bestscore.Text = Practice.PracticeStart.ResultNote;
             return;
         }
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded);
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded, Game.Assists.Assisted);
         if (text is not null)
         {
             bestscore.Text = text;

@@ -40,6 +40,8 @@ public static class StartScreenScene
         var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), 96f);
         title.Size = layout.Grow(new Vector2(1100f, 114f));
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 504f)), new Vector2(800f, 40f), 28f);
+        // Under the tagline: why F5 found no replay to play.
+        Shell.ScreenNotice.Add(scene, layout.Pick(new Vector2(640f, 548f), new Vector2(640f, 440f)));
 
         var screen = scene.CreateObject("Start Screen");
         var snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);

@@ -30,7 +30,7 @@ public static class StatsRunList
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);
 
-    public static void Add(Scene scene, Vector2 min, Vector2 max, IReadOnlyList<RunRecord> runs)
+    public static void Add(Scene scene, Vector2 min, Vector2 max, RecentRuns runs, long total)
     {
         var grow = Math.Max(TextLayout.Of(scene).Scale, 1f);
         // The columns spread over the list's width, as far as the text grew.
@@ -57,8 +57,7 @@ public static class StatsRunList
         var fits = (int)((firstY - min.Y - rowHeight * 0.5f) / rowHeight) + 1;
         for (var row = 0; row < Shown && row < fits && row < runs.Count; row++)
         {
-            var index = runs.Count - 1 - row;
-            var run = runs[index];
+            var run = runs[runs.Count - 1 - row];
             var y = firstY - row * rowHeight;
             if (run.Replay is not null)
             {
@@ -68,7 +67,7 @@ public static class StatsRunList
             }
             string[] cells =
             [
-                (index + 1).ToString(CultureInfo.InvariantCulture),
+                (total - row).ToString(CultureInfo.InvariantCulture),
                 run.Clock,
                 run.Wave == 4 ? "final" : run.Wave.ToString(CultureInfo.InvariantCulture),
                 RunHistoryFile.Name(run.Cause),

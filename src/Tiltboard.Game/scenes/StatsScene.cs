@@ -23,13 +23,15 @@ public static class StatsScene
     {
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
-        var all = TiltboardGame.Of(scene.Runtime) is { } game
-            ? RunHistoryFile.Load(MemoryBackedFolder.Over(game.Services.Data), game.History?.ReadWarning ?? scene.Runtime.Log.Warning)
-            : [];
-        // Practice runs start part way in: they are counted apart and left out of the charts.
-        var (runs, practice) = RunPlay.Apart(all);
-
-        var digest = HistoryDigest.Of(runs, StatsCharts.PlotColumns);
+        var digest = new HistoryDigest(StatsCharts.PlotColumns);
+        PracticeApart? practice = null;
+        var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
+        if (TiltboardGame.Of(scene.Runtime) is { } game)
+        {
+            // Practice runs start part way in: they are counted apart and left out of the charts.
+            practice = new PracticeApart(hideAssisted ? new StandardRunsOnly(digest) : digest);
+            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), practice, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
+        }
 
         var layout = TextLayout.Of(scene);
         var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
@@ -37,23 +39,30 @@ public static class StatsScene
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
+        var assisted = MenuParts.AddButton(scene, "Assisted Runs", hideAssisted ? "Assisted: hidden" : "Assisted: shown",
+            layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
+        assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
+        assisted.FontSize = 24f;
         AddTotals(scene, digest.Totals, layout.Scale);
-        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice}"),
-            layout.Pick(new Vector2(1090f, 680f), new Vector2(1020f, 666f)), new Vector2(300f, 30f), TotalsFontSize, TextAlign.Right);
+        // Beside Back, clear of the title and the assisted runs' button.
+        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice?.PracticeRuns ?? 0}"),
+            layout.Pick(new Vector2(365f, 680f), new Vector2(487f, 666f)), new Vector2(300f, 30f), PracticeFontSize, TextAlign.Left);
+        // Across the middle of the charts, on a panel of its own.
+        Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
         {
             // Larger text: the charts one above another on the left, where each bar's name has room,
             // and the run list wide enough for its columns on the right.
             StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
-            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Causes);
-            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), runs);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Totals.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Totals.Causes);
+            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), digest.Recent, digest.Totals.Runs);
             return;
         }
         StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);
-        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Waves);
-        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Causes);
-        StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), runs);
+        StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(425f, 285f), WaveNames, digest.Totals.Waves);
+        StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(435f, 15f), new Vector2(840f, 285f), CauseNames, digest.Totals.Causes);
+        StatsRunList.Add(scene, new Vector2(850f, 15f), new Vector2(1265f, 605f), digest.Recent, digest.Totals.Runs);
     }
 
     /// <summary>
@@ -104,4 +113,5 @@ public static class StatsScene
     private const float TotalsGap = 8f;
     private const float TotalsSpacing = 40f;
     private const float TotalsFontSize = 22f;
+    private const float PracticeFontSize = 20f;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Platform;
@@ -22,6 +23,11 @@ public static class PlayerSettingsFile
     public const string FrameDisplay = "frame-display";
     public const string KeySensitivity = "key-tilt-sensitivity";
     public const string StickSensitivity = "stick-tilt-sensitivity";
+    public const string MouseSensitivity = "mouse-tilt-sensitivity";
+    public const string MouseCapture = "mouse-capture";
+    public const string GameSpeedKey = "game-speed";
+    public const string ForgivingMarkers = "forgiving-markers";
+    public const string AssistedRuns = "stats-assisted-runs";
     public const string KeysPrefix = "keys-";
     public const string PadPrefix = "pad-";
 
@@ -119,6 +125,16 @@ public static class PlayerSettingsFile
                 return Number(settings.KeySensitivity);
             case StickSensitivity:
                 return Number(settings.StickSensitivity);
+            case MouseSensitivity:
+                return Number(settings.MouseSensitivity);
+            case MouseCapture:
+                return OnOff(settings.CaptureMouse);
+            case GameSpeedKey:
+                return Number(settings.GameSpeedPercent);
+            case ForgivingMarkers:
+                return OnOff(settings.ForgivingMarkers);
+            case AssistedRuns:
+                return settings.HideAssistedRuns ? "hidden" : "shown";
         }
         var (action, pad) = Binding(key)!.Value;
         return KeyList(settings.Bindings.Keys(action, pad));
@@ -140,6 +156,16 @@ public static class PlayerSettingsFile
                 return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.KeySensitivity = v);
             case StickSensitivity:
                 return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.StickSensitivity = v);
+            case MouseSensitivity:
+                return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.MouseSensitivity = v);
+            case MouseCapture:
+                return TryChoice(value, "on", "off", v => settings.CaptureMouse = v);
+            case GameSpeedKey:
+                return TryPercent(value, GameSpeed.Slowest, GameSpeed.Normal, v => settings.GameSpeedPercent = v, GameSpeed.Step);
+            case ForgivingMarkers:
+                return TryChoice(value, "on", "off", v => settings.ForgivingMarkers = v);
+            case AssistedRuns:
+                return TryChoice(value, "hidden", "shown", v => settings.HideAssistedRuns = v);
             case DisplayMode:
                 return TryChoice(value, "fullscreen", "window", v => display.FullScreen = v);
             case Vsync:
@@ -149,8 +175,8 @@ public static class PlayerSettingsFile
             case WindowPlaceKey:
                 return TryPlace(value, display);
         }
-        var (action, pad) = Binding(key)!.Value;
-        if (!TryKeys(value, pad, out var keys))
+        // A key of no action, as a hand-edited or damaged line may name, is no value at all.
+        if (Binding(key) is not var (action, pad) || !TryKeys(value, pad, out var keys))
         {
             return false;
         }
@@ -213,9 +239,9 @@ public static class PlayerSettingsFile
         return names.Count == 0 ? "none" : string.Join(',', names);
     }
 
-    private static bool TryPercent(string value, int min, int max, Action<int> set)
+    private static bool TryPercent(string value, int min, int max, Action<int> set, int step = 1)
     {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || percent < min || percent > max)
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || percent < min || percent > max || percent % step != 0)
         {
             return false;
         }
@@ -268,7 +294,7 @@ public static class PlayerSettingsFile
 
     private static string[] MakeKeys()
     {
-        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity };
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, AssistedRuns };
         foreach (var action in ActionNames)
         {
             keys.Add(KeysPrefix + action);

@@ -24,6 +24,10 @@ public enum SettingsChoice
     Language,
     LevelCues,
     Page,
+    GameSpeed,
+    ForgivingMarkers,
+    MouseCapture,
+    MouseSensitivity,
 }
 
 /// <summary>One control of the settings screen: pressing it makes its choice on the screen.</summary>

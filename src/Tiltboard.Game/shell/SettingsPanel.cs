@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
@@ -8,8 +9,9 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size and language on its second. Each change is in force at once and saved. Its keys (Back,
-/// Left and Right on a slider, the key to bind) are read after each frame, held frames too.
+/// size and language on its second; the assists and the mouse on the last. Each change is in force at
+/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) are read after each
+/// frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
@@ -38,9 +40,18 @@ public sealed class SettingsPanel : GameScript
     public required Button[] padButtons { get; init; }
     public required Label status { get; init; }
 
+    /// <summary>The assists page's rows, in <see cref="SettingsChoice"/> order from the game speed on.</summary>
+    public Button[] assistButtons { get; init; } = [];
+
+    /// <summary>Names the control the player used last.</summary>
+    public Label? inUse { get; init; }
+
     /// <summary>What the page button says on each page: where it leads.</summary>
-    private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "< Sound, display, keys"];
-    private static readonly string[] ThreePageCaptions = ["Key bindings >", "Accessibility, language >", "< Sound, display, keys"];
+    private static readonly string[] PageCaptions = ["Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+    private static readonly string[] KeysApartCaptions = ["Key bindings >", "Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+
+    /// <summary>By <see cref="InputDevice"/>.</summary>
+    private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
 
     private Action? closed;
     private int page;
@@ -53,7 +64,10 @@ public sealed class SettingsPanel : GameScript
     public bool IsOpen => root.ActiveSelf;
 
     /// <summary>Whether the accessibility and language page is the one shown.</summary>
-    public bool ShowsAccessPage => page == pages.Length - 1;
+    public bool ShowsAccessPage => page == pages.Length - 2;
+
+    /// <summary>Whether the assists page, the last, is the one shown.</summary>
+    public bool ShowsAssistPage => page == pages.Length - 1;
 
     /// <summary>The action waiting for its new key, if any.</summary>
     public BoundAction? Capturing => captureAction < 0 ? null : (BoundAction)captureAction;
@@ -142,9 +156,27 @@ public sealed class SettingsPanel : GameScript
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 Refresh();
                 return;
+            case SettingsChoice.GameSpeed:
+                // From the speed in force, which the command line may have set; the player's choice then takes over.
+                values.GameSpeedPercent = Wrapped(Runtime.Speed.Percent, argument * GameSpeed.Step, GameSpeed.Slowest, GameSpeed.Normal);
+                Runtime.Speed.Launch = null;
+                break;
+            case SettingsChoice.ForgivingMarkers:
+                values.ForgivingMarkers = !values.ForgivingMarkers;
+                break;
+            case SettingsChoice.MouseCapture:
+                values.CaptureMouse = !values.CaptureMouse;
+                break;
+            case SettingsChoice.MouseSensitivity:
+                values.MouseSensitivity = Wrapped(values.MouseSensitivity, argument * Step, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+                break;
         }
         Changed();
     }
+
+    /// <summary>One step either way; a step past an end comes round to the other end.</summary>
+    private static int Wrapped(int value, int step, int min, int max) =>
+        value + step > max ? (value == max ? min : max) : value + step < min ? (value == min ? max : min) : value + step;
 
     private void ShowPage(int shown)
     {
@@ -153,13 +185,17 @@ public sealed class SettingsPanel : GameScript
         {
             pages[i].SetActive(i == shown);
         }
-        pageButton.Caption = (pages.Length > 2 ? ThreePageCaptions : TwoPageCaptions)[shown];
+        pageButton.Caption = (pages.Length > PageCaptions.Length ? KeysApartCaptions : PageCaptions)[shown];
         Runtime.Overlay.FocusFirst();
     }
 
     /// <summary>The screen's own keys, once the frame's input is in.</summary>
     public void HandleInput(InputState input)
     {
+        if (inUse is not null && !ReferenceEquals(inUse.Text, InUseTexts[(int)input.Device]))
+        {
+            inUse.Text = InUseTexts[(int)input.Device];
+        }
         if (captureAction >= 0)
         {
             Capture(input);
@@ -188,6 +224,15 @@ public sealed class SettingsPanel : GameScript
             if (accessButtons[i].HasFocus)
             {
                 Choose(SettingsChoice.ColourCues + i, step);
+                return;
+            }
+        }
+        for (var i = 0; i < assistButtons.Length; i++)
+        {
+            if (assistButtons[i].HasFocus)
+            {
+                // Left is slower or less, whichever way Enter steps the row.
+                Choose(SettingsChoice.GameSpeed + i, step);
                 return;
             }
         }
@@ -268,6 +313,17 @@ public sealed class SettingsPanel : GameScript
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
             accessButtons[i].Caption = shown[i];
+        }
+        string[] assists =
+        [
+            Runtime.Speed.Percent + " %",
+            values.ForgivingMarkers ? "On" : "Off",
+            values.CaptureMouse ? "On" : "Off",
+            values.MouseSensitivity + " %",
+        ];
+        for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)
+        {
+            assistButtons[i].Caption = assists[i];
         }
     }
 }

@@ -1,63 +1,59 @@
 namespace Tiltboard.Game.Stats;
 
 /// <summary>
-/// The history's field that says how a run was played: "standard", or the ways it differed joined
-/// by "+" ("practice-wave3", "speed-70+forgiving-markers"). A field is at most <see cref="MaxLength"/>
-/// bytes of lower-case letters, digits, "-" and "+".
+/// The practice part of how a run was played: a run from a practice start is marked "practice-wave3"
+/// and so on beside the assists' marks, and is counted apart from the full runs.
 /// </summary>
 public static class RunPlay
 {
-    public const string Standard = "standard";
-    public const string PracticePrefix = "practice-";
-    public const int MaxLength = 64;
-
-    /// <summary>How the game's current run is played.</summary>
-    public static string Of(TiltboardGame game) => game.Practice?.HistoryName ?? Standard;
-
-    public static bool IsPractice(string played)
+    /// <summary>How the game's current run is played, as the history's last field names it.</summary>
+    public static string Of(TiltboardGame game)
     {
-        foreach (var part in played.Split('+'))
+        var marks = new List<string>(game.Assists.Marks());
+        if (game.Practice is { } practice)
         {
-            if (part.StartsWith(PracticePrefix, StringComparison.Ordinal))
+            marks.Add(practice.HistoryName);
+        }
+        return Assists.PlayMarks.Join(marks);
+    }
+
+    /// <summary>Whether a history field names a practice start among its marks.</summary>
+    public static bool IsPractice(string play)
+    {
+        foreach (var mark in play.Split('+'))
+        {
+            if (mark.StartsWith(Assists.PlayMarks.PracticePrefix, StringComparison.Ordinal))
             {
                 return true;
             }
         }
         return false;
     }
+}
 
-    /// <summary>The runs played in full, in order, and how many practice runs there were besides.</summary>
-    public static (IReadOnlyList<RunRecord> Full, int Practice) Apart(IReadOnlyList<RunRecord> runs)
+/// <summary>
+/// Hands on the full runs and counts the practice runs, which start part way in. A replay line of one of
+/// the last practice runs is kept as sound, as it names a run the history holds.
+/// </summary>
+public sealed class PracticeApart(IHistorySink inner) : IHistorySink
+{
+    // A replay line follows its run closely: the last few practice runs are enough to know.
+    private readonly RunStamp[] recent = new RunStamp[16];
+    private int next;
+
+    public long PracticeRuns { get; private set; }
+
+    public void Run(RunRecord run)
     {
-        var full = new List<RunRecord>(runs.Count);
-        for (var i = 0; i < runs.Count; i++)
+        if (run.IsPractice)
         {
-            if (!runs[i].IsPractice)
-            {
-                full.Add(runs[i]);
-            }
+            PracticeRuns++;
+            recent[next] = run.Stamp;
+            next = (next + 1) % recent.Length;
+            return;
         }
-        return (full, runs.Count - full.Count);
+        inner.Run(run);
     }
 
-    /// <summary>A field as the history may hold it.</summary>
-    public static bool IsValid(ReadOnlySpan<byte> field)
-    {
-        if (field.IsEmpty || field.Length > MaxLength)
-        {
-            return false;
-        }
-        // Each part starts with a letter: no empty part, no part of signs alone.
-        var partStart = true;
-        foreach (var b in field)
-        {
-            var letter = b is >= (byte)'a' and <= (byte)'z';
-            if ((partStart && !letter) || !(letter || b is >= (byte)'0' and <= (byte)'9' or (byte)'-' or (byte)'+'))
-            {
-                return false;
-            }
-            partStart = b == '+';
-        }
-        return !partStart;
-    }
+    public bool Replay(RunStamp ended, string name) => inner.Replay(ended, name) || (PracticeRuns > 0 && Array.IndexOf(recent, ended) >= 0);
 }

@@ -32,6 +32,12 @@ public enum FinalStretch
 /// <summary>One finished run of the history.</summary>
 public sealed class RunRecord
 {
+    /// <summary>The longest time a history line may claim, in seconds: a run lasts minutes, so a day is far past any.</summary>
+    public const double MaxSeconds = 24 * 3600;
+
+    /// <summary>The most stars, or power cubes, a history line may claim for one run; a run meets a handful.</summary>
+    public const int MaxPickups = 10_000;
+
     /// <summary>When the run ended, as written ("yyyy-MM-ddTHH:mm:ss.fffzzz"); it also names the run for a later replay line.</summary>
     public string Ended
     {
@@ -70,14 +76,14 @@ public sealed class RunRecord
 
     public required string Version { get; init; }
 
-    /// <summary>
-    /// How the run was played: <see cref="RunPlay.Standard"/>, or its ways joined by "+", such as
-    /// "practice-wave3"; lines written before the field existed read as standard.
-    /// </summary>
-    public string Played { get; init; } = RunPlay.Standard;
+    /// <summary>How the run was played: "standard", or its marks joined by "+" (see <see cref="Assists.PlayMarks"/>).</summary>
+    public string Play { get; init; } = Assists.PlayMarks.Standard;
+
+    /// <summary>The run used an assist, such as a slower game speed or forgiving markers.</summary>
+    public bool Assisted => Assists.PlayMarks.HasAssist(Play);
 
     /// <summary>A practice run, which starts part way into the level.</summary>
-    public bool IsPractice => RunPlay.IsPractice(Played);
+    public bool IsPractice => RunPlay.IsPractice(Play);
 
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)

@@ -39,6 +39,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private readonly PictureHold pictureHold = new();
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
+    private bool pointerHeld;
+    private FrameLoop? loop;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly string? mouseFallback;
 
@@ -73,11 +75,12 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
-        var loop = new FrameLoop(this, new WallClock(), options.Pacing);
+        loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () =>
         {
             audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held);
             FollowDisplay();
+            FollowPointerCapture(runtime.Input.CapturePointer);
         }, last =>
         {
             DrawFrame(runtime, View, last);
@@ -85,7 +88,26 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime);
         });
+        FollowPointerCapture(false);
         screen.Remember();
+    }
+
+    /// <summary>Holds the pointer in the window (hidden, its motion still read) while the game asks, and lets it go after.</summary>
+    private void FollowPointerCapture(bool wanted)
+    {
+        if (wanted == pointerHeld)
+        {
+            return;
+        }
+        pointerHeld = wanted;
+        if (wanted)
+        {
+            Rl.DisableCursor();
+        }
+        else
+        {
+            Rl.EnableCursor();
+        }
     }
 
     /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
@@ -227,9 +249,9 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
-            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            if (runtime.Input.GyroEnabled && loop?.MouseTiltAt is { } mark)
             {
-                MouseTiltMark.Draw(view, Rl.GetMousePosition());
+                MouseTiltMark.Draw(view, mark);
             }
         }
         DrawHeldPicture(runtime.HeldPicture, view);

@@ -45,4 +45,18 @@ public sealed class InputHelpTests
 
         Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);
     }
+
+    [Fact]
+    public void With_the_pointer_held_in_runs_the_mouse_help_says_so_from_the_next_frame()
+    {
+        using var game = new MenuFixture();
+        game.Load(SceneNames.Tutorial);
+        game.Runtime.Input.Device = InputDevice.Mouse;
+        game.Frames(1);
+
+        game.Game.Player.Values.CaptureMouse = true;
+        game.Frames(1);
+
+        Assert.Equal("Mouse: move to tilt, no button needed,\nSpace strikes lightning", game.Label("Input Help").Text);
+    }
 }

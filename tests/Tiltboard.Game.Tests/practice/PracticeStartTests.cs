@@ -123,8 +123,8 @@ public sealed class PracticeStartTests
         Assert.Equal(SceneNames.GameOver, game.Scene.Name);
         Assert.Equal(before, File.ReadAllBytes(records));
         Assert.Equal(PracticeStart.ResultNote, game.Find<gameOverScript>().bestscore.Text);
-        var run = Assert.Single(RunHistoryFile.Load(new Tiltboard.Game.Platform.DataFolder(game.DataPath, _ => { }), _ => { }));
-        Assert.Equal("practice-wave2", run.Played);
+        var run = Assert.Single(Tests.Stats.HistoryRuns.Load(new Tiltboard.Game.Platform.DataFolder(game.DataPath, _ => { }), _ => { }));
+        Assert.Equal("practice-wave2", run.Play);
         Assert.True(run.Seconds > 37.5);
     }
 

@@ -21,7 +21,11 @@ public sealed class PlayerSettingsFileTests : IDisposable
     public void Every_setting_comes_back_as_it_was_saved_and_the_other_lines_stay()
     {
         File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/rate\nquality=low\n");
-        var saved = new PlayerSettings { MasterVolume = 80, MusicVolume = 0, EffectsVolume = 35, KeySensitivity = 150, StickSensitivity = 40 };
+        var saved = new PlayerSettings
+        {
+            MasterVolume = 80, MusicVolume = 0, EffectsVolume = 35, KeySensitivity = 150, StickSensitivity = 40,
+            MouseSensitivity = 170, CaptureMouse = true, GameSpeedPercent = 60, ForgivingMarkers = true, HideAssistedRuns = true,
+        };
         saved.Display.FullScreen = true;
         saved.Display.Vsync = false;
         saved.Display.ShowFrameStats = true;
@@ -35,6 +39,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Empty(warnings);
         Assert.Equal((80, 0, 35, 150, 40), (read.MasterVolume, read.MusicVolume, read.EffectsVolume, read.KeySensitivity, read.StickSensitivity));
         Assert.Equal((true, false, true), (read.Display.FullScreen, read.Display.Vsync, read.Display.ShowFrameStats));
+        Assert.Equal((170, true, 60, true, true), (read.MouseSensitivity, read.CaptureMouse, read.GameSpeedPercent, read.ForgivingMarkers, read.HideAssistedRuns));
         Assert.Equal(new WindowPlace(-1900, 40, 1600, 900), read.Display.Place);
         for (var i = 0; i < KeyBindings.ActionCount; i++)
         {
@@ -63,6 +68,13 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("keys-pause=PadX", 1)]
     [InlineData("pad-pause=Escape", 1)]
     [InlineData("keys-restart=F11", 1)]
+    [InlineData("game-speed=75", 1)]
+    [InlineData("game-speed=40", 1)]
+    [InlineData("game-speed=110", 1)]
+    [InlineData("forgiving-markers=yes", 1)]
+    [InlineData("mouse-capture=1", 1)]
+    [InlineData("mouse-tilt-sensitivity=300", 1)]
+    [InlineData("stats-assisted-runs=off", 1)]
     [InlineData("\u0001\u0002binary", 0)]
     [InlineData("keys-restart", 0)]
     public void A_bad_line_gives_at_most_one_warning_keeps_the_default_and_is_kept_or_replaced_on_saving(string line, int expectedWarnings)
@@ -79,6 +91,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
         var defaults = new PlayerSettings();
         Assert.Equal(70, read.MasterVolume);
         Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume, defaults.KeySensitivity), (read.MusicVolume, read.EffectsVolume, read.KeySensitivity));
+        Assert.Equal((defaults.GameSpeedPercent, defaults.ForgivingMarkers, defaults.CaptureMouse, defaults.MouseSensitivity, defaults.HideAssistedRuns),
+            (read.GameSpeedPercent, read.ForgivingMarkers, read.CaptureMouse, read.MouseSensitivity, read.HideAssistedRuns));
         Assert.Equal((defaults.Display.FullScreen, defaults.Display.Vsync, defaults.Display.Place), (read.Display.FullScreen, read.Display.Vsync, read.Display.Place));
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Pause, pad: false), read.Bindings.Keys(BoundAction.Pause, pad: false));
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Restart, pad: false), read.Bindings.Keys(BoundAction.Restart, pad: false));

@@ -209,7 +209,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void At_a_larger_text_size_the_bindings_have_a_page_of_their_own_between_the_other_two()
+    public void At_a_larger_text_size_the_bindings_have_a_page_of_their_own_after_the_first()
     {
         game.Runtime.Text.Scale = 1.5f;
         game.Begin(SceneNames.StartScreen);
@@ -227,6 +227,8 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.Runtime.Overlay.Click(game.Scene, "SettingsBindKeyPause"));
         game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
         Assert.True(Panel.ShowsAccessPage);
+        game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
+        Assert.True(Panel.ShowsAssistPage);
         game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
         Assert.True(Shows("SettingsMainPage"));
     }

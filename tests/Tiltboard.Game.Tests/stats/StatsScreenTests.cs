@@ -5,6 +5,7 @@ using Tiltboard.Game.Platform;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
 using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Shell;
 using Tiltboard.Game.Stats;
 using Tiltboard.Game.Tests.Menus;
 
@@ -79,6 +80,52 @@ public class StatsScreenTests
     }
 
     [Fact]
+    public void The_newest_runs_of_a_history_past_64_mb_are_counted_and_listed()
+    {
+        using var game = new MenuFixture();
+        const string Old = "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t1\t1\tfloor\t7\t0.2.0\n";
+        var copies = 64 * 1024 * 1024 / Old.Length + 1000;
+        using (var file = new StreamWriter(Path.Combine(game.DataPath, RunHistoryFile.FileName)))
+        {
+            for (var i = 0; i < copies; i++)
+            {
+                file.Write(Old);
+            }
+            file.Write("run\t2030-01-03T09:00:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\n");
+        }
+
+        game.Load(StatsScene.Name);
+
+        var runs = (copies + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(runs, game.Label("Total Value 0").Text);
+        Assert.Equal([runs, "01:40:50", "3", "marker"], Enumerable.Range(0, 4).Select(c => game.Label("Cell 0 " + c).Text));
+        Assert.Empty(game.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_listed_run_whose_replay_is_damaged_says_so_and_the_stats_screen_stays()
+    {
+        using var game = new MenuFixture();
+        var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
+        var showcase = new Showcase(game.Game, seeds);
+        game.Runtime.AddHook(showcase);
+        var replays = Directory.CreateDirectory(Path.Combine(game.DataPath, ReplayLibrary.FolderName)).FullName;
+        File.WriteAllText(Path.Combine(replays, "run-20300102-102210-000.replay"), Autopilot.ShowcaseTests.DamagedReplay("controls keys-liGhtning=Space"));
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\n"
+            + "replay\t2030-01-02T10:22:00.000+01:00\trun-20300102-102210-000.replay\n");
+        game.Load(StatsScene.Name);
+
+        game.Press(nameof(StatsRow.WatchReplay));
+        game.Frames(2);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Equal(ScreenNotice.ReplayRefused, game.Label("Notice Text").Text);
+        Assert.Contains(game.Log.Warnings, w => w.Contains("is refused: line 6", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_listed_run_s_replay_plays_and_the_stats_screen_comes_back_and_results_leave_through_the_main_menu_reset()
     {
         using var game = new MenuFixture();
@@ -118,7 +165,7 @@ public class StatsScreenTests
 
         Assert.False(showcase.Playing);
         Assert.Equal(StatsScene.Name, game.Scene.Name);
-        Assert.Single(RunHistoryFile.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
+        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
         Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
     }
 }

@@ -26,9 +26,9 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
-/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, a practice run from the final stretch, the stats screen empty and with a history, and
-/// every key and button bound in turn on the settings screen.
+/// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
+/// congratulations, a lost level to the game over, the replay saves of both, a practice run from the final stretch, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
+/// every key and button bound in turn on the settings screen, and short runs with assists and their results.
 /// </summary>
 internal static class ScreenTour
 {
@@ -140,6 +140,9 @@ internal static class ScreenTour
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
         Frames(3);
+        // The notice F5 gives without a saved replay, until it clears.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.NoReplay;
+        Frames(5 * 60);
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(optionscript.SlideButton));
@@ -237,6 +240,47 @@ internal static class ScreenTour
         runtime.LoadScene(SceneNames.Stats);
         // Long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames + 5);
+        // The notice of a listed replay that cannot be played.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.ReplayRefused;
+        Frames(MomentFrames + 5);
+        Press(nameof(StatsScreen.ToggleAssisted));
+        Frames(MomentFrames);
+        Press(nameof(StatsScreen.ToggleAssisted));
+
+        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // and its results screen.
+        runtime.LoadScene(SceneNames.StartScreen);
+        Frames(3);
+        Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+        while (FindPanel(runtime) is { ShowsAssistPage: false })
+        {
+            Press("SettingsPage");
+        }
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            runtime.Input.Device = device;
+            Frames(MomentFrames);
+        }
+        runtime.Input.Device = InputDevice.Keyboard;
+        Tap(Key.Escape);
+        foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
+        {
+            game.Player.Values.GameSpeedPercent = speed;
+            game.Player.Values.ForgivingMarkers = forgiving;
+            game.Player.Values.ApplyTo(runtime);
+            GameStart.Begin(game, SceneNames.Level);
+            Frames(30);
+            runtime.LoadScene(SceneNames.GameOver);
+            Frames(MomentFrames + 5);
+        }
+        // The pause panel's help for a mouse that tilts with no button, once the wave's banner has gone.
+        game.Player.Values.CaptureMouse = true;
+        GameStart.Begin(game, SceneNames.Level);
+        Frames(400);
+        runtime.Input.Device = InputDevice.Mouse;
+        Tap(Key.Escape);
+        Frames(MomentFrames);
+        runtime.Input.Device = InputDevice.Keyboard;
         return new TourTexts(shown, moments);
     }
 
