@@ -129,6 +129,24 @@ public sealed class PracticeStartTests
     }
 
     [Fact]
+    public void A_practice_run_after_a_slowed_one_starts_with_its_own_assists()
+    {
+        using var game = new GameFixture();
+        game.Game.Practice = PracticeStart.Wave3;
+        game.Runtime.Speed.Launch = 70;
+        game.Begin(SceneNames.Level);
+        game.RunFrames(30);
+        Assert.Equal(70, game.Game.Assists.SlowestSpeed);
+
+        game.Runtime.Speed.Launch = null;
+        game.Game.Pause.Restart();
+        game.RunFrames(30);
+
+        Assert.Equal(Engine.Hosting.GameSpeed.Normal, game.Game.Assists.SlowestSpeed);
+        Assert.False(game.Game.Assists.Assisted);
+    }
+
+    [Fact]
     public void The_start_screen_makes_the_next_run_a_full_one_again()
     {
         using var game = new GameFixture();
