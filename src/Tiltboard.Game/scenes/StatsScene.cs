@@ -43,10 +43,15 @@ public static class StatsScene
             layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
         assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
         assisted.FontSize = 24f;
-        AddTotals(scene, digest.Totals, layout.Scale);
-        // Beside Back, clear of the title and the assisted runs' button.
-        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice?.PracticeRuns ?? 0}"),
-            layout.Pick(new Vector2(365f, 680f), new Vector2(487f, 666f)), new Vector2(300f, 30f), PracticeFontSize, TextAlign.Left);
+        var practiceRuns = practice?.PracticeRuns ?? 0;
+        // Beside Back, clear of the title and the assisted runs' button; a larger text has no room there,
+        // so the count joins the totals, whose rows wrap.
+        AddTotals(scene, digest.Totals, layout.Scale, layout.Larger ? practiceRuns : null);
+        if (!layout.Larger)
+        {
+            StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practiceRuns}"),
+                new Vector2(365f, 680f), new Vector2(300f, 30f), PracticeFontSize, TextAlign.Left);
+        }
         // Across the middle of the charts, on a panel of its own.
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
@@ -69,9 +74,9 @@ public static class StatsScene
     /// Each total as its own label and value, so each part is translated on its own; a total that
     /// would pass the screen's right edge, as at a larger text size, starts a row below.
     /// </summary>
-    private static void AddTotals(Scene scene, HistoryTotals totals, float scale)
+    private static void AddTotals(Scene scene, HistoryTotals totals, float scale, long? practiceRuns)
     {
-        string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak")];
+        string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak"), "Practice"];
         string[] values =
         [
             totals.Runs.ToString(CultureInfo.InvariantCulture),
@@ -79,11 +84,12 @@ public static class StatsScene
             totals.Stars.ToString(CultureInfo.InvariantCulture),
             totals.Best?.Clock ?? "--",
             totals.WaveThreeStreak.ToString(CultureInfo.InvariantCulture),
+            practiceRuns?.ToString(CultureInfo.InvariantCulture) ?? "",
         ];
         var x = TotalsLeft;
         var y = TotalsY + (scale - 1f) * TotalsRaise;
         var grow = Math.Max(scale, 1f);
-        for (var i = 0; i < labels.Length; i++)
+        for (var i = 0; i < (practiceRuns is null ? labels.Length - 1 : labels.Length); i++)
         {
             // A larger text wraps the row, which leaves room for a five-digit count.
             var (label, value) = (TotalsWidths[i].Label * grow, (grow > 1f ? MathF.Max(TotalsWidths[i].Value, WrappedValueWidth) : TotalsWidths[i].Value) * grow);
@@ -102,7 +108,7 @@ public static class StatsScene
 
     // The totals row, in overlay units: each total a right-aligned label and a left-aligned value,
     // as wide as their longest translation and longest value need.
-    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f)];
+    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f), (150f, 50f)];
     private const float TotalsY = 627f;
     private const float TotalsLeft = 25f;
     private const float TotalsRight = 1260f;
