@@ -43,15 +43,14 @@ public static class StatsScene
             layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
         assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
         assisted.FontSize = 24f;
-        var practiceRuns = practice?.PracticeRuns ?? 0;
+        var afterTotals = AddTotals(scene, digest.Totals, layout.Scale);
         // Beside Back, clear of the title and the assisted runs' button; a larger text has no room there,
-        // so the count joins the totals, whose rows wrap.
-        AddTotals(scene, digest.Totals, layout.Scale, layout.Larger ? practiceRuns : null);
-        if (!layout.Larger)
-        {
-            StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practiceRuns}"),
-                new Vector2(365f, 680f), new Vector2(300f, 30f), PracticeFontSize, TextAlign.Left);
-        }
+        // so the count follows the totals in their last row.
+        var grow = Math.Max(layout.Scale, 1f);
+        // A little lower than the totals' own texts: its capitals and umlauts stand taller than theirs.
+        var practiceAt = layout.Larger ? afterTotals + new Vector2(PracticeWidth * grow * 0.5f, -PracticeDrop) : new Vector2(365f, 680f);
+        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice?.PracticeRuns ?? 0}"),
+            practiceAt, new Vector2(PracticeWidth, 30f), layout.Larger ? TotalsFontSize : PracticeFontSize, TextAlign.Left);
         // Across the middle of the charts, on a panel of its own.
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
@@ -74,9 +73,10 @@ public static class StatsScene
     /// Each total as its own label and value, so each part is translated on its own; a total that
     /// would pass the screen's right edge, as at a larger text size, starts a row below.
     /// </summary>
-    private static void AddTotals(Scene scene, HistoryTotals totals, float scale, long? practiceRuns)
+    /// <returns>Where a next total would start, on the last row.</returns>
+    private static Vector2 AddTotals(Scene scene, HistoryTotals totals, float scale)
     {
-        string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak"), "Practice"];
+        string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak")];
         string[] values =
         [
             totals.Runs.ToString(CultureInfo.InvariantCulture),
@@ -84,12 +84,11 @@ public static class StatsScene
             totals.Stars.ToString(CultureInfo.InvariantCulture),
             totals.Best?.Clock ?? "--",
             totals.WaveThreeStreak.ToString(CultureInfo.InvariantCulture),
-            practiceRuns?.ToString(CultureInfo.InvariantCulture) ?? "",
         ];
         var x = TotalsLeft;
         var y = TotalsY + (scale - 1f) * TotalsRaise;
         var grow = Math.Max(scale, 1f);
-        for (var i = 0; i < (practiceRuns is null ? labels.Length - 1 : labels.Length); i++)
+        for (var i = 0; i < labels.Length; i++)
         {
             // A larger text wraps the row, which leaves room for a five-digit count.
             var (label, value) = (TotalsWidths[i].Label * grow, (grow > 1f ? MathF.Max(TotalsWidths[i].Value, WrappedValueWidth) : TotalsWidths[i].Value) * grow);
@@ -104,11 +103,12 @@ public static class StatsScene
             StatsCharts.AddText(scene, "Total Value " + i, values[i], new Vector2(x + value * 0.5f, y), new Vector2(value / grow, 30f), TotalsFontSize, TextAlign.Left);
             x += value + TotalsSpacing * grow;
         }
+        return new Vector2(x, y);
     }
 
     // The totals row, in overlay units: each total a right-aligned label and a left-aligned value,
     // as wide as their longest translation and longest value need.
-    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f), (150f, 50f)];
+    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f)];
     private const float TotalsY = 627f;
     private const float TotalsLeft = 25f;
     private const float TotalsRight = 1260f;
@@ -120,4 +120,6 @@ public static class StatsScene
     private const float TotalsSpacing = 40f;
     private const float TotalsFontSize = 22f;
     private const float PracticeFontSize = 20f;
+    private const float PracticeWidth = 280f;
+    private const float PracticeDrop = 3f;
 }
