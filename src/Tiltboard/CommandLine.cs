@@ -8,11 +8,11 @@ internal static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window; frames run as fast as they can." };
-        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
-        var fps = new Option<double>("--fps") { Description = "Fixed update rate in frames per second.", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = ValueParsers.WholeNumber };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S", CustomParser = ValueParsers.Number };
+        var fps = new Option<double>("--fps") { Description = "Fixed update rate in frames per second.", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = ValueParsers.RequiredNumber };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the records, preferences, analytics and screenshots.", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random choices, for repeatable runs (default: a fresh one each launch).", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random choices, for repeatable runs (default: a fresh one each launch).", HelpName = "N", CustomParser = ValueParsers.SmallWholeNumber };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene; Main starts a run as the start button does.", HelpName = "NAME" };
         var noGyro = new Option<bool>("--no-gyro") { Description = "Behave as a device whose gyroscope cannot be switched on." };
         var input = new Option<string?>("--input") { Description = "Scripted input file: '<seconds> <action> [args]' a line.", HelpName = "FILE" };

@@ -51,6 +51,7 @@ public sealed record LaunchOptions
         Frames is <= 0 ? "--frames must be a positive whole number"
         : Seconds is { } seconds && !(seconds > 0 && double.IsFinite(seconds)) ? "--seconds must be a positive number of seconds"
         : !(Fps >= 1 && Fps <= 10000) ? "--fps must be between 1 and 10000"
+        : Headless && ScreenshotFile is not null ? "--screenshot saves the window, and --headless has none"
         : GameSpeed is { } speed && !Engine.Hosting.GameSpeed.IsChoice(speed) ? "--game-speed must be 50, 60, 70, 80, 90 or 100"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
         : Autoplay is not null and not PilotAutoplay && !Game.Autopilot.HumanModels.IsName(Autoplay)

@@ -32,6 +32,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("tiltboard: ", errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--frames", "zero", "--frames takes a whole number, not \"zero\"")]
+    [InlineData("--frames", "2.5", "--frames takes a whole number")]
+    [InlineData("--seed", "99999999999", "--seed takes a whole number from -2147483648 to 2147483647")]
+    [InlineData("--seconds", "soon", "--seconds takes a number, not \"soon\"")]
+    [InlineData("--fps", "fast", "--fps takes a number")]
+    public void A_value_that_does_not_parse_names_what_the_option_takes(string option, string value, string expected)
+    {
+        var (code, _, errors) = Run(["--headless", option, value]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(Lines(errors));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_refused()
+    {
+        var (code, _, errors) = Run(["--headless", "--seconds", "1", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--headless", Assert.Single(Lines(errors)), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
     [Fact]
     public void Help_lists_the_options()
     {

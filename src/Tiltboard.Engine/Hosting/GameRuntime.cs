@@ -52,6 +52,9 @@ public sealed class GameRuntime
     /// <summary>The overlay's text size and language.</summary>
     public UI.TextPresentation Text { get; } = new();
 
+    /// <summary>Messages from the window to the player, which the game shows.</summary>
+    public UI.Notices Notices { get; } = new();
+
     /// <summary>A picture the window keeps over the scenes for a while; see <see cref="Rendering.HeldPicture"/>.</summary>
     public Rendering.HeldPicture HeldPicture { get; } = new();
 

@@ -121,12 +121,12 @@ public sealed class InputState
 
     public InputFrame Capture()
     {
-        long keyBits = 0;
+        var keyBits = KeySet.Empty;
         for (var i = 0; i < keys.Length; i++)
         {
             if (keys[i])
             {
-                keyBits |= 1L << i;
+                keyBits = keyBits.With((Key)i);
             }
         }
         var buttonBits = (buttons[0] ? 1 : 0) | (buttons[1] ? 2 : 0) | (buttons[2] ? 4 : 0);
@@ -141,7 +141,7 @@ public sealed class InputState
         GyroEnabled = frame.GyroEnabled;
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i] = (frame.Keys & (1L << i)) != 0;
+            keys[i] = frame.Keys.Contains((Key)i);
         }
         for (var i = 0; i < buttons.Length; i++)
         {

@@ -108,11 +108,15 @@ public sealed class Overlay
                 target.Press();
             }
         }
-        if (!KeysCaptured && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
+        if (!KeysCaptured && !InChord(input) && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
         {
             focused.Press();
         }
     }
+
+    /// <summary>Enter with Alt (or Ctrl) is a chord of the window's, such as Alt+Enter for full screen, and presses nothing.</summary>
+    private static bool InChord(InputState input) =>
+        input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
 
     private Button? TopButtonAt(Scene scene, Vector2 point)
     {
@@ -223,7 +227,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.Layer >= LowestLayer && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

@@ -18,12 +18,12 @@ public sealed class InputHelp : GameScript
 
     private InputDevice? shown;
     private bool shownHeld;
-    private readonly long[] shownKeys = new long[KeyBindings.ActionCount * 2];
+    private readonly KeySet[] shownKeys = new KeySet[KeyBindings.ActionCount * 2];
 
     /// <summary>The help for a device, naming the keys and buttons of the bindings; mouseHeld when the mouse tilts with no button during a run.</summary>
     public static string TextFor(InputDevice device, KeyBindings bindings, bool mouseHeld = false)
     {
-        string Keys(BoundAction action, bool pad) => KeyNames.All(bindings.Keys(action, pad));
+        string Keys(BoundAction action, bool pad) => KeyNames.Slots(bindings, action, pad);
         return device switch
         {
             InputDevice.Gamepad => $"Gamepad: the left stick tilts the board,\n{Keys(BoundAction.Lightning, true)} strikes lightning, {Keys(BoundAction.Pause, true)} pauses",

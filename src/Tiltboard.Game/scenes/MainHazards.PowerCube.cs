@@ -70,7 +70,7 @@ public static partial class MainHazards
         // The button's own key, under the icon, so the keyboard player knows it without Tab.
         var key = scene.CreateObject("lightningkey", parent: holder.Transform);
         key.Transform.LocalPosition = new Vector3(0f, -LightningButtonSize.Y * 0.5f + 12f, 0f);
-        var label = key.AddComponent(new Label { Text = Shell.KeyNames.First(scene.Runtime.Input.Bindings.Keys(Engine.Input.BoundAction.Lightning, pad: false)), FontSize = 18f, Layer = 1 });
+        var label = key.AddComponent(new Label { Text = Shell.KeyNames.Of(scene.Runtime.Input.Bindings.FirstKey(Engine.Input.BoundAction.Lightning, pad: false)), FontSize = 18f, Layer = 1 });
         key.AddComponent(new LightningKeyLabel { label = label });
         return button;
     }

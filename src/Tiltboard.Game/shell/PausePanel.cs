@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Scenes;
@@ -32,6 +33,9 @@ public sealed class PausePanel : GameScript
     public void Settings() => Game.Pause.OpenSettings();
 
     public void Resume() => Game.Pause.Resume();
+
+    /// <summary>The level's pause button, for play with the mouse alone: it pauses as Esc does.</summary>
+    public void PauseRun() => Game.Pause.Pause();
 
     public void Restart() => Game.Pause.RequestRestart();
 
@@ -133,8 +137,32 @@ public sealed class PausePanel : GameScript
         MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", At(500f, 318f, 425f, 340f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1).Size = half;
         MenuParts.AddButton(scene, "PauseConfirmNo", "Keep playing", At(780f, 318f, 855f, 340f), half, panel, nameof(CancelRestart), MenuParts.SecondaryTint, confirm.Transform, Layer + 1).Size = half;
 
+        AddPauseButton(scene, panel, layout);
         shade.SetActive(false);
         root.AddComponent(panel);
+    }
+
+    /// <summary>The pause button's place and size, in overlay units: the bottom left corner, clear of the board and the rocket's message.</summary>
+    public static readonly Vector2 PauseButtonPlace = new(70f, 72f);
+    private static readonly Vector2 PauseButtonSize = new(84f, 84f);
+    private static readonly Vector2 LargePauseButtonSize = new(104f, 104f);
+
+    /// <summary>A button with the pause sign and, under it, Esc, which always pauses; the keys never reach it.</summary>
+    private static void AddPauseButton(Scene scene, PausePanel panel, TextLayout layout)
+    {
+        var size = layout.Pick(PauseButtonSize, LargePauseButtonSize);
+        var button = MenuParts.AddButton(scene, "PauseButton", "", PauseButtonPlace, size, panel, nameof(PauseRun), MenuParts.SecondaryTint, layer: 0);
+        button.Size = size;
+        button.TakesFocus = false;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var bar = scene.CreateObject("PauseButtonBar", parent: button.Transform);
+            bar.Transform.LocalPosition = new Vector3(side * 11f, 8f, 0f);
+            bar.AddComponent(new Image { Color = new Rgba(1f, 1f, 1f, 0.92f), Size = new Vector2(12f, 36f), Layer = 1 });
+        }
+        var key = scene.CreateObject("PauseButtonKey", parent: button.Transform);
+        key.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.5f + layout.Pick(13f, 18f), 0f);
+        key.AddComponent(new Label { Text = KeyNames.Of(Key.Escape), FontSize = 18f, Size = layout.Grow(new Vector2(size.X - 8f, 22f)), Layer = 1 });
     }
 
     /// <summary>

@@ -98,13 +98,5 @@ public sealed class PlayerSettings
         CopyBindingsTo(input.Bindings);
     }
 
-    public void CopyBindingsTo(KeyBindings target)
-    {
-        for (var i = 0; i < KeyBindings.ActionCount; i++)
-        {
-            var action = (BoundAction)i;
-            target.Set(action, pad: false, Bindings.Keys(action, pad: false));
-            target.Set(action, pad: true, Bindings.Keys(action, pad: true));
-        }
-    }
+    public void CopyBindingsTo(KeyBindings target) => target.CopyFrom(Bindings);
 }

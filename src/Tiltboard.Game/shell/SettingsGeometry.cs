@@ -29,8 +29,8 @@ internal sealed record SettingsGeometry
         TopRow = 586f, RowStep = 58f, CaptionRight = 625f, CaptionWidth = 390f,
         Minus = 661f, Bar = 757f, Plus = 853f, Value = 946f, ValueWidth = 115f,
         StepButton = new(56f, 52f), BarSize = new(120f, 24f), SwitchButton = new(248f, 52f),
-        KeysApart = true, KeysHeadingY = 586f, KeysTopRow = 528f, ActionRight = 522f, ActionWidth = 235f,
-        Key = 667f, Pad = 900f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(270f, 52f), PadButton = new(175f, 52f),
+        KeysApart = true, KeysHeadingY = 586f, KeysTopRow = 528f, ActionRight = 500f, ActionWidth = 235f,
+        Key = 728f, Pad = 1052f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(430f, 52f), PadButton = new(175f, 52f),
         Reset = new(640f, 180f), ResetButton = new(420f, 56f),
         AccessTopRow = 586f, AccessStep = 80f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 60f),
         Status = new(383f, 112f), StatusWidth = 726f, Back = new(1160f, 46f), BackButton = new(180f, 56f),
@@ -54,7 +54,7 @@ internal sealed record SettingsGeometry
     public required Vector2 BarSize { get; init; }
     public required Vector2 SwitchButton { get; init; }
 
-    // The bindings: beside the sliders, or on a page of their own.
+    // The bindings: beside the sliders, or on a page of their own; KeyButton spans both key slots.
     public required bool KeysApart { get; init; }
     public required float KeysHeadingY { get; init; }
     public required float KeysTopRow { get; init; }

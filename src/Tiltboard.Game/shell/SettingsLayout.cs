@@ -16,6 +16,9 @@ public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
 
+    // Between the two key slots of an action, in overlay units.
+    private const float SlotGap = 8f;
+
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
@@ -81,12 +84,17 @@ public static class SettingsLayout
         padHeading.Color = HeadingColor;
         var actions = SettingsPanel.Captions;
         var keyButtons = new Button[actions.Count];
+        var secondKeyButtons = new Button[actions.Count];
         var padButtons = new Button[actions.Count];
+        // The keyboard column holds two slots side by side.
+        var slot = new Vector2((at.KeyButton.X - SlotGap) / 2f, at.KeyButton.Y);
+        var slotOffset = (slot.X + SlotGap) / 2f;
         for (var i = 0; i < actions.Count; i++)
         {
             var y = at.KeyRowY(i);
             build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
-            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key, y), at.KeyButton, SettingsChoice.BindKey, i);
+            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key - slotOffset, y), slot, SettingsChoice.BindKey, i);
+            secondKeyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key + slotOffset, y), slot, SettingsChoice.BindSecondKey, i);
             padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
         }
         build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
@@ -115,6 +123,7 @@ public static class SettingsLayout
             vsyncButton = vsyncButton,
             frameButton = frameButton,
             keyButtons = keyButtons,
+            secondKeyButtons = secondKeyButtons,
             padButtons = padButtons,
             status = status,
             assistButtons = assistButtons,

@@ -36,7 +36,9 @@ public sealed class SettingsPanel : GameScript
     public required Button displayButton { get; init; }
     public required Button vsyncButton { get; init; }
     public required Button frameButton { get; init; }
+    /// <summary>Each action's first key slot; <see cref="secondKeyButtons"/> holds its second.</summary>
     public required Button[] keyButtons { get; init; }
+    public required Button[] secondKeyButtons { get; init; }
     public required Button[] padButtons { get; init; }
     public required Label status { get; init; }
 
@@ -55,7 +57,10 @@ public sealed class SettingsPanel : GameScript
 
     private Action? closed;
     private int page;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private int captureAction = -1;
+    private int captureSlot;
     private bool capturePad;
     private long captureFrame;
 
@@ -86,7 +91,7 @@ public sealed class SettingsPanel : GameScript
         Runtime.Overlay.LowestLayer = Layer;
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
-        Refresh();
+        ShowValues();
     }
 
     public void Close()
@@ -134,10 +139,12 @@ public sealed class SettingsPanel : GameScript
                 display.ShowFrameStats = !display.ShowFrameStats;
                 break;
             case SettingsChoice.BindKey:
+            case SettingsChoice.BindSecondKey:
             case SettingsChoice.BindPad:
                 captureAction = argument;
                 Runtime.Overlay.KeysCaptured = true;
                 capturePad = choice == SettingsChoice.BindPad;
+                captureSlot = choice == SettingsChoice.BindSecondKey ? 1 : 0;
                 captureFrame = Time.FrameCount;
                 SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
                 return;
@@ -150,11 +157,11 @@ public sealed class SettingsPanel : GameScript
                 return;
             case SettingsChoice.Page:
                 ShowPage((page + 1) % pages.Length);
-                Refresh();
+                ShowValues();
                 return;
             case >= SettingsChoice.ColourCues and <= SettingsChoice.LevelCues:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
-                Refresh();
+                ShowValues();
                 return;
             case SettingsChoice.GameSpeed:
                 // From the speed in force, which the command line may have set; the player's choice then takes over.
@@ -250,15 +257,22 @@ public sealed class SettingsPanel : GameScript
             SetStatus("Binding cancelled");
             return;
         }
-        foreach (var key in Enum.GetValues<Key>())
+        // A chord's key belongs to the chord (Ctrl+Q quits, Alt+Enter changes the window), not to the binding.
+        var chord = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key) || KeyBindings.IsGamepad(key) != capturePad || KeyBindings.IsReserved(key))
+            if (key == Key.FocusLost || !input.GetKeyDown(key) || chord && key is not (Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt))
             {
                 continue;
             }
+            if (Refused(key) is { } why)
+            {
+                SetStatus(why);
+                return;
+            }
             var action = (BoundAction)captureAction;
             EndCapture();
-            Values.Bindings.TryBind(action, key, out var takenFrom);
+            Values.Bindings.TryBind(action, captureSlot, key, out var takenFrom);
             SetStatus(takenFrom is { } other
                 ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}, no longer {ActionCaptions[(int)other]}"
                 : $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}");
@@ -266,6 +280,18 @@ public sealed class SettingsPanel : GameScript
             return;
         }
     }
+
+    /// <summary>Why the key cannot go in the slot waiting for one, or null when it can.</summary>
+    private string? Refused(Key key) => KeyBindings.Refusal(key) switch
+    {
+        BindRefusal.MenuKey when capturePad => "The D-pad and A are for the menus",
+        BindRefusal.MenuKey => $"{KeyNames.Of(key)} is for the menus: pick another",
+        BindRefusal.WindowChord => $"{KeyNames.Of(key)} is for window shortcuts",
+        BindRefusal.GameKey => $"{KeyNames.Of(key)} is the game's own key",
+        BindRefusal.Unknown => "The game cannot read that key",
+        _ when KeyBindings.IsGamepad(key) != capturePad => capturePad ? "That is a key, not a button" : "That is a button, not a key",
+        _ => null,
+    };
 
     private void EndCapture()
     {
@@ -277,12 +303,13 @@ public sealed class SettingsPanel : GameScript
     {
         Values.ApplyTo(Runtime);
         Game.Player.Save();
-        Refresh();
+        ShowValues();
     }
 
     private void SetStatus(string text) => status.Text = text;
 
-    private void Refresh()
+    /// <summary>Shows every value as it is now, however it was changed.</summary>
+    public void ShowValues()
     {
         var values = Values;
         int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];
@@ -295,10 +322,12 @@ public sealed class SettingsPanel : GameScript
         displayButton.Caption = display.FullScreen ? "Full screen" : "Window";
         vsyncButton.Caption = display.Vsync ? "On" : "Off";
         frameButton.Caption = display.ShowFrameStats ? "On" : "Off";
+        var bindings = values.Bindings;
         for (var i = 0; i < keyButtons.Length; i++)
         {
-            keyButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false));
-            padButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true));
+            keyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 0));
+            secondKeyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 1));
+            padButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: true, 0));
         }
         var access = Game.Services.Access;
         string[] shown =

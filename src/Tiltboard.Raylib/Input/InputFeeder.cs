@@ -87,12 +87,13 @@ internal sealed class InputFeeder
             tiltMark = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? sample.Pointer : null;
         }
         mouseTilt = tiltMark is { } mark ? TiltSources.Mouse(mark.X, centreX, halfWidth) : 0f;
+        var keysPressed = sample.KeysPressed.Without(Key.FocusLost);
         device = sample.GamepadUsed ? InputDevice.Gamepad
-            : !sample.KeysPressed.IsEmpty ? InputDevice.Keyboard
+            : !keysPressed.IsEmpty ? InputDevice.Keyboard
             : sample.ButtonsPressed != 0 || sample.PointerMotion != Vector2.Zero ? InputDevice.Mouse
             : device;
         // Another window taking the focus is not the player at this one.
-        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !keysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
     }
 

@@ -26,7 +26,7 @@ public sealed class InputHelpTests
     public void The_help_names_the_keys_as_they_are_bound_now()
     {
         using var game = new MenuFixture();
-        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, 0, Key.W, out _));
         game.Load(SceneNames.Tutorial);
         game.Frames(1);
 
@@ -40,7 +40,7 @@ public sealed class InputHelpTests
         game.Load(SceneNames.Tutorial);
         game.Frames(1);
 
-        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, 0, Key.W, out _));
         game.Frames(1);
 
         Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);

@@ -172,6 +172,32 @@ public class PauseControllerTests
         Assert.Equal(quits, game.Runtime.App.QuitRequested);
     }
 
+    [Fact]
+    public void The_pause_button_pauses_a_run_by_the_mouse_alone_as_Esc_does_and_no_key_reaches_it()
+    {
+        using var game = Level();
+        game.RunFrames(100);
+        // Tab and Enter during play press nothing: the button takes no focus.
+        Tap(game, Key.Tab);
+        Tap(game, Key.Enter);
+        Assert.Equal(PausePhase.Playing, game.Game.Pause.Phase);
+
+        var input = game.Runtime.Input;
+        input.Pointer = PausePanel.PauseButtonPlace;
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        var played = game.Runtime.Time.PlayedFrames;
+        game.RunFrames(60);
+
+        Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+        Assert.True(game.FindObject("PauseMenu").ActiveInHierarchy);
+        Assert.Equal(played, game.Runtime.Time.PlayedFrames);
+        // Under the panel it takes no second press.
+        Assert.False(game.Runtime.Overlay.Click(game.Scene, nameof(PausePanel.PauseRun)));
+    }
+
     private static GameFixture Level()
     {
         var game = new GameFixture();

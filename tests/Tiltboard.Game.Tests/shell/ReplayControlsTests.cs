@@ -13,7 +13,7 @@ public class ReplayControlsTests
     public void A_run_with_rebound_keys_replays_the_same_on_a_game_with_the_default_controls()
     {
         var settings = new PlayerSettings { KeySensitivity = 60 };
-        Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, Key.W, out _));
+        Assert.True(settings.Bindings.TryBind(BoundAction.TiltRight, 0, Key.W, out _));
         using var run = RecordAndReplay(settings, 4, "0.5 key W down\n0.6 key W up\n2 key Left down\n2.1 key Left up\n", 400);
 
         Assert.Contains("\ncontrols key-tilt-sensitivity=60 ", run.Text, StringComparison.Ordinal);

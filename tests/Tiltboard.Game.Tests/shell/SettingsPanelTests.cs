@@ -59,19 +59,66 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.R);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
-        Assert.Equal(0, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Empty, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
         Assert.Contains("now does Lightning, no longer Restart", Panel.status!.Text, StringComparison.Ordinal);
 
         Panel.Choose(SettingsChoice.BindPad, (int)BoundAction.Restart);
         Tap(Key.W);
         Assert.Equal(BoundAction.Restart, Panel.Capturing);
         Tap(Key.PadX);
-        Assert.Equal(KeyBindings.Bits(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
+        Assert.Equal(KeySet.Of(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
 
         Panel.Choose(SettingsChoice.ResetBindings, 0);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+    }
+
+    [Fact]
+    public void The_second_slot_takes_any_ordinary_key_keeps_the_first_and_a_key_that_cannot_be_bound_says_why()
+    {
+        OpenFromPause();
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, "SettingsBindSecondKeyTiltLeft"));
+        game.RunFrame();
+
+        Tap(Key.Tab);
+        Assert.Equal("Tab is for the menus: pick another", Panel.status.Text);
+        Tap(Key.F11);
+        Assert.Equal("F11 is the game's own key", Panel.status.Text);
+        Tap(Key.OtherKey);
+        Assert.Equal("The game cannot read that key", Panel.status.Text);
+        // Ctrl+Q is the quit chord, not a binding of Q.
+        game.Runtime.Input.SetKey(Key.LeftControl, true);
+        Tap(Key.Q);
+        game.Runtime.Input.SetKey(Key.LeftControl, false);
+        Assert.True(game.Runtime.App.QuitRequested);
+        Assert.Equal(BoundAction.TiltLeft, Panel.Capturing);
+        Tap(Key.F1);
+
+        Assert.Null(Panel.Capturing);
+        var bindings = game.Runtime.Input.Bindings;
+        Assert.Equal((Key.Left, Key.F1), (bindings.Slot(BoundAction.TiltLeft, false, 0), bindings.Slot(BoundAction.TiltLeft, false, 1)));
+        Assert.Null(bindings.ActionOf(Key.A));
+        Assert.Equal(("Left", "F1"), (Panel.keyButtons[0].Caption, Panel.secondKeyButtons[0].Caption));
+        Assert.Contains("keys-tilt-left=Left,F1", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+    }
+
+    [Fact]
+    public void A_display_choice_the_window_changes_itself_shows_on_the_open_screen_and_is_saved_at_once()
+    {
+        OpenFromPause();
+        Assert.Equal(("Window", "Off"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+
+        // As F11 and F3 do in the window, between two frames.
+        var display = game.Game.Player.Values.Display;
+        display.FullScreen = true;
+        display.ShowFrameStats = true;
+        game.RunFrame();
+
+        Assert.Equal(("Full screen", "On"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+        var saved = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Contains("display=fullscreen", saved);
+        Assert.Contains("frame-display=on", saved);
     }
 
     [Fact]
@@ -89,7 +136,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Space);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
     }
 
     [Fact]
@@ -99,7 +146,7 @@ public sealed class SettingsPanelTests : IDisposable
         string? Hint(string name) => game.FindObject(name).GetComponent<Engine.UI.Label>()?.Text;
         Assert.Equal("Esc / P / Start: resume    R: restart", Hint("PauseMenuHint"));
 
-        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Pause);
+        Panel.Choose(SettingsChoice.BindSecondKey, (int)BoundAction.Pause);
         Tap(Key.W);
         Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Restart);
         Tap(Key.S);
@@ -117,7 +164,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Escape);
         Assert.True(Panel.IsOpen);
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
+        Assert.Equal(KeySet.Of(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
     }
 
     [Fact]

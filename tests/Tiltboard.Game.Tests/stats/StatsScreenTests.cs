@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
@@ -129,6 +130,48 @@ public class StatsScreenTests
     public void A_listed_run_s_replay_plays_and_the_stats_screen_comes_back_and_results_leave_through_the_main_menu_reset()
     {
         using var game = new MenuFixture();
+        var showcase = SaveARunAndOpenStats(game);
+
+        game.Press(nameof(StatsRow.WatchReplay));
+        // The hand that clicked the run is still moving the mouse as the replay starts.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Runtime.Input.AnyActivity = true;
+            game.Frames(1);
+        }
+        Assert.True(showcase.Playing);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        game.Frames(70 * SecondsOf60);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Esc_stops_a_replay_watched_from_the_stats_screen_at_once_and_goes_back_to_it()
+    {
+        using var game = new MenuFixture();
+        var showcase = SaveARunAndOpenStats(game);
+        game.Press(nameof(StatsRow.WatchReplay));
+        game.Frames(5);
+        Assert.True(showcase.Playing);
+        Assert.Equal("Replay playing: Esc stops it", game.Game.Notices.Shown);
+
+        game.Runtime.Input.SetKey(Key.Escape, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.Escape, false);
+        game.Frames(1);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Null(game.Game.Notices.Shown);
+    }
+
+    /// <summary>Plays a run to its end, saves its replay and opens the stats screen from the results screen.</summary>
+    private static Showcase SaveARunAndOpenStats(MenuFixture game)
+    {
         var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
         game.Game.Runs = new RunRecorder(game.Game, seeds, SceneNames.Level, 60);
         game.Runtime.AddHook(game.Game.Runs);
@@ -151,21 +194,6 @@ public class StatsScreenTests
         Assert.Equal(StatsScene.Name, game.Scene.Name);
         Assert.False(game.Shared.SeeSaw.startTheGame);
         Assert.Equal(0, game.Shared.ball.collidedWithStar);
-
-        game.Press(nameof(StatsRow.WatchReplay));
-        // The hand that clicked the run is still moving the mouse as the replay starts.
-        for (var frame = 0; frame < 20; frame++)
-        {
-            game.Runtime.Input.AnyActivity = true;
-            game.Frames(1);
-        }
-        Assert.True(showcase.Playing);
-        Assert.Equal(SceneNames.Level, game.Scene.Name);
-        game.Frames(70 * SecondsOf60);
-
-        Assert.False(showcase.Playing);
-        Assert.Equal(StatsScene.Name, game.Scene.Name);
-        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
-        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+        return showcase;
     }
 }

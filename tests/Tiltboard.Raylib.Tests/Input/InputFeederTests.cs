@@ -34,6 +34,24 @@ public class InputFeederTests
     }
 
     [Fact]
+    public void A_focus_loss_over_before_the_next_update_still_reaches_it_once_and_is_no_players_activity()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        // Minimised and back within one poll: focused at the poll, but the loss was seen.
+        feeder.Collect(new DeviceSample { KeysPressed = KeySet.Of(Key.FocusLost) }, Tall);
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input);
+        Assert.True(input.GetKeyDown(Key.FocusLost));
+        Assert.False(input.AnyActivity);
+        input.EndFrame();
+
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input);
+        Assert.False(input.GetKey(Key.FocusLost));
+    }
+
+    [Fact]
     public void A_click_between_updates_reaches_the_next_update_as_a_press()
     {
         var feeder = new InputFeeder();

@@ -73,7 +73,8 @@ public sealed partial class LanguageTableTests
         // Names, not words: the music titles, the languages in their own words, and the keys and buttons
         // whose names are letters or what is printed on them.
         var titles = new[] { "Tiltboard" }.Concat(Enumerable.Range(MusicTable.First, MusicTable.Last).Select(n => MusicTable.Find(n)!.Name))
-            .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
+            .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower)))
+            .Append(ScreenTour.ShotName).ToHashSet();
 
         var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles)).ToList();
         var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value)).ToHashSet();
@@ -89,7 +90,7 @@ public sealed partial class LanguageTableTests
     {
         var english = Table("en").Texts.Values.ToHashSet();
 
-        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.First(0))
+        var unnamed = Enum.GetValues<Key>().Where(k => !KeyBindings.IsReserved(k)).Select(KeyNames.Of).Append(KeyNames.Of((Key?)null))
             .Where(n => n.Any(char.IsLower) && !english.Contains(n));
 
         Assert.Empty(unnamed);

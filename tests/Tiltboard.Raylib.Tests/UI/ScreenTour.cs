@@ -32,6 +32,9 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// </summary>
 internal static class ScreenTour
 {
+    /// <summary>The file a screenshot's notice names: a name, not a word of any language.</summary>
+    public const string ShotName = "screenshots/tiltboard-20260102-100000.png";
+
     private const int LevelFrames = 15_000;
 
     /// <summary>Frames between two moments whose resting texts are kept together.</summary>
@@ -112,8 +115,18 @@ internal static class ScreenTour
                 Frames(1);
                 Tap(key);
             }
-            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindKey, 0);
+            // Each kind of key that cannot be bound says why, and the capture waits on for another.
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindSecondKey, 0);
             Frames(1);
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Enter, Key.Tab, Key.LeftAlt, Key.LeftControl, Key.F3, Key.OtherKey, Key.PadX })
+            {
+                Tap(key);
+            }
+            Tap(Key.Escape);
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindPad, 0);
+            Frames(1);
+            Tap(Key.Enter);
+            Tap(Key.J);
             Tap(Key.Escape);
             panel.Choose(Tiltboard.Game.Shell.SettingsChoice.ResetBindings, 0);
             Frames(3);
@@ -192,6 +205,15 @@ internal static class ScreenTour
         Frames(900);
         Tap(Key.Escape);
         Frames(5);
+        // The window's notices, and a replay's, over the pause panel.
+        runtime.Notices.Post("Screenshot saved: " + ShotName);
+        Frames(3);
+        runtime.Notices.Post("The screenshot could not be saved");
+        Frames(3);
+        game.ReplayNotice = Tiltboard.Game.Shell.NoticeLine.ReplayPlaying(Tiltboard.Game.Shell.KeyNames.Of(Key.Escape));
+        // Past the screenshot's notice, so the replay's shows.
+        Frames((int)(Tiltboard.Game.Shell.NoticeLine.NoticeSeconds * 60) + 3);
+        game.ReplayNotice = null;
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
