@@ -3,6 +3,8 @@ using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Level;
 using Tiltboard.Game.Practice;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
 using Tiltboard.Game.State;
 using Tiltboard.Game.Stats;
@@ -144,6 +146,29 @@ public sealed class PracticeStartTests
 
         Assert.Equal(Engine.Hosting.GameSpeed.Normal, game.Game.Assists.SlowestSpeed);
         Assert.False(game.Game.Assists.Assisted);
+    }
+
+    [Fact]
+    public void A_practice_runs_replay_keeps_its_start_through_the_file()
+    {
+        using var game = new GameFixture();
+        var seeds = new RunSeeds(game.Runtime, new SeededRandom(4), SceneNames.Level);
+        game.Game.Runs = new RunRecorder(game.Game, seeds, SceneNames.Level, GameFixture.FramesPerSecond);
+        game.Runtime.AddHook(game.Game.Runs);
+        game.Game.Practice = PracticeStart.FinalStretch;
+        game.Begin(SceneNames.Level);
+        game.RunFrames(60);
+        game.Game.Pause.MainMenu();
+        game.RunFrames(2);
+
+        var recorded = game.Game.Runs.LastRun!;
+        var text = new StringWriter();
+        ReplayFile.Write(text, recorded);
+        var read = ReplayFile.Read(new StringReader(text.ToString()));
+
+        Assert.Equal("final", recorded.Header.Practice);
+        Assert.Contains("\npractice final\n", text.ToString(), StringComparison.Ordinal);
+        Assert.Equal(recorded.Header, read.Header);
     }
 
     [Fact]
