@@ -1,8 +1,6 @@
-using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Rendering;
-using Tiltboard.Game.Access;
 using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Game.Cues;
