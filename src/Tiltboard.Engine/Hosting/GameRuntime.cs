@@ -73,6 +73,9 @@ public sealed class GameRuntime
 
     public string? PendingScene => pendingScene;
 
+    /// <summary>Whether a tilt steers the scene in this frame: one steered by tilt, in a frame that was played, not held.</summary>
+    public bool TiltSteers => CurrentScene is { SteeredByTilt: true } && !Time.Held && pendingScene is null;
+
     public IEnumerable<string> SceneNames => sceneBuilders.Keys;
 
     /// <summary>Asked each frame, after the input, whether the frame is held; null plays every frame.</summary>
