@@ -8,7 +8,7 @@ namespace Tiltboard.Game.Scenes;
 /// <summary>The start screen's Practice button, over Play, and the panel of starts it opens.</summary>
 public static class PracticePanel
 {
-    private static readonly Vector2 PanelSize = new(520f, 430f); // overlay units
+    private static readonly Vector2 PanelSize = new(600f, 430f); // overlay units
     private static readonly Vector2 LargePanelSize = new(700f, 560f); // overlay units
 
     public static void AddToStartScreen(Scene scene, Button loading)
@@ -18,8 +18,8 @@ public static class PracticePanel
         var size = layout.Pick(PanelSize, LargePanelSize);
         var panel = MenuParts.AddPanel(scene, "Practice Panel", new Vector2(640f, 355f), size, MenuParts.SlidingPanelLayer);
         var menu = holder.AddComponent(new PracticeMenu { panel = panel.GameObject, loading = loading.GameObject });
-        var button = MenuParts.AddButton(scene, "Practice", "Practice", layout.Pick(new Vector2(205f, 165f), new Vector2(181f, 180f)), new Vector2(200f, 60f), menu, nameof(menu.OpenPractice), MenuParts.SecondaryTint);
-        button.Size = layout.Pick(new Vector2(200f, 60f), new Vector2(290f, 80f));
+        var button = MenuParts.AddButton(scene, "Practice", "Practice", layout.Pick(new Vector2(205f, 165f), new Vector2(181f, 180f)), new Vector2(240f, 60f), menu, nameof(menu.OpenPractice), MenuParts.SecondaryTint);
+        button.Size = layout.Pick(new Vector2(240f, 60f), new Vector2(290f, 80f));
         button.FontSize = 26f;
 
         const int layer = MenuParts.SlidingControlLayer;
@@ -32,7 +32,7 @@ public static class PracticePanel
             ("Wave 3", nameof(menu.PracticeWave3)),
             ("Final Stretch", nameof(menu.PracticeFinal)),
         ];
-        var buttonSize = layout.Pick(new Vector2(220f, 70f), new Vector2(310f, 96f));
+        var buttonSize = layout.Pick(new Vector2(260f, 70f), new Vector2(310f, 96f));
         for (var i = 0; i < starts.Length; i++)
         {
             var centre = new Vector2((i % 2 == 0 ? -1f : 1f) * (buttonSize.X * 0.5f + 12f), (i < 2 ? 1f : -1f) * (buttonSize.Y * 0.5f + 10f) + 10f);
