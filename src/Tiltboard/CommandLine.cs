@@ -21,8 +21,8 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
         var autoplay = new Option<string?>("--autoplay")
         {
-            Description = "Let the autopilot play the level; 'human' plays it as a person at the keys would, jittered by --seed.",
-            HelpName = "human",
+            Description = "Let the autopilot play the level; human-keys (or human), human-mouse or human-stick plays it as a person with that control would, jittered by --seed.",
+            HelpName = "MODEL",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
@@ -31,6 +31,7 @@ internal static class CommandLine
         var seek = new Option<double?>("--seek") { Description = "With --replay: start watching it this many seconds in.", HelpName = "SECONDS" };
         var gameSpeed = new Option<int?>("--game-speed") { Description = "Play the level at PERCENT of the normal speed (50 to 100 in steps of 10); every update stays the same.", HelpName = "PERCENT" };
         var renderAudio = new Option<string?>("--render-audio") { Description = "Write the run's sound, mixed as the speakers play it, to a 16-bit 44.1 kHz stereo WAV FILE.", HelpName = "FILE" };
+        var practice = new Option<string?>("--practice") { Description = "Practise from a wave's start: wave1, wave2, wave3 or final (the final stretch).", HelpName = "START" };
         var stats = new Option<bool>("--stats") { Description = "Print the run history's totals and its runs as CSV, then quit.", Action = new StatsAction(dataDir) };
 
         PathChecks.Folder(dataDir);
@@ -43,7 +44,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, speed, seek, gameSpeed, renderAudio, stats,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, speed, seek, gameSpeed, renderAudio, practice, stats,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
@@ -67,6 +68,7 @@ internal static class CommandLine
             ReplaySeek = parsed.GetValue(seek),
             GameSpeed = parsed.GetValue(gameSpeed),
             RenderAudioFile = parsed.GetValue(renderAudio),
+            Practice = parsed.GetValue(practice),
         }));
         return root;
     }

@@ -92,6 +92,12 @@ public sealed class GameRuntime
     /// <summary>Frames a paced host runs at once, as fast as it can, before it draws again: a replay seeking. Each frame run takes one off.</summary>
     public long CatchUpFrames { get; set; }
 
+    /// <summary>
+    /// Asked with a scene's name as it loads: the frames its clock begins at, so the scene starts as it is
+    /// that far in (its timed calls and its time since loading count from there); null or 0 starts at 0.
+    /// </summary>
+    public Func<string, long>? SceneStartFrames { get; set; }
+
     /// <summary>Raised with the scene's name just before a scene is composed, while the old one is already gone.</summary>
     public event Action<string>? SceneLoading;
 
@@ -132,7 +138,7 @@ public sealed class GameRuntime
             CatchUpFrames--;
         }
         var loaded = pendingScene is not null;
-        Time.BeginFrame(loaded);
+        Time.BeginFrame(loaded, loaded && SceneStartFrames is { } startAt ? startAt(pendingScene!) : 0);
         if (loaded)
         {
             ApplyPendingLoad();

@@ -74,18 +74,19 @@ internal sealed class ReplayTimeline
         }
         var layout = TextLayout.Of(scene);
         // "Replay", the speed and the time in a column right of the bar, clear of the pause button at the left
-        // and of the rocket's message above; a larger text sets the rows further apart.
-        var column = BarCentre.X + BarSize.X / 2 + layout.Pick(100f, 70f);
+        // and of the texts above the bar (the rocket's message, the level bar's hint); a larger text sets the
+        // rows further apart and lower, down to the notice line.
+        var column = new Vector2(BarCentre.X + BarSize.X / 2 + layout.Pick(100f, 70f), layout.Pick(BarCentre.Y, 90f));
         var apart = layout.Pick(22f, 33f);
-        AddLabel(scene, "ReplayTitle", new Vector2(column, BarCentre.Y + apart), new Label
+        AddLabel(scene, "ReplayTitle", column + new Vector2(0f, apart), new Label
         {
             Text = "Replay", FontSize = 20f, Font = FontFace.Title, Color = Pointed, Size = layout.Grow(new Vector2(150f, 28f)),
         });
-        state = AddLabel(scene, "ReplaySpeed", new Vector2(column, BarCentre.Y), new Label
+        state = AddLabel(scene, "ReplaySpeed", column, new Label
         {
             FontSize = 18f, Color = TextWhite, Size = layout.Grow(new Vector2(130f, 24f)),
         });
-        time = AddLabel(scene, "ReplayTime", new Vector2(column, BarCentre.Y - apart), new Label
+        time = AddLabel(scene, "ReplayTime", column - new Vector2(0f, apart), new Label
         {
             FontSize = 16f, Color = TextWhite, Size = layout.Grow(new Vector2(130f, 22f)),
         });
