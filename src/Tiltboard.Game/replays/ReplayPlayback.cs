@@ -109,6 +109,8 @@ public sealed class ReplayPlayback : IFrameHook, IFrameGate
     public void BeforeFrame(GameRuntime runtime)
     {
         holdNow = false;
+        // The watcher's own game speed is for playing: a replay keeps to its speeds, whose 1x is the recorded pace.
+        runtime.Speed.InForce = false;
         if (target >= 0)
         {
             CatchUp(runtime);

@@ -91,6 +91,16 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_slower_game_speed_chosen_for_playing_leaves_a_replays_pace_alone()
+    {
+        using var watch = new Watch(Recorded.Value);
+        watch.Game.Runtime.Speed.Chosen = 50;
+        watch.PlayTo(100);
+        Assert.Equal(SceneNames.Level, watch.Game.Scene.Name);
+        Assert.Equal(1.0, watch.Game.Runtime.Speed.Factor);
+    }
+
+    [Fact]
     public void The_watchers_keys_pause_step_and_change_speed_while_the_replays_keys_drive_the_run()
     {
         using var watch = new Watch(Recorded.Value);
