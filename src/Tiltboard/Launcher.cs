@@ -153,7 +153,7 @@ internal sealed class Launcher
         {
             return ExitCodes.BadArguments;
         }
-        if (hooks.Player?.Divergence(finalTime) is { } divergence)
+        if (hooks.Playback?.Player.Divergence(finalTime) is { } divergence)
         {
             errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
             return ExitCodes.ReplayDiverged;
