@@ -57,6 +57,27 @@ public static class ReplayLibrary
         return Read(data, path, warn);
     }
 
+    /// <summary>Removes the saved replay of that file name; false, with a warning, when it is not there or stays.</summary>
+    public static bool Delete(IDataFolder data, string name, Action<string> warn)
+    {
+        var path = PathOf(data, name);
+        if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
+        {
+            warn($"the replay {name} is not in the {FolderName} folder");
+            return false;
+        }
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            warn($"the replay {name} could not be deleted: {error.Message}");
+            return false;
+        }
+    }
+
     private static ReplayPick Read(IDataFolder data, string path, Action<string> warn)
     {
         if (data.ReadAllLines(path) is not { } lines)
