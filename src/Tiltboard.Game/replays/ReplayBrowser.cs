@@ -70,8 +70,6 @@ public sealed class ReplayBrowser : GameScript
         Runtime.Overlay.Focus(keep);
     }
 
-    public void KeepReplay() => CloseConfirm();
-
     public void ConfirmDelete()
     {
         var name = entries[chosen].FileName;
@@ -90,6 +88,7 @@ public sealed class ReplayBrowser : GameScript
         LoadScene(SceneNames.Replays);
     }
 
+    /// <summary>Keep's handler too: Esc, which presses the screen's Back, then reaches the question's safe answer first.</summary>
     public void Back()
     {
         if (Confirming)

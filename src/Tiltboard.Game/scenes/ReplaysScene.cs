@@ -113,7 +113,7 @@ public static class ReplaysScene
         // The question stands over the list; Keep, the safe answer, takes the focus as it opens.
         MenuParts.AddPanel(scene, "Delete Panel", new Vector2(640f, 360f), layout.Grow(new Vector2(640f, 240f)), ReplayBrowser.ConfirmLayer - 1, confirm.Transform);
         MenuParts.AddText(scene, "Delete Question", DeleteQuestion, new Vector2(640f, 430f), new Vector2(560f, 40f), 30f, confirm.Transform, ReplayBrowser.ConfirmLayer);
-        browser.keep.Bind(browser, nameof(browser.KeepReplay));
+        browser.keep.Bind(browser, nameof(browser.Back));
         browser.keep.FontSize = 26f;
         var yes = MenuParts.AddButton(scene, "Confirm Delete", "Delete", new Vector2(760f, 300f), new Vector2(200f, 64f), browser, nameof(browser.ConfirmDelete), MenuParts.QuitTint, confirm.Transform, ReplayBrowser.ConfirmLayer);
         yes.FontSize = 26f;
