@@ -36,6 +36,26 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     public IDisposable Hold() => disk.Hold();
 
+    public string[] FileNames(string folder, string ending)
+    {
+        var names = new SortedSet<string>(disk.FileNames(folder, ending), StringComparer.Ordinal);
+        var prefix = folder + DirectorySeparator;
+        foreach (var path in unsaved.Keys)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf(DirectorySeparator, prefix.Length) < 0 && path.EndsWith(ending, StringComparison.Ordinal))
+            {
+                names.Add(path[prefix.Length..]);
+            }
+        }
+        return [.. names];
+    }
+
+    public bool Delete(string path)
+    {
+        unsaved.Remove(path);
+        return disk.Delete(path);
+    }
+
     public PooledBytes? ReadBytes(string path, int cap) =>
         unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 

@@ -13,6 +13,26 @@ public sealed class MemoryDataFolder : IDataFolder
 
     public string[]? ReadAllLines(string path) => files.TryGetValue(path, out var lines) ? (string[])lines.Clone() : null;
 
+    public string[] FileNames(string folder, string ending)
+    {
+        var names = new List<string>();
+        var prefix = folder + DirectorySeparator;
+        foreach (var path in files.Keys)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf(DirectorySeparator, prefix.Length) < 0 && path.EndsWith(ending, StringComparison.Ordinal))
+            {
+                names.Add(path[prefix.Length..]);
+            }
+        }
+        return [.. names];
+    }
+
+    public bool Delete(string path)
+    {
+        files.Remove(path);
+        return true;
+    }
+
     public bool WriteAllLines(string path, IReadOnlyList<string> lines)
     {
         files[path] = [.. lines];

@@ -66,16 +66,12 @@ public static class ReplayLibrary
             warn($"the replay {name} is not in the {FolderName} folder");
             return false;
         }
-        try
+        if (!data.Delete(path))
         {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            warn($"the replay {name} could not be deleted: {error.Message}");
+            warn($"the replay {name} could not be deleted");
             return false;
         }
+        return true;
     }
 
     private static ReplayPick Read(IDataFolder data, string path, Action<string> warn)

@@ -40,32 +40,23 @@ public static class ReplayListing
     public const int MaxListed = 200;
 
     /// <summary>A file larger than this, in bytes, is not read: an hour of changing input is far less.</summary>
-    public const long MaxBytes = 16L * 1024 * 1024;
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     private const string Extension = ".replay";
+    private const int MaxVersionLength = 16;
     private const string StampFormat = "yyyyMMdd-HHmmss-fff";
 
     public static List<ReplayEntry> Read(IDataFolder data, Action<string> warn)
     {
         var entries = new List<ReplayEntry>();
-        var folder = Path.Combine(data.persistentDataPath, ReplayLibrary.FolderName);
-        string[] names;
-        try
-        {
-            names = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Extension) : [];
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            warn($"the {ReplayLibrary.FolderName} folder cannot be listed: {error.Message}");
-            return entries;
-        }
+        var folder = data.persistentDataPath + data.DirectorySeparator + ReplayLibrary.FolderName;
+        var names = data.FileNames(folder, Extension);
         Array.Sort(names, StringComparer.Ordinal);
         var runs = RunsWithReplays(data, warn);
         for (var i = names.Length - 1; i >= 0 && entries.Count < MaxListed; i--)
         {
-            var name = Path.GetFileName(names[i]);
-            runs.TryGetValue(name, out var run);
-            entries.Add(Entry(data, names[i], name, run, warn));
+            runs.TryGetValue(names[i], out var run);
+            entries.Add(Entry(data, folder + data.DirectorySeparator + names[i], names[i], run, warn));
         }
         return entries;
     }
@@ -99,23 +90,23 @@ public static class ReplayListing
     {
         var saved = SavedAt(name);
         ReplayEntry Problem(ReplayProblem problem, string version = "-") => new(name, saved, version, null, null, null, null, problem);
-        try
+        string text;
+        using (var bytes = data.ReadBytes(path, MaxBytes))
         {
-            if (new FileInfo(path).Length > MaxBytes)
+            if (bytes is null)
+            {
+                return Problem(ReplayProblem.Unreadable);
+            }
+            if (bytes.Truncated)
             {
                 warn($"the replay {name} is larger than {MaxBytes / (1024 * 1024)} MB and is not read");
                 return Problem(ReplayProblem.TooLarge);
             }
+            text = System.Text.Encoding.UTF8.GetString(bytes.Span);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return Problem(ReplayProblem.Unreadable);
-        }
-        if (data.ReadAllLines(path) is not { } lines)
-        {
-            return Problem(ReplayProblem.Unreadable);
-        }
-        var magic = lines.Length > 0 ? lines[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+        // The first two lines say whether it is a replay, and of which build; a line ends at LF or CR LF.
+        var lines = text.Split('\n', 3);
+        var magic = lines[0].TrimEnd('\r').Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (magic.Length != 2 || magic[0] != "tiltboard-replay")
         {
             return Problem(ReplayProblem.NotAReplay);
@@ -124,15 +115,17 @@ public static class ReplayListing
         {
             return Problem(ReplayProblem.OtherFormat);
         }
-        var version = lines.Length > 1 && lines[1].StartsWith("game ", StringComparison.Ordinal) ? lines[1]["game ".Length..].Trim() : "-";
+        var version = lines.Length > 1 && lines[1].StartsWith("game ", StringComparison.Ordinal) ? lines[1]["game ".Length..].TrimEnd('\r').Trim() : "-";
         if (version != Replay.CurrentGameVersion)
         {
+            // Whatever the file claims, the list shows a version's worth of it.
+            version = version.Length > MaxVersionLength ? version[..MaxVersionLength] : version;
             return version == "-" ? Problem(ReplayProblem.Damaged) : Problem(ReplayProblem.OtherVersion, version);
         }
         Replay replay;
         try
         {
-            replay = ReplayFile.Read(new StringReader(string.Join('\n', lines) + "\n"));
+            replay = ReplayFile.Read(new StringReader(text));
         }
         catch (ReplayFormatException error)
         {

@@ -410,6 +410,10 @@ internal static class ScreenTour
         public string[]? ReadAllLines(string path) => inner.ReadAllLines(path);
 
         public bool WriteAllLines(string path, IReadOnlyList<string> lines) => !Refuse && inner.WriteAllLines(path, lines);
+
+        public string[] FileNames(string folder, string ending) => inner.FileNames(folder, ending);
+
+        public bool Delete(string path) => !Refuse && inner.Delete(path);
     }
 
     /// <summary>The autopilot, for as long as it is on.</summary>
