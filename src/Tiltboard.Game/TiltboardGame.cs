@@ -77,6 +77,9 @@ public sealed class TiltboardGame
     /// <summary>How the replay browser orders its list; kept while the game runs.</summary>
     public Replays.ReplaySort ReplaySort { get; set; }
 
+    /// <summary>The page of the replay browser's list shown, from 0; kept while the game runs.</summary>
+    public int ReplayPage { get; set; }
+
     /// <summary>A short message for the player, e.g. why a replay cannot be played; the menu screen's notice line takes it and shows it a while.</summary>
     public string? Notice { get; set; }
 }

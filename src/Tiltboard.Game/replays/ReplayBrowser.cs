@@ -6,7 +6,8 @@ namespace Tiltboard.Game.Replays;
 
 /// <summary>
 /// The replay browser's controls: a row watches its replay; Delete, or the Delete button, asks before it
-/// removes the chosen one, with Keep focused; the sort switches between newest and longest final time.
+/// removes the chosen one, with Keep focused; the sort switches between newest and longest final time;
+/// Page Up and Page Down, or the arrows by the title, turn the list's pages.
 /// Esc closes the question first, then goes back.
 /// </summary>
 public sealed class ReplayBrowser : GameScript
@@ -28,6 +29,10 @@ public sealed class ReplayBrowser : GameScript
 
     public required Label confirmName { get; init; }
 
+    public required int page { get; init; }
+
+    public required int pages { get; init; }
+
     private int chosen = -1;
 
     public bool Confirming => confirm.ActiveSelf;
@@ -41,9 +46,21 @@ public sealed class ReplayBrowser : GameScript
                 chosen = i;
             }
         }
-        if (!Confirming && Input.GetKeyDown(Key.Delete))
+        if (Confirming)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(Key.Delete))
         {
             AskDelete();
+        }
+        else if (Input.GetKeyDown(Key.PageDown) && page + 1 < pages)
+        {
+            NextPage();
+        }
+        else if (Input.GetKeyDown(Key.PageUp) && page > 0)
+        {
+            PreviousPage();
         }
     }
 
@@ -85,6 +102,17 @@ public sealed class ReplayBrowser : GameScript
     public void ToggleSort()
     {
         Game.ReplaySort = Game.ReplaySort == ReplaySort.Newest ? ReplaySort.LongestTime : ReplaySort.Newest;
+        Game.ReplayPage = 0;
+        LoadScene(SceneNames.Replays);
+    }
+
+    public void NextPage() => ShowPage(Math.Min(page + 1, pages - 1));
+
+    public void PreviousPage() => ShowPage(Math.Max(page - 1, 0));
+
+    private void ShowPage(int wanted)
+    {
+        Game.ReplayPage = wanted;
         LoadScene(SceneNames.Replays);
     }
 
@@ -96,6 +124,7 @@ public sealed class ReplayBrowser : GameScript
             CloseConfirm();
             return;
         }
+        Game.ReplayPage = 0;
         LoadScene(SceneNames.StartScreen);
     }
 

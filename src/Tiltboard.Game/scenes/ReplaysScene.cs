@@ -19,18 +19,18 @@ public static class ReplaysScene
 
     private const float FontSize = 18f;
     private const float RowHeight = 34f; // overlay units, at the normal text size
-    private const float HeadY = 612f;
-    private const float ListBottom = 118f;
 
-    // Column centres and widths, in overlay units; the larger text's have no version or file name.
+    // Column centres and widths, in overlay units, from the list's left edge at 25.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
     [
-        ("date", 130f, 190f), ("time", 300f, 110f), ("wave", 390f, 70f), ("stars", 470f, 70f), ("version", 570f, 110f), ("file", 790f, 310f), ("note", 1095f, 280f),
+        ("date", 130f, 185f), ("time", 268f, 90f), ("wave", 350f, 70f), ("stars", 432f, 90f), ("version", 535f, 110f), ("file", 760f, 335f), ("note", 1087f, 315f),
     ];
 
-    private static readonly (string Heading, float Centre, float Width)[] LargerColumns =
+    // A larger text has no room for seven columns: each row takes two lines, the version and the file
+    // name under the date and the time.
+    private static readonly (float Centre, float Width, int Line)[] LargerColumns =
     [
-        ("date", 165f, 260f), ("time", 390f, 170f), ("wave", 530f, 110f), ("stars", 650f, 110f), ("note", 960f, 490f),
+        (180f, 270f, 0), (400f, 160f, 0), (535f, 100f, 0), (665f, 130f, 0), (180f, 270f, 1), (560f, 480f, 1), (1000f, 470f, 0),
     ];
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);
@@ -46,46 +46,63 @@ public static class ReplaysScene
         var game = TiltboardGame.Of(scene.Runtime);
         var sort = game?.ReplaySort ?? ReplaySort.Newest;
         var entries = game is null ? [] : ReplayListing.Sorted(ReplayListing.Read(game.Services.Data, scene.Runtime.Log.Warning), sort);
-        var columns = layout.Larger ? LargerColumns : Columns;
+        // The title and the hint above the buttons take more room at a larger text.
+        var headY = layout.Pick(612f, 560f);
+        var listBottom = layout.Pick(118f, 200f);
+        var lines = layout.Larger ? 2 : 1;
+        (float Centre, float Width, int Line) Column(int c) => layout.Larger ? LargerColumns[c] : (Columns[c].Centre, Columns[c].Width, 0);
 
         MenuParts.AddTitle(scene, "Title", "Replays", layout.Pick(new Vector2(640f, 680f), new Vector2(640f, 666f)), 52f, 400f);
         var backing = scene.CreateObject("Replay List");
-        backing.Transform.LocalPosition = new Vector3(640f, (HeadY + 20f + ListBottom - 20f) * 0.5f, 0f);
-        var listSize = new Vector2(1250f, HeadY - ListBottom + 40f);
+        var listTop = headY + 26f * grow;
+        var listFloor = listBottom - 18f * grow;
+        backing.Transform.LocalPosition = new Vector3(640f, (listTop + listFloor) * 0.5f, 0f);
+        var listSize = new Vector2(1250f, listTop - listFloor);
         backing.AddComponent(new Shapes { Size = listSize, Layer = MenuParts.PanelLayer }).AddBox(Vector2.Zero, listSize, StatsCharts.PlotBackground);
-        foreach (var (heading, centre, width) in columns)
+        var lineHeight = RowHeight * grow;
+        for (var c = 0; c < Columns.Length; c++)
         {
-            StatsCharts.AddText(scene, "Heading " + heading, heading, new Vector2(centre, HeadY), new Vector2(width / grow, 24f), FontSize, TextAlign.Center).Color = MenuParts.TitleColor;
+            var (centre, width, line) = Column(c);
+            StatsCharts.AddText(scene, "Heading " + Columns[c].Heading, Columns[c].Heading, new Vector2(centre, headY - line * lineHeight * 0.8f), new Vector2(width / grow, 24f), FontSize, TextAlign.Center).Color = MenuParts.TitleColor;
         }
 
-        var rowHeight = RowHeight * grow;
-        var firstY = HeadY - 36f * grow;
-        var fits = (int)((firstY - ListBottom) / rowHeight) + 1;
-        var shown = Math.Min(fits, entries.Count);
+        var rowHeight = lineHeight * lines;
+        var firstY = headY - (lines == 1 ? 36f * grow : 2.5f * lineHeight);
+        var fits = (int)((firstY - listBottom - (rowHeight - lineHeight) * 0.5f) / rowHeight) + 1;
+        var pages = Math.Max(1, (entries.Count + fits - 1) / fits);
+        var page = Math.Clamp(game?.ReplayPage ?? 0, 0, pages - 1);
+        var first = page * fits;
+        var shown = Math.Min(fits, entries.Count - first);
         var rows = new Button[shown];
-        var shownEntries = entries.GetRange(0, shown);
+        var shownEntries = entries.GetRange(first, shown);
         var confirm = scene.CreateObject("Delete Confirm");
         var browser = scene.CreateObject("Replay Browser").AddComponent(new ReplayBrowser
         {
             entries = shownEntries,
             rows = rows,
             confirm = confirm,
+            page = page,
+            pages = pages,
             keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(520f, 300f), new Vector2(200f, 64f), MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
             confirmName = MenuParts.AddText(scene, "Delete Name", "", new Vector2(640f, 380f), new Vector2(560f, 30f), 22f, confirm.Transform, ReplayBrowser.ConfirmLayer),
         });
         for (var row = 0; row < shown; row++)
         {
             var entry = shownEntries[row];
+            // Named by place in the whole list, so each page's rows are told apart.
+            var place = (first + row).ToString(CultureInfo.InvariantCulture);
             var y = firstY - row * rowHeight;
             var index = row;
-            var button = MenuParts.AddUnboundButton(scene, "Row Button " + row, "", new Vector2(640f, y), Vector2.Zero, entry.Watchable ? RowTint : GreyRowTint);
+            var button = MenuParts.AddUnboundButton(scene, "Row Button " + place, "", new Vector2(640f, y), Vector2.Zero, entry.Watchable ? RowTint : GreyRowTint);
             button.Size = new Vector2(1230f, rowHeight - 4f * grow);
-            button.Bind(() => browser.Watch(index), "WatchReplay" + row.ToString(CultureInfo.InvariantCulture));
+            button.Bind(() => browser.Watch(index), "WatchReplay" + place);
             rows[row] = button;
-            var cells = Cells(entry, layout.Larger);
-            for (var c = 0; c < columns.Length; c++)
+            var cells = Cells(entry);
+            for (var c = 0; c < cells.Length; c++)
             {
-                var cell = StatsCharts.AddText(scene, "Cell " + row + " " + c, cells[c], new Vector2(columns[c].Centre, y), new Vector2(columns[c].Width / grow, 24f), FontSize, TextAlign.Center);
+                var (centre, width, line) = Column(c);
+                var cellY = y + (lines - 1) * lineHeight * 0.5f - line * lineHeight;
+                var cell = StatsCharts.AddText(scene, "Cell " + place + " " + c, cells[c], new Vector2(centre, cellY), new Vector2(width / grow, 24f), FontSize, TextAlign.Center);
                 if (!entry.Watchable)
                 {
                     cell.Color = GreyText;
@@ -94,20 +111,26 @@ public static class ReplaysScene
         }
         if (entries.Count == 0)
         {
-            StatsCharts.AddText(scene, "No Replays", Shell.ScreenNotice.NoReplay, new Vector2(640f, 400f), new Vector2(900f / grow, 30f), 24f, TextAlign.Center);
+            StatsCharts.AddText(scene, "No Replays", Shell.ScreenNotice.NoReplay, new Vector2(640f, (headY + listBottom) * 0.5f), new Vector2(1200f, 30f), 24f, TextAlign.Center);
         }
 
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), browser, nameof(browser.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
-        var sortButton = MenuParts.AddButton(scene, "Sort", sort == ReplaySort.Newest ? ReplayBrowser.SortCaptionNewest : ReplayBrowser.SortCaptionTime,
-            layout.Pick(new Vector2(1110f, 680f), new Vector2(1060f, 666f)), new Vector2(280f, 54f), browser, nameof(browser.ToggleSort), MenuParts.SecondaryTint);
-        sortButton.Size = layout.Pick(new Vector2(280f, 54f), new Vector2(392f, 70f));
-        sortButton.FontSize = 24f;
+        // The page arrows stay, though a short list has one page, so the screen keeps one form.
+        var arrow = layout.Pick(new Vector2(64f, 54f), new Vector2(80f, 70f));
+        MenuParts.AddButton(scene, "Page Back", "<", layout.Pick(new Vector2(1030f, 680f), new Vector2(1000f, 666f)), arrow, browser, nameof(browser.PreviousPage), MenuParts.PrimaryTint).Size = arrow;
+        MenuParts.AddText(scene, "Page", string.Create(CultureInfo.InvariantCulture, $"{page + 1} / {pages}"), layout.Pick(new Vector2(1130f, 680f), new Vector2(1120f, 666f)), new Vector2(110f, 30f), 24f);
+        MenuParts.AddButton(scene, "Page On", ">", layout.Pick(new Vector2(1230f, 680f), new Vector2(1230f, 666f)), arrow, browser, nameof(browser.NextPage), MenuParts.PrimaryTint).Size = arrow;
         var delete = MenuParts.AddButton(scene, "Delete", "Delete", layout.Pick(new Vector2(1130f, 55f), new Vector2(1110f, 55f)), new Vector2(200f, 56f), browser, nameof(browser.AskDelete), MenuParts.QuitTint);
         delete.Size = layout.Pick(new Vector2(200f, 56f), new Vector2(260f, 76f));
         delete.FontSize = 26f;
-        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - Delete: delete - Esc: back", layout.Pick(new Vector2(520f, 55f), new Vector2(490f, 55f)), new Vector2(820f, 30f), 20f);
+        var sortButton = MenuParts.AddButton(scene, "Sort", sort == ReplaySort.Newest ? ReplayBrowser.SortCaptionNewest : ReplayBrowser.SortCaptionTime,
+            layout.Pick(new Vector2(170f, 55f), new Vector2(216f, 55f)), new Vector2(300f, 56f), browser, nameof(browser.ToggleSort), MenuParts.SecondaryTint);
+        sortButton.Size = layout.Pick(new Vector2(300f, 56f), new Vector2(410f, 76f));
+        sortButton.FontSize = 24f;
+        // Between the buttons; a larger text has room only above them.
+        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - Delete: delete - Esc: back", layout.Pick(new Vector2(650f, 55f), new Vector2(640f, 130f)), layout.Pick(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 400f));
 
         // The question stands over the list; Keep, the safe answer, takes the focus as it opens.
@@ -121,22 +144,21 @@ public static class ReplaysScene
         scene.CreateObject("First Focus").AddComponent<Shell.FirstFocus>();
     }
 
-    private static string[] Cells(ReplayEntry entry, bool larger)
+    private static string[] Cells(ReplayEntry entry)
     {
         var date = entry.Saved?.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) ?? "-";
         var time = entry.FinalTime ?? "-";
         var wave = entry.Wave is { } w ? (w == 4 ? "final" : w.ToString(CultureInfo.InvariantCulture)) : "-";
         var stars = entry.Stars?.ToString(CultureInfo.InvariantCulture) ?? "-";
-        var note = Reason(entry);
-        return larger ? [date, time, wave, stars, note] : [date, time, wave, stars, entry.Version, entry.FileName, note];
+        return [date, time, wave, stars, entry.Version, entry.FileName, Reason(entry)];
     }
 
     /// <summary>Why the replay cannot be watched, as the player reads it; "-" when it can.</summary>
     public static string Reason(ReplayEntry entry) => entry.Problem switch
     {
         ReplayProblem.None => "-",
-        ReplayProblem.OtherVersion => "Recorded by version " + entry.Version,
-        ReplayProblem.OtherFormat => "Saved in another format",
+        ReplayProblem.OtherVersion => "Other version",
+        ReplayProblem.OtherFormat => "Other format",
         ReplayProblem.NotAReplay => "Not a replay file",
         ReplayProblem.TooLarge => "Too large to read",
         ReplayProblem.Unreadable => "The file cannot be read",

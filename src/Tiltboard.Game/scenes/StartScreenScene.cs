@@ -78,6 +78,7 @@ public static class StartScreenScene
         // Above Quit, as Practice stands above Play.
         var replays = MenuParts.AddUnboundButton(scene, "Replays", "Replays", layout.Pick(new Vector2(1075f, 165f), new Vector2(1099f, 180f)), new Vector2(240f, 60f), MenuParts.SecondaryTint);
         replays.Size = layout.Pick(new Vector2(240f, 60f), new Vector2(290f, 80f));
+        replays.FontSize = 26f;
         replays.Bind(() => scene.Runtime.LoadScene(SceneNames.Replays), OpenReplaysHandler);
         PracticePanel.AddToStartScreen(scene, menu.loading);
         AddOptionsPanel(scene, background);

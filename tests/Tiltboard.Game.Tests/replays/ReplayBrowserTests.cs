@@ -12,19 +12,19 @@ public class ReplayBrowserTests
     private static string Good(string finalTime) =>
         $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 {finalTime} Main\n";
 
-    public static TheoryData<string, string> Refused() => new()
+    public static TheoryData<string, string, string> Refused() => new()
     {
-        { ShowcaseTests.DamagedReplay("controls keys-liGhtning=Space"), "Damaged: cannot be played" },
-        { Good("00:10:00").Replace("end 60", "end -4", StringComparison.Ordinal), "Damaged: cannot be played" },
-        { Good("00:10:00").Replace("game " + Replay.CurrentGameVersion, "game 0.0.1-old", StringComparison.Ordinal), "Recorded by version 0.0.1-old" },
-        { "tiltboard-replay 9\ngame x\n", "Saved in another format" },
-        { "", "Not a replay file" },
-        { "\u0001\u00ff\u0000 binary\n\n\n", "Not a replay file" },
+        { ShowcaseTests.DamagedReplay("controls keys-liGhtning=Space"), "Damaged: cannot be played", Replay.CurrentGameVersion },
+        { Good("00:10:00").Replace("end 60", "end -4", StringComparison.Ordinal), "Damaged: cannot be played", Replay.CurrentGameVersion },
+        { Good("00:10:00").Replace("game " + Replay.CurrentGameVersion, "game 0.0.1-old", StringComparison.Ordinal), "Other version", "0.0.1-old" },
+        { "tiltboard-replay 9\ngame x\n", "Other format", "-" },
+        { "", "Not a replay file", "-" },
+        { "\u0001\u00ff\u0000 binary\n\n\n", "Not a replay file", "-" },
     };
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_replay_that_cannot_be_played_is_listed_greyed_with_its_reason_and_watching_it_only_says_so(string text, string reason)
+    public void A_replay_that_cannot_be_played_is_listed_greyed_with_its_reason_and_watching_it_only_says_so(string text, string reason, string version)
     {
         using var game = NewGame();
         Write(game, "run-20260102-100000-000.replay", text);
@@ -32,6 +32,7 @@ public class ReplayBrowserTests
         OpenBrowser(game);
 
         Assert.Equal(reason, game.Label("Cell 0 6").Text);
+        Assert.Equal(version, game.Label("Cell 0 4").Text);
         Assert.Equal("2026-01-02 10:00", game.Label("Cell 0 0").Text);
         Assert.Equal("-", game.Label("Cell 1 6").Text);
         Assert.NotEqual(game.Label("Cell 0 0").Color, game.Label("Cell 1 0").Color);

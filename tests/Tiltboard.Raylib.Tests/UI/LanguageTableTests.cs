@@ -70,7 +70,7 @@ public sealed partial class LanguageTableTests
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower)))
             .Append(ScreenTour.ShotName).ToHashSet();
 
-        var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles)).ToList();
+        var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles) && !ScreenTour.IsReplayName(t)).ToList();
         var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value)).ToHashSet();
 
         Assert.Empty(unknown);
