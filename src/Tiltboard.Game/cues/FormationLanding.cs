@@ -41,13 +41,13 @@ public sealed class FormationLanding : GameScript
     public override void LateUpdate()
     {
         var due = Scene.Timers.SecondsUntil(dropper, nameof(redCubeScript.DropNextFormation));
-        var coming = due is { } seconds && seconds <= LeadSeconds ? FormationTable.Row(dropper.formationCount + 1) : [];
-        var falling = false;
+        var falling = Falling();
+        // While a formation falls, the next one's landings wait: one formation is marked at a time.
+        var coming = !falling && due is { } seconds && seconds <= LeadSeconds ? FormationTable.Row(dropper.formationCount + 1) : [];
         for (var slot = 0; slot < marks.Length; slot++)
         {
-            if (dropper.formationCubes[slot] is { Exists: true, ActiveInHierarchy: true } cube && cube.Transform.Position.Y > FormationTable.LandedHeight)
+            if (falling && FallingCube(slot) is { } cube)
             {
-                falling = true;
                 Place(marks[slot], cube.Transform.Position.X);
             }
             else if (slot < coming.Length)
@@ -62,6 +62,21 @@ public sealed class FormationLanding : GameScript
         var share = falling ? 1f : due is { } left ? Math.Clamp(1f - (float)left / BrightenSeconds, 0f, 1f) : 0f;
         look.Color = look.Color.WithAlpha(FirstAlpha + (LastAlpha - FirstAlpha) * share);
     }
+
+    private bool Falling()
+    {
+        for (var slot = 0; slot < marks.Length; slot++)
+        {
+            if (FallingCube(slot) is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private GameObject? FallingCube(int slot) =>
+        dropper.formationCubes[slot] is { Exists: true, ActiveInHierarchy: true } cube && cube.Transform.Position.Y > FormationTable.LandedHeight ? cube : null;
 
     /// <summary>On the board's top face under x, while the board is there.</summary>
     private void Place(GameObject mark, float x)
