@@ -27,9 +27,9 @@ public sealed class PowerCubeReach : GameScript
     /// <summary>World units the sign floats over the cube's middle: clear of the marker's top.</summary>
     private const float SignAbove = 0.7f;
 
-    private const float InReachSize = 0.26f; // world units, across
-    private static readonly Vector3 OutOfReachSize = new(0.32f, 0.07f, 0.07f); // world units
-    private static readonly Rgba OutOfReachGrey = new(0.55f, 0.58f, 0.62f, 0.85f);
+    private const float InReachSize = 0.3f; // world units, across
+    private static readonly Vector3 OutOfReachSize = new(0.44f, 0.11f, 0.11f); // world units
+    private static readonly Rgba OutOfReachGrey = new(0.7f, 0.72f, 0.76f, 0.9f);
 
     /// <summary>The cube's brightness, as a share of its own, while it cannot be reached.</summary>
     private const float DimShare = 0.35f;
