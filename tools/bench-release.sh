@@ -15,6 +15,7 @@ publish() {
 publish src/Tiltboard/Tiltboard.csproj game
 publish bench/Reference/BareWindow/BareWindow.csproj bare
 publish bench/Reference/Hello/Hello.csproj hello
+tar -C "$out" -czf "$out/game.tar.gz" game
 dotnet build --nologo -c Release bench/Tiltboard.Bench >/dev/null
 
 bench=(dotnet bench/Tiltboard.Bench/bin/Release/net10.0/Tiltboard.Bench.dll --release "$out")

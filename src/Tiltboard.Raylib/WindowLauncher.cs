@@ -34,6 +34,10 @@ public static class WindowLauncher
                 return null;
             }
             WindowProbe.Draws?.WindowOpened(StartWidth, StartHeight, msaa);
+            if (options.PresentLog)
+            {
+                Console.Out.WriteLine(WindowProbe.MsaaLine + (msaa ? "on" : "off"));
+            }
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -54,6 +58,10 @@ public static class WindowLauncher
         else if (variable(WindowOptions.PacingVariable)?.Trim().ToLowerInvariant() == "display")
         {
             options = options with { Pacing = FramePacing.DisplayRate };
+        }
+        if (variable(WindowOptions.PresentLogVariable) == "1")
+        {
+            options = options with { PresentLog = true };
         }
         // The variable beats the settings; the settings beat the guess from Mesa's variables.
         return options with { Msaa = Antialiasing.Forced(variable) ?? options.Msaa ?? Antialiasing.FromEnvironment(variable) };

@@ -37,7 +37,13 @@ public sealed record WindowOptions
     /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
     public bool SharpTextures { get; init; }
 
+    /// <summary>Keep and print the presented frames' intervals (<see cref="Hosting.PresentLog"/>), pacing as players have it.</summary>
+    public bool PresentLog { get; init; }
+
     public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
+
+    /// <summary>Set to 1, chooses <see cref="PresentLog"/>.</summary>
+    public const string PresentLogVariable = "TILTBOARD_PRESENT_LOG";
 
     public const string PacingVariable = "TILTBOARD_FRAME_PACING";
 

@@ -41,6 +41,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool vsyncOn;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly string? mouseFallback;
+    private readonly PresentLog? presentLog;
 
     public WindowHost(WindowOptions options)
     {
@@ -51,6 +52,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
         mouseFallback = MouseButtonEvents.TryInstall();
+        presentLog = options.PresentLog ? new PresentLog() : null;
     }
 
     public IScreen Screen => screen;
@@ -86,6 +88,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             OpenAudio(runtime);
         });
         screen.Remember();
+        presentLog?.Write(Console.Out);
     }
 
     /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
@@ -158,7 +161,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
 
     private void Presented(GameRuntime runtime)
     {
-        if (options.Pacing == FramePacing.Uncapped && !firstFrameTold)
+        presentLog?.Presented(runtime.CurrentScene?.Name);
+        if (options.Pacing == FramePacing.Uncapped && !firstFrameTold && presentLog is null)
         {
             firstFrameTold = true;
             Console.Out.WriteLine(WindowProbe.FirstFrameLine);
