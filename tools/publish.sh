@@ -5,9 +5,8 @@
 #   tools/publish.sh                      # linux-x64, win-x64 and osx-arm64
 #   tools/publish.sh linux-x64            # only the platforms named
 #
-# ReadyToRun; on Linux, where CI starts the build, in one composite image with the runtime, which starts
-# faster still (the other systems keep the plain ReadyToRun that nothing here can try them with). No
-# trimming: timed calls are found by method name at run time, which the trimmer cannot see.
+# linux-x64 is compiled ahead of time into one native program (it needs a C toolchain, and cannot be made
+# for another system from this one); the other systems get trimmed ReadyToRun builds.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -25,12 +24,12 @@ for rid in "${rids[@]}"; do
     osx-*) app="$stage/$name/Tiltboard.app/Contents"; target="$app/MacOS" ;;
     *) target="$stage/$name" ;;
   esac
-  composite=false
-  [[ $rid != linux-* ]] || composite=true
-  # Intermediate files of an earlier publish with other ReadyToRun settings would be mixed into this one.
+  compile=(-p:PublishReadyToRun=true -p:PublishTrimmed=true)
+  [[ $rid != linux-x64 ]] || compile=(-p:PublishAot=true)
+  # Intermediate files of an earlier publish with other settings would be mixed into this one.
   rm -rf "src/Tiltboard/obj/Release/net10.0/$rid"
   dotnet publish src/Tiltboard/Tiltboard.csproj --nologo -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite="$composite" -p:DebugType=none -o "$target" >/dev/null
+    "${compile[@]}" -p:DebugType=none -o "$target" >/dev/null
   sed "s/@VERSION@/$version/g" tools/release/README.txt > "$stage/$name/README.txt"
   case $rid in
     linux-*)
