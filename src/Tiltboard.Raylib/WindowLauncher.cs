@@ -67,7 +67,7 @@ public static class WindowLauncher
         return options with { Msaa = Antialiasing.Forced(variable) ?? options.Msaa ?? Antialiasing.FromEnvironment(variable) };
     }
 
-    /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>
+    /// <summary>Opens the window; when nothing has decided on MSAA and no answer is remembered, a hidden window asks the renderer first.</summary>
     private static bool OpenWindow(WindowOptions options, out bool msaaOn)
     {
         msaaOn = false;
@@ -83,9 +83,23 @@ public static class WindowLauncher
         if (options.Msaa is { } msaa)
         {
             msaaOn = msaa;
-            Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
-            Rl.InitWindow(StartWidth, StartHeight, Title);
-            return Rl.IsWindowReady();
+            return Open(flags, msaa);
+        }
+        var display = options.Display;
+        if (display.Renderer is { } known)
+        {
+            msaaOn = !known.Software;
+            if (!Open(flags, msaaOn))
+            {
+                return false;
+            }
+            (display.Renderer, var reopen) = RendererMemory.After(known, Antialiasing.RendererName());
+            if (!reopen)
+            {
+                return true;
+            }
+            msaaOn = !msaaOn;
+            return Reopen(flags, msaaOn);
         }
         Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Rl.InitWindow(StartWidth, StartHeight, Title);
@@ -93,21 +107,29 @@ public static class WindowLauncher
         {
             return false;
         }
-        if (Antialiasing.IsSoftware(Antialiasing.RendererName()))
+        var name = Antialiasing.RendererName();
+        (display.Renderer, _) = RendererMemory.After(null, name);
+        if (Antialiasing.IsSoftware(name))
         {
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             return true;
         }
         // A graphics card opens a window quickly: open it again, this time with MSAA.
         msaaOn = true;
-        Rl.CloseWindow();
-        // The hidden window showed that this driver makes windows.
-        if (!GlfwStart.TryStart(tryWindow: false))
-        {
-            return false;
-        }
-        Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        return Reopen(flags, msaa: true);
+    }
+
+    private static bool Open(ConfigFlags flags, bool msaa)
+    {
+        Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Rl.InitWindow(StartWidth, StartHeight, Title);
         return Rl.IsWindowReady();
+    }
+
+    private static bool Reopen(ConfigFlags flags, bool msaa)
+    {
+        Rl.CloseWindow();
+        // The first window showed that this driver makes windows.
+        return GlfwStart.TryStart(tryWindow: false) && Open(flags, msaa);
     }
 }
