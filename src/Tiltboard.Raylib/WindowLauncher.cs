@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Hosting;
 using Tiltboard.Raylib.Native;
+using Tiltboard.Raylib.Resources;
 
 namespace Tiltboard.Raylib;
 
@@ -24,12 +25,15 @@ public static class WindowLauncher
             return null;
         }
         options = FromEnvironment(options, Environment.GetEnvironmentVariable);
+        PictureDecoder<Image>? fontPictures = null;
         try
         {
             // Raylib reports on standard output; a failure is told in one line of our own instead.
             Rl.SetTraceLogLevel(TraceLogLevel.None);
+            fontPictures = StartFontPictures(options.AssetsRoot);
             if (!OpenWindow(options, out var msaa))
             {
+                fontPictures?.Dispose();
                 failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
                 return null;
             }
@@ -41,11 +45,27 @@ public static class WindowLauncher
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
+            fontPictures?.Dispose();
             failure = "cannot load the window library: " + error.Message;
             return null;
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        return new WindowHost(options);
+        return new WindowHost(options, fontPictures);
+    }
+
+    /// <summary>The fonts' pictures, decoding on their own thread while the window opens; null without an assets folder.</summary>
+    private static PictureDecoder<Image>? StartFontPictures(string? assetsRoot)
+    {
+        if (assetsRoot is null)
+        {
+            return null;
+        }
+        var decoder = new PictureDecoder<Image>(MipmappedTexture.Decode, Rl.UnloadImage);
+        foreach (var path in GraphicsSet.FontPictures(assetsRoot))
+        {
+            decoder.Start(path, decoder);
+        }
+        return decoder;
     }
 
     /// <summary>The pacing and antialiasing that the environment variables ask for, where the options leave them open.</summary>

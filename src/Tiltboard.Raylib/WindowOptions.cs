@@ -34,6 +34,9 @@ public sealed record WindowOptions
     /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software); <see cref="MsaaVariable"/> overrides it.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>The assets folder, where the window finds the fonts whose pictures it decodes while it opens.</summary>
+    public string? AssetsRoot { get; init; }
+
     /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
     public bool SharpTextures { get; init; }
 

@@ -42,10 +42,13 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly string? mouseFallback;
     private readonly PresentLog? presentLog;
+    private PictureDecoder<Image>? fontPictures;
 
-    public WindowHost(WindowOptions options)
+    /// <param name="fontPictures">The fonts' pictures, decoding since before the window opened; taken by the first frame.</param>
+    public WindowHost(WindowOptions options, PictureDecoder<Image>? fontPictures = null)
     {
         this.options = options;
+        this.fontPictures = fontPictures;
         screen = new WindowScreen(options.Windowed, options.Display);
         vsyncOn = options.Display.Vsync;
         Rl.SetExitKey(KeyboardKey.Null);
@@ -156,6 +159,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
+        fontPictures?.Dispose();
         Rl.CloseWindow();
     }
 
@@ -277,8 +281,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     }
 
     /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
-    private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene) =>
-        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true));
+    private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene)
+    {
+        var set = new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true), fontPictures);
+        // What the fonts did not take (another assets folder, say) is freed now.
+        fontPictures?.Dispose();
+        fontPictures = null;
+        return set;
+    }
 
     private static void Prefetch(TextureLibrary textures, Scene? scene, bool shownOnly)
     {
