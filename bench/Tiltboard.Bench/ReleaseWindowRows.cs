@@ -34,10 +34,11 @@ internal static class ReleaseWindowRows
         }
 
         var script = Path.Combine(data, "scene-changes.txt");
-        // Play from the start screen, lose the ball at once, and go again from the game-over screen.
-        File.WriteAllText(script, "1 click GoToMainScreen\n2 tilt 1\n9 tilt 0\n10 click ResetLevel\n12 tilt -1\n");
+        // Play from the start screen, lose the ball at once, and go again from the game-over screen, then
+        // stay in the level: its later frames are the steady ones.
+        File.WriteAllText(script, "1 click GoToMainScreen\n2 tilt 1\n9 tilt 0\n10 click ResetLevel\n");
         string[] changes = ["--scene", "startscreen", "--windowed", "--input", script, "--seconds", "20", "--data-dir", data];
-        var runs = new List<(double Worst, string Scene, double Steady)>();
+        var runs = new List<(double Worst, string Scene, double Steady, double SteadyTail)>();
         for (var i = 0; i < Runs; i++)
         {
             runs.Add(SceneChanges(Play(game, changes).Presents));
@@ -46,7 +47,7 @@ internal static class ReleaseWindowRows
         var median = runs[runs.Count / 2];
         table.Add($"release: worst present-to-present interval at a scene change, players' pacing (Play, game over, play again; median of {Runs})",
             $"{median.Worst.ToString("0.0", CultureInfo.InvariantCulture)} ms into \"{median.Scene}\"",
-            $"steady level interval {median.Steady.ToString("0.00", CultureInfo.InvariantCulture)} ms ({(median.Worst / median.Steady).ToString("0.00", CultureInfo.InvariantCulture)}x)", "<= 1.5x");
+            $"steady level interval {median.Steady.ToString("0.00", CultureInfo.InvariantCulture)} ms ({(median.Worst / median.Steady).ToString("0.00", CultureInfo.InvariantCulture)}x; the steady intervals' 99th percentile {median.SteadyTail.ToString("0.0", CultureInfo.InvariantCulture)} ms)", "<= 1.5x");
     }
 
     private sealed record Played(double FirstFrame, bool Msaa, List<(double Interval, string Scene)> Presents);
@@ -78,8 +79,12 @@ internal static class ReleaseWindowRows
         return new Played(presented ?? throw new InvalidOperationException($"{program}: no frame was presented"), msaa, presents);
     }
 
-    /// <summary>The worst interval in the first frames after each scene change but the first scene's, and the median steady level interval.</summary>
-    public static (double Worst, string Scene, double Steady) SceneChanges(List<(double Interval, string Scene)> presents)
+    /// <summary>
+    /// The worst interval in the first frames after each scene change but the first scene's, and the median
+    /// and 99th percentile of the steady level intervals: the percentile shows how much a busy machine
+    /// alone stretches a frame.
+    /// </summary>
+    public static (double Worst, string Scene, double Steady, double SteadyTail) SceneChanges(List<(double Interval, string Scene)> presents)
     {
         var worst = 0.0;
         var worstScene = "-";
@@ -108,6 +113,6 @@ internal static class ReleaseWindowRows
             throw new InvalidOperationException("the scene-change run had no steady level frames");
         }
         steady.Sort();
-        return (worst, worstScene, steady[steady.Count / 2]);
+        return (worst, worstScene, steady[steady.Count / 2], steady[(int)(steady.Count * 0.99)]);
     }
 }
