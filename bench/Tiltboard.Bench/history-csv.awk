@@ -20,11 +20,11 @@ FNR == NR {
 FNR == 1 {
     printf "total,value\nruns,%d\nseconds played,%.3f\nstars,%d\npower cubes,%d\n", runs, seconds, stars, cubes
     printf "best seconds,%s\nbest clock,%s\nruns reaching wave 3 in a row,%d\n\n", runs ? sprintf("%.3f", best) : "", clock, streak
-    print "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay"
+    print "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play"
 }
 
 $1 == "run" && NF >= 11 {
     version = $11
     if (version ~ /[",]/) { gsub(/"/, "\"\"", version); version = "\"" version "\"" }
-    printf "%s,%.3f,%s,%s,%s,%s,%s,%s,%s,%s,%s\n", $2, $3, $4, $5, $6, $7, $8, $9, $10, version, ($2 in replay) ? replay[$2] : ""
+    printf "%s,%.3f,%s,%s,%s,%s,%s,%s,%s,%s,%s,%s\n", $2, $3, $4, $5, $6, $7, $8, $9, $10, version, ($2 in replay) ? replay[$2] : "", (NF >= 12 ? $12 : "standard")
 }

@@ -48,6 +48,8 @@ internal sealed class LaunchHooks
         {
             Player = new ReplayPlayer(replay);
             runtime.AddHook(Player);
+            // The replay's keys stand in for the player's; the window's own Ctrl+Q still quits.
+            game.ReplayNotice = Game.Shell.NoticeLine.ReplayPlaying("Ctrl+Q");
         }
         if (options.RecordFile is not null)
         {

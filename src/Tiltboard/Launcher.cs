@@ -107,6 +107,7 @@ internal sealed class Launcher
             .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
+        runtime.Speed.Launch = options.GameSpeed;
         ReplayControls.Apply(replay?.Header.Controls, runtime);
         runtime.AddHook(fileAnalytics);
         if (!options.Headless)
@@ -142,7 +143,7 @@ internal sealed class Launcher
         }
         audioRender?.Complete(log);
 
-        // The window's place, and what F3 and F11 changed, last to the next launch.
+        // The window's place lasts to the next launch.
         if (!options.Headless)
         {
             game.Player.Save();

@@ -84,7 +84,9 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
+        // Esc (and the gamepad's B) is asked for on purpose, so it goes back at once, grace or not.
+        var backAsked = input.GetKeyDown(Key.Escape);
+        if (backAsked || input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -155,6 +157,7 @@ public sealed class Showcase : IFrameHook
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
             player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            game.ReplayNotice = Shell.NoticeLine.ReplayPlaying(Shell.KeyNames.Of(Key.Escape));
             Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
@@ -170,6 +173,7 @@ public sealed class Showcase : IFrameHook
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
         player = null;
+        game.ReplayNotice = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)

@@ -59,7 +59,7 @@ public static class ReplayFile
             Append(line, input.Gravity.Y);
             Append(line, input.Gravity.Z);
             line.Append(input.GyroAvailable ? " 1" : " 0").Append(input.GyroEnabled ? " 1" : " 0");
-            line.Append(' ').Append(input.Keys.ToString(CultureInfo.InvariantCulture));
+            line.Append(' ').Append(input.Keys.ToString());
             line.Append(' ').Append(input.Buttons.ToString(CultureInfo.InvariantCulture));
             if (input.Pointer is { } pointer)
             {
@@ -181,7 +181,7 @@ public static class ReplayFile
             gravity,
             ParseFlag(words[5], lineNumber),
             ParseFlag(words[6], lineNumber),
-            ParseLong(words[7], lineNumber),
+            ParseKeys(words[7], lineNumber),
             ParseInt(words[8], lineNumber),
             pointer,
             ParseFloat(words[11], lineNumber),
@@ -214,6 +214,9 @@ public static class ReplayFile
 
     private static long ParseLong(string word, int lineNumber) =>
         long.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0 ? value : throw Bad(word, lineNumber);
+
+    private static KeySet ParseKeys(string word, int lineNumber) =>
+        KeySet.TryParse(word, out var keys) ? keys : throw Bad(word, lineNumber);
 
     private static float ParseFloat(string word, int lineNumber) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : throw Bad(word, lineNumber);

@@ -71,9 +71,9 @@ public static partial class MainScene
         var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
         var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
-        leftMarker.AddComponent<collisionTest>();
+        leftMarker.AddComponent(new collisionTest { board = board });
         var rightMarker = BuildMarker(scene, ObjectNames.RightMarker, redMaterial);
-        rightMarker.AddComponent<collisionTest2>();
+        rightMarker.AddComponent(new collisionTest2 { board = board });
 
         var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
         var leftCube = BuildSideCube(scene, "LeftCube", MainLayout.LeftCubePosition, sideCubeMaterial);

@@ -4,7 +4,7 @@ namespace Tiltboard.Game.Shell;
 
 /// <summary>
 /// What a replay needs of the player's settings to come out the same: the key bindings and the keys'
-/// sensitivity, which turn the recorded keys into actions and tilt. (The stick's and the mouse's tilt is
+/// sensitivity, which turn the recorded keys into actions and tilt, and whether red markers forgive. (The stick's and the mouse's tilt is
 /// recorded as it came out.) Written as the settings file's own key=value words, one space apart.
 /// </summary>
 public static class ReplayControls
@@ -47,10 +47,14 @@ public static class ReplayControls
             var input = runtime.Input;
             input.KeySensitivity = settings.KeySensitivity / 100f;
             settings.CopyBindingsTo(input.Bindings);
+            if (TiltboardGame.Of(runtime) is { } game)
+            {
+                game.Assists.ForgivingMarkers = settings.ForgivingMarkers;
+            }
         }
     }
 
     private static bool Counts(string key) =>
-        key == PlayerSettingsFile.KeySensitivity || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
+        key == PlayerSettingsFile.KeySensitivity || key == PlayerSettingsFile.ForgivingMarkers || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
         || key.StartsWith(PlayerSettingsFile.PadPrefix, StringComparison.Ordinal);
 }

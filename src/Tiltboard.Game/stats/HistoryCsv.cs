@@ -10,7 +10,7 @@ namespace Tiltboard.Game.Stats;
 /// </summary>
 public static class HistoryCsv
 {
-    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay";
+    public const string RunsHeader = "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play";
 
     /// <summary>Damaged lines are told once, by the second pass; it stops where the first did, so a run appended meanwhile is in neither.</summary>
     public static void Write(TextWriter output, IDataFolder data, Action<string> warn)
@@ -121,6 +121,8 @@ public static class HistoryCsv
             {
                 Text(Field(replay));
             }
+            Text(",");
+            Text(run.Play);
             Text("\n");
         }
 

@@ -102,6 +102,8 @@ public static class HistoryReader
     {
         private string? lastVersion;
         private byte[] lastVersionBytes = [];
+        private string? lastPlay;
+        private byte[] lastPlayBytes = [];
         private long number;
 
         public long Damaged { get; private set; }
@@ -150,8 +152,7 @@ public static class HistoryReader
                 || !fields.Text(out var causeText) || !TryCause(causeText, out var cause)
                 || !fields.Signed(out var seed)
                 || !fields.Text(out var version) || version.IsEmpty
-                // A later field may follow the version; a line of this build's ends with it.
-                || !(fields.AtEnd || (fields.Text(out _) && fields.AtEnd)))
+                || !TryPlay(ref fields, out var play))
             {
                 return false;
             }
@@ -173,7 +174,34 @@ public static class HistoryReader
                 Cause = cause,
                 Seed = seed,
                 Version = lastVersion,
+                Play = play,
             });
+            return true;
+        }
+
+        /// <summary>How the run was played, the line's last field; lines written before runs were marked end with the version, and those runs were standard.</summary>
+        private bool TryPlay(ref FieldReader fields, out string play)
+        {
+            play = Assists.PlayMarks.Standard;
+            if (fields.AtEnd)
+            {
+                return true;
+            }
+            if (!fields.Text(out var marks) || !Assists.PlayMarks.IsValid(marks) || !fields.AtEnd)
+            {
+                return false;
+            }
+            if (marks.SequenceEqual("standard"u8))
+            {
+                return true;
+            }
+            // Runs played the same way share their text.
+            if (lastPlay is null || !marks.SequenceEqual(lastPlayBytes))
+            {
+                lastPlayBytes = marks.ToArray();
+                lastPlay = Encoding.UTF8.GetString(marks);
+            }
+            play = lastPlay;
             return true;
         }
 

@@ -7,7 +7,8 @@ namespace Tiltboard.Game.Stats;
 /// <summary>
 /// The run history, "history.tsv" in the data folder: one tab-separated line per record, only ever
 /// appended to. A "run" line is written when a run ends; a "replay" line, written when that run is
-/// saved as a replay, names the replay of the run ended at the same moment. A line that cannot be
+/// saved as a replay, names the replay of the run ended at the same moment. A run line's last field says
+/// how the run was played; older lines end before it. A line that cannot be
 /// read (one a kill cut short, or one changed by hand) is skipped with one warning and stays in the file.
 /// </summary>
 public static class RunHistoryFile
@@ -32,7 +33,8 @@ public static class RunHistoryFile
             .Append(run.PowerCubes.ToString(CultureInfo.InvariantCulture)).Append('\t')
             .Append(Name(run.Cause)).Append('\t')
             .Append(run.Seed.ToString(CultureInfo.InvariantCulture)).Append('\t')
-            .Append(Clean(run.Version));
+            .Append(Clean(run.Version)).Append('\t')
+            .Append(Clean(run.Play));
         return line.ToString();
     }
 

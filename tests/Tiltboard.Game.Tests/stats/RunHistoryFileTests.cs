@@ -26,13 +26,29 @@ public sealed class RunHistoryFileTests : IDisposable
         Assert.True(RunHistoryFile.Append(data, Second));
         Assert.True(RunHistoryFile.Append(data, RunHistoryFile.FormatReplay(run.Ended, "run-20300102-102031-000.replay")));
 
-        Assert.Equal(First + "\n" + Second + "\nreplay\t2030-01-02T10:20:30.456+01:00\trun-20300102-102031-000.replay\n", File.ReadAllText(FilePath));
+        // A line from before runs were marked is written back with its mark.
+        Assert.Equal(First + "\tstandard\n" + Second + "\nreplay\t2030-01-02T10:20:30.456+01:00\trun-20300102-102031-000.replay\n", File.ReadAllText(FilePath));
         var runs = HistoryRuns.Load(data, warnings.Add);
         Assert.Equal(2, runs.Count);
         Assert.Equal("run-20300102-102031-000.replay", runs[0].Replay);
         Assert.Null(runs[1].Replay);
         Assert.Equal((241.02, 4, FinalStretch.Finished, 9, 2, RunEnd.Finish, -15), (runs[1].Seconds, runs[1].Wave, runs[1].Stretch, runs[1].Stars, runs[1].PowerCubes, runs[1].Cause, runs[1].Seed));
         Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("", "standard", false)]
+    [InlineData("\tstandard", "standard", false)]
+    [InlineData("\tspeed-70", "speed-70", true)]
+    [InlineData("\tspeed-50+forgiving-markers", "speed-50+forgiving-markers", true)]
+    [InlineData("\tpractice-wave3", "practice-wave3", false)]
+    [InlineData("\tpractice-wave3+forgiving-markers", "practice-wave3+forgiving-markers", true)]
+    public void A_run_line_names_how_it_was_played_and_reads_back_the_same(string field, string play, bool assisted)
+    {
+        var run = HistoryRuns.Parse(First + field).Runs.Single();
+
+        Assert.Equal((play, assisted), (run.Play, run.Assisted));
+        Assert.Equal(First + "\t" + play, RunHistoryFile.FormatRun(run));
     }
 
     [Theory]
@@ -48,6 +64,10 @@ public sealed class RunHistoryFileTests : IDisposable
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t86400.001\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t10001\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t999999999\tfloor\t7\t0.2.0")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tstandard\textra")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tSpeed 70")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\tspeed-70++forgiving-markers")]
+    [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\t")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t99999999999\t0.2.0")]
     [InlineData("run\t2030-01-02T10:2x:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]
     [InlineData("run\t2030-01-02T10:20:30.456+01:00\t-58.3\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0")]

@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
@@ -15,6 +16,30 @@ namespace Tiltboard.Game.Tests.Stats;
 public class StatsScreenTests
 {
     private const int SecondsOf60 = 60;
+
+    /// <summary>A larger text takes room for its labels from the bar charts, but never so much that the bars are a sliver.</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void At_every_text_size_each_bar_chart_keeps_a_plot_of_a_readable_size(int percent)
+    {
+        using var game = new MenuFixture(settings: new GameSettings { Access = new Tiltboard.Game.Access.AccessOptions { TextSizePercent = percent } });
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t1\t1\tfloor\t7\t0.2.0\n");
+
+        game.Load(StatsScene.Name);
+
+        foreach (var chart in new[] { "Waves", "Causes" })
+        {
+            // The axes, drawn last: from the top of the y axis down to the corner and along to the x axis's end.
+            var shapes = game.Object(chart).GetComponent<Shapes>()!;
+            var axes = shapes.Lines[^1];
+            var (top, corner, end) = (shapes.Points[axes.Start], shapes.Points[axes.Start + 1], shapes.Points[axes.Start + 2]);
+            Assert.True(top.Y - corner.Y >= 100f, $"{chart} at {percent} %: the plot is {top.Y - corner.Y:0} high");
+            Assert.True(end.X - corner.X >= 250f, $"{chart} at {percent} %: the plot is {end.X - corner.X:0} wide");
+        }
+    }
 
     [Fact]
     public void The_screen_shows_the_totals_the_counts_and_the_last_runs_newest_first()
@@ -129,6 +154,48 @@ public class StatsScreenTests
     public void A_listed_run_s_replay_plays_and_the_stats_screen_comes_back_and_results_leave_through_the_main_menu_reset()
     {
         using var game = new MenuFixture();
+        var showcase = SaveARunAndOpenStats(game);
+
+        game.Press(nameof(StatsRow.WatchReplay));
+        // The hand that clicked the run is still moving the mouse as the replay starts.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Runtime.Input.AnyActivity = true;
+            game.Frames(1);
+        }
+        Assert.True(showcase.Playing);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        game.Frames(70 * SecondsOf60);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Esc_stops_a_replay_watched_from_the_stats_screen_at_once_and_goes_back_to_it()
+    {
+        using var game = new MenuFixture();
+        var showcase = SaveARunAndOpenStats(game);
+        game.Press(nameof(StatsRow.WatchReplay));
+        game.Frames(5);
+        Assert.True(showcase.Playing);
+        Assert.Equal("Replay playing: Esc stops it", game.Game.Notices.Shown);
+
+        game.Runtime.Input.SetKey(Key.Escape, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.Escape, false);
+        game.Frames(1);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(StatsScene.Name, game.Scene.Name);
+        Assert.Null(game.Game.Notices.Shown);
+    }
+
+    /// <summary>Plays a run to its end, saves its replay and opens the stats screen from the results screen.</summary>
+    private static Showcase SaveARunAndOpenStats(MenuFixture game)
+    {
         var seeds = new RunSeeds(game.Runtime, game.Random, SceneNames.Level);
         game.Game.Runs = new RunRecorder(game.Game, seeds, SceneNames.Level, 60);
         game.Runtime.AddHook(game.Game.Runs);
@@ -151,21 +218,6 @@ public class StatsScreenTests
         Assert.Equal(StatsScene.Name, game.Scene.Name);
         Assert.False(game.Shared.SeeSaw.startTheGame);
         Assert.Equal(0, game.Shared.ball.collidedWithStar);
-
-        game.Press(nameof(StatsRow.WatchReplay));
-        // The hand that clicked the run is still moving the mouse as the replay starts.
-        for (var frame = 0; frame < 20; frame++)
-        {
-            game.Runtime.Input.AnyActivity = true;
-            game.Frames(1);
-        }
-        Assert.True(showcase.Playing);
-        Assert.Equal(SceneNames.Level, game.Scene.Name);
-        game.Frames(70 * SecondsOf60);
-
-        Assert.False(showcase.Playing);
-        Assert.Equal(StatsScene.Name, game.Scene.Name);
-        Assert.Single(HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning));
-        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+        return showcase;
     }
 }

@@ -18,6 +18,8 @@ public sealed class NativeHelpersTests
             Assert.Null(GlfwStart.Unchecked);
             Assert.NotEqual(0, HiddenGlfw.Find("glfwInit"));
             Assert.NotEqual(HiddenGlfw.Find("glfwInit"), HiddenGlfw.Find("glfwSetMouseButtonCallback"));
+            Assert.NotEqual(0, HiddenGlfw.Find("glfwSetWindowFocusCallback"));
+            Assert.NotEqual(0, HiddenGlfw.Find("glfwSetWindowIconifyCallback"));
             Assert.Equal(0, HiddenGlfw.Find("glfwNoSuchFunction"));
         }
     }
