@@ -21,12 +21,30 @@ if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
     return 0;
 }
 
+// The survey of the models of a person alone.
+if (args.Length == 1 && args[0] == HumanModelSurvey.Flag)
+{
+    var survey = new BenchTable();
+    HumanModelSurvey.Run(survey);
+    survey.Print(Console.Out);
+    return 0;
+}
+
 // The window rows alone, e.g. from a bench published ReadyToRun as the game is.
 if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
 {
     var window = new BenchTable();
     WindowBenchmarks.Run(window);
     window.Print(Console.Out);
+    return 0;
+}
+
+// The replay rows alone.
+if (args.Length == 1 && args[0] == "--replays")
+{
+    var replays = new BenchTable();
+    ReplaySeekBenchmark.Run(replays);
+    replays.Print(Console.Out);
     return 0;
 }
 
@@ -38,6 +56,7 @@ FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
+ReplaySeekBenchmark.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);

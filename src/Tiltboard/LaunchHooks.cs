@@ -28,9 +28,9 @@ internal sealed class LaunchHooks
         }
         if (options.Autoplay is { } autoplay && plan.Replay is null)
         {
-            runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
-                ? new HumanPlayer(SceneNames.Level, seed, 1f / (float)options.Fps)
-                : new AutoPilot(SceneNames.Level));
+            // A person's times are their own: at a slower game speed they take fewer of the game's seconds.
+            var speed = runtime.Speed.Percent / (float)Engine.Hosting.GameSpeed.Normal;
+            runtime.AddHook(HumanModels.Create(autoplay, SceneNames.Level, seed, 1f / (float)options.Fps, speed) ?? new AutoPilot(SceneNames.Level));
         }
         if (plan.Replay is null)
         {
@@ -46,19 +46,27 @@ internal sealed class LaunchHooks
         }
         if (plan.Replay is { } replay)
         {
-            Player = new ReplayPlayer(replay);
-            runtime.AddHook(Player);
+            Playback = new ReplayPlayback(game, seeds, replay, frameOrigin: 0, quitAtEnd: true);
+            if (options.ReplaySpeed is { } speed)
+            {
+                Playback.SetSpeed(Array.IndexOf(ReplayPlayback.Speeds, speed));
+            }
+            if (options.ReplaySeek is { } seek)
+            {
+                Playback.Seek((long)Math.Round(seek * replay.Header.Rate));
+            }
+            runtime.AddHook(Playback);
             // The replay's keys stand in for the player's; the window's own Ctrl+Q still quits.
             game.ReplayNotice = Game.Shell.NoticeLine.ReplayPlaying("Ctrl+Q");
         }
         if (options.RecordFile is not null)
         {
-            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values)));
+            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values), game.Practice?.Name));
             runtime.AddHook(Recorder);
         }
     }
 
-    public ReplayPlayer? Player { get; }
+    public ReplayPlayback? Playback { get; }
 
     public ReplayRecorder? Recorder { get; }
 

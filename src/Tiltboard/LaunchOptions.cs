@@ -29,14 +29,22 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public const string PilotAutoplay = "pilot";
-    public const string HumanAutoplay = "human";
 
-    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or <see cref="HumanAutoplay"/>.</summary>
+    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or one of the human models' names.</summary>
     public string? Autoplay { get; init; }
 
     public string? RecordFile { get; init; }
 
+    /// <summary>A practice start's name (wave1, wave2, wave3, final): the run begins there; null for a full run.</summary>
+    public string? Practice { get; init; }
+
     public string? ReplayFile { get; init; }
+
+    /// <summary>The replay's speed, as a factor of the recorded pace; null for the recorded pace.</summary>
+    public double? ReplaySpeed { get; init; }
+
+    /// <summary>Where watching the replay starts, in seconds of the replay.</summary>
+    public double? ReplaySeek { get; init; }
 
     /// <summary>The game speed for this launch in percent, over the player's setting; null keeps the setting.</summary>
     public int? GameSpeed { get; init; }
@@ -52,6 +60,14 @@ public sealed record LaunchOptions
         : Headless && ScreenshotFile is not null ? "--screenshot saves the window, and --headless has none"
         : GameSpeed is { } speed && !Engine.Hosting.GameSpeed.IsChoice(speed) ? "--game-speed must be 50, 60, 70, 80, 90 or 100"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
-        : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
+        : (ReplaySpeed is not null || ReplaySeek is not null) && ReplayFile is null ? "--speed and --seek go with --replay"
+        : ReplaySpeed is { } replaySpeed && Array.IndexOf(Game.Replays.ReplayPlayback.Speeds, replaySpeed) < 0 ? "--speed takes 0.125, 0.25, 0.5, 1, 2, 4 or 8"
+        : ReplaySeek is { } seek && !(seek >= 0 && seek <= Game.Replays.ReplayFile.MaxSecondsAfterLastFrame * 4) ? "--seek takes a number of seconds from 0"
+        : Autoplay is not null and not PilotAutoplay && !Game.Autopilot.HumanModels.IsName(Autoplay)
+            ? $"--autoplay takes no value or one of {string.Join(", ", Game.Autopilot.HumanModels.Names)}, not \"{Autoplay}\""
+        : Practice is not null && Game.Practice.PracticeStart.Find(Practice) is null
+            ? $"--practice takes one of {string.Join(", ", Game.Practice.PracticeStart.All.Select(p => p.Name))}, not \"{Practice}\""
+        : Practice is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--practice starts the level; --scene cannot name another scene"
+        : Practice is not null && ReplayFile is not null ? "--practice cannot be used with --replay: the replay says where it starts"
         : null;
 }

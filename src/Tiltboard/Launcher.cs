@@ -38,7 +38,7 @@ internal sealed class Launcher
             {
                 return Fail(replayProblem!);
             }
-            options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene };
+            options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene, Practice = replay.Header.Practice };
         }
 
         var seed = options.Seed ?? Random.Shared.Next();
@@ -116,7 +116,8 @@ internal sealed class Launcher
         }
         var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
-        var firstScene = options.Scene ?? GameScenes.First;
+        game.Practice = Game.Practice.PracticeStart.Find(options.Practice);
+        var firstScene = options.Scene ?? (game.Practice is null ? GameScenes.First : SceneNames.Level);
         if (!runtime.HasScene(firstScene))
         {
             return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");
@@ -153,7 +154,7 @@ internal sealed class Launcher
         {
             return ExitCodes.BadArguments;
         }
-        if (hooks.Player?.Divergence(finalTime) is { } divergence)
+        if (hooks.Playback?.Player.Divergence(finalTime) is { } divergence)
         {
             errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
             return ExitCodes.ReplayDiverged;
