@@ -58,6 +58,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
+        runtime.ComponentKinds.Keep<IGlowEffect>();
         var loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () =>
         {
