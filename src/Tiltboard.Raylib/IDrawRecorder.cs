@@ -59,4 +59,10 @@ public interface IDrawRecorder
     void Vertex(float u, float v, float x, float y, float z);
 
     void EndQuads();
+
+    /// <summary>The draws from here to <see cref="EndSupersample"/> go into a picture of this size, larger than the view.</summary>
+    void BeginSupersample(int width, int height);
+
+    /// <summary>That picture is filtered down into the window rectangle.</summary>
+    void EndSupersample(Rectangle into);
 }

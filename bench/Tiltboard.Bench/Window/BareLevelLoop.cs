@@ -29,6 +29,7 @@ internal sealed class BareLevelLoop
     private bool depthWrite = true;
     private bool culling = true;
     private bool additive;
+    private RenderTexture2D? supersample;
 
     private BareLevelLoop(DrawList list)
     {
@@ -170,8 +171,25 @@ internal sealed class BareLevelLoop
                     DrawQuads(step);
                     Tally(count, step.Kind, step.Vertices.Count / 4);
                     break;
+                case StepOp.BeginSupersample:
+                    Rlgl.DrawRenderBatchActive();
+                    supersample ??= LoadSupersample((int)n[0], (int)n[1]);
+                    Rl.BeginTextureMode(supersample.Value);
+                    break;
+                case StepOp.EndSupersample:
+                    Rl.EndTextureMode();
+                    var picture = supersample!.Value.Texture;
+                    Rl.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), new Rectangle(n[0], n[1], n[2], n[3]), Vector2.Zero, 0f, Color.White);
+                    break;
             }
         }
+    }
+
+    private static RenderTexture2D LoadSupersample(int width, int height)
+    {
+        var target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void Tally(bool count, DrawKind kind, int quantity)

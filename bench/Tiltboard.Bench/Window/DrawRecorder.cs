@@ -153,6 +153,22 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
         quads = null;
     }
 
+    public void BeginSupersample(int width, int height)
+    {
+        if (Recording)
+        {
+            Add(new DrawStep { Op = StepOp.BeginSupersample, Numbers = [width, height] });
+        }
+    }
+
+    public void EndSupersample(Rectangle into)
+    {
+        if (Recording)
+        {
+            Add(new DrawStep { Op = StepOp.EndSupersample, Numbers = [into.X, into.Y, into.Width, into.Height] });
+        }
+    }
+
     private DrawStep Add(DrawStep step)
     {
         list.Steps.Add(step);

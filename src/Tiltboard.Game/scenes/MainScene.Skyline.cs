@@ -16,8 +16,9 @@ public static partial class MainScene
         new(new Vector3(0f, -2.2f, 2.6f), 0.8f, 1.9f, 3, 0.04f, 0.7f),
     ];
 
-    private static void BuildSkyline(Scene scene, Transform board, SceneLight light)
+    private static GameObject[] BuildSkyline(Scene scene, Transform board, SceneLight light)
     {
+        var layers = new GameObject[Ridges.Length];
         for (var i = 0; i < Ridges.Length; i++)
         {
             var ridge = Ridges[i];
@@ -32,7 +33,9 @@ public static partial class MainScene
                 Color = new Rgba(tone.r * ridge.Share, tone.g * ridge.Share, tone.b * ridge.Share),
             });
             layer.AddComponent(new SkylineDrift { Board = board, SlidePerRadian = ridge.Slide });
+            layers[i] = layer;
         }
+        return layers;
     }
 
     private readonly record struct Ridge(Vector3 Place, float Height, float Hilliness, int Seed, float Share, float Slide);

@@ -209,7 +209,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         WindowProbe.Draws?.Clear(Color.Black);
         if (scene is not null)
         {
-            set.World.Draw(scene, view, runtime.Time.TotalSeconds);
+            if (options.Supersample)
+            {
+                set.Supersampler.Draw(set.World, scene, view, runtime.Time.TotalSeconds);
+            }
+            else
+            {
+                set.World.Draw(scene, view, runtime.Time.TotalSeconds);
+            }
             set.Overlay.Draw(scene, view);
             if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
             {

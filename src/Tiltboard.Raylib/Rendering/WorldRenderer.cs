@@ -32,6 +32,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DepthOrder<MeshRenderer> balls = new(4);
     private readonly GlowingEffects effects = new();
     private Vector3 eye;
+    private int targetWidth;
+    private int targetHeight;
     private Vector3 cameraForward;
 
     public WorldRenderer(TextureLibrary textures, ILog log)
@@ -40,9 +42,13 @@ internal sealed class WorldRenderer : IDisposable
         meshes = new ShadedMeshes(log);
     }
 
-    /// <summary>Clears the view to the camera's colour and draws the world; with no live camera only the clear colour shows.</summary>
-    public void Draw(Scene scene, Letterbox view, double nowSeconds)
+    /// <summary>
+    /// Clears the view to the camera's colour and draws the world; with no live camera only the clear colour
+    /// shows. The target's size is the window's unless the world is drawn into a picture of another size.
+    /// </summary>
+    public void Draw(Scene scene, Letterbox view, double nowSeconds, int targetWidth = 0, int targetHeight = 0)
     {
+        (this.targetWidth, this.targetHeight) = targetWidth > 0 ? (targetWidth, targetHeight) : (Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var camera = scene.MainCamera;
         var clear = camera?.ClearColor ?? Rgba.Black;
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
@@ -101,7 +107,7 @@ internal sealed class WorldRenderer : IDisposable
         var projection = Raymath.MatrixPerspective(fieldOfView, view.Aspect, NearPlane, FarPlane);
 
         Rlgl.DrawRenderBatchActive();
-        var framebufferHeight = Rl.GetRenderHeight();
+        var framebufferHeight = targetHeight;
         Rlgl.Viewport((int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -114,7 +120,7 @@ internal sealed class WorldRenderer : IDisposable
         WindowProbe.Draws?.BeginWorld(projection, viewMatrix, (int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
     }
 
-    private static void EndCamera()
+    private void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -124,7 +130,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         WindowProbe.Draws?.EndWorld();
     }
 
