@@ -46,8 +46,8 @@ public interface IDrawRecorder
 
     void EndWorld();
 
-    /// <summary>The lighting shader's light: toward it in renderer space, its colour, the ambient share.</summary>
-    void Light(Vector3 towardLight, Vector3 color, float ambient);
+    /// <summary>The lighting shader's light for the frame.</summary>
+    void Light(Rendering.MeshLight light);
 
     void Mesh(bool sphere, Matrix4x4 model, Color color, uint texture, bool emissive);
 

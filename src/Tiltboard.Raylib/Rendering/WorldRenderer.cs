@@ -59,8 +59,15 @@ internal sealed class WorldRenderer : IDisposable
         if (camera is not null)
         {
             var light = LightOf(scene);
-            meshes.SetLight(light.TowardLight, light.Color, light.Ambient);
             BeginCamera(camera, view);
+            meshes.SetLight(new MeshLight(
+                Vector3.Normalize(Handedness.ToRenderer(light.TowardLight)),
+                Rgb(light.Color),
+                Math.Clamp(light.Ambient, 0f, 1f),
+                Rgb(light.SkyHigh),
+                Rgb(light.SkyLow),
+                Rgb(light.Rim),
+                Handedness.ToRenderer(eye)));
             DrawSolids(scene);
             SilhouetteStrips.Draw(scene, textures.White);
             shadows.Draw(scene, light.TowardLight);
@@ -78,6 +85,8 @@ internal sealed class WorldRenderer : IDisposable
         shadows.Dispose();
         meshes.Dispose();
     }
+
+    private static Vector3 Rgb(Rgba color) => new(color.r, color.g, color.b);
 
     private static SceneLight LightOf(Scene scene)
     {

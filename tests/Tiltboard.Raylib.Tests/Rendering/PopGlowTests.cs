@@ -127,7 +127,7 @@ public sealed class PopGlowTests
     }
 
     /// <summary>The world drawn into the window and read back as grey levels, row by row.</summary>
-    private static int[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now)
+    internal static int[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now)
     {
         Rl.ClearBackground(Color.Black);
         graphics.World.Draw(scene, Letterbox.Fit(1280, 720), now);
