@@ -1,11 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tiltboard.Engine.Platform;
-using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Effects;
-using Tiltboard.Game.Hosting;
-using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.State;
 using Tiltboard.Raylib.Hosting;
@@ -34,32 +30,16 @@ public sealed class PopGlowTests
     public void A_pop_lights_up_around_the_ball_and_leaves_the_ball_itself_as_it_was(string happening, float ballX)
     {
         var pose = new BoardPose(9f, ballX);
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true }, out var failure);
-        Assert.True(host is not null, failure);
-        using (host)
+        using (var level = new PosedLevel(pose, seed: 5))
         {
-            var game = GameBuilder.Window(60, new TestLog(), host, new HeadlessAppControl())
-                .WithAssets(ColourCueTests.AssetsRoot())
-                .WithData(new MemoryDataFolder())
-                .WithRandom(new SeededRandom(5))
-                .Build();
-            var runtime = game.Runtime;
-            runtime.AddHook(pose);
-            GameStart.Begin(game, SceneNames.Level);
-            using var graphics = new GraphicsSet(runtime.Log, runtime.Resources.Root);
+            var (runtime, graphics) = (level.Runtime, level.Graphics);
             if (happening == "red again")
             {
-                game.Shared.rotateCube.MarkerIsGreen = true;
+                level.Game.Shared.rotateCube.MarkerIsGreen = true;
             }
-            for (var frame = 0; frame < 40; frame++)
-            {
-                runtime.RunFrame();
-            }
-            Happen(happening, game.Shared);
-            for (var frame = 0; frame < 3; frame++)
-            {
-                runtime.RunFrame();
-            }
+            level.RunFrames(40);
+            Happen(happening, level.Game.Shared);
+            level.RunFrames(3);
             var scene = runtime.CurrentScene!;
             var glows = scene.Components<SoftGlow>();
             Assert.Contains(glows, glow => glow.IsLive && glow.Strength > 0.5f);

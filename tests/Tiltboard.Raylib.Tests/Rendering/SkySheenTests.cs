@@ -1,14 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Tiltboard.Engine.Maths;
-using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
-using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
-using Tiltboard.Game.Hosting;
-using Tiltboard.Game.Platform;
 using Tiltboard.Game.Scenes;
-using Tiltboard.Raylib.Hosting;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
 
@@ -25,23 +20,10 @@ public sealed class SkySheenTests
     public void The_ball_mirrors_the_sky_and_takes_the_rim_light_at_its_edge_and_the_board_does_not(string what, float sky, float low, float rim)
     {
         var pose = new BoardPose(9f, 0.8f);
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true }, out var failure);
-        Assert.True(host is not null, failure);
-        using (host)
+        using (var level = new PosedLevel(pose, seed: 5))
         {
-            var game = GameBuilder.Window(60, new TestLog(), host, new HeadlessAppControl())
-                .WithAssets(ColourCueTests.AssetsRoot())
-                .WithData(new MemoryDataFolder())
-                .WithRandom(new SeededRandom(5))
-                .Build();
-            var runtime = game.Runtime;
-            runtime.AddHook(pose);
-            GameStart.Begin(game, SceneNames.Level);
-            using var graphics = new GraphicsSet(runtime.Log, runtime.Resources.Root);
-            for (var frame = 0; frame < 20; frame++)
-            {
-                runtime.RunFrame();
-            }
+            var (runtime, graphics) = (level.Runtime, level.Graphics);
+            level.RunFrames(20);
             var scene = runtime.CurrentScene!;
             var lights = scene.Components<SceneLight>();
             var view = new ScreenProjection();
