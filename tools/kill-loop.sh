@@ -25,13 +25,19 @@ whole() {
   [[ -f "$1" ]] && { cmp -s "$1" "$work/default" || cmp -s "$1" "$work/off" || cmp -s "$1" "$work/on"; }
 }
 
+# A kill before the game made its data folder leaves no folder to look in.
 temporaries() {
-  find "$data" -name '*.tmp' | wc -l
+  if [[ -d "$data" ]]; then
+    find "$data" -name '*.tmp' | wc -l
+  else
+    echo 0
+  fi
 }
 
 torn=0
 left_by_kills=0
 stale=0
+failed_starts=0
 for ((kill = 1; kill <= kills; kill++)); do
   "$game" --headless --scene startscreen --seconds 600 --input "$input" --data-dir "$data" 2> /dev/null &
   pid=$!
@@ -47,13 +53,17 @@ for ((kill = 1; kill <= kills; kill++)); do
   fi
   left_by_kills=$((left_by_kills + $(temporaries)))
 
-  "$game" --headless --frames 1 --data-dir "$data" 2> /dev/null
+  if ! "$game" --headless --frames 1 --data-dir "$data" 2> /dev/null; then
+    failed_starts=$((failed_starts + 1))
+    echo "kill $kill: the next start failed" >&2
+  fi
   stale=$((stale + $(temporaries)))
-  if ! whole "$data/ozusettings.txt"; then
+  # A kill before the first save leaves no records file, and a one-frame start makes none.
+  if [[ -e "$data/ozusettings.txt" ]] && ! whole "$data/ozusettings.txt"; then
     torn=$((torn + 1))
     echo "kill $kill: the records file is not whole after the next start" >&2
   fi
 done
 
-echo "kills: $kills, torn files: $torn, temporaries left by the kills: $left_by_kills, stale temporaries after the next start: $stale"
-[[ $torn -eq 0 && $stale -eq 0 ]]
+echo "kills: $kills, torn files: $torn, temporaries left by the kills: $left_by_kills, stale temporaries after the next start: $stale, failed starts: $failed_starts"
+[[ $torn -eq 0 && $stale -eq 0 && $failed_starts -eq 0 ]]

@@ -33,7 +33,7 @@ internal static class HistoryBenchmark
             while (warming.Elapsed.TotalSeconds < WarmUpSeconds)
             {
                 GC.KeepAlive(File.ReadAllLines(path));
-                GC.KeepAlive(HistoryDigest.Of(RunHistoryFile.Load(data, static _ => { }), Tiltboard.Game.Scenes.StatsCharts.PlotColumns));
+                GC.KeepAlive(Digest(data));
             }
             for (var round = 0; round < Rounds; round++)
             {
@@ -43,11 +43,11 @@ internal static class HistoryBenchmark
                 GC.KeepAlive(lines);
 
                 watch.Restart();
-                var digest = HistoryDigest.Of(RunHistoryFile.Load(data, static _ => { }), Tiltboard.Game.Scenes.StatsCharts.PlotColumns);
+                var digest = Digest(data);
                 var loaded = watch.Elapsed.TotalMilliseconds;
                 baseline[round] = read;
                 history[round] = loaded;
-                plotted = digest.Plotted.Count;
+                plotted = digest.Plot.Points().Count;
             }
             var ours = Median(history);
             var theirs = Median(baseline);
@@ -61,6 +61,16 @@ internal static class HistoryBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>What the stats screen works out as it opens: the history read and its plot's points.</summary>
+    private static HistoryDigest Digest(DataFolder data)
+    {
+        var digest = new HistoryDigest(Tiltboard.Game.Scenes.StatsCharts.PlotColumns);
+        RunHistoryFile.Read(data, digest, static _ => { });
+        GC.KeepAlive(digest.Plot.Points());
+        GC.KeepAlive(digest.Plot.BestSteps());
+        return digest;
     }
 
     private static double Median(double[] values)

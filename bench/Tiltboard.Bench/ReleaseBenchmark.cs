@@ -29,10 +29,17 @@ internal static class ReleaseBenchmark
             var start = Pair(() => Milliseconds(game, [.. headless, "--frames", "1"]), () => Milliseconds(hello, []));
             table.Add("release: headless start-up, --headless --frames 1 (median)", Ms(start.Game), $"hello world {Ms(start.Baseline)} ({Ratio(start)})", "<= 1.5x");
 
-            var fullRun = Median(3, () => Milliseconds(game, [.. headless, "--autoplay", "--scene", "Main", "--seconds", Text(FullRunSeconds)]));
+            string[] fullRunArguments = [.. headless, "--autoplay", "--scene", "Main", "--seconds", Text(FullRunSeconds)];
+            var fullRun = Median(3, () => Milliseconds(game, fullRunArguments));
             var share = fullRun / (FullRunSeconds * 1000) * 100;
             table.Add($"release: fresh process, autoplayed --scene Main run of {Text(FullRunSeconds)} s (median of 3)", Ms(fullRun),
                 $"{share.ToString("0.000", CultureInfo.InvariantCulture)} % of its game time", "<= 0.2 %");
+
+            string[] rendering = [.. fullRunArguments, "--render-audio", Path.Combine(data, "render.wav")];
+            var render = Pair(() => Milliseconds(game, rendering), () => Milliseconds(game, fullRunArguments));
+            table.Add($"release: the same run with --render-audio (median)", Ms(render.Game), $"without it {Ms(render.Baseline)} ({Ratio(render)})", "<= 1.5x");
+
+            StatsReleaseBenchmark.Run(game, table);
 
             if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
             {
@@ -52,7 +59,7 @@ internal static class ReleaseBenchmark
         }
     }
 
-    private static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
+    public static (double Game, double Baseline) Pair(Func<double> game, Func<double> baseline)
     {
         var games = new double[Runs];
         var baselines = new double[Runs];
@@ -92,7 +99,7 @@ internal static class ReleaseBenchmark
         return presented ?? throw new InvalidOperationException($"{program}: no frame was presented");
     }
 
-    private static Process Start(string program, string[] arguments)
+    public static Process Start(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -106,7 +113,7 @@ internal static class ReleaseBenchmark
         return process;
     }
 
-    private static void Finish(Process process, string program)
+    public static void Finish(Process process, string program)
     {
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
@@ -135,9 +142,9 @@ internal static class ReleaseBenchmark
         return values[values.Length / 2];
     }
 
-    private static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
+    public static string Ms(double milliseconds) => milliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
 
-    private static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
+    public static string Ratio((double Game, double Baseline) pair) => (pair.Game / pair.Baseline).ToString("0.00", CultureInfo.InvariantCulture) + "x";
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

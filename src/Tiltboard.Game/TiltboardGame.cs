@@ -19,6 +19,11 @@ public sealed class TiltboardGame
         runtime.Gate = Pause;
         runtime.AddHook(new Shell.QuitKeys());
         runtime.AddHook(new Shell.MenuKeys(this));
+        runtime.AddHook(new Shell.DisplayChoices(this));
+        Notices = new Shell.NoticeLine(this);
+        runtime.AddHook(Notices);
+        Assists = new Assists.RunAssists(this);
+        runtime.AddHook(Assists);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
     }
 
@@ -38,6 +43,9 @@ public sealed class TiltboardGame
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
 
+    /// <summary>The assists in force and what the last run used of them.</summary>
+    public Assists.RunAssists Assists { get; }
+
     public GameServices Services { get; }
 
     /// <summary>The language the overlay speaks: the player's choice, or the system's.</summary>
@@ -52,6 +60,15 @@ public sealed class TiltboardGame
     /// <summary>Writes each run of the level to the run history; null where runs are not kept.</summary>
     public Stats.RunHistory? History { get; set; }
 
+    /// <summary>The line that tells the window's notices and a replay that plays.</summary>
+    public Shell.NoticeLine Notices { get; }
+
+    /// <summary>While a replay plays: that it does, and which key stops it; null otherwise.</summary>
+    public string? ReplayNotice { get; set; }
+
     /// <summary>A saved replay that a screen asked to watch, as F5 watches the latest; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
+
+    /// <summary>A short message for the player, e.g. why a replay cannot be played; the menu screen's notice line takes it and shows it a while.</summary>
+    public string? Notice { get; set; }
 }

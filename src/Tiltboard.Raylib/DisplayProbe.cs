@@ -16,13 +16,23 @@ internal static class DisplayProbe
     /// <summary>Where local X servers put their sockets, one per display.</summary>
     private const string LocalX11Folder = "/tmp/.X11-unix/";
 
-    private static readonly TimeSpan ConnectWait = TimeSpan.FromSeconds(2);
+    /// <summary>How long a display gets to take the connection, and then again to answer the greeting.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// The opening of an X11 connection: little-endian byte order, protocol 11.0, no authorisation.
+    /// Any server answers it, if only to refuse.
+    /// </summary>
+    private static readonly byte[] X11Greeting = [(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
+    /// <summary>A Wayland sync request on the display object (id 1, opcode 0, 12 bytes) for a new callback (id 2), which a compositor answers at once.</summary>
+    private static readonly byte[] WaylandGreeting = [1, 0, 0, 0, 0, 0, 12, 0, 2, 0, 0, 0];
 
     /// <summary>
     /// Null when one of the named displays answers; otherwise the one line that says which could
-    /// not be reached. <paramref name="reachable"/> tries one endpoint.
+    /// not be reached. <paramref name="reachable"/> tries one endpoint in its display's protocol.
     /// </summary>
-    public static string? Problem(Func<string, string?> environment, Func<EndPoint, bool> reachable)
+    public static string? Problem(Func<string, string?> environment, Func<EndPoint, DisplayProtocol, bool> reachable)
     {
         var tried = new List<string>();
         if (Named(environment("WAYLAND_DISPLAY")) is { } wayland)
@@ -30,7 +40,7 @@ internal static class DisplayProbe
             var runtimeFolder = environment("XDG_RUNTIME_DIR");
             if (Path.IsPathRooted(wayland) || !string.IsNullOrEmpty(runtimeFolder))
             {
-                if (reachable(new UnixDomainSocketEndPoint(Path.Combine(runtimeFolder ?? "", wayland))))
+                if (reachable(new UnixDomainSocketEndPoint(Path.Combine(runtimeFolder ?? "", wayland)), DisplayProtocol.Wayland))
                 {
                     return null;
                 }
@@ -39,7 +49,7 @@ internal static class DisplayProbe
         }
         if (Named(environment("DISPLAY")) is { } display)
         {
-            if (X11EndPoint(display) is { } endPoint && (reachable(endPoint) || (AbstractTwin(endPoint) is { } twin && reachable(twin))))
+            if (X11EndPoint(display) is { } endPoint && (reachable(endPoint, DisplayProtocol.X11) || (AbstractTwin(endPoint) is { } twin && reachable(twin, DisplayProtocol.X11))))
             {
                 return null;
             }
@@ -48,8 +58,14 @@ internal static class DisplayProbe
         return tried.Count == 0 ? null : $"no display: {string.Join(" and ", tried)} cannot be reached; run with --headless, or under a desktop session";
     }
 
-    /// <summary>Connects to the endpoint and hangs up at once.</summary>
-    public static bool Connects(EndPoint endPoint)
+    /// <summary>
+    /// Connects to the endpoint, greets the display in its protocol and waits for its answer (or for it
+    /// to hang up), then hangs up: a server that takes the connection and never answers would hang the
+    /// window library's own opening for ever.
+    /// </summary>
+    public static bool Answers(EndPoint endPoint, DisplayProtocol protocol) => Answers(endPoint, protocol, AnswerWait);
+
+    internal static bool Answers(EndPoint endPoint, DisplayProtocol protocol, TimeSpan wait)
     {
         var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.InterNetwork;
         try
@@ -58,7 +74,13 @@ internal static class DisplayProbe
                 ? new Socket(SocketType.Stream, ProtocolType.Tcp)
                 : new Socket(family, SocketType.Stream, family == AddressFamily.Unix ? ProtocolType.Unspecified : ProtocolType.Tcp);
             var connecting = socket.ConnectAsync(endPoint);
-            return connecting.Wait(ConnectWait) && socket.Connected;
+            if (!connecting.Wait(wait) || !socket.Connected)
+            {
+                return false;
+            }
+            socket.Send(protocol == DisplayProtocol.Wayland ? WaylandGreeting : X11Greeting);
+            // An answer or a hang-up both come at once; the window library then fails quickly on its own.
+            return socket.Poll(wait, SelectMode.SelectRead);
         }
         catch (Exception error) when (error is SocketException or AggregateException or IOException or ArgumentException or NotSupportedException)
         {
@@ -107,4 +129,11 @@ internal static class DisplayProbe
             : null;
 
     private static string? Named(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}
+
+/// <summary>The protocol a display speaks, so that the probe can greet it.</summary>
+internal enum DisplayProtocol
+{
+    X11,
+    Wayland,
 }

@@ -17,7 +17,7 @@ public static class WindowLauncher
         failure = DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.PlatformUsesX11OrWayland);
         if (failure is null && DisplayCheck.PlatformUsesX11OrWayland)
         {
-            failure = DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.Connects);
+            failure = DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.Answers);
         }
         if (failure is not null)
         {

@@ -18,6 +18,12 @@ public sealed record WindowOptions
     public string? ScreenshotFolder { get; init; }
 
     /// <summary>
+    /// Saves a screenshot's bytes as a file; throws IOException or UnauthorizedAccessException when it
+    /// cannot. The game gives its atomic save, which never replaces anything but a regular file.
+    /// </summary>
+    public Action<string, byte[]> WriteFile { get; init; } = File.WriteAllBytes;
+
+    /// <summary>
     /// When frames are drawn. <see cref="FramePacing.Uncapped"/> is for the window benchmarks: no vsync, one
     /// update per drawn frame, and the first frame told on standard output (<see cref="WindowProbe"/>); the environment variable
     /// <see cref="BenchmarkVariable"/> set to 1 chooses it. <see cref="PacingVariable"/> set to "display"

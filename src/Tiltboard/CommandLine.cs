@@ -8,11 +8,11 @@ internal static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window; frames run as fast as they can." };
-        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
-        var fps = new Option<double>("--fps") { Description = "Fixed update rate in frames per second.", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = ValueParsers.WholeNumber };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S", CustomParser = ValueParsers.Number };
+        var fps = new Option<double>("--fps") { Description = "Fixed update rate in frames per second.", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = ValueParsers.RequiredNumber };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the records, preferences, analytics and screenshots.", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random choices, for repeatable runs (default: a fresh one each launch).", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random choices, for repeatable runs (default: a fresh one each launch).", HelpName = "N", CustomParser = ValueParsers.SmallWholeNumber };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene; Main starts a run as the start button does.", HelpName = "NAME" };
         var noGyro = new Option<bool>("--no-gyro") { Description = "Behave as a device whose gyroscope cannot be switched on." };
         var input = new Option<string?>("--input") { Description = "Scripted input file: '<seconds> <action> [args]' a line.", HelpName = "FILE" };
@@ -27,18 +27,21 @@ internal static class CommandLine
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
+        var gameSpeed = new Option<int?>("--game-speed") { Description = "Play the level at PERCENT of the normal speed (50 to 100 in steps of 10); every update stays the same.", HelpName = "PERCENT" };
+        var renderAudio = new Option<string?>("--render-audio") { Description = "Write the run's sound, mixed as the speakers play it, to a 16-bit 44.1 kHz stereo WAV FILE.", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "Print the run history's totals and its runs as CSV, then quit.", Action = new StatsAction(dataDir) };
 
         PathChecks.Folder(dataDir);
         PathChecks.InputFile(input);
         PathChecks.InputFile(replay);
-        PathChecks.OutputFile(trace);
+        PathChecks.OutputStream(trace);
         PathChecks.OutputFile(screenshot);
         PathChecks.OutputFile(record);
+        PathChecks.OutputFile(renderAudio);
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, stats,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, gameSpeed, renderAudio, stats,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
@@ -58,6 +61,8 @@ internal static class CommandLine
             Autoplay = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? LaunchOptions.PilotAutoplay,
             RecordFile = parsed.GetValue(record),
             ReplayFile = parsed.GetValue(replay),
+            GameSpeed = parsed.GetValue(gameSpeed),
+            RenderAudioFile = parsed.GetValue(renderAudio),
         }));
         return root;
     }

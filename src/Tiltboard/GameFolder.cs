@@ -7,12 +7,19 @@ internal static class GameFolder
 {
     /// <summary>
     /// Takes the folder for this process and clears what killed saves left there. Null with a
-    /// problem when another copy holds it; null without one when the folder cannot take a lock
-    /// file, and then the game goes on and its saves say what is wrong.
+    /// problem when another copy holds it, or when something that takes no lock (a folder, a pipe)
+    /// is in the lock file's place; null without one when the folder cannot take a lock file, and
+    /// then the game goes on and its saves say what is wrong.
     /// </summary>
     public static FolderLock? Claim(string dataPath, out string? problem)
     {
         problem = null;
+        var lockPath = Path.Combine(dataPath, FolderLock.GameLockName);
+        if (FileKinds.Problem(FileKinds.Of(lockPath)) is { } notAFile)
+        {
+            problem = $"the data folder's lock {Path.GetFullPath(lockPath)} cannot be taken: {notAFile}; remove it, or give this copy its own --data-dir";
+            return null;
+        }
         FolderLock? claim;
         try
         {

@@ -48,6 +48,8 @@ internal sealed class LaunchHooks
         {
             Player = new ReplayPlayer(replay);
             runtime.AddHook(Player);
+            // The replay's keys stand in for the player's; the window's own Ctrl+Q still quits.
+            game.ReplayNotice = Game.Shell.NoticeLine.ReplayPlaying("Ctrl+Q");
         }
         if (options.RecordFile is not null)
         {
@@ -72,7 +74,8 @@ internal sealed class LaunchHooks
         }
         try
         {
-            Trace = new TraceWriter(game, File.Create(traceFile));
+            // Shared for reading, so that the trace can be followed while it is written, from a pipe as well.
+            Trace = new TraceWriter(game, new FileStream(traceFile, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

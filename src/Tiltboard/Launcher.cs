@@ -43,7 +43,17 @@ internal sealed class Launcher
 
         var seed = options.Seed ?? Random.Shared.Next();
         var log = new ConsoleLog();
-        var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning);
+        if (FileKinds.FallbackReason is { } reason)
+        {
+            log.Warning($"this system does not tell the game a file from a device or a pipe ({reason}); an empty data file is left alone as if it were one");
+        }
+        string? placeProblem = null;
+        var dataPath = options.DataDir ?? PlatformDataFolder.Prepare(log.Warning, out placeProblem);
+        if (dataPath is null)
+        {
+            errors.WriteLine("tiltboard: " + placeProblem);
+            return ExitCodes.NoDataFolder;
+        }
         // A replay writes nothing to the data folder, so it may run beside a game on the same folder.
         string? claimProblem = null;
         using var claim = replay is null ? GameFolder.Claim(dataPath, out claimProblem) : null;
@@ -93,9 +103,10 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
-            .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn))
+            .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
+        runtime.Speed.Launch = options.GameSpeed;
         ReplayControls.Apply(replay?.Header.Controls, runtime);
         runtime.AddHook(fileAnalytics);
         if (!options.Headless)
@@ -117,14 +128,21 @@ internal sealed class Launcher
         {
             return Fail(traceProblem!);
         }
+        string? renderProblem = null;
+        using var audioRender = options.RenderAudioFile is { } renderPath ? AudioRenderFile.Start(renderPath, runtime, out renderProblem) : null;
+        if (renderProblem is not null)
+        {
+            return Fail(renderProblem);
+        }
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
             host.Run(runtime, new RunLimit(options.Frames, options.Seconds));
             game.History?.Closing();
         }
+        audioRender?.Complete(log);
 
-        // The window's place, and what F3 and F11 changed, last to the next launch.
+        // The window's place lasts to the next launch.
         if (!options.Headless)
         {
             game.Player.Save();
@@ -200,11 +218,18 @@ internal sealed class Launcher
 
     private bool SaveReplay(string path, Replay replay)
     {
-        var full = Path.GetFullPath(path);
         var text = new StringWriter();
         ReplayFile.Write(text, replay);
-        var folder = new DataFolder(Path.GetDirectoryName(full)!, _ => { }, _ => errors.WriteLine($"tiltboard: cannot write the replay {path}"));
-        return folder.WriteAllLines(full, text.ToString().TrimEnd('\n').Split('\n'));
+        try
+        {
+            AtomicFile.Write(Path.GetFullPath(path), System.Text.Encoding.UTF8.GetBytes(text.ToString()));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"tiltboard: cannot write the replay {path}: {error.Message}");
+            return false;
+        }
     }
 
     private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, DisplayPrefs display, out string? failure) =>
@@ -214,6 +239,7 @@ internal sealed class Launcher
             Display = display,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),
+            WriteFile = static (path, bytes) => AtomicFile.Write(path, bytes),
             // Medium and high leave MSAA to the renderer: a graphics card gets it, a software renderer draws the world larger instead.
             Msaa = settings.Quality == GraphicsQuality.Low ? false : null,
             SmoothEdges = settings.Quality switch

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Tiltboard.Game.Platform;
 
 namespace Tiltboard;
 
@@ -13,27 +14,41 @@ internal static class PathChecks
         {
             return;
         }
-        if (Directory.Exists(path))
-        {
-            result.AddError($"{option.Name} \"{path}\" is a folder, not a file");
-        }
-        else if (!File.Exists(path))
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing)
         {
             result.AddError($"{option.Name} \"{path}\": no such file");
         }
+        else if (FileKinds.Problem(kind) is { } problem)
+        {
+            result.AddError($"{option.Name} \"{path}\" cannot be read: {problem}");
+        }
     });
 
-    /// <summary>A file the game writes: not a folder, and its folder must take a new file.</summary>
-    public static void OutputFile(Option<string?> option) => option.Validators.Add(result =>
+    /// <summary>
+    /// A file the game saves whole: new or a regular file, never a device or a pipe, which the save would
+    /// replace; and its folder must take a new file.
+    /// </summary>
+    public static void OutputFile(Option<string?> option) => Output(option, streams: false);
+
+    /// <summary>A file the game writes as it goes: as <see cref="OutputFile"/>, but a pipe or a terminal (a character device) takes it too.</summary>
+    public static void OutputStream(Option<string?> option) => Output(option, streams: true);
+
+    private static void Output(Option<string?> option, bool streams) => option.Validators.Add(result =>
     {
         if (Usable(result, option) is not { } path)
         {
             return;
         }
         var full = Path.GetFullPath(path);
-        if (Directory.Exists(full))
+        var kind = FileKinds.Of(full);
+        if (streams && kind is FileKind.Pipe or FileKind.CharacterDevice)
         {
-            result.AddError($"{option.Name} \"{path}\" is a folder, not a file");
+            return;
+        }
+        if (FileKinds.Problem(kind) is { } notAFile)
+        {
+            result.AddError($"{option.Name} \"{path}\" cannot be written: {notAFile}");
         }
         else if (WriteProblem(Path.GetDirectoryName(full)!) is { } problem)
         {

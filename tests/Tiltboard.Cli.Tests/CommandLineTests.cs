@@ -15,6 +15,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fps", "0")]
     [InlineData("--bogus", null)]
     [InlineData("--autoplay", "robot")]
+    [InlineData("--game-speed", "75")]
+    [InlineData("--game-speed", "40")]
+    [InlineData("--game-speed", "fast")]
     public void A_bad_argument_exits_2_with_one_line(string option, string? value)
     {
         string[] args = value is null ? ["--headless", option] : ["--headless", option, value];
@@ -26,6 +29,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("tiltboard: ", errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--frames", "zero", "--frames takes a whole number, not \"zero\"")]
+    [InlineData("--frames", "2.5", "--frames takes a whole number")]
+    [InlineData("--seed", "99999999999", "--seed takes a whole number from -2147483648 to 2147483647")]
+    [InlineData("--seconds", "soon", "--seconds takes a number, not \"soon\"")]
+    [InlineData("--fps", "fast", "--fps takes a number")]
+    public void A_value_that_does_not_parse_names_what_the_option_takes(string option, string value, string expected)
+    {
+        var (code, _, errors) = Run(["--headless", option, value]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(Lines(errors));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_refused()
+    {
+        var (code, _, errors) = Run(["--headless", "--seconds", "1", "--screenshot", Path.Combine(folder, "shot.png"), "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--headless", Assert.Single(Lines(errors)), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
     [Fact]
     public void Help_lists_the_options()
     {
@@ -35,12 +64,28 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--game-speed", "--render-audio", "--stats",
         ];
         foreach (var option in options)
         {
             Assert.Matches($@"(?m)^\s+{option}\b", output);
         }
+    }
+
+    [Fact]
+    public void A_run_at_half_speed_gives_the_trace_of_the_normal_speed_byte_for_byte()
+    {
+        string[] run = ["--headless", "--scene", "Main", "--autoplay", "--seconds", "10", "--seed", "3"];
+        var normal = Path.Combine(folder, "normal.jsonl");
+        var half = Path.Combine(folder, "half.jsonl");
+
+        Assert.Equal(0, Run([.. run, "--trace", normal, "--data-dir", Path.Combine(folder, "a")]).Code);
+        Assert.Equal(0, Run([.. run, "--game-speed", "50", "--trace", half, "--data-dir", Path.Combine(folder, "b")]).Code);
+
+        Assert.Equal(File.ReadAllBytes(normal), File.ReadAllBytes(half));
+        // The run's line in the history says how it was played.
+        Assert.EndsWith("\tspeed-50", File.ReadAllLines(Path.Combine(folder, "b", "history.tsv"))[0], StringComparison.Ordinal);
+        Assert.EndsWith("\tstandard", File.ReadAllLines(Path.Combine(folder, "a", "history.tsv"))[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -90,6 +135,20 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(input, content);
 
         var (code, _, errors) = Run(["--headless", "--frames", "1", "--input", input, "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("controls keys-liGhtning=Space\nend 60 - Main\n", "line 6: the controls cannot be read: \"keys-liGhtning=Space\"")]
+    [InlineData("f 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 4611686018427387000 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 4611686018427387904 - Main\n", "line 7: frame 4611686018427387000 comes more than 3600 s")]
+    public void A_damaged_replay_exits_2_naming_the_line(string rest, string expected)
+    {
+        var replay = Path.Combine(folder, "damaged.replay");
+        File.WriteAllText(replay, $"tiltboard-replay 1\ngame {Tiltboard.Game.Replays.Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{rest}");
+
+        var (code, _, errors) = Run(["--headless", "--replay", replay, "--data-dir", folder]);
 
         Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);

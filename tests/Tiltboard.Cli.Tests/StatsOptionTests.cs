@@ -12,7 +12,7 @@ public sealed class StatsOptionTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "history.tsv"),
             "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\n"
-            + "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\n"
+            + "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\tspeed-70+forgiving-markers\n"
             + "run\t2030-01-02T10:2\n"
             + "run\t2030-01-02T10:25:00.000+01:00\t241.02\t04:01:02\t4\tfinished\t9\t2\tfinish\t-15\t0.2,\"b\"\n"
             + "replay\t2030-01-02T10:25:00.000+01:00\trun-20300102-102510-000.replay\n");
@@ -31,10 +31,10 @@ public sealed class StatsOptionTests : IDisposable
             best clock,04:01:02
             runs reaching wave 3 in a row,2
 
-            ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay
-            2030-01-02T10:20:30.456+01:00,58.317,00:58:31,2,none,0,1,floor,7,0.2.0,
-            2030-01-02T10:22:00.000+01:00,100.500,01:40:50,3,none,2,2,marker,8,0.2.0,
-            2030-01-02T10:25:00.000+01:00,241.020,04:01:02,4,finished,9,2,finish,-15,"0.2,""b""",run-20300102-102510-000.replay
+            ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play
+            2030-01-02T10:20:30.456+01:00,58.317,00:58:31,2,none,0,1,floor,7,0.2.0,,standard
+            2030-01-02T10:22:00.000+01:00,100.500,01:40:50,3,none,2,2,marker,8,0.2.0,,speed-70+forgiving-markers
+            2030-01-02T10:25:00.000+01:00,241.020,04:01:02,4,finished,9,2,finish,-15,"0.2,""b""",run-20300102-102510-000.replay,standard
 
             """".ReplaceLineEndings("\n"),
             output);
@@ -48,7 +48,7 @@ public sealed class StatsOptionTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("runs,0\n", output, StringComparison.Ordinal);
-        Assert.EndsWith("ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay\n", output, StringComparison.Ordinal);
+        Assert.EndsWith("ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play\n", output, StringComparison.Ordinal);
         Assert.Empty(errors);
         Assert.False(File.Exists(Path.Combine(folder, "history.tsv")));
     }
@@ -67,6 +67,26 @@ public sealed class StatsOptionTests : IDisposable
         var line = Assert.Single(played).Split('\t');
         Assert.Equal(("run", "00:02:98", "quit", "5"), (line[0], line[3], line[8], line[9]));
         Assert.Equal(played, File.ReadAllLines(history));
+    }
+
+    [Fact]
+    public void Output_that_cannot_be_written_is_one_line_and_exit_code_1()
+    {
+        File.WriteAllText(Path.Combine(folder, "history.tsv"), "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\n");
+        var errors = new StringWriter();
+
+        var code = EntryPoint.Run(["--stats", "--data-dir", folder], new ClosedPipe(), errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal("tiltboard: the stats could not be written out: Broken pipe\n", errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>Output whose reader has gone, as `tiltboard --stats | head -1` leaves it.</summary>
+    private sealed class ClosedPipe : StringWriter
+    {
+        public override void Write(char[] buffer, int index, int count) => throw new IOException("Broken pipe");
+
+        public override void Write(string? value) => throw new IOException("Broken pipe");
     }
 
     private static (int Code, string Output, string Errors) Run(string[] args)

@@ -47,7 +47,7 @@ public sealed class DisplayProbeTests : IDisposable
             _ => null,
         };
 
-        var found = DisplayProbe.Problem(Environment, endPoint => endPoint.ToString() == answering);
+        var found = DisplayProbe.Problem(Environment, (endPoint, _) => endPoint.ToString() == answering);
 
         if (problem is null)
         {
@@ -57,6 +57,44 @@ public sealed class DisplayProbeTests : IDisposable
         {
             Assert.Contains(problem, found, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("answers", true)]
+    [InlineData("never answers", false)]
+    [InlineData("hangs up", true)]
+    public async Task A_display_that_neither_answers_the_greeting_nor_hangs_up_is_given_up_on(string server, bool answers)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serving = Task.Run(() =>
+        {
+            using var client = listener.AcceptSocket();
+            var greeting = new byte[12];
+            var read = 0;
+            while (read < greeting.Length && client.Receive(greeting, read, greeting.Length - read, SocketFlags.None) is var got and > 0)
+            {
+                read += got;
+            }
+            if (server == "answers" && greeting[0] == 'l')
+            {
+                // The first bytes of a refusal: any answer shows a server is there.
+                client.Send(new byte[] { 0, 0, 11, 0, 0, 0, 0, 0 });
+            }
+            if (server == "never answers")
+            {
+                // Held open, silent, until the probe gives up and hangs up.
+                client.Receive(new byte[1]);
+            }
+        });
+
+        // A silent server is given up on after this wait; an answering one answers well within it.
+        var wait = TimeSpan.FromMilliseconds(server == "never answers" ? 100 : 30_000);
+        var found = DisplayProbe.Answers(new IPEndPoint(IPAddress.Loopback, port), DisplayProtocol.X11, wait);
+
+        Assert.Equal(answers, found);
+        await serving;
     }
 
     [Fact]

@@ -7,8 +7,14 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>Runs the game to its end; a window it opens on a data folder is placed as <see cref="TestWindow"/> says.</summary>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
+        var dataDir = Array.IndexOf(arguments, "--data-dir");
+        if (dataDir >= 0 && dataDir + 1 < arguments.Length && !arguments.Contains("--headless"))
+        {
+            TestWindow.PlaceIn(arguments[dataDir + 1]);
+        }
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,

@@ -4,7 +4,7 @@ public static class DecodeCommand
 {
     public static int Run(string qoaPath, string wavPath)
     {
-        var decoded = Audio.QoaDecoder.Decode(File.ReadAllBytes(qoaPath));
+        var decoded = Tiltboard.Engine.Audio.QoaFile.Decode(File.ReadAllBytes(qoaPath));
         File.WriteAllBytes(wavPath, Audio.Wav.Encode(decoded.Samples, decoded.SampleRate));
         Console.WriteLine($"{decoded.Samples.Length} samples at {decoded.SampleRate} Hz -> {wavPath}");
         return 0;

@@ -26,6 +26,8 @@ internal static class WindowBenchmarks
             return;
         }
         var data = Directory.CreateTempSubdirectory("tiltboard-window-bench").FullName;
+        // The game's window stays at the size it opened at, which the bare loop draws: a first launch would make it smaller.
+        File.WriteAllText(Path.Combine(data, Game.Platform.SettingsFile.FileName), $"window=0,0,{WindowLauncher.StartWidth},{WindowLauncher.StartHeight}\n");
         try
         {
             Measure(table, data);

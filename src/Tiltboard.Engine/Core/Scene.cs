@@ -49,6 +49,9 @@ public sealed class Scene
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>Whether the player's tilt steers something here, as the level's board; only then are tilt aids drawn.</summary>
+    public bool SteeredByTilt { get; set; }
+
     public TimedCalls Timers { get; }
 
     public PhysicsWorld Physics { get; }
@@ -199,6 +202,36 @@ public sealed class Scene
             }
         }
         return null;
+    }
+
+    /// <summary>Every object remembers its pose; called before an update whose frames are drawn blended.</summary>
+    public void KeepPoses()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].Transform.KeepPose();
+        }
+    }
+
+    /// <summary>
+    /// Until <see cref="EndBlendedPoses"/>, every object shows the pose at share t (0 to 1) of the way from the
+    /// one it kept to its present one. Nothing may move objects in between: it is for drawing only.
+    /// </summary>
+    public void BeginBlendedPoses(float t)
+    {
+        var share = Math.Clamp(float.IsNaN(t) ? 1f : t, 0f, 1f);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].Transform.BeginBlend(share);
+        }
+    }
+
+    public void EndBlendedPoses()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].Transform.EndBlend();
+        }
     }
 
     internal void OnComponentAdded(Component component)

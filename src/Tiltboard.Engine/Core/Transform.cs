@@ -12,6 +12,8 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Pose kept;
+    private Pose held;
 
     internal Transform(GameObject owner)
     {
@@ -111,4 +113,37 @@ public sealed class Transform
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
+
+    /// <summary>Remembers the local pose before an update, so a frame drawn later can show the way between.</summary>
+    internal void KeepPose() => kept = new Pose(localPosition, localRotation, localScale, true);
+
+    /// <summary>
+    /// Shows the pose at share t of the way from the kept one to the present one until <see cref="EndBlend"/>,
+    /// without counting as a move. An object made since the last keep shows where it is.
+    /// </summary>
+    internal void BeginBlend(float t)
+    {
+        if (!kept.Set)
+        {
+            return;
+        }
+        held = new Pose(localPosition, localRotation, localScale, true);
+        localPosition = Vector3.Lerp(kept.Position, localPosition, t);
+        localRotation = Quaternion.Slerp(kept.Rotation, localRotation, t);
+        localScale = Vector3.Lerp(kept.Scale, localScale, t);
+    }
+
+    internal void EndBlend()
+    {
+        if (!held.Set)
+        {
+            return;
+        }
+        localPosition = held.Position;
+        localRotation = held.Rotation;
+        localScale = held.Scale;
+        held = default;
+    }
+
+    private readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Set);
 }

@@ -42,12 +42,18 @@ public sealed class GameRuntime
 
     public FrameClock Time { get; }
 
+    /// <summary>How fast the game runs against real time; the one place the game speed is read.</summary>
+    public GameSpeed Speed { get; } = new();
+
     public InputState Input { get; } = new();
 
     public Overlay Overlay { get; } = new();
 
     /// <summary>The overlay's text size and language.</summary>
     public UI.TextPresentation Text { get; } = new();
+
+    /// <summary>Messages from the window to the player, which the game shows.</summary>
+    public UI.Notices Notices { get; } = new();
 
     /// <summary>A picture the window keeps over the scenes for a while; see <see cref="Rendering.HeldPicture"/>.</summary>
     public Rendering.HeldPicture HeldPicture { get; } = new();
@@ -66,6 +72,9 @@ public sealed class GameRuntime
     public Scene? CurrentScene { get; private set; }
 
     public string? PendingScene => pendingScene;
+
+    /// <summary>Whether a tilt steers the scene in this frame: one steered by tilt, in a frame that was played, not held.</summary>
+    public bool TiltSteers => CurrentScene is { SteeredByTilt: true } && !Time.Held && pendingScene is null;
 
     public IEnumerable<string> SceneNames => sceneBuilders.Keys;
 

@@ -7,7 +7,7 @@ public readonly record struct InputFrame(
     Vector3 Gravity,
     bool GyroAvailable,
     bool GyroEnabled,
-    long Keys,
+    KeySet Keys,
     int Buttons,
     Vector2? Pointer,
     float MouseX,

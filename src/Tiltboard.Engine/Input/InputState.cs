@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly KeyboardTilt keyboardTilt = new();
     private float keySensitivity = 1f;
     private float stickSensitivity = 1f;
+    private float mouseSensitivity = 1f;
 
     /// <summary>Which keys and gamepad buttons tilt, fine-tilt, strike, pause and restart.</summary>
     public KeyBindings Bindings { get; } = new();
@@ -28,12 +29,25 @@ public sealed class InputState
         set => keySensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 2f) : 1f;
     }
 
-    /// <summary>How strongly the stick and the mouse tilt, as the window's input reads them: 1 as the game comes, from 0.25 to 2.</summary>
+    /// <summary>How strongly the stick tilts, as the window's input reads it: 1 as the game comes, from 0.25 to 2.</summary>
     public float StickSensitivity
     {
         get => stickSensitivity;
         set => stickSensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 2f) : 1f;
     }
+
+    /// <summary>How strongly the mouse tilts, as the window's input reads it: 1 as the game comes, from 0.25 to 2.</summary>
+    public float MouseSensitivity
+    {
+        get => mouseSensitivity;
+        set => mouseSensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 2f) : 1f;
+    }
+
+    /// <summary>
+    /// The game wants the pointer held by the window: hidden, and its motion alone tilts, no button needed.
+    /// The game sets it after each frame; the window follows it.
+    /// </summary>
+    public bool CapturePointer { get; set; }
 
     /// <summary>Whether the device has a gyroscope that can be switched on.</summary>
     public bool GyroAvailable { get; set; } = true;
@@ -107,12 +121,12 @@ public sealed class InputState
 
     public InputFrame Capture()
     {
-        long keyBits = 0;
+        var keyBits = KeySet.Empty;
         for (var i = 0; i < keys.Length; i++)
         {
             if (keys[i])
             {
-                keyBits |= 1L << i;
+                keyBits = keyBits.With((Key)i);
             }
         }
         var buttonBits = (buttons[0] ? 1 : 0) | (buttons[1] ? 2 : 0) | (buttons[2] ? 4 : 0);
@@ -127,7 +141,7 @@ public sealed class InputState
         GyroEnabled = frame.GyroEnabled;
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i] = (frame.Keys & (1L << i)) != 0;
+            keys[i] = frame.Keys.Contains((Key)i);
         }
         for (var i = 0; i < buttons.Length; i++)
         {

@@ -28,11 +28,14 @@ public readonly record struct WindowPlace(int X, int Y, int Width, int Height)
     public bool IsUsable => Width >= MinWidth && Height >= MinHeight && Width <= 16384 && Height <= 16384
         && Math.Abs((long)X) <= 65536 && Math.Abs((long)Y) <= 65536;
 
-    /// <summary>The window a first launch opens: the screen's largest 16:9 area, centred.</summary>
+    /// <summary>How much of the screen's largest 16:9 area the first window takes: the rest leaves its title bar and a task bar in sight.</summary>
+    public const double FirstShare = 0.8;
+
+    /// <summary>The window a first launch opens: most of the screen's largest 16:9 area, centred, wholly on the screen.</summary>
     public static WindowPlace FirstOnScreen(int screenX, int screenY, int screenWidth, int screenHeight)
     {
-        double width = Math.Max(1, screenWidth);
-        double height = Math.Max(1, screenHeight);
+        double width = Math.Max(1, screenWidth) * FirstShare;
+        double height = Math.Max(1, screenHeight) * FirstShare;
         if (width / height > 16.0 / 9.0)
         {
             width = height * 16.0 / 9.0;

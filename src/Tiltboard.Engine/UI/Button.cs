@@ -20,6 +20,9 @@ public sealed class Button : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether Tab and the arrows reach it; a button for the pointer alone keeps the keys for the game.</summary>
+    public bool TakesFocus { get; set; } = true;
+
     public Rgba Tint { get; set; } = new(0.16f, 0.42f, 0.78f);
 
     public float FontSize { get; set; } = 30f;

@@ -36,6 +36,16 @@ public sealed class Overlay
         focusHolder = null;
     }
 
+    /// <summary>The same for a screen that has just started: the focus is kept when the overlay first meets the scene.</summary>
+    public void FocusFirst(Scene scene)
+    {
+        if (!ReferenceEquals(focusScene, scene))
+        {
+            Enter(scene);
+        }
+        FocusFirst();
+    }
+
     /// <summary>
     /// Gives the keyboard focus to this control once it can take it, as a card shown over a screen wants, so that
     /// Enter answers it; the player's own Tab, Up or Down goes first.
@@ -75,11 +85,7 @@ public sealed class Overlay
         scriptedClicks.Clear();
         if (!ReferenceEquals(focusScene, scene))
         {
-            focusScene = scene;
-            KeysCaptured = false;
-            focusIndex = -1;
-            focusHolder = null;
-            pressed = null;
+            Enter(scene);
         }
         var hovered = input.Pointer is { } point ? TopButtonAt(scene, point) : null;
         if (input.GetMouseButtonDown(0))
@@ -108,11 +114,24 @@ public sealed class Overlay
                 target.Press();
             }
         }
-        if (!KeysCaptured && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
+        if (!KeysCaptured && !InChord(input) && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
         {
             focused.Press();
         }
     }
+
+    private void Enter(Scene scene)
+    {
+        focusScene = scene;
+        KeysCaptured = false;
+        focusIndex = -1;
+        focusHolder = null;
+        pressed = null;
+    }
+
+    /// <summary>Enter with Alt (or Ctrl) is a chord of the window's, such as Alt+Enter for full screen, and presses nothing.</summary>
+    private static bool InChord(InputState input) =>
+        input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
 
     private Button? TopButtonAt(Scene scene, Vector2 point)
     {
@@ -223,7 +242,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.Layer >= LowestLayer && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

@@ -12,7 +12,7 @@ public static class AccessApply
     public static void Choose(TiltboardGame game, AccessOptions options)
     {
         game.Services.Access = options;
-        AccessSettingsFile.Save(game.Services.Data, options);
+        AccessSettingsFile.Save(game.Services.Data, options, game.Runtime.Log.Warning);
         Apply(game, CultureInfo.CurrentUICulture);
     }
 

@@ -9,7 +9,7 @@ namespace Tiltboard.Game.Access;
 /// </summary>
 public static class AccessSettingsFile
 {
-    public static bool Save(IDataFolder folder, AccessOptions options)
+    public static bool Save(IDataFolder folder, AccessOptions options, Action<string> warn)
     {
         var path = folder.persistentDataPath + folder.DirectorySeparator + SettingsFile.FileName;
         using var hold = folder.Hold();
@@ -36,6 +36,6 @@ public static class AccessSettingsFile
         {
             kept.Add(key + "=" + value);
         }
-        return folder.WriteAllLines(path, kept);
+        return SettingsFile.WriteFitted(folder, path, kept, warn);
     }
 }

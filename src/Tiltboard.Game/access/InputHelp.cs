@@ -9,23 +9,26 @@ namespace Tiltboard.Game.Access;
 
 /// <summary>
 /// Names the controls of the device the player last used, keyboard, gamepad or mouse, with the keys
-/// and buttons they are bound to now; the text is made again only when another device is taken up
-/// or a binding changes, as it may on the settings screen over the pause panel.
+/// and buttons they are bound to now; the text is made again only when another device is taken up,
+/// a binding changes or the mouse's hold is switched, as they may be on the settings screen over the pause panel.
 /// </summary>
 public sealed class InputHelp : GameScript
 {
     public required Label label { get; init; }
 
     private InputDevice? shown;
-    private readonly long[] shownKeys = new long[KeyBindings.ActionCount * 2];
+    private bool shownHeld;
+    private readonly KeySet[] shownKeys = new KeySet[KeyBindings.ActionCount * 2];
 
-    /// <summary>The help for a device, naming the keys and buttons of the bindings.</summary>
-    public static string TextFor(InputDevice device, KeyBindings bindings)
+    /// <summary>The help for a device, naming the keys and buttons of the bindings; mouseHeld when the mouse tilts with no button during a run.</summary>
+    public static string TextFor(InputDevice device, KeyBindings bindings, bool mouseHeld = false)
     {
-        string Keys(BoundAction action, bool pad) => KeyNames.All(bindings.Keys(action, pad));
+        string Keys(BoundAction action, bool pad) => KeyNames.Slots(bindings, action, pad);
         return device switch
         {
             InputDevice.Gamepad => $"Gamepad: the left stick tilts the board,\n{Keys(BoundAction.Lightning, true)} strikes lightning, {Keys(BoundAction.Pause, true)} pauses",
+            // The held pointer cannot reach the lightning button: its key strikes.
+            InputDevice.Mouse when mouseHeld => $"Mouse: move to tilt, no button needed,\n{Keys(BoundAction.Lightning, false)} strikes lightning",
             InputDevice.Mouse => "Mouse: hold the right button and move to tilt,\nclick the lightning button to strike",
             _ => $"Keyboard: {Keys(BoundAction.TiltLeft, false)} and {Keys(BoundAction.TiltRight, false)} tilt,\n"
                 + $"{Keys(BoundAction.FineTilt, false)} tilts finely, {Keys(BoundAction.Lightning, false)} strikes lightning",
@@ -40,10 +43,12 @@ public sealed class InputHelp : GameScript
         var device = Input.Device;
         var bindings = Input.Bindings;
         var rebound = KeepKeys(bindings);
-        if (device != shown || rebound)
+        var held = Game.Player.Values.CaptureMouse;
+        if (device != shown || rebound || held != shownHeld)
         {
-            label.Text = TextFor(device, bindings);
+            label.Text = TextFor(device, bindings, held);
             shown = device;
+            shownHeld = held;
         }
     }
 

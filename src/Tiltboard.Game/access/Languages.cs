@@ -6,6 +6,28 @@ namespace Tiltboard.Game.Access;
 public sealed record Language(string Code, string CultureName, string OwnName)
 {
     public CultureInfo Culture { get; } = CultureInfo.GetCultureInfo(CultureName);
+
+    /// <summary>The number as a place in a ranking, written the language's way: 1st, 1., 1er, 1.º.</summary>
+    public string Ordinal(long number)
+    {
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        return Code switch
+        {
+            "de" => digits + ".",
+            "fr" => digits + (number == 1 ? "er" : "e"),
+            "es" => digits + ".º",
+            _ => digits + EnglishSuffix(number),
+        };
+    }
+
+    /// <summary>st, nd, rd or th: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st.</summary>
+    public static string EnglishSuffix(long number) => (number % 100) is >= 11 and <= 13 ? "th" : (number % 10) switch
+    {
+        1 => "st",
+        2 => "nd",
+        3 => "rd",
+        _ => "th",
+    };
 }
 
 /// <summary>The languages the game speaks; English first, the default and the fallback of every text.</summary>

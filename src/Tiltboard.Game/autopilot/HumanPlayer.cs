@@ -129,13 +129,10 @@ public sealed class HumanPlayer : IFrameHook
     private void Hold(InputState input, bool right, bool left, bool shift)
     {
         var bindings = input.Bindings;
-        Press(input, FirstKey(bindings.Keys(BoundAction.TiltRight, pad: false), Key.Right), right, ref rightDown);
-        Press(input, FirstKey(bindings.Keys(BoundAction.TiltLeft, pad: false), Key.Left), left, ref leftDown);
-        Press(input, FirstKey(bindings.Keys(BoundAction.FineTilt, pad: false), Key.LeftShift), shift, ref shiftDown);
+        Press(input, bindings.FirstKey(BoundAction.TiltRight, pad: false) ?? Key.Right, right, ref rightDown);
+        Press(input, bindings.FirstKey(BoundAction.TiltLeft, pad: false) ?? Key.Left, left, ref leftDown);
+        Press(input, bindings.FirstKey(BoundAction.FineTilt, pad: false) ?? Key.LeftShift, shift, ref shiftDown);
     }
-
-    private static Key FirstKey(long keys, Key fallback) =>
-        keys == 0 ? fallback : (Key)System.Numerics.BitOperations.TrailingZeroCount(keys);
 
     private static void Press(InputState input, Key key, bool down, ref bool pressed)
     {

@@ -3,6 +3,7 @@ using Tiltboard.Engine.Input;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
+using Tiltboard.Game.Shell;
 using Tiltboard.Game.State;
 
 namespace Tiltboard.Game.Autopilot;
@@ -63,10 +64,7 @@ public sealed class Showcase : IFrameHook
             if (game.ReplayToWatch is { } chosen)
             {
                 game.ReplayToWatch = null;
-                if (ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning) is { } replay)
-                {
-                    StartReplay(runtime, replay);
-                }
+                StartReplay(runtime, ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning));
                 return;
             }
             if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
@@ -86,7 +84,9 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        if (input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
+        // Esc (and the gamepad's B) is asked for on purpose, so it goes back at once, grace or not.
+        var backAsked = input.GetKeyDown(Key.Escape);
+        if (backAsked || input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -120,16 +120,22 @@ public sealed class Showcase : IFrameHook
 
     private void StartDemo(GameRuntime runtime) => Begin(runtime, replay: null);
 
-    private void StartReplay(GameRuntime runtime, Replay? replay)
+    /// <summary>Plays the replay; when there is none to play, the screen says so and stays.</summary>
+    private void StartReplay(GameRuntime runtime, ReplayPick pick)
     {
-        if (replay is null)
+        if (pick.Replay is not { } replay)
         {
-            runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
+            if (!pick.Refused)
+            {
+                runtime.Log.Warning("there is no saved replay to play; save one from the results screen");
+            }
+            game.Notice = pick.Refused ? ScreenNotice.ReplayRefused : ScreenNotice.NoReplay;
             return;
         }
         if (replay.Header.StartScene != SceneNames.Level || Math.Abs(replay.Header.Rate * runtime.Time.DeltaSeconds - 1.0) > 1e-9)
         {
             runtime.Log.Warning("the replay was not recorded from the level at this update rate");
+            game.Notice = ScreenNotice.ReplayRefused;
             return;
         }
         Begin(runtime, replay);
@@ -151,6 +157,7 @@ public sealed class Showcase : IFrameHook
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
             player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            game.ReplayNotice = Shell.NoticeLine.ReplayPlaying(Shell.KeyNames.Of(Key.Escape));
             Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
@@ -166,6 +173,7 @@ public sealed class Showcase : IFrameHook
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
         player = null;
+        game.ReplayNotice = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)

@@ -12,15 +12,17 @@ public sealed class LightningKeyLabel : GameScript
 {
     public required Label label { get; init; }
 
-    private long shown = -1;
+    private Key? shown;
+    private bool named;
 
     public override void Update()
     {
-        var keys = Input.Bindings.Keys(BoundAction.Lightning, pad: false);
-        if (keys != shown)
+        var key = Input.Bindings.FirstKey(BoundAction.Lightning, pad: false);
+        if (!named || key != shown)
         {
-            label.Text = KeyNames.First(keys);
-            shown = keys;
+            label.Text = KeyNames.Of(key);
+            shown = key;
+            named = true;
         }
     }
 }

@@ -8,7 +8,7 @@ public readonly record struct BoundedText(string Text, bool Truncated);
 
 /// <summary>
 /// Reads a text file up to a cap, so that a huge file, a device or a named pipe can neither exhaust
-/// memory nor hang the game. Only regular files are read.
+/// memory nor hang the game. Only regular files are read, and a leading byte-order mark is dropped.
 /// </summary>
 public static class BoundedReader
 {
@@ -20,42 +20,22 @@ public static class BoundedReader
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The file's text, at most <paramref name="cap"/> bytes of it. Throws IOException for a path that is not a regular file.</summary>
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The file's text, at most <paramref name="cap"/> bytes of it, without a leading byte-order mark. Throws IOException for a path that is not a regular file.</summary>
     public static BoundedText Read(string path, int cap)
     {
-        if (!UnixFiles.IsRegularFile(path))
-        {
-            throw new IOException(Directory.Exists(path) ? "it is a folder" : File.Exists(path) ? "it is not a regular file" : "it does not exist");
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[Math.Min(cap + 1L, Math.Max(stream.Length + 1, 1))];
-        var filled = 0;
-        while (filled < buffer.Length)
-        {
-            var read = stream.Read(buffer, filled, buffer.Length - filled);
-            if (read == 0)
-            {
-                break;
-            }
-            filled += read;
-            if (filled == buffer.Length && buffer.Length <= cap)
-            {
-                // The file grew while it was read: take up to the cap.
-                Array.Resize(ref buffer, (int)Math.Min(cap + 1L, buffer.Length * 2L));
-            }
-        }
-        var truncated = filled > cap;
-        return new BoundedText(Utf8.GetString(buffer, 0, Math.Min(filled, cap)), truncated);
+        using var bytes = ReadPooled(path, cap);
+        return new BoundedText(Utf8.GetString(bytes.Span), bytes.Truncated);
     }
 
-    /// <summary>The file's bytes, at most <paramref name="cap"/> of them, in a pooled buffer. Throws IOException for a path that is not a regular file.</summary>
+    /// <summary>
+    /// The file's bytes, at most <paramref name="cap"/> of them, in a pooled buffer, without a leading
+    /// byte-order mark. Throws IOException for a path that is not a regular file.
+    /// </summary>
     public static PooledBytes ReadPooled(string path, int cap)
     {
-        if (!UnixFiles.IsRegularFile(path))
-        {
-            throw new IOException(Directory.Exists(path) ? "it is a folder" : File.Exists(path) ? "it is not a regular file" : "it does not exist");
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = FileKinds.OpenToRead(path);
         // At most one byte past the cap is read, to tell that the file goes on.
         var wanted = (int)Math.Min(cap + 1L, Math.Max(stream.Length + 1, 1));
         var buffer = ArrayPool<byte>.Shared.Rent(wanted);
@@ -86,7 +66,14 @@ public static class BoundedReader
             ArrayPool<byte>.Shared.Return(buffer);
             throw;
         }
-        return PooledBytes.Lent(buffer, Math.Min(filled, cap), truncated: filled > cap);
+        var length = Math.Min(filled, cap);
+        if (buffer.AsSpan(0, length).StartsWith(ByteOrderMark))
+        {
+            // A mark some editors put first: it is not part of the first line.
+            buffer.AsSpan(ByteOrderMark.Length, length - ByteOrderMark.Length).CopyTo(buffer);
+            length -= ByteOrderMark.Length;
+        }
+        return PooledBytes.Lent(buffer, length, truncated: filled > cap);
     }
 
     /// <summary>Text split into lines at LF, CR LF or a lone CR, as File.ReadAllLines does.</summary>

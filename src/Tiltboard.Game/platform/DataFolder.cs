@@ -3,11 +3,10 @@ using System.Text;
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
-/// Text files in the data folder, written atomically: a temporary file of a unique name is written
-/// and flushed to disk, renamed over the old one, and the folder is synced, so that a crash or a
-/// power loss mid-write never leaves a damaged file. Reads are bounded and only of regular files.
-/// A folder that cannot be written gives one warning, a file that cannot be read one warning each;
-/// the game goes on with what it has in memory.
+/// Text files in the data folder, written atomically (<see cref="AtomicFile"/>) and only under the
+/// folder's save lock. Reads are bounded and only of regular files. A folder that cannot be written,
+/// or whose save lock another copy keeps, gives one warning, a file that cannot be read one warning
+/// each; the game goes on with what it has in memory.
 /// </summary>
 public sealed class DataFolder : IDataFolder
 {
@@ -16,14 +15,12 @@ public sealed class DataFolder : IDataFolder
     /// <summary>Files that end so (saved replays) get the large cap; every other data file is small.</summary>
     private const string LargeFileExtension = ".replay";
 
-    /// <summary>How long a save waits for another copy's save to finish, in seconds.</summary>
-    private static readonly TimeSpan SaveLockWait = TimeSpan.FromSeconds(2);
-
     private readonly Action<string> warn;
     private readonly Action<string> warnUnwritable;
     private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
     private bool warnedWrite;
     private FolderLock? heldSaveLock;
+    private string? lockProblem;
     private int holds;
 
     public DataFolder(string path, Action<string> warn)
@@ -40,6 +37,9 @@ public sealed class DataFolder : IDataFolder
     }
 
     public string persistentDataPath { get; }
+
+    /// <summary>How long a save waits for another copy's save to finish.</summary>
+    public TimeSpan SaveLockWait { get; init; } = TimeSpan.FromSeconds(2);
 
     public char DirectorySeparator => Path.DirectorySeparatorChar;
 
@@ -77,17 +77,34 @@ public sealed class DataFolder : IDataFolder
         }
     }
 
+    /// <summary>Only a regular file is opened, so a device or a named pipe in its place can never hang the read.</summary>
+    public Stream? OpenRead(string path)
+    {
+        try
+        {
+            // Opened without waiting and checked from the open file, so a pipe in the file's place never hangs the read.
+            return FileKinds.OpenToRead(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"could not read {Path.GetFileName(path)}: {error.Message}; it is left as it is");
+            return null;
+        }
+    }
+
     /// <summary>
     /// One write of the whole line, flushed to disk. A file whose last line a kill cut short first gets
     /// its line end in the same write, so the new line stands alone and the cut one stays as it was.
     /// </summary>
     public bool AppendLine(string path, string line)
     {
+        using var hold = Hold();
         try
         {
-            if (Exists(path) && !UnixFiles.IsRegularFile(path))
+            ThrowUnlessLocked();
+            if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
             {
-                throw new IOException("it is not a regular file");
+                throw new IOException(problem);
             }
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
@@ -108,11 +125,7 @@ public sealed class DataFolder : IDataFolder
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!warnedWrite)
-            {
-                warnedWrite = true;
-                warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
-            }
+            WarnUnsaved(path, error);
             return false;
         }
     }
@@ -124,35 +137,16 @@ public sealed class DataFolder : IDataFolder
         {
             text.Append(line).Append('\n');
         }
-        var temporary = Temporaries.NameFor(path);
+        using var hold = Hold();
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Utf8NoMark.GetBytes(text.ToString());
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                UnixFiles.SyncFolder(folder);
-            }
+            ThrowUnlessLocked();
+            AtomicFile.Write(path, Utf8NoMark.GetBytes(text.ToString()));
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Temporaries.TryDelete(temporary);
-            if (!warnedWrite)
-            {
-                warnedWrite = true;
-                warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
-            }
+            WarnUnsaved(path, error);
             return false;
         }
     }
@@ -165,13 +159,18 @@ public sealed class DataFolder : IDataFolder
     {
         if (holds == 0)
         {
+            lockProblem = null;
             try
             {
                 heldSaveLock = FolderLock.TryTake(persistentDataPath, FolderLock.SaveLockName, SaveLockWait);
+                if (heldSaveLock is null)
+                {
+                    lockProblem = $"another copy of the game held the save lock for more than {SaveLockWait.TotalSeconds:0.#} s";
+                }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                // A folder that cannot take a lock file cannot take the save either; that save warns.
+                lockProblem = $"the save lock {FolderLock.SaveLockName} cannot be taken: {error.Message}";
             }
         }
         holds++;
@@ -183,6 +182,24 @@ public sealed class DataFolder : IDataFolder
     {
         Temporaries.RemoveStale(persistentDataPath);
         Temporaries.RemoveStale(Path.Combine(persistentDataPath, "replays"));
+    }
+
+    /// <summary>A save goes to disk only under the lock; without it the value stays in memory until the next save.</summary>
+    private void ThrowUnlessLocked()
+    {
+        if (lockProblem is not null)
+        {
+            throw new IOException(lockProblem);
+        }
+    }
+
+    private void WarnUnsaved(string path, Exception error)
+    {
+        if (!warnedWrite)
+        {
+            warnedWrite = true;
+            warnUnwritable($"could not save {Path.GetFileName(path)} ({error.Message}); the game goes on with the values in memory");
+        }
     }
 
     private void WarnIfTruncated(string path, bool truncated, int cap)

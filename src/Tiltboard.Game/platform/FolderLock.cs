@@ -24,20 +24,25 @@ public sealed class FolderLock : IDisposable
     /// <summary>
     /// Takes the lock, waiting up to <paramref name="wait"/> for another holder to let it go.
     /// Null when it is held elsewhere; throws IOException or UnauthorizedAccessException when the
-    /// lock file cannot be made at all.
+    /// lock file cannot be made at all, or something other than a regular file is in its place (a
+    /// folder there would take no lock, and two holders would never see each other).
     /// </summary>
     public static FolderLock? TryTake(string folder, string name, TimeSpan wait)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name);
+        if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
+        {
+            throw new IOException($"{name}: {problem}");
+        }
         var deadline = DateTime.UtcNow + wait;
         while (true)
         {
             try
             {
-                return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new FolderLock(Open(path));
             }
-            catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
+            catch (IOException) when (FileKinds.IsRegularFile(path))
             {
                 if (DateTime.UtcNow >= deadline)
                 {
@@ -49,4 +54,17 @@ public sealed class FolderLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    /// <summary>The lock file, opened for the system's lock; one this user may not write is locked all the same, through a read-only stream.</summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+    }
 }

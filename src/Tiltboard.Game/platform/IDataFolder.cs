@@ -26,6 +26,9 @@ public interface IDataFolder
     /// <summary>A text file's bytes, at most <paramref name="cap"/> of them, for one pass over them; null when it cannot be read.</summary>
     PooledBytes? ReadBytes(string path, int cap) => ReadAllLines(path) is { } lines ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : null;
 
+    /// <summary>A text file's bytes from its start, for one pass over a file of any size, read a part at a time; null when it cannot be read.</summary>
+    Stream? OpenRead(string path) => ReadAllLines(path) is { } lines ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : null;
+
     /// <summary>
     /// Keeps other copies of the game from saving until disposed: a read, change and write done
     /// inside it is one step. A folder that only one game can see needs no lock.

@@ -1,15 +1,15 @@
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
-using System.Threading.Channels;
 using Tiltboard.Engine.Hosting;
 
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
 /// Appends each event as one JSON line (name, local timestamp, entries) to a file. The writing
-/// happens on a background task, so a slow disk never stalls a frame; a failure is reported once, on
-/// the game's thread, in the frame that picks it up (or when the writer is disposed).
+/// happens on a background task, so a slow disk never stalls a frame; one task at a time writes what
+/// is queued, in order. A failure is reported once, on the game's thread, in the frame that picks it
+/// up (or when the writer is disposed). Only a regular file is appended to: a pipe would hang the writer.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
 {
@@ -17,16 +17,25 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     private readonly Func<DateTimeOffset> clock;
     private readonly Action<string> warn;
     private readonly ConcurrentQueue<string> failures = new();
-    // Made at the first event, so a start-up spends no thread-pool thread or channel on a run that sends none.
-    private Channel<string>? lines;
+    private readonly ConcurrentQueue<string> queued = new();
+    private readonly Func<Action, Task> startWriter;
+    private readonly Lock writerStart = new();
     private Task? writer;
+    private int writing;
     private bool warned;
 
     public JsonLinesAnalytics(string path, Func<DateTimeOffset> clock, Action<string> warn)
+        : this(path, clock, warn, Task.Run)
+    {
+    }
+
+    /// <summary>An analytics file whose background writer <paramref name="startWriter"/> starts, as tests drive it.</summary>
+    internal JsonLinesAnalytics(string path, Func<DateTimeOffset> clock, Action<string> warn, Func<Action, Task> startWriter)
     {
         this.path = path;
         this.clock = clock;
         this.warn = warn;
+        this.startWriter = startWriter;
     }
 
     /// <summary>Raised on the game's thread for every event.</summary>
@@ -34,14 +43,15 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
 
     public void Send(string name, IReadOnlyList<KeyValuePair<string, object>> entries)
     {
-        var line = Format(name, clock(), entries);
-        if (lines is null)
+        queued.Enqueue(Format(name, clock(), entries));
+        // A task is started only when none is writing; the one writing takes this line too.
+        if (Interlocked.Exchange(ref writing, 1) == 0)
         {
-            lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
-            var reader = lines.Reader;
-            writer = Task.Run(() => WriteLinesAsync(reader));
+            lock (writerStart)
+            {
+                writer = startWriter(WriteQueued);
+            }
         }
-        lines.Writer.TryWrite(line);
         Sent?.Invoke(name, entries);
     }
 
@@ -60,8 +70,12 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     /// <summary>Writes out what is queued, stops the writer and reports what went wrong.</summary>
     public void Dispose()
     {
-        lines?.Writer.TryComplete();
-        writer?.Wait(TimeSpan.FromSeconds(5));
+        Task? last;
+        lock (writerStart)
+        {
+            last = writer;
+        }
+        last?.Wait(TimeSpan.FromSeconds(5));
         ReportFailures();
     }
 
@@ -113,26 +127,42 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
         }
     }
 
-    private async Task WriteLinesAsync(ChannelReader<string> reader)
+    /// <summary>Writes every queued line, then lets the next line start a new task.</summary>
+    private void WriteQueued()
     {
-        await foreach (var line in reader.ReadAllAsync().ConfigureAwait(false))
+        do
         {
-            try
+            while (queued.TryDequeue(out var line))
             {
-                var folder = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(folder))
-                {
-                    Directory.CreateDirectory(folder);
-                }
-                await File.AppendAllTextAsync(path, line + "\n").ConfigureAwait(false);
+                Append(line);
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            Volatile.Write(ref writing, 0);
+            // A line queued after the last look, whose sender saw this task still writing, is taken here.
+        }
+        while (!queued.IsEmpty && Interlocked.Exchange(ref writing, 1) == 0);
+    }
+
+    private void Append(string line)
+    {
+        try
+        {
+            if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
             {
-                if (!warned)
-                {
-                    warned = true;
-                    failures.Enqueue("analytics events are not being saved: " + error.Message);
-                }
+                throw new IOException($"{Path.GetFileName(path)}: {problem}");
+            }
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (!warned)
+            {
+                warned = true;
+                failures.Enqueue("analytics events are not being saved: " + error.Message);
             }
         }
     }

@@ -4,8 +4,9 @@ namespace Tiltboard.Game.Platform;
 
 /// <summary>
 /// A data folder that keeps in memory the files it could not save and reads them back from there,
-/// so a game whose folder cannot be written goes on with what it last stored, through every scene,
-/// until a save succeeds again. The folder below reports the failure.
+/// so a game whose folder cannot be written, or whose save lock another copy keeps, goes on with what
+/// it last stored, through every scene, and tries the disk again at each save until one succeeds.
+/// The folder below reports the failure.
 /// </summary>
 public sealed class MemoryBackedFolder : IDataFolder
 {
@@ -13,6 +14,7 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     private readonly IDataFolder disk;
     private readonly Dictionary<string, string[]> unsaved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> waiting = new(StringComparer.Ordinal);
 
     private MemoryBackedFolder(IDataFolder disk)
     {
@@ -37,15 +39,34 @@ public sealed class MemoryBackedFolder : IDataFolder
     public PooledBytes? ReadBytes(string path, int cap) =>
         unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 
-    /// <summary>Once a file lives in memory it stays there for the session, so appends never split between the two.</summary>
+    public Stream? OpenRead(string path) =>
+        unsaved.TryGetValue(path, out var lines) ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.OpenRead(path);
+
+    /// <summary>
+    /// A line that could not be added waits in memory with the file; each later line tries the disk again
+    /// with every waiting line in one write, so the lines reach the file in order or not at all.
+    /// </summary>
     public bool AppendLine(string path, string line)
     {
-        if (!unsaved.ContainsKey(path) && disk.AppendLine(path, line))
+        if (!waiting.TryGetValue(path, out var lines))
         {
+            if (disk.AppendLine(path, line))
+            {
+                return true;
+            }
+            using var kept = Exists(path) ? ReadBytes(path, BoundedReader.LargeFileCap) : null;
+            unsaved[path] = [.. BoundedReader.Lines(kept is null ? "" : System.Text.Encoding.UTF8.GetString(kept.Span)), line];
+            waiting[path] = [line];
+            return false;
+        }
+        lines.Add(line);
+        if (disk.AppendLine(path, string.Join('\n', lines)))
+        {
+            waiting.Remove(path);
+            unsaved.Remove(path);
             return true;
         }
-        using var kept = Exists(path) ? ReadBytes(path, BoundedReader.LargeFileCap) : null;
-        unsaved[path] = [.. BoundedReader.Lines(kept is null ? "" : System.Text.Encoding.UTF8.GetString(kept.Span)), line];
+        unsaved[path] = [.. unsaved[path], line];
         return false;
     }
 
@@ -54,6 +75,7 @@ public sealed class MemoryBackedFolder : IDataFolder
         if (disk.WriteAllLines(path, lines))
         {
             unsaved.Remove(path);
+            waiting.Remove(path);
             return true;
         }
         unsaved[path] = [.. lines];

@@ -14,6 +14,50 @@ public static class SettingsFile
     public const string StoreUrlKey = "store-url";
     public const string QualityKey = "quality";
 
+    /// <summary>
+    /// Keeps a settings file about to be written within what a read takes whole, so that a huge comment
+    /// or kept line can never push the game's own lines past it: the game's own lines all stay, the
+    /// others in order while they fit. Returns how many lines were dropped.
+    /// </summary>
+    public static int FitReadLimit(List<string> lines)
+    {
+        var own = 0L;
+        foreach (var line in lines)
+        {
+            own += IsOwn(line) ? Bytes(line) : 0;
+        }
+        var room = BoundedReader.SmallFileCap - own;
+        return lines.RemoveAll(line =>
+        {
+            if (IsOwn(line))
+            {
+                return false;
+            }
+            if (Bytes(line) > room)
+            {
+                return true;
+            }
+            room -= Bytes(line);
+            return false;
+        });
+    }
+
+    /// <summary>Writes the settings file's lines, fitted to the read limit; a drop is told once the file is written.</summary>
+    public static bool WriteFitted(IDataFolder folder, string path, List<string> lines, Action<string> warn)
+    {
+        var dropped = FitReadLimit(lines);
+        if (!folder.WriteAllLines(path, lines))
+        {
+            return false;
+        }
+        if (dropped > 0)
+        {
+            var which = dropped == 1 ? "one of its other lines was" : $"{dropped} of its other lines were";
+            warn($"{FileName} would be larger than the {BoundedReader.SmallFileCap / 1024} KB that is read of it: {which} dropped, so the game's own settings stay readable");
+        }
+        return true;
+    }
+
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
     {
         var settings = new GameSettings();
@@ -76,4 +120,18 @@ public static class SettingsFile
         }
         return settings;
     }
+
+    private static bool IsOwn(string line)
+    {
+        var separator = line.IndexOf('=');
+        if (separator < 0)
+        {
+            return false;
+        }
+        var key = line[..separator].Trim();
+        return Shell.PlayerSettingsFile.Owns(key) || AccessSettings.IsKey(key);
+    }
+
+    /// <summary>A line's size in the file, with its line end.</summary>
+    private static long Bytes(string line) => System.Text.Encoding.UTF8.GetByteCount(line) + 1;
 }

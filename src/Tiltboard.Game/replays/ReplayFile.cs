@@ -31,8 +31,11 @@ public static class ReplayFile
 {
     private const string Magic = "tiltboard-replay";
 
-    /// <summary>How long a run may go on after its last change of input, in seconds of game time; a longer claim is a damaged file.</summary>
+    /// <summary>How long a run may go without a change of input, from its start, between two changes or after the last, in seconds of game time; a longer claim is a damaged file.</summary>
     public const int MaxSecondsAfterLastFrame = 3600;
+
+    /// <summary>How long a whole replay may run, in seconds of game time: a run takes minutes, so a day is far past any.</summary>
+    public const int MaxSeconds = 24 * 3600;
 
     public static void Write(TextWriter output, Replay replay)
     {
@@ -56,7 +59,7 @@ public static class ReplayFile
             Append(line, input.Gravity.Y);
             Append(line, input.Gravity.Z);
             line.Append(input.GyroAvailable ? " 1" : " 0").Append(input.GyroEnabled ? " 1" : " 0");
-            line.Append(' ').Append(input.Keys.ToString(CultureInfo.InvariantCulture));
+            line.Append(' ').Append(input.Keys.ToString());
             line.Append(' ').Append(input.Buttons.ToString(CultureInfo.InvariantCulture));
             if (input.Pointer is { } pointer)
             {
@@ -116,9 +119,9 @@ public static class ReplayFile
         if (line.StartsWith("controls ", StringComparison.Ordinal))
         {
             controls = line["controls ".Length..].Trim();
-            if (!Shell.ReplayControls.TryRead(controls, out _))
+            if (!Shell.ReplayControls.TryRead(controls, out _, out var badWord))
             {
-                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read");
+                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read: \"{badWord}\" is not a binding or a sensitivity");
             }
             line = Next("end line");
         }
@@ -144,12 +147,20 @@ public static class ReplayFile
                 {
                     throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSecondsAfterLastFrame} s after its last recorded frame");
                 }
+                if (outcome.Frames > rate * MaxSeconds)
+                {
+                    throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSeconds / 3600} hours");
+                }
                 return new Replay(header, frames, outcome);
             }
             var frame = ParseFrame(line, lineNumber);
             if (frame.Frame <= lastFrame)
             {
                 throw new ReplayFormatException($"line {lineNumber}: frame {frame.Frame} is out of order");
+            }
+            if (frame.Frame - lastFrame > rate * MaxSecondsAfterLastFrame)
+            {
+                throw new ReplayFormatException($"line {lineNumber}: frame {frame.Frame} comes more than {MaxSecondsAfterLastFrame} s after {(lastFrame == 0 ? "the start" : "the frame before")}");
             }
             lastFrame = frame.Frame;
             frames.Add(frame);
@@ -170,7 +181,7 @@ public static class ReplayFile
             gravity,
             ParseFlag(words[5], lineNumber),
             ParseFlag(words[6], lineNumber),
-            ParseLong(words[7], lineNumber),
+            ParseKeys(words[7], lineNumber),
             ParseInt(words[8], lineNumber),
             pointer,
             ParseFloat(words[11], lineNumber),
@@ -203,6 +214,9 @@ public static class ReplayFile
 
     private static long ParseLong(string word, int lineNumber) =>
         long.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0 ? value : throw Bad(word, lineNumber);
+
+    private static KeySet ParseKeys(string word, int lineNumber) =>
+        KeySet.TryParse(word, out var keys) ? keys : throw Bad(word, lineNumber);
 
     private static float ParseFloat(string word, int lineNumber) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : throw Bad(word, lineNumber);

@@ -3,6 +3,9 @@ using Tiltboard.Game.Platform;
 
 namespace Tiltboard.Game.Replays;
 
+/// <summary>A saved replay looked up: the replay, or none, either because none was saved or because the one asked for is refused.</summary>
+public readonly record struct ReplayPick(Replay? Replay, bool Refused);
+
 /// <summary>Saved replays in the "replays" folder of the data folder, named by the time they were saved, to the millisecond, so that no save replaces another.</summary>
 public static class ReplayLibrary
 {
@@ -30,44 +33,44 @@ public static class ReplayLibrary
         return data.WriteAllLines(PathOf(data, name), lines) ? name : null;
     }
 
-    /// <summary>The newest saved replay, or null when there is none or it cannot be read.</summary>
-    public static Replay? Latest(IDataFolder data, Action<string> warn)
+    /// <summary>The newest saved replay; refused when it cannot be read, with a warning that says why.</summary>
+    public static ReplayPick Latest(IDataFolder data, Action<string> warn)
     {
         var folder = Path.Combine(data.persistentDataPath, FolderName);
         if (!Directory.Exists(folder))
         {
-            return null;
+            return default;
         }
         var newest = Directory.EnumerateFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).LastOrDefault();
-        return newest is null ? null : Read(data, newest, warn);
+        return newest is null ? default : Read(data, newest, warn);
     }
 
-    /// <summary>The saved replay of that file name, or null when it is gone or cannot be read; a name with a folder in it is refused.</summary>
-    public static Replay? Named(IDataFolder data, string name, Action<string> warn)
+    /// <summary>The saved replay of that file name; refused when it is gone or cannot be read, and a name with a folder in it is refused.</summary>
+    public static ReplayPick Named(IDataFolder data, string name, Action<string> warn)
     {
         var path = PathOf(data, name);
         if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
         {
             warn($"the replay {name} is not in the {FolderName} folder");
-            return null;
+            return new ReplayPick(null, Refused: true);
         }
         return Read(data, path, warn);
     }
 
-    private static Replay? Read(IDataFolder data, string path, Action<string> warn)
+    private static ReplayPick Read(IDataFolder data, string path, Action<string> warn)
     {
         if (data.ReadAllLines(path) is not { } lines)
         {
-            return null;
+            return new ReplayPick(null, Refused: true);
         }
         try
         {
-            return ReplayFile.Read(new StringReader(string.Join('\n', lines) + "\n"));
+            return new ReplayPick(ReplayFile.Read(new StringReader(string.Join('\n', lines) + "\n")), Refused: false);
         }
         catch (ReplayFormatException error)
         {
             warn($"the replay {Path.GetFileName(path)} is refused: {error.Message}");
-            return null;
+            return new ReplayPick(null, Refused: true);
         }
     }
 

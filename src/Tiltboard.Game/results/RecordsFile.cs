@@ -100,11 +100,12 @@ public sealed class RecordsFile
     /// <summary>
     /// Compares the finished run with the stored record; a run at least as long becomes the record.
     /// Returns the text for the screen's best-time label, or null to keep the scene's text (no file).
-    /// A file that cannot be read is left alone, and the record in memory takes the run's place.
+    /// A file that cannot be read is left alone, and the record in memory takes the run's place. A run
+    /// played with assists is never a record: it only reads the best time.
     /// </summary>
-    public string? UpdateBestTime(SharedState shared, BestTimeForm form)
+    public string? UpdateBestTime(SharedState shared, BestTimeForm form, bool assisted = false)
     {
-        var run = RunTime.Parse(shared.gametime.FinalTime);
+        var run = assisted ? null : RunTime.Parse(shared.gametime.FinalTime);
         using var hold = folder.Hold();
         var contents = Load();
         switch (contents.State)

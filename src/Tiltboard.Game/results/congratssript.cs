@@ -66,7 +66,7 @@ public sealed class congratssript : GameScript
 
     public void UpdateBestTime()
     {
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock);
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
         if (text is not null)
         {
             bestscore.Text = text;

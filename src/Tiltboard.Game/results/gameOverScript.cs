@@ -83,7 +83,7 @@ public sealed class gameOverScript : GameScript
 
     public void UpdateBestTime()
     {
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded);
+        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded, Game.Assists.Assisted);
         if (text is not null)
         {
             bestscore.Text = text;

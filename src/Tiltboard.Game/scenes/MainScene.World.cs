@@ -16,6 +16,9 @@ public static partial class MainScene
     /// <summary>The sky shown when the chosen background is not one of the table's.</summary>
     private const int SceneBackground = 2;
 
+    /// <summary>The power cube's hum, as a share of full volume (about -9 dB): a bed under the music, not over it.</summary>
+    private const float PowerHumVolume = 0.35f;
+
     // The textures carry their own colours; the materials leave them untinted.
     private static readonly Rgba Untinted = Rgba.White;
     private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
@@ -67,9 +70,9 @@ public static partial class MainScene
         var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
         var leftMarker = BuildMarker(scene, "LeftMarker", redMaterial);
-        leftMarker.AddComponent<collisionTest>();
+        leftMarker.AddComponent(new collisionTest { board = board });
         var rightMarker = BuildMarker(scene, ObjectNames.RightMarker, redMaterial);
-        rightMarker.AddComponent<collisionTest2>();
+        rightMarker.AddComponent(new collisionTest2 { board = board });
 
         var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
         var steel = new Material("stand", Untinted, resources.LoadSprite(GameAssets.StandTexture));
@@ -92,7 +95,7 @@ public static partial class MainScene
         var powerCube = scene.CreateObject(ObjectNames.PowerCube);
         powerCube.Transform.Position = MainLayout.PowerCubePark;
         powerCube.Transform.LocalScale = new(MainLayout.PowerCubeSize);
-        var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true });
+        var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true, Volume = PowerHumVolume });
 
         return new World
         {

@@ -13,6 +13,7 @@ public static partial class MainScene
 
     public static void Build(Scene scene)
     {
+        scene.SteeredByTilt = true;
         var world = BuildWorld(scene);
         var hud = BuildHud(scene);
         var audio = BuildAudio(scene);

@@ -40,6 +40,8 @@ public static class StartScreenScene
         var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), 96f);
         title.Size = layout.Grow(new Vector2(1100f, 114f));
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 504f)), new Vector2(800f, 40f), 28f);
+        // Under the tagline: why F5 found no replay to play.
+        Shell.ScreenNotice.Add(scene, layout.Pick(new Vector2(640f, 548f), new Vector2(640f, 440f)));
 
         var screen = scene.CreateObject("Start Screen");
         var snd = AddSound(scene, screen, GameAssets.MenuWelcomeSound, loop: false);
@@ -121,8 +123,8 @@ public static class StartScreenScene
         MenuParts.AddButton(scene, "Background Left", "<", At(-130f, -44f, -210f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
         MenuParts.AddButton(scene, "Background Right", ">", At(130f, -44f, 210f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-66f, -140f, -86f, -180f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
-        MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-64f, -140f, -86f, -180f), new Vector2(210f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 23f;
+        MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(112f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
     }
 
     /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>

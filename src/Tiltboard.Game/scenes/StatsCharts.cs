@@ -22,7 +22,8 @@ public static class StatsCharts
     public static readonly Rgba TimeColor = new(0.45f, 0.75f, 1f);
     public static readonly Rgba BestColor = new(1f, 0.82f, 0.3f);
     public static readonly Rgba BarColor = new(0.4f, 0.8f, 0.55f);
-    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.55f);
+    // Dark enough that the sky behind does not show through the charts' texts.
+    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.92f);
 
     private const float AxisWidth = 2f;
     private const float TickLength = 6f;
@@ -39,7 +40,6 @@ public static class StatsCharts
     /// <summary>The final time of each run against its number, with the best time so far as a step line.</summary>
     public static void TimePlot(Scene scene, Vector2 min, Vector2 max, HistoryDigest digest)
     {
-        var seconds = digest.Seconds;
         // A larger text has no room for the legend beside the title: it takes a row of its own under it.
         var grow = Grow(scene);
         var legendBelow = grow > 1f;
@@ -48,11 +48,7 @@ public static class StatsCharts
         var legendY = legendBelow ? max.Y - 44f * grow : max.Y - 18f;
         AddLegend(scene, new Vector2(legendBelow ? min.X + 40f : max.X - 350f, legendY), "time", TimeColor);
         AddLegend(scene, new Vector2(legendBelow ? min.X + 190f : max.X - 200f, legendY), "best so far", BestColor);
-        var highest = 0.0;
-        for (var i = 0; i < seconds.Length; i++)
-        {
-            highest = Math.Max(highest, seconds[i]);
-        }
+        var highest = digest.Totals.Best?.Seconds ?? 0;
         var step = AxisTicks.TimeStep(Math.Max(highest, 60), Parts(frame, MaxTimeTicks));
         var top = AxisTicks.Ceiling(Math.Max(highest, 60), step);
         var every = LabelEvery(frame, step / top);
@@ -62,13 +58,13 @@ public static class StatsCharts
             var y = frame.Bottom + (float)(tick / top) * frame.Height;
             YTick(scene, frame, y, AxisTicks.Time(tick), index++ % every == 0);
         }
-        var runs = seconds.Length;
+        var runs = digest.Plot.Count;
         DrawAxes(frame);
         if (runs == 0)
         {
-            // A larger text is wider than the narrow plot: it runs across the screen, over the empty run list.
-            var across = legendBelow ? new Vector2(UiElement.ReferenceWidth / 2f, TextLayout.MaxWidth / grow) : new Vector2(frame.Left + frame.Width / 2f, frame.Width);
-            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(across.X, frame.Bottom + frame.Height / 2f), new Vector2(across.Y, 30f), 22f, TextAlign.Center);
+            // Two lines from the axis to the chart's right edge, so a larger text still fits inside the chart.
+            var right = max.X - 12f * grow;
+            AddText(scene, "No Runs", "No runs yet:\nplay one and it shows here", new Vector2((frame.Left + right) / 2f, frame.Bottom + frame.Height / 2f), new Vector2((right - frame.Left) / grow, 60f), 22f, TextAlign.Center);
             return;
         }
         var xStep = AxisTicks.CountStep(Math.Max(runs - 1, 1), MaxRunTicks);
@@ -77,16 +73,16 @@ public static class StatsCharts
         {
             if (number > 1)
             {
-                XTick(scene, frame, RunX(frame, (int)number - 1, runs), AxisTicks.Count(number));
+                XTick(scene, frame, RunX(frame, (long)number - 1, runs), AxisTicks.Count(number));
             }
         }
-        Vector2 Point(int index, double value) => frame.Local(RunX(frame, index, runs), frame.Bottom + (float)(value / top) * frame.Height);
+        Vector2 Point(long index, double value) => frame.Local(RunX(frame, index, runs), frame.Bottom + (float)(value / top) * frame.Height);
 
-        var kept = digest.Plotted;
+        var kept = digest.Plot.Points();
         var line = new Vector2[kept.Count];
         for (var i = 0; i < kept.Count; i++)
         {
-            line[i] = Point(kept[i], seconds[kept[i]]);
+            line[i] = Point(kept[i].Index, kept[i].Seconds);
         }
         if (line.Length == 1)
         {
@@ -94,24 +90,29 @@ public static class StatsCharts
         }
         frame.Shapes.AddLine(line, TimeColor, 1.5f);
 
-        var records = digest.BestSteps;
-        var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0], seconds[records[0]]) };
+        var records = digest.Plot.BestSteps();
+        // No run counts for the best time (all were left or assisted): there is no best time to draw.
+        if (records.Count == 0)
+        {
+            return;
+        }
+        var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0].Index, records[0].Seconds) };
         for (var r = 1; r < records.Count; r++)
         {
-            steps.Add(Point(records[r], seconds[records[r - 1]]));
-            steps.Add(Point(records[r], seconds[records[r]]));
+            steps.Add(Point(records[r].Index, records[r - 1].Seconds));
+            steps.Add(Point(records[r].Index, records[r].Seconds));
         }
-        steps.Add(Point(runs - 1, seconds[records[^1]]));
+        steps.Add(Point(runs - 1, records[^1].Seconds));
         frame.Shapes.AddLine(steps.ToArray(), BestColor, 2.5f);
     }
 
     /// <summary>One bar per category with its count over it.</summary>
-    public static void BarChart(Scene scene, string name, string title, Vector2 min, Vector2 max, IReadOnlyList<string> categories, IReadOnlyList<int> counts)
+    public static void BarChart(Scene scene, string name, string title, Vector2 min, Vector2 max, IReadOnlyList<string> categories, IReadOnlyList<long> counts)
     {
         var frame = NewFrame(scene, name, min, max, left: 52f, bottom: 30f, top: 44f, right: 16f);
         var grow = Grow(scene);
         AddTextFrom(scene, name + " Title", title, new Vector2(min.X + 14f * grow, max.Y - 18f * grow), (max.X - min.X - 28f * grow) / grow, 20f);
-        var highest = 0;
+        var highest = 0L;
         for (var i = 0; i < counts.Count; i++)
         {
             highest = Math.Max(highest, counts[i]);
@@ -154,7 +155,7 @@ public static class StatsCharts
     /// <summary>As many parts of the y axis as the plot's height leaves room between their labels for, up to <paramref name="most"/>.</summary>
     private static int Parts(Frame frame, int most) => Math.Clamp((int)(frame.Height / (TickFontSize * frame.Grow * 1.6f)), 3, most);
 
-    private static float RunX(Frame frame, int index, int runs) =>
+    private static float RunX(Frame frame, long index, long runs) =>
         runs <= 1 ? frame.Left + frame.Width * 0.5f : frame.Left + frame.Width * index / (runs - 1);
 
     private static void DrawAxes(Frame frame)

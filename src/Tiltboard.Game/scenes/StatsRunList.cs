@@ -17,20 +17,21 @@ public static class StatsRunList
     public const string WatchCaption = "watch";
 
     private const float RowHeight = 25f;
-    private const float FontSize = 17f;
+    // Small enough that six columns of the longest language keep apart in the list's width.
+    private const float FontSize = 15f;
 
     /// <summary>The list's width the columns are laid out for, in overlay units.</summary>
     private const float ListWidth = 415f;
 
-    // Column centres from the list's left edge, in overlay units, and their widths.
+    // Column centres from the list's left edge, in overlay units, and their widths; the last ends inside a row's padding.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
     [
-        ("run", 32f, 64f), ("time", 102f, 76f), ("wave", 170f, 60f), ("end", 236f, 72f), ("stars", 310f, 76f), ("replay", 381f, 66f),
+        ("run", 47f, 62f), ("time", 112f, 68f), ("wave", 174f, 56f), ("end", 234f, 64f), ("stars", 303f, 74f), ("replay", 368f, 56f),
     ];
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);
 
-    public static void Add(Scene scene, Vector2 min, Vector2 max, IReadOnlyList<RunRecord> runs)
+    public static void Add(Scene scene, Vector2 min, Vector2 max, RecentRuns runs, long total)
     {
         var grow = Math.Max(TextLayout.Of(scene).Scale, 1f);
         // The columns spread over the list's width, as far as the text grew.
@@ -39,7 +40,7 @@ public static class StatsRunList
         var backing = scene.CreateObject("Run List");
         backing.Transform.LocalPosition = new Vector3((min + max) * 0.5f, 0f);
         backing.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.PanelLayer }).AddBox(Vector2.Zero, max - min, StatsCharts.PlotBackground);
-        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f * grow, max.Y - 18f * grow), 390f, 20f);
+        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f * grow, max.Y - 21f * grow), 390f, 20f);
         var headY = max.Y - 48f * grow;
         foreach (var (heading, centre, width) in Columns)
         {
@@ -57,8 +58,7 @@ public static class StatsRunList
         var fits = (int)((firstY - min.Y - rowHeight * 0.5f) / rowHeight) + 1;
         for (var row = 0; row < Shown && row < fits && row < runs.Count; row++)
         {
-            var index = runs.Count - 1 - row;
-            var run = runs[index];
+            var run = runs[runs.Count - 1 - row];
             var y = firstY - row * rowHeight;
             if (run.Replay is not null)
             {
@@ -68,7 +68,7 @@ public static class StatsRunList
             }
             string[] cells =
             [
-                (index + 1).ToString(CultureInfo.InvariantCulture),
+                (total - row).ToString(CultureInfo.InvariantCulture),
                 run.Clock,
                 run.Wave == 4 ? "final" : run.Wave.ToString(CultureInfo.InvariantCulture),
                 RunHistoryFile.Name(run.Cause),

@@ -16,8 +16,8 @@ public sealed class ScriptedInput : IFrameHook
     private readonly IReadOnlyList<InputAction> actions;
     private int next;
     private float? tilt;
-    private long keysHeld;
-    private long keysTapped;
+    private KeySet keysHeld;
+    private KeySet keysTapped;
     private int resumeIn;
 
     public ScriptedInput(IReadOnlyList<InputAction> actions)
@@ -31,7 +31,7 @@ public sealed class ScriptedInput : IFrameHook
     {
         var input = runtime.Input;
         Release(input, keysTapped);
-        keysTapped = 0;
+        keysTapped = KeySet.Empty;
         if (resumeIn > 0 && --resumeIn == 0)
         {
             // P resumes as the pause button does; being another key, it can follow the pause's press at once.
@@ -43,9 +43,9 @@ public sealed class ScriptedInput : IFrameHook
             Apply(runtime, actions[next]);
             next++;
         }
-        for (var key = 0; keysHeld >> key != 0; key++)
+        for (var key = 0; !keysHeld.IsEmpty && key < KeySet.Capacity; key++)
         {
-            if ((keysHeld & (1L << key)) != 0)
+            if (keysHeld.Contains((Key)key))
             {
                 input.SetKey((Key)key, true);
             }
@@ -69,14 +69,14 @@ public sealed class ScriptedInput : IFrameHook
     private void Tap(InputState input, Key key)
     {
         input.SetKey(key, true);
-        keysTapped |= 1L << (int)key;
+        keysTapped = keysTapped.With(key);
     }
 
-    private void Release(InputState input, long keys)
+    private void Release(InputState input, KeySet keys)
     {
-        for (var key = 0; keys >> key != 0; key++)
+        for (var key = 0; !keys.IsEmpty && key < KeySet.Capacity; key++)
         {
-            if ((keys & (1L << key)) != 0 && (keysHeld & (1L << key)) == 0)
+            if (keys.Contains((Key)key) && !keysHeld.Contains((Key)key))
             {
                 input.SetKey((Key)key, false);
             }
@@ -95,7 +95,7 @@ public sealed class ScriptedInput : IFrameHook
                 runtime.Overlay.QueueClick(action.Handler!);
                 break;
             case InputActionKind.Key:
-                keysHeld = action.Down ? keysHeld | 1L << (int)action.Key : keysHeld & ~(1L << (int)action.Key);
+                keysHeld = action.Down ? keysHeld.With(action.Key) : keysHeld.Without(action.Key);
                 input.SetKey(action.Key, action.Down);
                 break;
             case InputActionKind.Gyro:

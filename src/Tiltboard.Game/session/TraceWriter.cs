@@ -8,7 +8,8 @@ namespace Tiltboard.Game.Session;
 /// <summary>
 /// The run's trace, one JSON object a line: the launch's seed, scene loads, analytics events, warnings,
 /// every change of a shared value (checked at the end of each frame) and a last record with every shared value.
-/// Values are compared in typed arrays, so a frame with no change allocates nothing.
+/// Values are compared in typed arrays, so a frame with no change allocates nothing. A write that fails
+/// (a full disk) stops the trace with one warning; the run goes on.
 /// </summary>
 public sealed class TraceWriter : IFrameHook, IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class TraceWriter : IFrameHook, IDisposable
     private readonly float[] floats;
     private readonly string?[] texts;
     private bool ended;
+    private bool stopped;
 
     public TraceWriter(TiltboardGame game, Stream output)
     {
@@ -102,8 +104,9 @@ public sealed class TraceWriter : IFrameHook, IDisposable
     /// <summary>Writes the last record with every shared value; once.</summary>
     public void End()
     {
-        if (ended)
+        if (ended || stopped)
         {
+            ended = true;
             return;
         }
         Remember();
@@ -123,9 +126,23 @@ public sealed class TraceWriter : IFrameHook, IDisposable
     public void Dispose()
     {
         End();
-        json.Dispose();
-        output.Flush();
-        output.Dispose();
+        try
+        {
+            json.Dispose();
+            output.Flush();
+        }
+        catch (IOException error)
+        {
+            Stop(error);
+        }
+        try
+        {
+            output.Dispose();
+        }
+        catch (IOException)
+        {
+            // Told already: the flush above failed the same way.
+        }
     }
 
     private void RecordState(int index)
@@ -141,7 +158,7 @@ public sealed class TraceWriter : IFrameHook, IDisposable
 
     private bool BeginRecord(string kind)
     {
-        if (ended)
+        if (ended || stopped)
         {
             return false;
         }
@@ -164,9 +181,27 @@ public sealed class TraceWriter : IFrameHook, IDisposable
     private void EndRecord()
     {
         json.WriteEndObject();
-        json.Flush();
-        output.WriteByte((byte)'\n');
+        try
+        {
+            json.Flush();
+            output.WriteByte((byte)'\n');
+        }
+        catch (IOException error)
+        {
+            Stop(error);
+        }
         json.Reset();
+    }
+
+    private void Stop(IOException error)
+    {
+        if (stopped)
+        {
+            return;
+        }
+        // Stopped first: the warning comes back here as a record, which is no longer written.
+        stopped = true;
+        game.Runtime.Log.Warning($"the trace stops here: {error.Message}");
     }
 
     private void Remember()

@@ -2,13 +2,14 @@ using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Results;
+using Tiltboard.Game.Stats;
 
 namespace Tiltboard.Game.Shell;
 
 /// <summary>
 /// The menus' keys, read after every frame, held ones too: the open settings screen gets them; otherwise Esc
-/// (and the gamepad's B) goes back as the screen's own Back does: the options panel closes, the tutorial and
-/// the results screens return to the start screen. The level's Esc is the pause panel's.
+/// (and the gamepad's B) goes back as the screen's own Back does: the options panel closes, the tutorial, the
+/// results screens and the stats screen return to the start screen. The level's Esc is the pause panel's.
 /// </summary>
 public sealed class MenuKeys : IFrameHook
 {
@@ -17,6 +18,7 @@ public sealed class MenuKeys : IFrameHook
         [SceneNames.Tutorial] = nameof(tutorial.GoToStartScreen),
         [SceneNames.GameOver] = nameof(gameOverScript.MainMenu),
         [SceneNames.Congrats] = nameof(congratssript.MainMenu),
+        [SceneNames.Stats] = nameof(StatsScreen.Back),
     };
 
     private readonly TiltboardGame game;

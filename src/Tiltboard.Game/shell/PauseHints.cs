@@ -8,13 +8,13 @@ public static class PauseHints
     /// <summary>Esc always resumes, whatever else is bound to pause, so it comes first.</summary>
     public static string ResumeKeys(KeyBindings bindings)
     {
-        var others = (bindings.Keys(BoundAction.Pause, pad: false) | bindings.Keys(BoundAction.Pause, pad: true)) & ~KeyBindings.Bits(Key.Escape);
-        return others == 0 ? KeyNames.Of(Key.Escape) : KeyNames.Of(Key.Escape) + " / " + KeyNames.All(others);
+        var others = bindings.Keys(BoundAction.Pause, pad: false).Union(bindings.Keys(BoundAction.Pause, pad: true)).Without(Key.Escape);
+        return others.IsEmpty ? KeyNames.Of(Key.Escape) : KeyNames.Of(Key.Escape) + " / " + KeyNames.All(others);
     }
 
     public static string Menu(KeyBindings bindings) =>
-        $"{ResumeKeys(bindings)}: resume    {KeyNames.All(bindings.Keys(BoundAction.Restart, pad: false))}: restart";
+        $"{ResumeKeys(bindings)}: resume    {KeyNames.Slots(bindings, BoundAction.Restart, pad: false)}: restart";
 
     public static string Confirm(KeyBindings bindings) =>
-        $"{KeyNames.All(bindings.Keys(BoundAction.Restart, pad: false))}: restart    Esc: back";
+        $"{KeyNames.Slots(bindings, BoundAction.Restart, pad: false)}: restart    Esc: back";
 }

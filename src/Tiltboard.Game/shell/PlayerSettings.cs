@@ -4,7 +4,7 @@ using Tiltboard.Engine.Platform;
 
 namespace Tiltboard.Game.Shell;
 
-/// <summary>The player's settings: volumes, the window, the frame display, tilt sensitivities and bindings.</summary>
+/// <summary>The player's settings: volumes, the window, the frame display, tilt sensitivities, bindings and assists.</summary>
 public sealed class PlayerSettings
 {
     public const int MinSensitivity = 25;
@@ -15,6 +15,8 @@ public sealed class PlayerSettings
     private int effects = 100;
     private int keySensitivity = 100;
     private int stickSensitivity = 100;
+    private int mouseSensitivity = 100;
+    private int gameSpeed = GameSpeed.Normal;
 
     /// <summary>Percent, 0 to 100.</summary>
     public int MasterVolume
@@ -44,12 +46,35 @@ public sealed class PlayerSettings
         set => keySensitivity = Math.Clamp(value, MinSensitivity, MaxSensitivity);
     }
 
-    /// <summary>Percent of the stick's and the mouse's usual tilt, 25 to 200.</summary>
+    /// <summary>Percent of the stick's usual tilt, 25 to 200.</summary>
     public int StickSensitivity
     {
         get => stickSensitivity;
         set => stickSensitivity = Math.Clamp(value, MinSensitivity, MaxSensitivity);
     }
+
+    /// <summary>Percent of the mouse's usual tilt, 25 to 200.</summary>
+    public int MouseSensitivity
+    {
+        get => mouseSensitivity;
+        set => mouseSensitivity = Math.Clamp(value, MinSensitivity, MaxSensitivity);
+    }
+
+    /// <summary>Assist: percent of the normal game speed, 50 to 100 in steps of 10.</summary>
+    public int GameSpeedPercent
+    {
+        get => gameSpeed;
+        set => gameSpeed = GameSpeed.Nearest(value);
+    }
+
+    /// <summary>Assist: a red marker pushes the ball back onto the board instead of ending the run.</summary>
+    public bool ForgivingMarkers { get; set; }
+
+    /// <summary>During a run the window holds the pointer and the mouse tilts with no button held.</summary>
+    public bool CaptureMouse { get; set; }
+
+    /// <summary>The stats screen leaves out the runs played with assists.</summary>
+    public bool HideAssistedRuns { get; set; }
 
     public DisplayPrefs Display { get; } = new();
 
@@ -64,16 +89,14 @@ public sealed class PlayerSettings
         var input = runtime.Input;
         input.KeySensitivity = keySensitivity / 100f;
         input.StickSensitivity = stickSensitivity / 100f;
+        input.MouseSensitivity = mouseSensitivity / 100f;
+        runtime.Speed.Chosen = gameSpeed;
+        if (TiltboardGame.Of(runtime) is { } game)
+        {
+            game.Assists.ForgivingMarkers = ForgivingMarkers;
+        }
         CopyBindingsTo(input.Bindings);
     }
 
-    public void CopyBindingsTo(KeyBindings target)
-    {
-        for (var i = 0; i < KeyBindings.ActionCount; i++)
-        {
-            var action = (BoundAction)i;
-            target.Set(action, pad: false, Bindings.Keys(action, pad: false));
-            target.Set(action, pad: true, Bindings.Keys(action, pad: true));
-        }
-    }
+    public void CopyBindingsTo(KeyBindings target) => target.CopyFrom(Bindings);
 }

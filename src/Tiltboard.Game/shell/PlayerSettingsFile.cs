@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Game.Platform;
@@ -22,6 +23,11 @@ public static class PlayerSettingsFile
     public const string FrameDisplay = "frame-display";
     public const string KeySensitivity = "key-tilt-sensitivity";
     public const string StickSensitivity = "stick-tilt-sensitivity";
+    public const string MouseSensitivity = "mouse-tilt-sensitivity";
+    public const string MouseCapture = "mouse-capture";
+    public const string GameSpeedKey = "game-speed";
+    public const string ForgivingMarkers = "forgiving-markers";
+    public const string AssistedRuns = "stats-assisted-runs";
     public const string KeysPrefix = "keys-";
     public const string PadPrefix = "pad-";
 
@@ -54,8 +60,8 @@ public static class PlayerSettingsFile
         return settings;
     }
 
-    /// <summary>Writes the settings; false when the file could not be read back or written.</summary>
-    public static bool Write(IDataFolder folder, PlayerSettings settings)
+    /// <summary>Writes the settings; false when the file could not be read back or written. Other lines dropped to keep the file readable are told to <paramref name="warn"/>.</summary>
+    public static bool Write(IDataFolder folder, PlayerSettings settings, Action<string> warn)
     {
         var path = PathIn(folder);
         using var hold = folder.Hold();
@@ -93,7 +99,7 @@ public static class PlayerSettingsFile
                 lines.Add(key + "=" + ValueOf(settings, key));
             }
         }
-        return folder.WriteAllLines(path, lines);
+        return SettingsFile.WriteFitted(folder, path, lines, warn);
     }
 
     public static string ValueOf(PlayerSettings settings, string key)
@@ -119,9 +125,19 @@ public static class PlayerSettingsFile
                 return Number(settings.KeySensitivity);
             case StickSensitivity:
                 return Number(settings.StickSensitivity);
+            case MouseSensitivity:
+                return Number(settings.MouseSensitivity);
+            case MouseCapture:
+                return OnOff(settings.CaptureMouse);
+            case GameSpeedKey:
+                return Number(settings.GameSpeedPercent);
+            case ForgivingMarkers:
+                return OnOff(settings.ForgivingMarkers);
+            case AssistedRuns:
+                return settings.HideAssistedRuns ? "hidden" : "shown";
         }
         var (action, pad) = Binding(key)!.Value;
-        return KeyList(settings.Bindings.Keys(action, pad));
+        return KeyList(settings.Bindings, action, pad);
     }
 
     /// <summary>Takes one line's value; false when it is not a value for the key.</summary>
@@ -140,6 +156,16 @@ public static class PlayerSettingsFile
                 return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.KeySensitivity = v);
             case StickSensitivity:
                 return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.StickSensitivity = v);
+            case MouseSensitivity:
+                return TryPercent(value, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, v => settings.MouseSensitivity = v);
+            case MouseCapture:
+                return TryChoice(value, "on", "off", v => settings.CaptureMouse = v);
+            case GameSpeedKey:
+                return TryPercent(value, GameSpeed.Slowest, GameSpeed.Normal, v => settings.GameSpeedPercent = v, GameSpeed.Step);
+            case ForgivingMarkers:
+                return TryChoice(value, "on", "off", v => settings.ForgivingMarkers = v);
+            case AssistedRuns:
+                return TryChoice(value, "hidden", "shown", v => settings.HideAssistedRuns = v);
             case DisplayMode:
                 return TryChoice(value, "fullscreen", "window", v => display.FullScreen = v);
             case Vsync:
@@ -149,8 +175,9 @@ public static class PlayerSettingsFile
             case WindowPlaceKey:
                 return TryPlace(value, display);
         }
-        var (action, pad) = Binding(key)!.Value;
-        if (!TryKeys(value, pad, out var keys))
+        // A key of no action, as a hand-edited or damaged line may name, is no value at all.
+        Span<Key?> keys = stackalloc Key?[KeyBindings.KeySlots];
+        if (Binding(key) is not var (action, pad) || !TryKeys(value, pad, keys))
         {
             return false;
         }
@@ -181,41 +208,45 @@ public static class PlayerSettingsFile
         return true;
     }
 
-    /// <summary>Key names joined by commas; each must be a key of the right kind (keyboard or gamepad) that can be bound.</summary>
-    private static bool TryKeys(string value, bool pad, out long keys)
+    /// <summary>
+    /// The slots' key names joined by commas, "none" for an empty slot: up to two for the keyboard, one for
+    /// the gamepad. Each must be a key of the right kind (keyboard or gamepad) that can be bound.
+    /// </summary>
+    private static bool TryKeys(string value, bool pad, Span<Key?> keys)
     {
-        keys = 0;
-        if (value == "none")
+        keys.Clear();
+        var names = value.Split(',');
+        if (names.Length > (pad ? 1 : KeyBindings.KeySlots))
         {
-            return true;
+            return false;
         }
-        foreach (var name in value.Split(','))
+        for (var slot = 0; slot < names.Length; slot++)
         {
-            if (!KeyNames.TryParse(name.Trim(), out var key) || KeyBindings.IsGamepad(key) != pad || KeyBindings.IsReserved(key))
+            var name = names[slot].Trim();
+            if (name == KeyNames.None)
+            {
+                continue;
+            }
+            if (!KeyNames.TryParse(name, out var key) || KeyBindings.IsGamepad(key) != pad || KeyBindings.IsReserved(key) || (slot == 1 && keys[0] == key))
             {
                 return false;
             }
-            keys |= 1L << (int)key;
+            keys[slot] = key;
         }
-        return keys != 0;
+        return true;
     }
 
-    private static string KeyList(long keys)
+    /// <summary>"Left,A", "Space", "none,P" or "none": the slots in order, the empty ones at the end left out.</summary>
+    private static string KeyList(KeyBindings bindings, BoundAction action, bool pad)
     {
-        var names = new List<string>(4);
-        foreach (var key in Enum.GetValues<Key>())
-        {
-            if ((keys & (1L << (int)key)) != 0)
-            {
-                names.Add(key.ToString());
-            }
-        }
-        return names.Count == 0 ? "none" : string.Join(',', names);
+        var first = bindings.Slot(action, pad, 0);
+        var second = pad ? null : bindings.Slot(action, pad, 1);
+        return second is { } two ? (first?.ToString() ?? KeyNames.None) + "," + two : first?.ToString() ?? KeyNames.None;
     }
 
-    private static bool TryPercent(string value, int min, int max, Action<int> set)
+    private static bool TryPercent(string value, int min, int max, Action<int> set, int step = 1)
     {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || percent < min || percent > max)
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || percent < min || percent > max || percent % step != 0)
         {
             return false;
         }
@@ -268,7 +299,7 @@ public static class PlayerSettingsFile
 
     private static string[] MakeKeys()
     {
-        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity };
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, AssistedRuns };
         foreach (var action in ActionNames)
         {
             keys.Add(KeysPrefix + action);

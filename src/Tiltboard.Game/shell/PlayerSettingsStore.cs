@@ -7,13 +7,16 @@ public sealed class PlayerSettingsStore
 {
     private readonly IDataFolder? folder;
     private readonly Action<string> warn;
+    private readonly Action<string> note;
     private bool warned;
 
-    public PlayerSettingsStore(PlayerSettings values, IDataFolder? folder, Action<string> warn)
+    /// <summary>A failed save is told to <paramref name="warn"/>; what a save had to change in the file, to <paramref name="note"/> (the same when left out).</summary>
+    public PlayerSettingsStore(PlayerSettings values, IDataFolder? folder, Action<string> warn, Action<string>? note = null)
     {
         Values = values;
         this.folder = folder;
         this.warn = warn;
+        this.note = note ?? warn;
     }
 
     public PlayerSettings Values { get; }
@@ -25,7 +28,7 @@ public sealed class PlayerSettingsStore
         {
             return true;
         }
-        if (PlayerSettingsFile.Write(folder, Values))
+        if (PlayerSettingsFile.Write(folder, Values, note))
         {
             return true;
         }

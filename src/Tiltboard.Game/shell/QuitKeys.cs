@@ -17,7 +17,7 @@ public sealed class QuitKeys : IFrameHook
     public void AfterFrame(GameRuntime runtime)
     {
         var input = runtime.Input;
-        if (input.GetKeyDown(Key.Q) && input.GetKey(Key.LeftControl))
+        if (input.GetKeyDown(Key.Q) && (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)))
         {
             runtime.App.Quit();
         }

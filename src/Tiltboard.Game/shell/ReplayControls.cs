@@ -4,7 +4,7 @@ namespace Tiltboard.Game.Shell;
 
 /// <summary>
 /// What a replay needs of the player's settings to come out the same: the key bindings and the keys'
-/// sensitivity, which turn the recorded keys into actions and tilt. (The stick's and the mouse's tilt is
+/// sensitivity, which turn the recorded keys into actions and tilt, and whether red markers forgive. (The stick's and the mouse's tilt is
 /// recorded as it came out.) Written as the settings file's own key=value words, one space apart.
 /// </summary>
 public static class ReplayControls
@@ -22,15 +22,17 @@ public static class ReplayControls
         return string.Join(' ', words);
     }
 
-    /// <summary>The controls of a replay's line over the defaults; false when a word cannot be read.</summary>
-    public static bool TryRead(string text, out PlayerSettings settings)
+    /// <summary>The controls of a replay's line over the defaults; false, with the first word that cannot be read, when one cannot.</summary>
+    public static bool TryRead(string text, out PlayerSettings settings, out string? badWord)
     {
         settings = new PlayerSettings();
+        badWord = null;
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var separator = word.IndexOf('=');
             if (separator <= 0 || !Counts(word[..separator]) || !PlayerSettingsFile.TryApply(settings, word[..separator], word[(separator + 1)..]))
             {
+                badWord = word;
                 return false;
             }
         }
@@ -40,15 +42,19 @@ public static class ReplayControls
     /// <summary>Puts a replay's controls in force over the runtime's.</summary>
     public static void Apply(string? controls, GameRuntime runtime)
     {
-        if (controls is not null && TryRead(controls, out var settings))
+        if (controls is not null && TryRead(controls, out var settings, out _))
         {
             var input = runtime.Input;
             input.KeySensitivity = settings.KeySensitivity / 100f;
             settings.CopyBindingsTo(input.Bindings);
+            if (TiltboardGame.Of(runtime) is { } game)
+            {
+                game.Assists.ForgivingMarkers = settings.ForgivingMarkers;
+            }
         }
     }
 
     private static bool Counts(string key) =>
-        key == PlayerSettingsFile.KeySensitivity || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
+        key == PlayerSettingsFile.KeySensitivity || key == PlayerSettingsFile.ForgivingMarkers || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
         || key.StartsWith(PlayerSettingsFile.PadPrefix, StringComparison.Ordinal);
 }

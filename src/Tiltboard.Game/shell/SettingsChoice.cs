@@ -23,6 +23,13 @@ public enum SettingsChoice
     TextSize,
     Language,
     Page,
+    GameSpeed,
+    ForgivingMarkers,
+    MouseCapture,
+    MouseSensitivity,
+
+    /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>
+    BindSecondKey,
 }
 
 /// <summary>One control of the settings screen: pressing it makes its choice on the screen.</summary>
@@ -41,7 +48,7 @@ public sealed class SettingsControl : GameScript
     public static string HandlerName(SettingsChoice choice, int argument) => "Settings" + choice switch
     {
         <= SettingsChoice.StickSensitivity => choice + (argument < 0 ? "Down" : "Up"),
-        SettingsChoice.BindKey or SettingsChoice.BindPad => choice.ToString() + (BoundAction)argument,
+        SettingsChoice.BindKey or SettingsChoice.BindSecondKey or SettingsChoice.BindPad => choice.ToString() + (BoundAction)argument,
         _ => choice.ToString(),
     };
 }

@@ -16,11 +16,19 @@ public static class SettingsLayout
 {
     private const int Layer = SettingsPanel.Layer;
 
+    // Between the two key slots of an action, in overlay units.
+    private const float SlotGap = 8f;
+
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
-    private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick / mouse tilt"];
+    private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
+    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
+    private const float NarrowSlotFontSize = 16f;
+
+    private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
-    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.7f);
+    // Dims the screen below so its buttons do not show through round the panel.
+    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.85f);
     private static readonly Rgba HeadingColor = new(0.7f, 0.85f, 1f);
 
     public static SettingsPanel Build(Scene scene)
@@ -32,7 +40,7 @@ public static class SettingsLayout
         var shade = Place(scene, all, "SettingsShade", new Vector2(640f, 360f));
         shade.AddComponent(new Image { Color = Shade, Size = new Vector2(1280f, 720f), Layer = Layer });
         MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), at.PanelSize, Layer, all.Transform);
-        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", at.Title, 56f, 500f, all.Transform, Layer + 1);
+        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", at.Title, 52f, 500f, all.Transform, Layer + 1);
         var mainPage = Place(scene, all, "SettingsMainPage", Vector2.Zero);
         var keysPage = at.KeysApart ? Place(scene, all, "SettingsKeysPage", Vector2.Zero) : null;
 
@@ -79,16 +87,27 @@ public static class SettingsLayout
         padHeading.Color = HeadingColor;
         var actions = SettingsPanel.Captions;
         var keyButtons = new Button[actions.Count];
+        var secondKeyButtons = new Button[actions.Count];
         var padButtons = new Button[actions.Count];
+        // The keyboard column holds two slots side by side.
+        var slot = new Vector2((at.KeyButton.X - SlotGap) / 2f, at.KeyButton.Y);
+        var slotOffset = (slot.X + SlotGap) / 2f;
         for (var i = 0; i < actions.Count; i++)
         {
             var y = at.KeyRowY(i);
             build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
-            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key, y), at.KeyButton, SettingsChoice.BindKey, i);
+            keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key - slotOffset, y), slot, SettingsChoice.BindKey, i);
+            secondKeyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key + slotOffset, y), slot, SettingsChoice.BindSecondKey, i);
+            if (!at.KeysApart)
+            {
+                // Beside the sliders the slots are narrow: a long key name, as "Leertaste", takes a smaller size inside its padding.
+                keyButtons[i].FontSize = secondKeyButtons[i].FontSize = NarrowSlotFontSize;
+            }
             padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
         }
         build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
         var (accessPage, accessButtons) = BuildAccessPage(scene, build, all, at);
+        var (assistPage, assistButtons, inUse) = BuildAssistPage(scene, build, all, at);
 
         // Shared by every page, after their rows in the focus order.
         var status = build.Text(all, "SettingsStatus", at.Status, at.StatusWidth, 22f);
@@ -101,7 +120,7 @@ public static class SettingsLayout
         var panel = all.AddComponent(new SettingsPanel
         {
             root = all,
-            pages = keysPage is null ? [mainPage, accessPage] : [mainPage, keysPage, accessPage],
+            pages = keysPage is null ? [mainPage, accessPage, assistPage] : [mainPage, keysPage, accessPage, assistPage],
             pageButton = pageButton,
             accessButtons = accessButtons,
             values = values,
@@ -112,8 +131,11 @@ public static class SettingsLayout
             vsyncButton = vsyncButton,
             frameButton = frameButton,
             keyButtons = keyButtons,
+            secondKeyButtons = secondKeyButtons,
             padButtons = padButtons,
             status = status,
+            assistButtons = assistButtons,
+            inUse = inUse,
         });
         build.Wire(panel);
         keysPage?.SetActive(false);
@@ -134,6 +156,30 @@ public static class SettingsLayout
         }
         page.SetActive(false);
         return (page, buttons);
+    }
+
+    /// <summary>
+    /// The assists and the mouse, in the access page's column under a sentence that offers them; the game
+    /// speed steps slower by Enter, the mouse's tilt stronger. The foot names the control in use.
+    /// </summary>
+    private static (GameObject Page, Button[] Buttons, Label InUse) BuildAssistPage(Scene scene, Builder build, GameObject all, SettingsGeometry at)
+    {
+        var page = Place(scene, all, "SettingsAssistPage", Vector2.Zero);
+        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AccessRowY(0) - at.AccessStep * 0.15f), at.PanelSize.X - 120f, 22f, lines: 2);
+        offer.Text = AssistOffer;
+        offer.Color = HeadingColor;
+        var buttons = new Button[AssistCaptions.Length];
+        for (var i = 0; i < AssistCaptions.Length; i++)
+        {
+            var y = at.AccessRowY(i + 1);
+            build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
+            buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.GameSpeed + i, i == 0 ? -1 : 1);
+        }
+        // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(AssistCaptions.Length) - at.AccessStep * 0.75f), at.AccessButton.X, 22f);
+        inUse.Color = HeadingColor;
+        page.SetActive(false);
+        return (page, buttons, inUse);
     }
 
     private static GameObject Place(Scene scene, GameObject root, string name, Vector2 center)
@@ -173,11 +219,11 @@ public static class SettingsLayout
             label.Align = TextAlign.Right;
         }
 
-        /// <summary>A text of the given width, as tall as its line at the text size.</summary>
-        public Label Text(GameObject root, string name, Vector2 center, float width, float size)
+        /// <summary>A text of the given width, as tall as its lines at the text size.</summary>
+        public Label Text(GameObject root, string name, Vector2 center, float width, float size, int lines = 1)
         {
             var placed = Place(scene, root, name, center);
-            return placed.AddComponent(new Label { FontSize = size, Size = new Vector2(width, size * 1.5f * scale), Layer = Layer + 1 });
+            return placed.AddComponent(new Label { FontSize = size, Size = new Vector2(width, size * 1.5f * scale * lines), Layer = Layer + 1 });
         }
     }
 }

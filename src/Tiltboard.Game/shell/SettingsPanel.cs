@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Access;
@@ -8,8 +9,9 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size and language on its second. Each change is in force at once and saved. Its keys (Back,
-/// Left and Right on a slider, the key to bind) are read after each frame, held frames too.
+/// size and language on its second; the assists and the mouse on the last. Each change is in force at
+/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) and the pointer on a
+/// slider's track (a click, a drag, the wheel) are read after each frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
@@ -17,6 +19,12 @@ public sealed class SettingsPanel : GameScript
 
     /// <summary>Volume and sensitivity steps, in percent.</summary>
     public const int Step = 10;
+
+    /// <summary>What the pointer sets a slider to is a whole number of these, in percent.</summary>
+    public const int PointerStep = 5;
+
+    /// <summary>How far above and below a slider's track the pointer still takes it, in overlay units: the track is thin.</summary>
+    private const float TrackReach = 12f;
 
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
     private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
@@ -34,26 +42,44 @@ public sealed class SettingsPanel : GameScript
     public required Button displayButton { get; init; }
     public required Button vsyncButton { get; init; }
     public required Button frameButton { get; init; }
+    /// <summary>Each action's first key slot; <see cref="secondKeyButtons"/> holds its second.</summary>
     public required Button[] keyButtons { get; init; }
+    public required Button[] secondKeyButtons { get; init; }
     public required Button[] padButtons { get; init; }
     public required Label status { get; init; }
 
+    /// <summary>The assists page's rows, in <see cref="SettingsChoice"/> order from the game speed on.</summary>
+    public Button[] assistButtons { get; init; } = [];
+
+    /// <summary>Names the control the player used last.</summary>
+    public Label? inUse { get; init; }
+
     /// <summary>What the page button says on each page: where it leads.</summary>
-    private static readonly string[] TwoPageCaptions = ["Accessibility, language >", "< Sound, display, keys"];
-    private static readonly string[] ThreePageCaptions = ["Key bindings >", "Accessibility, language >", "< Sound, display, keys"];
+    private static readonly string[] PageCaptions = ["Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+    private static readonly string[] KeysApartCaptions = ["Key bindings >", "Accessibility, language >", "Assists, mouse >", "< Sound, display, keys"];
+
+    /// <summary>By <see cref="InputDevice"/>.</summary>
+    private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
 
     private Action? closed;
     private int page;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private int captureAction = -1;
+    private int captureSlot;
     private bool capturePad;
     private long captureFrame;
+    private int dragged = -1;
 
     public static IReadOnlyList<string> Captions => ActionCaptions;
 
     public bool IsOpen => root.ActiveSelf;
 
     /// <summary>Whether the accessibility and language page is the one shown.</summary>
-    public bool ShowsAccessPage => page == pages.Length - 1;
+    public bool ShowsAccessPage => page == pages.Length - 2;
+
+    /// <summary>Whether the assists page, the last, is the one shown.</summary>
+    public bool ShowsAssistPage => page == pages.Length - 1;
 
     /// <summary>The action waiting for its new key, if any.</summary>
     public BoundAction? Capturing => captureAction < 0 ? null : (BoundAction)captureAction;
@@ -66,13 +92,14 @@ public sealed class SettingsPanel : GameScript
     public void Open(Action? whenClosed)
     {
         closed = whenClosed;
+        dragged = -1;
         EndCapture();
         root.SetActive(true);
         ShowPage(0);
         Runtime.Overlay.LowestLayer = Layer;
         Game.OpenSettings = this;
         SetStatus("Esc or B: back");
-        Refresh();
+        ShowValues();
     }
 
     public void Close()
@@ -120,10 +147,12 @@ public sealed class SettingsPanel : GameScript
                 display.ShowFrameStats = !display.ShowFrameStats;
                 break;
             case SettingsChoice.BindKey:
+            case SettingsChoice.BindSecondKey:
             case SettingsChoice.BindPad:
                 captureAction = argument;
                 Runtime.Overlay.KeysCaptured = true;
                 capturePad = choice == SettingsChoice.BindPad;
+                captureSlot = choice == SettingsChoice.BindSecondKey ? 1 : 0;
                 captureFrame = Time.FrameCount;
                 SetStatus($"Press a {(capturePad ? "button" : "key")} for {ActionCaptions[argument]} (Esc: cancel)");
                 return;
@@ -136,15 +165,33 @@ public sealed class SettingsPanel : GameScript
                 return;
             case SettingsChoice.Page:
                 ShowPage((page + 1) % pages.Length);
-                Refresh();
+                ShowValues();
                 return;
             case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
-                Refresh();
+                ShowValues();
                 return;
+            case SettingsChoice.GameSpeed:
+                // From the speed in force, which the command line may have set; the player's choice then takes over.
+                values.GameSpeedPercent = Wrapped(Runtime.Speed.Percent, argument * GameSpeed.Step, GameSpeed.Slowest, GameSpeed.Normal);
+                Runtime.Speed.Launch = null;
+                break;
+            case SettingsChoice.ForgivingMarkers:
+                values.ForgivingMarkers = !values.ForgivingMarkers;
+                break;
+            case SettingsChoice.MouseCapture:
+                values.CaptureMouse = !values.CaptureMouse;
+                break;
+            case SettingsChoice.MouseSensitivity:
+                values.MouseSensitivity = Wrapped(values.MouseSensitivity, argument * Step, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+                break;
         }
         Changed();
     }
+
+    /// <summary>One step either way; a step past an end comes round to the other end.</summary>
+    private static int Wrapped(int value, int step, int min, int max) =>
+        value + step > max ? (value == max ? min : max) : value + step < min ? (value == min ? max : min) : value + step;
 
     private void ShowPage(int shown)
     {
@@ -153,13 +200,17 @@ public sealed class SettingsPanel : GameScript
         {
             pages[i].SetActive(i == shown);
         }
-        pageButton.Caption = (pages.Length > 2 ? ThreePageCaptions : TwoPageCaptions)[shown];
+        pageButton.Caption = (pages.Length > PageCaptions.Length ? KeysApartCaptions : PageCaptions)[shown];
         Runtime.Overlay.FocusFirst();
     }
 
     /// <summary>The screen's own keys, once the frame's input is in.</summary>
     public void HandleInput(InputState input)
     {
+        if (inUse is not null && !ReferenceEquals(inUse.Text, InUseTexts[(int)input.Device]))
+        {
+            inUse.Text = InUseTexts[(int)input.Device];
+        }
         if (captureAction >= 0)
         {
             Capture(input);
@@ -170,6 +221,7 @@ public sealed class SettingsPanel : GameScript
             Close();
             return;
         }
+        PointSliders(input);
         var step = input.GetKeyDown(Key.Right) ? 1 : input.GetKeyDown(Key.Left) ? -1 : 0;
         if (step == 0)
         {
@@ -191,6 +243,85 @@ public sealed class SettingsPanel : GameScript
                 return;
             }
         }
+        for (var i = 0; i < assistButtons.Length; i++)
+        {
+            if (assistButtons[i].HasFocus)
+            {
+                // Left is slower or less, whichever way Enter steps the row.
+                Choose(SettingsChoice.GameSpeed + i, step);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A click or a drag on a slider's track sets it where the pointer is; the wheel over it steps it.</summary>
+    private void PointSliders(InputState input)
+    {
+        if (!input.GetMouseButton(0))
+        {
+            dragged = -1;
+        }
+        if (input.Pointer is not { } point)
+        {
+            return;
+        }
+        if (input.GetMouseButtonDown(0))
+        {
+            dragged = SliderAt(point);
+        }
+        if (dragged >= 0)
+        {
+            var bar = bars[dragged];
+            var share = Math.Clamp((point.X - (bar.Center.X - bar.Size.X / 2f)) / bar.Size.X, 0f, 1f);
+            var (lowest, highest) = dragged < 3 ? (0, 100) : (PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+            SetLevel(dragged, lowest + (int)MathF.Round(share * (highest - lowest) / PointerStep) * PointerStep);
+        }
+        if (input.ScrollWheel != 0f && SliderAt(point) is var over and >= 0)
+        {
+            Choose((SettingsChoice)over, Math.Sign(input.ScrollWheel));
+        }
+    }
+
+    private int SliderAt(System.Numerics.Vector2 point)
+    {
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var bar = bars[i];
+            if (bar.IsLive && MathF.Abs(point.X - bar.Center.X) <= bar.Size.X / 2f && MathF.Abs(point.Y - bar.Center.Y) <= bar.Size.Y / 2f + TrackReach)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Sets a slider's level; only a change is applied and saved, so a drag that stands still writes nothing.</summary>
+    private void SetLevel(int slider, int level)
+    {
+        var values = Values;
+        var before = (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity);
+        switch ((SettingsChoice)slider)
+        {
+            case SettingsChoice.MasterVolume:
+                values.MasterVolume = level;
+                break;
+            case SettingsChoice.MusicVolume:
+                values.MusicVolume = level;
+                break;
+            case SettingsChoice.EffectsVolume:
+                values.EffectsVolume = level;
+                break;
+            case SettingsChoice.KeySensitivity:
+                values.KeySensitivity = level;
+                break;
+            default:
+                values.StickSensitivity = level;
+                break;
+        }
+        if (before != (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity))
+        {
+            Changed();
+        }
     }
 
     private void Capture(InputState input)
@@ -205,15 +336,22 @@ public sealed class SettingsPanel : GameScript
             SetStatus("Binding cancelled");
             return;
         }
-        foreach (var key in Enum.GetValues<Key>())
+        // A chord's key belongs to the chord (Ctrl+Q quits, Alt+Enter changes the window), not to the binding.
+        var chord = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key) || KeyBindings.IsGamepad(key) != capturePad || KeyBindings.IsReserved(key))
+            if (key == Key.FocusLost || !input.GetKeyDown(key) || chord && key is not (Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt))
             {
                 continue;
             }
+            if (Refused(key) is { } why)
+            {
+                SetStatus(why);
+                return;
+            }
             var action = (BoundAction)captureAction;
             EndCapture();
-            Values.Bindings.TryBind(action, key, out var takenFrom);
+            Values.Bindings.TryBind(action, captureSlot, key, out var takenFrom);
             SetStatus(takenFrom is { } other
                 ? $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}, no longer {ActionCaptions[(int)other]}"
                 : $"{KeyNames.Of(key)} now does {ActionCaptions[(int)action]}");
@@ -221,6 +359,18 @@ public sealed class SettingsPanel : GameScript
             return;
         }
     }
+
+    /// <summary>Why the key cannot go in the slot waiting for one, or null when it can.</summary>
+    private string? Refused(Key key) => KeyBindings.Refusal(key) switch
+    {
+        BindRefusal.MenuKey when capturePad => "The D-pad and A are for the menus",
+        BindRefusal.MenuKey => $"{KeyNames.Of(key)} is for the menus: pick another",
+        BindRefusal.WindowChord => $"{KeyNames.Of(key)} is for window shortcuts",
+        BindRefusal.GameKey => $"{KeyNames.Of(key)} is the game's own key",
+        BindRefusal.Unknown => "The game cannot read that key",
+        _ when KeyBindings.IsGamepad(key) != capturePad => capturePad ? "That is a key, not a button" : "That is a button, not a key",
+        _ => null,
+    };
 
     private void EndCapture()
     {
@@ -232,12 +382,13 @@ public sealed class SettingsPanel : GameScript
     {
         Values.ApplyTo(Runtime);
         Game.Player.Save();
-        Refresh();
+        ShowValues();
     }
 
     private void SetStatus(string text) => status.Text = text;
 
-    private void Refresh()
+    /// <summary>Shows every value as it is now, however it was changed.</summary>
+    public void ShowValues()
     {
         var values = Values;
         int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];
@@ -250,10 +401,12 @@ public sealed class SettingsPanel : GameScript
         displayButton.Caption = display.FullScreen ? "Full screen" : "Window";
         vsyncButton.Caption = display.Vsync ? "On" : "Off";
         frameButton.Caption = display.ShowFrameStats ? "On" : "Off";
+        var bindings = values.Bindings;
         for (var i = 0; i < keyButtons.Length; i++)
         {
-            keyButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: false));
-            padButtons[i].Caption = KeyNames.All(values.Bindings.Keys((BoundAction)i, pad: true));
+            keyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 0));
+            secondKeyButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: false, 1));
+            padButtons[i].Caption = KeyNames.Of(bindings.Slot((BoundAction)i, pad: true, 0));
         }
         var access = Game.Services.Access;
         string[] shown =
@@ -267,6 +420,17 @@ public sealed class SettingsPanel : GameScript
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
             accessButtons[i].Caption = shown[i];
+        }
+        string[] assists =
+        [
+            Runtime.Speed.Percent + " %",
+            values.ForgivingMarkers ? "On" : "Off",
+            values.CaptureMouse ? "On" : "Off",
+            values.MouseSensitivity + " %",
+        ];
+        for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)
+        {
+            assistButtons[i].Caption = assists[i];
         }
     }
 }

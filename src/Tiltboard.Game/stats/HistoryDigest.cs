@@ -1,26 +1,24 @@
 namespace Tiltboard.Game.Stats;
 
 /// <summary>
-/// Everything the stats screen draws from a history, worked out once when it opens: the times in
-/// order, the thinned points of the time plot, the corners of the best-time steps, where and how
-/// runs ended, and the totals.
+/// Everything the stats screen draws from a history, gathered in one pass as it is read: the totals
+/// and counts over every run, the thinned points of the time plot and the corners of the best-time
+/// steps, and the latest runs for the list. It holds as much for a history of any length.
 /// </summary>
-public sealed record HistoryDigest(double[] Seconds, List<int> Plotted, List<int> BestSteps, int[] Waves, int[] Causes, HistoryTotals Totals)
+public sealed class HistoryDigest(int columns) : IHistorySink
 {
-    public const int WaveCount = 4;
+    public HistoryTotals Totals { get; } = new();
 
-    public static HistoryDigest Of(IReadOnlyList<RunRecord> runs, int columns)
+    public PlotSampler Plot { get; } = new(columns);
+
+    public RecentRuns Recent { get; } = new();
+
+    public void Run(RunRecord run)
     {
-        var seconds = new double[runs.Count];
-        var waves = new int[WaveCount];
-        var causes = new int[(int)RunEnd.Quit + 1];
-        for (var i = 0; i < runs.Count; i++)
-        {
-            var run = runs[i];
-            seconds[i] = run.Seconds;
-            waves[run.Wave - 1]++;
-            causes[(int)run.Cause]++;
-        }
-        return new HistoryDigest(seconds, PlotSampler.Sample(seconds, columns), PlotSampler.BestSteps(seconds, columns), waves, causes, HistoryTotals.Of(runs));
+        Totals.Add(run);
+        Plot.Add(run.Seconds, run.CountsForBest);
+        Recent.Add(run);
     }
+
+    public bool Replay(RunStamp ended, string name) => Recent.Attach(ended, name);
 }

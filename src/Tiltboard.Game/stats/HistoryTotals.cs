@@ -1,34 +1,45 @@
 namespace Tiltboard.Game.Stats;
 
-/// <summary>What a whole history adds up to.</summary>
-public sealed record HistoryTotals(int Runs, double SecondsPlayed, int Stars, int PowerCubes, RunRecord? Best, int WaveThreeStreak)
+/// <summary>What a whole history adds up to, run by run as it is read; counts are 64-bit, so no history is too long for them.</summary>
+public sealed class HistoryTotals
 {
     /// <summary>The wave that a run must reach to keep the streak going.</summary>
     public const int StreakWave = 3;
 
-    public static HistoryTotals Of(IReadOnlyList<RunRecord> runs)
+    public const int WaveCount = 4;
+
+    public long Runs { get; private set; }
+
+    public double SecondsPlayed { get; private set; }
+
+    public long Stars { get; private set; }
+
+    public long PowerCubes { get; private set; }
+
+    /// <summary>The longest run that counts for the best time (as in the records file); the first of equal times keeps the title.</summary>
+    public RunRecord? Best { get; private set; }
+
+    /// <summary>How many runs in a row, up to the last, reached the streak's wave.</summary>
+    public long WaveThreeStreak { get; private set; }
+
+    /// <summary>How many runs ended in each wave, the final stretch last.</summary>
+    public long[] Waves { get; } = new long[WaveCount];
+
+    /// <summary>How many runs ended each way, by <see cref="RunEnd"/>.</summary>
+    public long[] Causes { get; } = new long[(int)RunEnd.Quit + 1];
+
+    public void Add(RunRecord run)
     {
-        var seconds = 0.0;
-        var stars = 0;
-        var cubes = 0;
-        RunRecord? best = null;
-        for (var i = 0; i < runs.Count; i++)
+        Runs++;
+        SecondsPlayed += run.Seconds;
+        Stars += run.Stars;
+        PowerCubes += run.PowerCubes;
+        if (run.CountsForBest && (Best is null || run.Seconds > Best.Seconds))
         {
-            var run = runs[i];
-            seconds += run.Seconds;
-            stars += run.Stars;
-            cubes += run.PowerCubes;
-            // The longer time is the better one; the first of equal times keeps the title.
-            if (best is null || run.Seconds > best.Seconds)
-            {
-                best = run;
-            }
+            Best = run;
         }
-        var streak = 0;
-        for (var i = runs.Count - 1; i >= 0 && runs[i].Wave >= StreakWave; i--)
-        {
-            streak++;
-        }
-        return new HistoryTotals(runs.Count, seconds, stars, cubes, best, streak);
+        WaveThreeStreak = run.Wave >= StreakWave ? WaveThreeStreak + 1 : 0;
+        Waves[run.Wave - 1]++;
+        Causes[(int)run.Cause]++;
     }
 }

@@ -1,88 +1,139 @@
 namespace Tiltboard.Game.Stats;
 
+/// <summary>One point of the time plot: a run's place in the history, from 0, and its time.</summary>
+public readonly record struct PlotPoint(long Index, double Seconds);
+
 /// <summary>
-/// Thins a long series for a plot a few hundred columns wide: each column keeps its lowest and its
-/// highest point, so the spread and every extreme (the best time among them) stay, and the first
-/// and last points are always kept. Done once, when the plot is made.
+/// Thins a series of any length, value by value as it is read, for a plot a few hundred columns
+/// wide. The runs fall into at most that many buckets of equal length, which double and merge in
+/// pairs when the series outgrows them; each keeps its lowest and its highest point, so the spread
+/// and every extreme (the best time among them) stay, and the last new best time it saw, for the
+/// best-time step line. The first and last points always stay. Memory stays the same however long
+/// the series.
 /// </summary>
-public static class PlotSampler
+public sealed class PlotSampler
 {
-    /// <summary>The indices to draw, ascending; every index when the series fits in twice the columns.</summary>
-    public static List<int> Sample(ReadOnlySpan<double> values, int columns)
+    private readonly Bucket[] buckets;
+    private long bucketLength = 1;
+    private long inLast;
+    private int used;
+    private long count;
+    private PlotPoint first;
+    private PlotPoint last;
+    private PlotPoint? firstBest;
+    private double best;
+
+    public PlotSampler(int columns)
     {
-        var count = values.Length;
-        var kept = new List<int>(Math.Min(count, 2 * columns + 2));
-        if (count <= 2 * columns)
+        buckets = new Bucket[Math.Max(2, columns)];
+    }
+
+    public long Count => count;
+
+    /// <summary>Adds the next value; one that does not <paramref name="counts"/> for the best time is plotted but sets no step.</summary>
+    public void Add(double value, bool counts = true)
+    {
+        var point = new PlotPoint(count++, value);
+        var isBest = counts && (firstBest is null || value > best);
+        if (isBest)
         {
-            for (var i = 0; i < count; i++)
-            {
-                kept.Add(i);
-            }
-            return kept;
+            best = value;
+            firstBest ??= point;
         }
-        kept.Add(0);
-        for (var column = 0; column < columns; column++)
+        if (used == buckets.Length && inLast == bucketLength)
         {
-            var start = (int)((long)column * count / columns);
-            var end = (int)((long)(column + 1) * count / columns);
-            var low = start;
-            var high = start;
-            for (var i = start + 1; i < end; i++)
-            {
-                if (values[i] < values[low])
-                {
-                    low = i;
-                }
-                if (values[i] > values[high])
-                {
-                    high = i;
-                }
-            }
-            Keep(kept, Math.Min(low, high));
-            Keep(kept, Math.Max(low, high));
+            Merge();
         }
-        Keep(kept, count - 1);
-        return kept;
+        if (used == 0 || inLast == bucketLength)
+        {
+            buckets[used++] = new Bucket(point, point, isBest ? point : null);
+            inLast = 1;
+        }
+        else
+        {
+            inLast++;
+            ref var bucket = ref buckets[used - 1];
+            // The earlier of equal points stays, so the first best time is the one kept.
+            bucket = new Bucket(
+                value < bucket.Low.Seconds ? point : bucket.Low,
+                value > bucket.High.Seconds ? point : bucket.High,
+                isBest ? point : bucket.Best);
+        }
+        first = point.Index == 0 ? point : first;
+        last = point;
+    }
+
+    /// <summary>The points to draw, in order: every point while the series fits in twice the columns.</summary>
+    public List<PlotPoint> Points()
+    {
+        var points = new List<PlotPoint>(2 * used + 2);
+        if (count == 0)
+        {
+            return points;
+        }
+        points.Add(first);
+        for (var i = 0; i < used; i++)
+        {
+            var (low, high) = (buckets[i].Low, buckets[i].High);
+            Keep(points, low.Index < high.Index ? low : high);
+            Keep(points, low.Index < high.Index ? high : low);
+        }
+        Keep(points, last);
+        return points;
     }
 
     /// <summary>
-    /// The runs that set a new best time, in order: the corners of the best-time step line. When
-    /// there are more than the columns, each column keeps its last one, which is its highest; the
-    /// first run and the last record always stay.
+    /// The runs that set a new best time, in order: the corners of the best-time step line. Each
+    /// bucket keeps its last, which is its highest; the first that counted always stays. None counted: no steps.
     /// </summary>
-    public static List<int> BestSteps(ReadOnlySpan<double> values, int columns)
+    public List<PlotPoint> BestSteps()
     {
-        var records = new List<int>();
-        for (var i = 0; i < values.Length; i++)
+        var steps = new List<PlotPoint>(used + 1);
+        if (firstBest is not { } start)
         {
-            if (records.Count == 0 || values[i] > values[records[^1]])
+            return steps;
+        }
+        steps.Add(start);
+        for (var i = 0; i < used; i++)
+        {
+            if (buckets[i].Best is { } record)
             {
-                records.Add(i);
+                Keep(steps, record);
             }
         }
-        if (records.Count <= columns)
-        {
-            return records;
-        }
-        var kept = new List<int>(columns + 1) { records[0] };
-        var count = values.Length;
-        for (var r = 1; r < records.Count; r++)
-        {
-            var column = (long)records[r] * columns / count;
-            var last = r == records.Count - 1 || (long)records[r + 1] * columns / count != column;
-            if (last)
-            {
-                kept.Add(records[r]);
-            }
-        }
-        return kept;
+        return steps;
     }
 
-    private static void Keep(List<int> kept, int index)
+    private void Merge()
     {
-        if (kept[^1] != index)
+        var merged = 0;
+        for (var i = 0; i < used; i += 2, merged++)
         {
-            kept.Add(index);
+            var left = buckets[i];
+            if (i + 1 == used)
+            {
+                buckets[merged] = left;
+                continue;
+            }
+            var right = buckets[i + 1];
+            buckets[merged] = new Bucket(
+                right.Low.Seconds < left.Low.Seconds ? right.Low : left.Low,
+                right.High.Seconds > left.High.Seconds ? right.High : left.High,
+                right.Best ?? left.Best);
+        }
+        // Every bucket was full, so the last merged one is too, unless it stood alone.
+        inLast = used % 2 == 0 ? bucketLength * 2 : bucketLength;
+        used = merged;
+        bucketLength *= 2;
+    }
+
+    private static void Keep(List<PlotPoint> points, PlotPoint point)
+    {
+        if (points[^1].Index != point.Index)
+        {
+            points.Add(point);
         }
     }
+
+    private readonly record struct Bucket(PlotPoint Low, PlotPoint High, PlotPoint? Best);
 }

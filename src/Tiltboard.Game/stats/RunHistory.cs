@@ -128,6 +128,7 @@ public sealed class RunHistory : IFrameHook
             Cause = cause,
             Seed = runSeed(),
             Version = GameVersion.Current,
+            Play = Assists.PlayMarks.Join(game.Assists.Marks()),
         };
         LastRun = run;
         RunHistoryFile.Append(Data, RunHistoryFile.FormatRun(run));

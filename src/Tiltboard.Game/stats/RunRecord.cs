@@ -32,6 +32,12 @@ public enum FinalStretch
 /// <summary>One finished run of the history.</summary>
 public sealed class RunRecord
 {
+    /// <summary>The longest time a history line may claim, in seconds: a run lasts minutes, so a day is far past any.</summary>
+    public const double MaxSeconds = 24 * 3600;
+
+    /// <summary>The most stars, or power cubes, a history line may claim for one run; a run meets a handful.</summary>
+    public const int MaxPickups = 10_000;
+
     /// <summary>When the run ended, as written ("yyyy-MM-ddTHH:mm:ss.fffzzz"); it also names the run for a later replay line.</summary>
     public string Ended
     {
@@ -66,9 +72,19 @@ public sealed class RunRecord
 
     public required RunEnd Cause { get; init; }
 
+
     public required int Seed { get; init; }
 
     public required string Version { get; init; }
+
+    /// <summary>How the run was played: "standard", or its marks joined by "+" (see <see cref="Assists.PlayMarks"/>).</summary>
+    public string Play { get; init; } = Assists.PlayMarks.Standard;
+
+    /// <summary>The run used an assist, such as a slower game speed or forgiving markers.</summary>
+    public bool Assisted => Assists.PlayMarks.HasAssist(Play);
+
+    /// <summary>Whether the run can be the best time: as for the records file, a run that was left does not count.</summary>
+    public bool CountsForBest => Cause != RunEnd.Quit;
 
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tiltboard.Game.Stats;
 
 /// <summary>
@@ -43,11 +41,43 @@ public readonly record struct RunStamp(long Digits, int Offset)
     public static RunStamp Parse(string text) =>
         TryRead(System.Text.Encoding.UTF8.GetBytes(text), out var stamp) ? stamp : throw new FormatException($"\"{text}\" is not a history timestamp");
 
-    public override string ToString()
+    public override string ToString() => string.Create(Length, this, static (text, stamp) => stamp.Format(text));
+
+    /// <summary>Writes the stamp's <see cref="Length"/> characters, as it was read.</summary>
+    public void Format(Span<char> text)
     {
         var d = Digits;
+        Digits4(text, d / 10_000_000_000_000);
+        text[4] = '-';
+        Digits2(text[5..], d / 100_000_000_000 % 100);
+        text[7] = '-';
+        Digits2(text[8..], d / 1_000_000_000 % 100);
+        text[10] = 'T';
+        Digits2(text[11..], d / 10_000_000 % 100);
+        text[13] = ':';
+        Digits2(text[14..], d / 100_000 % 100);
+        text[16] = ':';
+        Digits2(text[17..], d / 1000 % 100);
+        text[19] = '.';
+        var millis = d % 1000;
+        text[20] = (char)('0' + millis / 100);
+        Digits2(text[21..], millis % 100);
         var hhmm = Offset & (NegativeOffset - 1);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{d / 10_000_000_000_000:0000}-{d / 100_000_000_000 % 100:00}-{d / 1_000_000_000 % 100:00}T{d / 10_000_000 % 100:00}:{d / 100_000 % 100:00}:{d / 1000 % 100:00}.{d % 1000:000}{((Offset & NegativeOffset) != 0 ? '-' : '+')}{hhmm / 100:00}:{hhmm % 100:00}");
+        text[23] = (Offset & NegativeOffset) != 0 ? '-' : '+';
+        Digits2(text[24..], hhmm / 100);
+        text[26] = ':';
+        Digits2(text[27..], hhmm % 100);
+    }
+
+    private static void Digits2(Span<char> text, long value)
+    {
+        text[0] = (char)('0' + value / 10);
+        text[1] = (char)('0' + value % 10);
+    }
+
+    private static void Digits4(Span<char> text, long value)
+    {
+        Digits2(text, value / 100);
+        Digits2(text[2..], value % 100);
     }
 }

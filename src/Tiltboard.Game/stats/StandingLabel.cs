@@ -3,18 +3,27 @@ using Tiltboard.Game.Platform;
 
 namespace Tiltboard.Game.Stats;
 
-/// <summary>A results screen's line on where the run just ended stands in the history; a demo's results have none.</summary>
+/// <summary>
+/// A results screen's line on where the run just ended stands in the history; a demo's results have none.
+/// A run played with assists is not ranked with the others: the line names its assists instead.
+/// </summary>
 public sealed class StandingLabel : GameScript
 {
     public required Label label { get; init; }
 
     public override void Start()
     {
+        if (Game.Assists.Assisted)
+        {
+            label.Text = Assists.AssistNote.Describe(Game.Assists);
+            return;
+        }
         if (Services.Sandboxed || Game.History is not { LastRun: { } run } history)
         {
             return;
         }
-        var runs = RunHistoryFile.Load(MemoryBackedFolder.Over(Services.Data), history.ReadWarning);
-        label.Text = RunStanding.Describe(runs, run) ?? "";
+        var standing = new RunStanding(run);
+        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), standing, history.ReadWarning);
+        label.Text = standing.Describe() ?? "";
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Resources;
 
@@ -6,7 +7,12 @@ namespace Tiltboard.Raylib.Audio;
 
 /// <summary>
 /// Voices on raylib's audio device. Short clips are loaded whole as sounds, and each voice plays its own
-/// alias of the shared sound; long clips (music) are streamed from the file.
+/// alias of the shared sound; long clips (music) and looped clips are streamed from the file, since a
+/// stream loops on the exact sample while a sound could only be started again after it has ended. Each
+/// streamed voice has a stream of its own, so a voice that is still fading out never touches the next
+/// scene's voice of the same clip.
+/// Streamed voices fade in when they start and fade out before they stop or pause, so a looped sound
+/// never starts or ends with a click.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -14,7 +20,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public const double StreamedAfterSeconds = 10;
 
     private readonly SceneResourceCache<Sound> sounds;
-    private readonly SceneResourceCache<Music> streams;
     private readonly List<Slot> slots = new(16);
     private readonly Stack<int> freeSlots = new(16);
     private readonly ILog log;
@@ -23,15 +28,14 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         this.log = log;
         sounds = new SceneResourceCache<Sound>(LoadSound, Rl.UnloadSound);
-        streams = new SceneResourceCache<Music>(LoadStream, Rl.UnloadMusicStream);
     }
 
-    public int Open(string filePath, double lengthSeconds, object scene)
+    public int Open(string filePath, double lengthSeconds, bool looped, object scene)
     {
         Slot slot;
-        if (lengthSeconds > StreamedAfterSeconds)
+        if (looped || lengthSeconds > StreamedAfterSeconds)
         {
-            if (streams.Use(filePath, scene) is not { } stream)
+            if (LoadStream(filePath) is not { } stream)
             {
                 return -1;
             }
@@ -63,7 +67,9 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             slot.Stream.Looping = loop;
             Rl.StopMusicStream(slot.Stream);
-            Rl.SetMusicVolume(slot.Stream, slot.Volume);
+            slot.Fade = default;
+            slot.Fade.In();
+            Rl.SetMusicVolume(slot.Stream, 0f);
             Rl.PlayMusicStream(slot.Stream);
         }
         else
@@ -83,7 +89,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         if (slot.IsStream)
         {
             slot.Stream.Looping = loop;
-            if (clamped != slot.Volume)
+            if (clamped != slot.Volume && !slot.Fade.Active)
             {
                 Rl.SetMusicVolume(slot.Stream, clamped);
             }
@@ -107,13 +113,17 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Stop(int voice)
     {
         var slot = slots[voice];
-        slot.Playing = false;
-        if (slot.IsStream)
+        if (slot is { IsStream: true, Playing: true })
+        {
+            slot.Fade.Out(FadeEnd.Stop);
+        }
+        else if (slot.IsStream)
         {
             Rl.StopMusicStream(slot.Stream);
         }
         else
         {
+            slot.Playing = false;
             Rl.StopSound(slot.Alias);
         }
         slots[voice] = slot;
@@ -124,13 +134,16 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
-            Rl.PauseMusicStream(slot.Stream);
+            if (slot.Playing)
+            {
+                slot.Fade.Out(FadeEnd.Pause);
+            }
         }
         else
         {
             Rl.PauseSound(slot.Alias);
+            slot.Playing = false;
         }
-        slot.Playing = false;
         slots[voice] = slot;
     }
 
@@ -139,6 +152,8 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         var slot = slots[voice];
         if (slot.IsStream)
         {
+            slot.Fade.Resume();
+            Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.Fade.Level);
             Rl.ResumeMusicStream(slot.Stream);
         }
         else
@@ -152,7 +167,11 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Close(int voice)
     {
         var slot = slots[voice];
-        if (!slot.IsStream)
+        if (slot.IsStream)
+        {
+            Rl.UnloadMusicStream(slot.Stream);
+        }
+        else
         {
             Rl.UnloadSoundAlias(slot.Alias);
         }
@@ -163,7 +182,6 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     public void ReleaseScene(object scene)
     {
         sounds.Release(scene);
-        streams.Release(scene);
     }
 
     public void Update()
@@ -173,6 +191,11 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             if (slots[i] is { InUse: true, IsStream: true, Playing: true } slot)
             {
                 Rl.UpdateMusicStream(slot.Stream);
+                if (slot.Fade.Active)
+                {
+                    StepFade(ref slot);
+                    slots[i] = slot;
+                }
             }
         }
     }
@@ -187,7 +210,24 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             }
         }
         sounds.Clear();
-        streams.Clear();
+    }
+
+    private static void StepFade(ref Slot slot)
+    {
+        switch (slot.Fade.Advance())
+        {
+            case FadeEnd.Stop:
+                Rl.StopMusicStream(slot.Stream);
+                slot.Playing = false;
+                break;
+            case FadeEnd.Pause:
+                Rl.PauseMusicStream(slot.Stream);
+                slot.Playing = false;
+                break;
+            default:
+                Rl.SetMusicVolume(slot.Stream, slot.Volume * slot.Fade.Level);
+                break;
+        }
     }
 
     private Sound? LoadSound(string path)
@@ -219,6 +259,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         public bool Playing;
         public bool Loop;
         public float Volume;
+        public VoiceFade Fade;
         public Sound Alias;
         public Music Stream;
     }

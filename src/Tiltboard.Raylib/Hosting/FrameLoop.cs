@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Input;
 
@@ -6,7 +7,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>
 /// Fixed updates on real time and the frames drawn for them. By default a frame is drawn only after an
 /// update ran, and the loop then waits, polling the devices, until the next update is due, so no picture is
-/// drawn twice. When drawing falls behind, several updates run before one frame.
+/// drawn twice. When drawing falls behind, several updates run before one frame. At a slower game speed the
+/// updates stay the same and only come further apart; frames are then drawn at the normal rate in between,
+/// each showing the objects part of the way from the update before the last to the last.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -30,34 +33,71 @@ internal sealed class FrameLoop
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Where the mouse's tilt mark stands now, in window pixels, or null when the mouse does not tilt.</summary>
+    public Vector2? MouseTiltAt => feeder.MouseTiltAt;
+
     /// <summary>Runs until the limit, a quit or the window's closing; afterUpdates runs after each batch of updates, draw draws one frame (true for the last).</summary>
     public void Run(GameRuntime runtime, RunLimit limit, Action afterUpdates, Action<bool> draw)
     {
-        var pacer = new FramePacer(runtime.Time.DeltaSeconds, MaxUpdatesPerFrame, clock.Now);
+        var step = runtime.Time.DeltaSeconds;
+        var pacer = new FramePacer(step, MaxUpdatesPerFrame, clock.Now);
         var finished = false;
         while (!finished && !devices.CloseRequested)
         {
+            var began = clock.Now;
             Poll();
+            var slowed = pacing != FramePacing.Uncapped && runtime.Speed.Factor < 1.0;
+            var period = step / runtime.Speed.Factor;
+            if (pacer.StepSeconds != period)
+            {
+                pacer.StepSeconds = period;
+            }
             var due = pacing == FramePacing.Uncapped ? 1 : pacer.UpdatesDue(clock.Now);
             for (var i = 0; i < due && !finished; i++)
             {
+                if (slowed)
+                {
+                    runtime.CurrentScene?.KeepPoses();
+                }
                 feeder.Apply(runtime.Input);
                 runtime.RunFrame();
                 finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
             }
             if (due > 0)
             {
+                feeder.PointerCaptured = runtime.Input.CapturePointer;
                 afterUpdates();
             }
-            if (due > 0 || pacing == FramePacing.DisplayRate || finished)
+            if (due > 0 || pacing == FramePacing.DisplayRate || finished || slowed)
             {
-                draw(finished);
+                DrawFrame(runtime, draw, finished, slowed && !finished ? pacer.Progress(clock.Now) : 1f);
                 FramesDrawn++;
             }
             if (pacing == FramePacing.PerUpdate && !finished)
             {
-                clock.WaitUntil(clock.Now + pacer.SecondsUntilNextUpdate(clock.Now), poll);
+                // Slowed, frames keep the normal rate, and the updates due run with the next of them.
+                clock.WaitUntil(slowed ? began + step : clock.Now + pacer.SecondsUntilNextUpdate(clock.Now), poll);
             }
+        }
+    }
+
+    /// <summary>Draws one frame; below a share of 1 the scene shows its objects that far between the last two updates.</summary>
+    private static void DrawFrame(GameRuntime runtime, Action<bool> draw, bool last, float share)
+    {
+        var scene = runtime.CurrentScene;
+        if (share >= 1f || scene is null)
+        {
+            draw(last);
+            return;
+        }
+        scene.BeginBlendedPoses(share);
+        try
+        {
+            draw(last);
+        }
+        finally
+        {
+            scene.EndBlendedPoses();
         }
     }
 

@@ -7,7 +7,7 @@ namespace Tiltboard.Raylib.Hosting;
 /// </summary>
 internal sealed class FramePacer
 {
-    private readonly double step;
+    private double step;
     private readonly int maxUpdatesPerFrame;
     private double accumulated;
     private double lastSeconds;
@@ -30,6 +30,25 @@ internal sealed class FramePacer
         lastSeconds = startSeconds;
         accumulated = stepSeconds;
     }
+
+    /// <summary>Real time between two updates; a slower game speed makes it longer. The update under way keeps its share done.</summary>
+    public double StepSeconds
+    {
+        get => step;
+        set
+        {
+            if (!(value > 0) || double.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value));
+            }
+            accumulated *= value / step;
+            step = value;
+        }
+    }
+
+    /// <summary>How far real time at nowSeconds has gone from the last update due toward the next, 0 to 1.</summary>
+    public float Progress(double nowSeconds) =>
+        (float)Math.Clamp((accumulated + Math.Max(0, nowSeconds - lastSeconds)) / step, 0, 1);
 
     /// <summary>Real time dropped so far because drawing fell behind.</summary>
     public double DroppedSeconds { get; private set; }

@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Input;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.Resources;
 using Tiltboard.Raylib.Input;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Input;
@@ -8,6 +9,7 @@ using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Raylib.Audio;
 using Tiltboard.Raylib.Input;
+using Tiltboard.Raylib.Native;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
 using Tiltboard.Raylib.UI;
@@ -20,6 +22,9 @@ namespace Tiltboard.Raylib.Hosting;
 /// </summary>
 internal sealed class WindowHost : IGameHost, IWindowDevices
 {
+    /// <summary>The mix's usual rate, in frames per second; it only sets how fast the limiter recovers.</summary>
+    private const int MixSampleRate = 48000;
+
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
     private GraphicsSet? graphics;
@@ -32,9 +37,15 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool screenshotRequested;
     private bool firstFrameTold;
     private readonly PictureHold pictureHold = new();
+    private readonly ShellChords chords = new();
+    private bool quitAsked;
     private readonly FrameStats frameStats = new();
     private bool vsyncOn;
+    private bool pointerHeld;
+    private FrameLoop? loop;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly string? mouseFallback;
+    private readonly string? focusFallback;
 
     public WindowHost(WindowOptions options)
     {
@@ -44,26 +55,42 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
-        MouseButtonEvents.TryInstall();
+        mouseFallback = MouseButtonEvents.TryInstall();
+        focusFallback = FocusEvents.TryInstall();
     }
 
     public IScreen Screen => screen;
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    public bool CloseRequested => quitAsked || Rl.WindowShouldClose();
 
     public Letterbox View => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     public void Run(GameRuntime runtime, RunLimit limit)
     {
+        // Where the native helpers could not be used, the game does without them, and says so once.
+        if (GlfwStart.Unchecked is { } skipped)
+        {
+            runtime.Log.Warning($"the window was opened without checking the display first ({skipped})");
+        }
+        if (mouseFallback is not null)
+        {
+            runtime.Log.Warning($"mouse clicks are read once a frame, so a very quick click may be missed ({mouseFallback})");
+        }
+        if (focusFallback is not null)
+        {
+            runtime.Log.Warning($"the focus is read once a frame, so a window minimised and back at once may not pause the run ({focusFallback})");
+        }
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
         runtime.ComponentKinds.Keep<IGlowEffect>();
-        var loop = new FrameLoop(this, new WallClock(), options.Pacing);
+        WindowIcon.TrySet(runtime.Resources.Root, runtime.Log);
+        loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () =>
         {
             audioMirror?.Sync(runtime.CurrentScene, runtime.Time.Held);
             FollowDisplay();
+            FollowPointerCapture(runtime.Input.CapturePointer);
         }, last =>
         {
             DrawFrame(runtime, View, last);
@@ -71,7 +98,26 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime);
         });
+        FollowPointerCapture(false);
         screen.Remember();
+    }
+
+    /// <summary>Holds the pointer in the window (hidden, its motion still read) while the game asks, and lets it go after.</summary>
+    private void FollowPointerCapture(bool wanted)
+    {
+        if (wanted == pointerHeld)
+        {
+            return;
+        }
+        pointerHeld = wanted;
+        if (wanted)
+        {
+            Rl.DisableCursor();
+        }
+        else
+        {
+            Rl.EnableCursor();
+        }
     }
 
     /// <summary>Where the player left the window last time, or the screen's 16:9 area at the first launch; then full screen if chosen.</summary>
@@ -135,6 +181,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         audio?.Dispose();
         if (audioOpened)
         {
+            MixedOutput.Detach();
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
@@ -167,32 +214,29 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
+        MixedOutput.Attach(MixSampleRate);
         audio = new RaylibAudio(runtime.Log);
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }
 
-    /// <summary>Window keys: F11 or Alt+Enter toggles full screen (the Enter does not reach the game), F12 saves a screenshot.</summary>
+    /// <summary>The window's own keys: full screen, a screenshot, the frame display and quitting.</summary>
     private void HandleWindowKeys(ref DeviceSample sample)
     {
-        var altEnter = sample.KeysPressed.Contains(Key.Enter) && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt));
-        if (altEnter)
-        {
-            sample.KeysPressed = sample.KeysPressed.Without(Key.Enter);
-            sample.KeysHeld = sample.KeysHeld.Without(Key.Enter);
-        }
-        if (altEnter || sample.KeysPressed.Contains(Key.F11))
+        var request = chords.Take(ref sample);
+        if ((request & ShellRequest.FullScreen) != 0)
         {
             screen.ToggleFullScreen();
         }
-        if (sample.KeysPressed.Contains(Key.F12))
+        if ((request & ShellRequest.Screenshot) != 0)
         {
             screenshotRequested = true;
         }
-        if (sample.KeysPressed.Contains(Key.F3))
+        if ((request & ShellRequest.FrameDisplay) != 0)
         {
             options.Display.ShowFrameStats = !options.Display.ShowFrameStats;
             frameStats.Reset();
         }
+        quitAsked |= (request & ShellRequest.Quit) != 0;
     }
 
     private void DrawFrame(GameRuntime runtime, Letterbox view, bool lastFrame)
@@ -218,15 +262,15 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
                 set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             }
             set.Overlay.Draw(scene, view);
-            if (runtime.Input.GyroEnabled && Rl.IsMouseButtonDown(MouseButton.Right))
+            if (runtime.TiltSteers && loop?.MouseTiltAt is { } mark)
             {
-                MouseTiltMark.Draw(view, Rl.GetMousePosition());
+                MouseTiltMark.Draw(view, mark);
             }
         }
         DrawHeldPicture(runtime.HeldPicture, view);
         if (options.Display.ShowFrameStats)
         {
-            frameStats.Draw(Rl.GetScreenWidth());
+            frameStats.Draw(Rl.GetScreenHeight());
         }
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)
@@ -234,12 +278,16 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             screenshotRequested = false;
             if (options.ScreenshotFolder is { } folder)
             {
-                Screenshots.Save(Screenshots.NextPath(folder, DateTime.Now), runtime.Log);
+                var shot = Screenshots.NextPath(folder, DateTime.Now);
+                // Named as the player finds it, from the data folder.
+                runtime.Notices.Post(Screenshots.Save(shot, options.WriteFile, runtime.Log)
+                    ? "Screenshot saved: " + Path.GetFileName(folder) + "/" + Path.GetFileName(shot)
+                    : "The screenshot could not be saved");
             }
         }
         if (lastFrame && options.ScreenshotPath is { } path)
         {
-            Screenshots.Save(path, runtime.Log);
+            Screenshots.Save(path, options.WriteFile, runtime.Log);
         }
         Present();
         // Measured only while shown: a new figure makes its text once, which a hidden display need not do.

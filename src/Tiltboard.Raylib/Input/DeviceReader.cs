@@ -8,18 +8,7 @@ internal static class DeviceReader
 {
     private const int Gamepad = 0;
 
-    private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
-    [
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
-        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
-        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.LeftControl, Key.LeftControl),
-        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.F5, Key.F5), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R), (KeyboardKey.Q, Key.Q), (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.RightControl, Key.LeftControl),
-    ];
+    private static readonly (KeyboardKey Device, Key Game)[] KeyMap = MakeKeyMap();
 
     /// <summary>
     /// Menu focus moves with the D-pad's up and down, the bottom face button presses like Enter and the right
@@ -58,10 +47,7 @@ internal static class DeviceReader
         // The queue holds every key that went down since the poll, even one already released again.
         for (var queued = Rl.GetKeyPressed(); queued != 0; queued = Rl.GetKeyPressed())
         {
-            if (GameKey((KeyboardKey)queued) is { } game)
-            {
-                sample.KeysPressed = sample.KeysPressed.With(game);
-            }
+            sample.KeysPressed = sample.KeysPressed.With(GameKey((KeyboardKey)queued));
         }
         if (Rl.IsGamepadAvailable(Gamepad))
         {
@@ -95,7 +81,12 @@ internal static class DeviceReader
         }
         // A tap whose press and release came in one poll shows only as an event.
         sample.ButtonsPressed |= MouseButtonEvents.TakePresses();
-        if (!Rl.IsWindowFocused())
+        // A loss that is over by this poll still counts once, as a press, so the run pauses every time.
+        if (FocusEvents.TakeLoss())
+        {
+            sample.KeysPressed = sample.KeysPressed.With(Key.FocusLost);
+        }
+        if (!Rl.IsWindowFocused() || Rl.IsWindowMinimized() || Rl.IsWindowHidden())
         {
             sample.KeysHeld = sample.KeysHeld.With(Key.FocusLost);
         }
@@ -105,7 +96,8 @@ internal static class DeviceReader
         return sample;
     }
 
-    private static Key? GameKey(KeyboardKey device)
+    /// <summary>The game's key for a device key; one it has no name for is <see cref="Key.OtherKey"/>, so a binding can say so.</summary>
+    internal static Key GameKey(KeyboardKey device)
     {
         for (var i = 0; i < KeyMap.Length; i++)
         {
@@ -114,6 +106,31 @@ internal static class DeviceReader
                 return KeyMap[i].Game;
             }
         }
-        return null;
+        return Key.OtherKey;
+    }
+
+    /// <summary>Every keyboard key the game reads, by the names the two sides share, and the few that differ.</summary>
+    private static (KeyboardKey Device, Key Game)[] MakeKeyMap()
+    {
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Kp0, Key.Keypad0), (KeyboardKey.Kp1, Key.Keypad1), (KeyboardKey.Kp2, Key.Keypad2), (KeyboardKey.Kp3, Key.Keypad3),
+            (KeyboardKey.Kp4, Key.Keypad4), (KeyboardKey.Kp5, Key.Keypad5), (KeyboardKey.Kp6, Key.Keypad6), (KeyboardKey.Kp7, Key.Keypad7),
+            (KeyboardKey.Kp8, Key.Keypad8), (KeyboardKey.Kp9, Key.Keypad9),
+            (KeyboardKey.KpDecimal, Key.KeypadDecimal), (KeyboardKey.KpDivide, Key.KeypadDivide), (KeyboardKey.KpMultiply, Key.KeypadMultiply),
+            (KeyboardKey.KpSubtract, Key.KeypadSubtract), (KeyboardKey.KpAdd, Key.KeypadAdd), (KeyboardKey.KpEqual, Key.KeypadEqual),
+            (KeyboardKey.Zero, Key.Digit0), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+            (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7),
+            (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        };
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (!KeyBindings.IsGamepad(key) && Enum.TryParse<KeyboardKey>(key.ToString(), out var device) && device != KeyboardKey.Null)
+            {
+                map.Add((device, key));
+            }
+        }
+        return [.. map];
     }
 }

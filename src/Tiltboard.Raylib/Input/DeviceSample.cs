@@ -3,22 +3,6 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Raylib.Input;
 
-/// <summary>A set of the engine's keys, as bits.</summary>
-internal readonly record struct KeySet(ulong Bits)
-{
-    public static KeySet Empty => default;
-
-    public bool Contains(Key key) => (Bits & (1UL << (int)key)) != 0;
-
-    public KeySet With(Key key) => new(Bits | (1UL << (int)key));
-
-    public KeySet Without(Key key) => new(Bits & ~(1UL << (int)key));
-
-    public KeySet Union(KeySet other) => new(Bits | other.Bits);
-
-    public bool IsEmpty => Bits == 0;
-}
-
 /// <summary>What the devices reported in one drawn frame, in window pixels.</summary>
 internal struct DeviceSample
 {

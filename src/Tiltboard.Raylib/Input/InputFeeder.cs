@@ -32,9 +32,32 @@ internal sealed class InputFeeder
     private float mouseTilt;
     private bool activitySinceUpdate;
     private InputDevice device;
+    private bool captured;
+    private float capturedX;
+    private Vector2? tiltMark;
 
-    /// <summary>The stick's and mouse's tilt reading given to the last update; the engine adds the keys' own.</summary>
+    /// <summary>The stick's and mouse's tilt reading given to the last update, each at its own sensitivity; the engine adds the keys' own.</summary>
     public float LastTilt { get; private set; }
+
+    /// <summary>
+    /// The window holds the pointer: its motion moves a pointer of the feeder's own across the view, from the
+    /// centre where the hold began, and that pointer tilts with no button held.
+    /// </summary>
+    public bool PointerCaptured
+    {
+        get => captured;
+        set
+        {
+            if (value && !captured)
+            {
+                capturedX = float.NaN;
+            }
+            captured = value;
+        }
+    }
+
+    /// <summary>Where the mouse's tilt mark stands, in window pixels, or null while the mouse does not tilt.</summary>
+    public Vector2? MouseTiltAt => tiltMark;
 
     public void Collect(in DeviceSample sample, Letterbox view)
     {
@@ -48,16 +71,29 @@ internal sealed class InputFeeder
             motionSinceUpdate += sample.PointerMotion / scale;
         }
         wheelSinceUpdate += sample.Wheel;
-        pointer = view.ToOverlay(sample.Pointer);
         stickTilt = TiltSources.Stick(sample.StickX);
         var halfWidth = view.Width * 0.5f;
-        mouseTilt = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? TiltSources.Mouse(sample.Pointer.X, view.Left + halfWidth, halfWidth) : 0f;
+        var centreX = view.Left + halfWidth;
+        if (captured)
+        {
+            // A held pointer points at nothing on the screen.
+            pointer = null;
+            capturedX = Math.Clamp((float.IsNaN(capturedX) ? centreX : capturedX) + sample.PointerMotion.X, view.Left, view.Left + view.Width);
+            tiltMark = new Vector2(capturedX, sample.Pointer.Y);
+        }
+        else
+        {
+            pointer = view.ToOverlay(sample.Pointer);
+            tiltMark = (sample.ButtonsHeld & (1 << TiltButton)) != 0 ? sample.Pointer : null;
+        }
+        mouseTilt = tiltMark is { } mark ? TiltSources.Mouse(mark.X, centreX, halfWidth) : 0f;
+        var keysPressed = sample.KeysPressed.Without(Key.FocusLost);
         device = sample.GamepadUsed ? InputDevice.Gamepad
-            : !sample.KeysPressed.IsEmpty ? InputDevice.Keyboard
+            : !keysPressed.IsEmpty ? InputDevice.Keyboard
             : sample.ButtonsPressed != 0 || sample.PointerMotion != Vector2.Zero ? InputDevice.Mouse
             : device;
         // Another window taking the focus is not the player at this one.
-        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !sample.KeysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
+        activitySinceUpdate |= !sample.KeysHeld.Without(Key.FocusLost).IsEmpty || !keysPressed.IsEmpty || sample.ButtonsHeld != 0 || sample.ButtonsPressed != 0
             || sample.PointerMotion != Vector2.Zero || sample.Wheel != 0f || stickTilt != 0f;
     }
 
@@ -81,7 +117,7 @@ internal sealed class InputFeeder
         input.AnyActivity = activitySinceUpdate;
         input.Device = device;
 
-        LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.StickSensitivity);
+        LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.MouseSensitivity);
         if (input.GyroEnabled)
         {
             input.Gravity = new Vector3(LastTilt, -MathF.Sqrt(1f - LastTilt * LastTilt), 0f);

@@ -26,14 +26,18 @@ internal static unsafe class MouseButtonEvents
         return pressed;
     }
 
-    /// <summary>Chains the callback in for the open window; false, and nothing changed, when the library does not allow it.</summary>
-    public static bool TryInstall()
+    /// <summary>Chains the callback in for the open window; the reason, and nothing changed, when the library does not allow it.</summary>
+    public static string? TryInstall()
     {
         var window = (nint)Rl.GetWindowHandle();
-        var address = window == 0 ? 0 : HiddenGlfw.Find("glfwSetMouseButtonCallback");
+        if (window == 0)
+        {
+            return "the window has no handle";
+        }
+        var address = HiddenGlfw.Find("glfwSetMouseButtonCallback");
         if (address == 0)
         {
-            return false;
+            return HiddenGlfw.Unavailable ?? "glfwSetMouseButtonCallback is not in the library";
         }
         var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)address;
         var previous = setCallback(window, &OnButton);
@@ -43,7 +47,7 @@ internal static unsafe class MouseButtonEvents
             raylibCallback = previous;
         }
         pressedSinceTaken = 0;
-        return true;
+        return null;
     }
 
     [UnmanagedCallersOnly]

@@ -19,15 +19,19 @@ internal static unsafe class GlfwStart
     private const int OpenGlProfile = 0x00022008;
     private const int OpenGlCoreProfile = 0x00032001;
 
+    /// <summary>Why the check could not be made and the window was opened unchecked, or null when it was made.</summary>
+    public static string? Unchecked { get; private set; }
+
     /// <summary>
     /// False when GLFW could not reach the display or, where <paramref name="tryWindow"/> asks, make an OpenGL 3.3
-    /// window; true when it could, or when its functions cannot be found.
+    /// window; true when it could, or when its functions cannot be found (<see cref="Unchecked"/> then says why).
     /// </summary>
     public static bool TryStart(bool tryWindow)
     {
         var init = (delegate* unmanaged<int>)HiddenGlfw.Find("glfwInit");
         if (init is null)
         {
+            Unchecked = HiddenGlfw.Unavailable ?? "glfwInit is not in the library";
             return true;
         }
         for (var attempt = 1; attempt <= Attempts; attempt++)
@@ -52,6 +56,7 @@ internal static unsafe class GlfwStart
         var destroy = (delegate* unmanaged<nint, void>)HiddenGlfw.Find("glfwDestroyWindow");
         if (defaultHints is null || hint is null || create is null || destroy is null)
         {
+            Unchecked = HiddenGlfw.Unavailable ?? "GLFW's window functions are not in the library";
             return true;
         }
         hint(Visible, 0);

@@ -61,6 +61,36 @@ public class OverlayFocusTests
         Assert.Equal([nameof(Presses.Card), nameof(Presses.CardToo)], presses!.Log);
     }
 
+    [Theory]
+    [InlineData(Key.LeftAlt, Key.Enter)]
+    [InlineData(Key.RightAlt, Key.Enter)]
+    [InlineData(Key.LeftControl, Key.Enter)]
+    [InlineData(Key.LeftAlt, Key.Space)]
+    public void Enter_or_Space_in_a_chord_with_Alt_or_Ctrl_presses_nothing_and_alone_again_presses(Key modifier, Key key)
+    {
+        Presses? presses = null;
+        var test = new TestRuntime(scene =>
+        {
+            presses = scene.CreateObject("Owner").AddComponent<Presses>();
+            AddButton(scene, presses, nameof(Presses.OnScreen), new Vector2(640f, 360f));
+        });
+        var input = test.Runtime.Input;
+        test.Run(1);
+        test.Runtime.Overlay.FocusFirst();
+        input.SetKey(modifier, true);
+        test.Run(1);
+        input.SetKey(key, true);
+        test.Run(1);
+        input.SetKey(key, false);
+        input.SetKey(modifier, false);
+        test.Run(1);
+        Assert.Empty(presses!.Log);
+
+        input.SetKey(key, true);
+        test.Run(1);
+        Assert.Equal([nameof(Presses.OnScreen)], presses.Log);
+    }
+
     [Fact]
     public void The_focus_stays_on_its_control_when_one_before_it_appears()
     {

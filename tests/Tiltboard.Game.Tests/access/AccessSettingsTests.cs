@@ -58,7 +58,7 @@ public sealed class AccessSettingsTests : IDisposable
         File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/r\npalette=protanopia\nsomething-else=7\n");
         var folder = new DataFolder(folderPath, warnings.Add);
 
-        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false }));
+        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false }, warnings.Add));
 
         Assert.Equal(
             "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\n",

@@ -26,7 +26,7 @@ public sealed class InputHelpTests
     public void The_help_names_the_keys_as_they_are_bound_now()
     {
         using var game = new MenuFixture();
-        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, 0, Key.W, out _));
         game.Load(SceneNames.Tutorial);
         game.Frames(1);
 
@@ -40,9 +40,23 @@ public sealed class InputHelpTests
         game.Load(SceneNames.Tutorial);
         game.Frames(1);
 
-        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, Key.W, out _));
+        Assert.True(game.Runtime.Input.Bindings.TryBind(BoundAction.Lightning, 0, Key.W, out _));
         game.Frames(1);
 
         Assert.EndsWith(", W strikes lightning", game.Label("Input Help").Text);
+    }
+
+    [Fact]
+    public void With_the_pointer_held_in_runs_the_mouse_help_says_so_from_the_next_frame()
+    {
+        using var game = new MenuFixture();
+        game.Load(SceneNames.Tutorial);
+        game.Runtime.Input.Device = InputDevice.Mouse;
+        game.Frames(1);
+
+        game.Game.Player.Values.CaptureMouse = true;
+        game.Frames(1);
+
+        Assert.Equal("Mouse: move to tilt, no button needed,\nSpace strikes lightning", game.Label("Input Help").Text);
     }
 }

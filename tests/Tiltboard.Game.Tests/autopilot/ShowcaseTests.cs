@@ -3,6 +3,7 @@ using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Results;
+using Tiltboard.Game.Shell;
 using Tiltboard.Game.Tests.Menus;
 
 namespace Tiltboard.Game.Tests.Autopilot;
@@ -75,6 +76,37 @@ public class ShowcaseTests
         Assert.False(showcase.Playing);
         Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("controls keys-liGhtning=Space", ScreenNotice.ReplayRefused, "line 6")]
+    [InlineData(null, ScreenNotice.NoReplay, "no saved replay")]
+    public void F5_without_a_replay_to_play_says_why_on_the_start_screen_and_stays(string? controls, string notice, string warning)
+    {
+        using var game = NewGame(out var showcase);
+        if (controls is not null)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(game.DataPath, ReplayLibrary.FolderName)).FullName;
+            File.WriteAllText(Path.Combine(folder, "run-20300102-102210-000.replay"), DamagedReplay(controls));
+        }
+        game.Load(SceneNames.StartScreen);
+
+        game.Runtime.Input.SetKey(Key.F5, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.F5, false);
+        game.Frames(1);
+
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.False(showcase.Playing);
+        Assert.Equal(notice, game.Label("Notice Text").Text);
+        Assert.Contains(game.Log.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
+        game.Frames(5 * SecondsOf60);
+        Assert.Equal("", game.Label("Notice Text").Text);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+    }
+
+    /// <summary>A replay whose header reads but whose controls line names no action.</summary>
+    public static string DamagedReplay(string controls) =>
+        $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{controls}\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 - Main\n";
 
     private static MenuFixture NewGame(out Showcase showcase)
     {

@@ -138,7 +138,7 @@ public class rotateCubeLightningButtonTests
 
         // Bound anew, as on the settings screen over the pause panel: the button names the new key.
         button.GameObject.SetActive(true);
-        Assert.True(stage.Game.Runtime.Input.Bindings.TryBind(Engine.Input.BoundAction.Lightning, Engine.Input.Key.W, out _));
+        Assert.True(stage.Game.Runtime.Input.Bindings.TryBind(Engine.Input.BoundAction.Lightning, 0, Engine.Input.Key.W, out _));
         stage.RunFrames(1);
         Assert.Equal("W", key.Text);
     }

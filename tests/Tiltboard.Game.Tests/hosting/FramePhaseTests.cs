@@ -26,7 +26,7 @@ public sealed class FramePhaseTests
 
         var early = first.Finish(game.Runtime.Time.FrameCount, null).Frames;
         var late = last.Finish(game.Runtime.Time.FrameCount, null).Frames;
-        Assert.All(early, frame => Assert.True((frame.Input.Keys & (1L << (int)Key.Tab)) != 0, "the script's key is missing at frame " + frame.Frame));
+        Assert.All(early, frame => Assert.True(frame.Input.Keys.Contains(Key.Tab), "the script's key is missing at frame " + frame.Frame));
         // The autopilot steers by the gravity reading, so the recording holds many readings.
         Assert.True(early.Select(frame => frame.Input.Gravity.X).Distinct().Count() > 10, "the autopilot's tilt is missing");
         Assert.Equal(late.Select(frame => (frame.Frame, frame.Input)), early.Select(frame => (frame.Frame, frame.Input)));

@@ -27,7 +27,8 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(folder.WriteAllLines(path, ["0", "5"]));
 
         Assert.Equal("0\n5\n"u8.ToArray(), File.ReadAllBytes(path));
-        Assert.Equal([path], Directory.GetFiles(folder.persistentDataPath));
+        // The save lock's empty file stays; no temporary does.
+        Assert.Equal([path, Path.Combine(folder.persistentDataPath, FolderLock.SaveLockName)], Directory.GetFiles(folder.persistentDataPath).Order());
         Assert.Empty(warnings);
     }
 

@@ -102,6 +102,26 @@ public sealed class HostileFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_byte_order_mark_before_line_1_is_no_part_of_it_and_the_files_stay_as_they_are()
+    {
+        var preferencesPath = Path.Combine(root, PreferencesFile.FileName);
+        File.WriteAllBytes(RecordsPath, [0xEF, 0xBB, 0xBF, .. "1\n02\n05\n07\n1\n"u8]);
+        File.WriteAllBytes(preferencesPath, [0xEF, 0xBB, 0xBF, .. "3\n7\n"u8]);
+        var shared = new SharedState();
+        var options = new OptionscriptFields();
+        var folder = new DataFolder(root, warnings.Add);
+
+        new RecordsFile(folder).ReadRecords(shared);
+        new PreferencesFile(folder).ReadOptions(options);
+
+        Assert.Equal("1", shared.startscreen.isSoundOn);
+        Assert.Equal((2, 5, 7), (shared.startscreen.ScoreInMinutes, shared.startscreen.ScoreInSeconds, shared.startscreen.ScoreInNanoSeconds));
+        Assert.Equal((3, 7), (options.sndCntr, options.bkgrdCntr));
+        Assert.Equal([0xEF, 0xBB, 0xBF, .. "3\n7\n"u8], File.ReadAllBytes(preferencesPath));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void A_start_removes_the_temporaries_that_killed_saves_left_and_nothing_else()
     {
         var ours = Path.Combine(root, RecordsFile.FileName + ".~0123456789abcdef.tmp");

@@ -47,6 +47,23 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_the_files_place_is_reported_and_never_written_into()
+    {
+        var path = Path.Combine(root, "analytics.jsonl");
+        ScratchNodes.MakeFifo(path);
+        var warnings = new List<string>();
+        Task? writing = null;
+        var analytics = new JsonLinesAnalytics(path, () => DateTimeOffset.UnixEpoch, warnings.Add, work => writing = Task.Run(work));
+
+        analytics.Send("a", []);
+
+        // A write that opened the pipe would wait there for a reader that never comes.
+        Assert.Same(writing, await Task.WhenAny(writing!, Task.Delay(TimeSpan.FromSeconds(10))));
+        analytics.Dispose();
+        Assert.Contains("named pipe", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_write_failure_is_reported_on_the_game_thread_within_a_frame()
     {
         var blocker = Path.Combine(root, "blocked");
@@ -55,21 +72,50 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         runtime.RegisterScene("Main", _ => { });
         runtime.LoadScene("Main");
         var reports = new List<(int Thread, string? Scene)>();
+        var started = new List<Task>();
         using var analytics = new JsonLinesAnalytics(Path.Combine(blocker, "analytics.jsonl"), () => DateTimeOffset.UnixEpoch,
-            _ => reports.Add((Environment.CurrentManagedThreadId, runtime.CurrentScene?.Name)));
+            _ => reports.Add((Environment.CurrentManagedThreadId, runtime.CurrentScene?.Name)),
+            work =>
+            {
+                var task = new Task(work);
+                started.Add(task);
+                return task;
+            });
         runtime.AddHook(analytics);
 
         analytics.Send("a", []);
-        // The background writer fails in its own time; the frames go on until one picks the failure up.
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (reports.Count == 0 && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            runtime.RunFrame();
-        }
+        analytics.Send("b", []);
+        // The background writer runs to its end on a thread of its own, as the pool would run it.
+        var writer = new Thread(Assert.Single(started).RunSynchronously);
+        writer.Start();
+        writer.Join();
+        Assert.Empty(reports);
+        runtime.RunFrame();
 
         var report = Assert.Single(reports);
         Assert.Equal(Environment.CurrentManagedThreadId, report.Thread);
         Assert.Equal("Main", report.Scene);
+    }
+
+    [Fact]
+    public void Events_sent_while_the_writer_runs_are_written_by_it_in_order()
+    {
+        var path = Path.Combine(root, "analytics.jsonl");
+        var started = new List<Task>();
+        using var analytics = new JsonLinesAnalytics(path, () => DateTimeOffset.UnixEpoch, _ => Assert.Fail("no failure expected"), work =>
+        {
+            var task = new Task(work);
+            started.Add(task);
+            return task;
+        });
+
+        analytics.Send("a", []);
+        analytics.Send("b", []);
+        Assert.Single(started).RunSynchronously();
+        analytics.Send("c", []);
+        started[^1].RunSynchronously();
+
+        Assert.Equal(2, started.Count);
+        Assert.Equal(["a", "b", "c"], File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()));
     }
 }

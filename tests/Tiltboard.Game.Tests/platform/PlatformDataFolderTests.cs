@@ -21,7 +21,24 @@ public sealed class PlatformDataFolderTests
 
         var place = PlatformDataFolder.For(system, name => values.GetValueOrDefault(name), "/home/ann");
 
+        Assert.NotNull(place);
         Assert.Equal(expected, place.Path);
         Assert.Equal(former.Length == 0 ? [] : [former], place.Former);
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "", "", null)]
+    [InlineData(DesktopSystem.Linux, "relative", "XDG_DATA_HOME=also/relative", null)]
+    [InlineData(DesktopSystem.Linux, "relative", "XDG_DATA_HOME=/data", "/data/tiltboard")]
+    [InlineData(DesktopSystem.Windows, "relative", "", null)]
+    [InlineData(DesktopSystem.Windows, "", "APPDATA=C:\\Roaming", "C:\\Roaming/tiltboard")]
+    [InlineData(DesktopSystem.MacOS, "relative", "XDG_DATA_HOME=/data", null)]
+    public void A_home_that_is_not_an_absolute_path_gives_no_place_unless_a_variable_does(DesktopSystem system, string home, string variable, string? expected)
+    {
+        var pair = variable.Split('=');
+
+        var place = PlatformDataFolder.For(system, name => pair.Length == 2 && name == pair[0] ? pair[1] : null, home);
+
+        Assert.Equal(expected, place?.Path);
     }
 }

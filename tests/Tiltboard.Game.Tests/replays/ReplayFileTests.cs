@@ -9,8 +9,8 @@ public class ReplayFileTests
     private static readonly Replay Sample = new(
         new ReplayHeader(Replay.CurrentGameVersion, 7, 60, "startscreen"),
         [
-            new ReplayFrame(1, new InputFrame(new Vector3(0.1f, -1f, 0f), true, true, 5, 1, new Vector2(640.5f, 360.25f), 0.3f, -0.7f, 0.1f, true), ["GoToMainScreen"]),
-            new ReplayFrame(40, new InputFrame(new Vector3(-0.123456789f, -1f, 0f), true, false, 0, 0, null, 0f, 0f, 0f, false), []),
+            new ReplayFrame(1, new InputFrame(new Vector3(0.1f, -1f, 0f), true, true, KeySet.Of(Key.Left, Key.Up, Key.F10), 1, new Vector2(640.5f, 360.25f), 0.3f, -0.7f, 0.1f, true), ["GoToMainScreen"]),
+            new ReplayFrame(40, new InputFrame(new Vector3(-0.123456789f, -1f, 0f), true, false, KeySet.Empty, 0, null, 0f, 0f, 0f, false), []),
         ],
         new ReplayOutcome(14500, "04:00:12", ["startscreen", "Main", "congrats"]));
 
@@ -48,11 +48,44 @@ public class ReplayFileTests
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 Infinity -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: \"Infinity\" is not a valid number")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 3e38 -1 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: the gravity reading 3e38 is outside -1 to 1")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1.0001 0 1 1 0 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: the gravity reading -1.0001 is outside -1 to 1")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 -1 0 - - 0 0 0 0\nend 3 - Main\n", "line 6: \"-1\" is not a valid number")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 340282366920938463463374607431768211456 0 - - 0 0 0 0\nend 3 - Main\n", "is not a valid number")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\ncontrols key-tilt-sensitivity=100 keys-liGhtning=Space\nend 3 - Main\n", "line 6: the controls cannot be read: \"keys-liGhtning=Space\"")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\ncontrols pad-nothing=PadA\nend 3 - Main\n", "line 6: the controls cannot be read")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 216001 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 216001 - Main\n", "line 6: frame 216001 comes more than 3600 s after the start")]
+    [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 4611686018427387000 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 4611686018427387904 - Main\n", "line 7: frame 4611686018427387000 comes more than 3600 s after the frame before")]
     public void A_damaged_or_foreign_replay_is_refused_with_a_reason(string text, string reason)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new StringReader(text.Replace("{v}", Replay.CurrentGameVersion, StringComparison.Ordinal))));
 
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(25, false)]
+    public void A_replay_may_run_a_day_at_most_however_often_its_input_changes(int hours, bool accepted)
+    {
+        // A change of input every 50 minutes keeps every gap within the hour.
+        const long Gap = 50 * 60 * 60;
+        var text = new System.Text.StringBuilder($"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n");
+        var end = hours * 3600L * 60;
+        for (var frame = Gap; frame < end; frame += Gap)
+        {
+            text.Append($"f {frame} 0 {(frame / Gap % 2 == 0 ? "-1" : "1")} 0 1 1 0 0 - - 0 0 0 0\n");
+        }
+        text.Append($"end {end} - Main\n");
+
+        var read = () => ReplayFile.Read(new StringReader(text.ToString()));
+
+        if (accepted)
+        {
+            Assert.Equal(end, read().Outcome.Frames);
+        }
+        else
+        {
+            Assert.Contains("goes on for more than 24 hours", Assert.Throws<ReplayFormatException>(read).Message, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
@@ -61,5 +94,14 @@ public class ReplayFileTests
         var text = $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 216009 - Main\n";
 
         Assert.Equal(216009, ReplayFile.Read(new StringReader(text)).Outcome.Frames);
+    }
+
+    [Fact]
+    public void The_keys_of_a_replay_written_before_the_key_list_grew_mean_the_same_keys()
+    {
+        // 16385 is Left and Esc, as the keys were numbered when a frame's keys fitted in 64 bits.
+        var text = $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\nf 9 0 -1 0 1 1 16385 0 - - 0 0 0 0\nend 10 - Main\n";
+
+        Assert.Equal(KeySet.Of(Key.Left, Key.Escape), ReplayFile.Read(new StringReader(text)).Frames[0].Input.Keys);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(12, names.Distinct().Count());
         Assert.DoesNotContain(null, names);
         Assert.Equal(12, Directory.GetFiles(Path.Combine(folder, ReplayLibrary.FolderName)).Length);
-        Assert.Equal(12, ReplayLibrary.Latest(data, message => Assert.Fail(message))!.Outcome.Frames);
+        Assert.Equal(12, ReplayLibrary.Latest(data, message => Assert.Fail(message)).Replay!.Outcome.Frames);
     }
 
     [Fact]

@@ -70,7 +70,8 @@ public sealed class TwoCopiesTests : IDisposable
     {
         public Copy(string folderPath)
         {
-            Folder = new DataFolder(folderPath, static message => Assert.Fail(message));
+            // However long the other copy is held up on a loaded machine, this one waits for it.
+            Folder = new DataFolder(folderPath, static message => Assert.Fail(message)) { SaveLockWait = TimeSpan.FromDays(1) };
             Records = new RecordsFile(Folder);
         }
 

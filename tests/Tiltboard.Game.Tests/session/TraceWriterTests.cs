@@ -67,6 +67,77 @@ public sealed class TraceWriterTests : IDisposable
         Assert.Equal(JsonValueKind.Null, records[^1].GetProperty("state").GetProperty("redCubeScript.ballxPos").ValueKind);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(80)]
+    [InlineData(100_000)]
+    public void A_full_disk_stops_the_trace_with_one_warning_and_the_run_goes_on(int room)
+    {
+        var log = new RecordingLog();
+        var game = TestGame.Builder(log).WithoutGameScenes().WithData(new DataFolder(folder, _ => { })).Build();
+        var runtime = game.Runtime;
+        runtime.RegisterScene("Main", scene => scene.CreateObject("leveller").AddComponent<LevelUpAtFrame3>());
+        var disk = new FullDisk(room);
+        // Buffered as a file is, so that the failure may also come at the last flush.
+        var trace = new TraceWriter(game, new BufferedStream(disk, 64));
+        runtime.AddHook(trace);
+        runtime.LoadScene("Main");
+
+        for (var i = 0; i < 6; i++)
+        {
+            runtime.RunFrame();
+        }
+        trace.Warning("something odd");
+        trace.Dispose();
+
+        Assert.Equal(6, runtime.Time.FrameCount);
+        Assert.Equal(2, game.Shared.SeeSaw.gamelevel);
+        if (room < 100_000)
+        {
+            Assert.Contains("No space left on device", Assert.Single(log.Warnings), StringComparison.Ordinal);
+            Assert.InRange(disk.Written, 0, room);
+        }
+        else
+        {
+            Assert.Empty(log.Warnings);
+        }
+    }
+
+    /// <summary>A disk with room for so many bytes, then none.</summary>
+    private sealed class FullDisk(int room) : Stream
+    {
+        public long Written { get; private set; }
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => Written;
+
+        public override long Position { get => Written; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Written + count > room)
+            {
+                throw new IOException("No space left on device");
+            }
+            Written += count;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
     private sealed class LevelUpAtFrame3 : GameScript
     {
         public override void Update()

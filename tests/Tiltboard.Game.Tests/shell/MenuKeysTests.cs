@@ -10,6 +10,7 @@ public class MenuKeysTests
     [InlineData(SceneNames.Tutorial)]
     [InlineData(SceneNames.GameOver)]
     [InlineData(SceneNames.Congrats)]
+    [InlineData(SceneNames.Stats)]
     public void Esc_leads_back_to_the_start_screen(string sceneName)
     {
         using var game = new GameFixture();

@@ -45,6 +45,53 @@ public class PauseControllerTests
         Assert.False(game.FindObject("PauseCount").ActiveInHierarchy);
     }
 
+    /// <summary>The window draws the mouse's tilt mark only while a tilt steers: in a played frame of the level.</summary>
+    [Fact]
+    public void A_tilt_steers_only_while_the_run_plays_not_paused_counting_in_or_on_the_results_screen()
+    {
+        using var game = Level();
+        game.RunFrames(30);
+        Assert.True(game.Runtime.TiltSteers);
+
+        Tap(game, Key.Escape);
+        Assert.False(game.Runtime.TiltSteers);
+        game.Click(nameof(PausePanel.Resume));
+        game.RunFrame();
+        Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
+        Assert.False(game.Runtime.TiltSteers);
+        game.RunFrames(CountFrames);
+        Assert.True(game.Runtime.TiltSteers);
+
+        game.Tilt(1f);
+        for (var i = 0; i < 3000 && game.Scene.Name != SceneNames.GameOver; i++)
+        {
+            game.RunFrame();
+        }
+        Assert.Equal(SceneNames.GameOver, game.Scene.Name);
+        Assert.False(game.Runtime.TiltSteers);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, PausePhase.Paused)]
+    [InlineData(Key.R, PausePhase.ConfirmingRestart)]
+    public void The_frame_on_which_the_pause_panel_or_the_restart_question_opens_is_held(Key key, PausePhase phase)
+    {
+        using var game = Level();
+        game.RunFrames(12 * 60);
+        var clock = game.Game.Shared.gametime.FinalTime;
+        var played = game.Runtime.Time.PlayedFrames;
+        var seconds = game.Runtime.Time.SceneSeconds;
+        var held = game.Game.Pause.HeldFrames;
+
+        Tap(game, key);
+
+        Assert.Equal(phase, game.Game.Pause.Phase);
+        Assert.Equal(held + 1, game.Game.Pause.HeldFrames);
+        Assert.Equal(played, game.Runtime.Time.PlayedFrames);
+        Assert.Equal(seconds, game.Runtime.Time.SceneSeconds);
+        Assert.Equal(clock, game.Game.Shared.gametime.FinalTime);
+    }
+
     [Fact]
     public void While_paused_only_the_panel_takes_presses_and_Esc_resumes()
     {
@@ -76,6 +123,25 @@ public class PauseControllerTests
         Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
         Tap(game, Key.FocusLost);
         Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+    }
+
+    [Fact]
+    public void The_restart_question_starts_on_its_safe_answer_so_Enter_alone_loses_nothing()
+    {
+        using var game = Level();
+        game.RunFrames(12 * 60);
+
+        Tap(game, Key.R);
+        Assert.Equal(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
+        game.RunFrame();
+        var focused = game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Single(b => b.HasFocus);
+        Assert.Equal(nameof(PausePanel.CancelRestart), focused.HandlerName);
+        var run = game.Scene;
+        Tap(game, Key.Enter);
+        game.RunFrame();
+
+        Assert.Same(run, game.Scene);
+        Assert.NotEqual(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
     }
 
     [Theory]
@@ -149,6 +215,32 @@ public class PauseControllerTests
         game.Runtime.Input.SetKey(Key.LeftControl, control);
         Tap(game, Key.Q);
         Assert.Equal(quits, game.Runtime.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_pause_button_pauses_a_run_by_the_mouse_alone_as_Esc_does_and_no_key_reaches_it()
+    {
+        using var game = Level();
+        game.RunFrames(100);
+        // Tab and Enter during play press nothing: the button takes no focus.
+        Tap(game, Key.Tab);
+        Tap(game, Key.Enter);
+        Assert.Equal(PausePhase.Playing, game.Game.Pause.Phase);
+
+        var input = game.Runtime.Input;
+        input.Pointer = PausePanel.PauseButtonPlace;
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        var played = game.Runtime.Time.PlayedFrames;
+        game.RunFrames(60);
+
+        Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+        Assert.True(game.FindObject("PauseMenu").ActiveInHierarchy);
+        Assert.Equal(played, game.Runtime.Time.PlayedFrames);
+        // Under the panel it takes no second press.
+        Assert.False(game.Runtime.Overlay.Click(game.Scene, nameof(PausePanel.PauseRun)));
     }
 
     private static GameFixture Level()

@@ -59,19 +59,66 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.R);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
-        Assert.Equal(0, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Empty, game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
         Assert.Contains("now does Lightning, no longer Restart", Panel.status!.Text, StringComparison.Ordinal);
 
         Panel.Choose(SettingsChoice.BindPad, (int)BoundAction.Restart);
         Tap(Key.W);
         Assert.Equal(BoundAction.Restart, Panel.Capturing);
         Tap(Key.PadX);
-        Assert.Equal(KeyBindings.Bits(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
+        Assert.Equal(KeySet.Of(Key.PadX), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: true));
 
         Panel.Choose(SettingsChoice.ResetBindings, 0);
-        Assert.Equal(KeyBindings.Bits(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.R), game.Runtime.Input.Bindings.Keys(BoundAction.Restart, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+    }
+
+    [Fact]
+    public void The_second_slot_takes_any_ordinary_key_keeps_the_first_and_a_key_that_cannot_be_bound_says_why()
+    {
+        OpenFromPause();
+        Assert.True(game.Runtime.Overlay.Click(game.Scene, "SettingsBindSecondKeyTiltLeft"));
+        game.RunFrame();
+
+        Tap(Key.Tab);
+        Assert.Equal("Tab is for the menus: pick another", Panel.status.Text);
+        Tap(Key.F11);
+        Assert.Equal("F11 is the game's own key", Panel.status.Text);
+        Tap(Key.OtherKey);
+        Assert.Equal("The game cannot read that key", Panel.status.Text);
+        // Ctrl+Q is the quit chord, not a binding of Q.
+        game.Runtime.Input.SetKey(Key.LeftControl, true);
+        Tap(Key.Q);
+        game.Runtime.Input.SetKey(Key.LeftControl, false);
+        Assert.True(game.Runtime.App.QuitRequested);
+        Assert.Equal(BoundAction.TiltLeft, Panel.Capturing);
+        Tap(Key.F1);
+
+        Assert.Null(Panel.Capturing);
+        var bindings = game.Runtime.Input.Bindings;
+        Assert.Equal((Key.Left, Key.F1), (bindings.Slot(BoundAction.TiltLeft, false, 0), bindings.Slot(BoundAction.TiltLeft, false, 1)));
+        Assert.Null(bindings.ActionOf(Key.A));
+        Assert.Equal(("Left", "F1"), (Panel.keyButtons[0].Caption, Panel.secondKeyButtons[0].Caption));
+        Assert.Contains("keys-tilt-left=Left,F1", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+    }
+
+    [Fact]
+    public void A_display_choice_the_window_changes_itself_shows_on_the_open_screen_and_is_saved_at_once()
+    {
+        OpenFromPause();
+        Assert.Equal(("Window", "Off"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+
+        // As F11 and F3 do in the window, between two frames.
+        var display = game.Game.Player.Values.Display;
+        display.FullScreen = true;
+        display.ShowFrameStats = true;
+        game.RunFrame();
+
+        Assert.Equal(("Full screen", "On"), (Panel.displayButton.Caption, Panel.frameButton.Caption));
+        var saved = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Contains("display=fullscreen", saved);
+        Assert.Contains("frame-display=on", saved);
     }
 
     [Fact]
@@ -89,7 +136,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Space);
 
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
+        Assert.Equal(KeySet.Of(Key.Space), game.Runtime.Input.Bindings.Keys(BoundAction.Lightning, pad: false));
     }
 
     [Fact]
@@ -99,7 +146,7 @@ public sealed class SettingsPanelTests : IDisposable
         string? Hint(string name) => game.FindObject(name).GetComponent<Engine.UI.Label>()?.Text;
         Assert.Equal("Esc / P / Start: resume    R: restart", Hint("PauseMenuHint"));
 
-        Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Pause);
+        Panel.Choose(SettingsChoice.BindSecondKey, (int)BoundAction.Pause);
         Tap(Key.W);
         Panel.Choose(SettingsChoice.BindKey, (int)BoundAction.Restart);
         Tap(Key.S);
@@ -117,7 +164,7 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Escape);
         Assert.True(Panel.IsOpen);
         Assert.Null(Panel.Capturing);
-        Assert.Equal(KeyBindings.Bits(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
+        Assert.Equal(KeySet.Of(Key.Escape, Key.P), game.Runtime.Input.Bindings.Keys(BoundAction.Pause, pad: false));
     }
 
     [Fact]
@@ -209,7 +256,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void At_a_larger_text_size_the_bindings_have_a_page_of_their_own_between_the_other_two()
+    public void At_a_larger_text_size_the_bindings_have_a_page_of_their_own_after_the_first()
     {
         game.Runtime.Text.Scale = 1.5f;
         game.Begin(SceneNames.StartScreen);
@@ -228,7 +275,59 @@ public sealed class SettingsPanelTests : IDisposable
         game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
         Assert.True(Panel.ShowsAccessPage);
         game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
+        Assert.True(Panel.ShowsAssistPage);
+        game.Runtime.Overlay.Click(game.Scene, "SettingsPage");
         Assert.True(Shows("SettingsMainPage"));
+    }
+
+    [Fact]
+    public void A_click_on_a_sliders_track_sets_it_there_a_drag_follows_the_pointer_and_the_wheel_steps_it()
+    {
+        OpenFromPause();
+        var bars = Panel.bars;
+        System.Numerics.Vector2 Along(int slider, float share, float up = 0f) =>
+            new(bars[slider].Center.X - bars[slider].Size.X / 2f + bars[slider].Size.X * share, bars[slider].Center.Y + up);
+        var values = game.Game.Player.Values;
+        var input = game.Runtime.Input;
+
+        input.Pointer = Along(0, 0.3f, up: 8f);
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        Assert.Equal(30, values.MasterVolume);
+        // Held down, the drag follows the pointer beyond the track's end, and past the other sliders.
+        input.Pointer = Along(0, 0.72f);
+        game.RunFrame();
+        Assert.Equal(70, values.MasterVolume);
+        input.Pointer = Along(1, 1.4f);
+        game.RunFrame();
+        Assert.Equal(100, values.MasterVolume);
+        Assert.Equal(100, values.MusicVolume);
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        input.Pointer = Along(0, 0.1f);
+        game.RunFrame();
+        Assert.Equal(100, values.MasterVolume);
+        Assert.Equal(0.999f, game.Runtime.AudioLevels.Master, 2);
+        Assert.Contains("master-volume=100", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+
+        // The sensitivities run from 25 to 200 %.
+        input.Pointer = Along(3, 0f);
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        Assert.Equal(PlayerSettings.MinSensitivity, values.KeySensitivity);
+
+        input.Pointer = Along(2, 0.5f);
+        input.ScrollWheel = -1f;
+        game.RunFrame();
+        Assert.Equal(90, values.EffectsVolume);
+        // The wheel away from the sliders changes nothing.
+        input.Pointer = new System.Numerics.Vector2(640f, 40f);
+        input.ScrollWheel = 1f;
+        game.RunFrame();
+        Assert.Equal(90, values.EffectsVolume);
+        Assert.True(Panel.IsOpen);
     }
 
     private void OpenFromPause()

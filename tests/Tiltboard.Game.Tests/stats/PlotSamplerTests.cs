@@ -14,6 +14,8 @@ public class PlotSamplerTests
         var bestFirst = Enumerable.Range(0, 5_000).Select(i => i == 0 ? 500.0 : random.NextDouble()).ToArray();
         var bestLast = Enumerable.Range(0, 5_000).Select(i => i == 4_999 ? 500.0 : random.NextDouble()).ToArray();
         var flat = Enumerable.Repeat(60.0, 3_001).ToArray();
+        var longNoise = Enumerable.Range(0, 250_001).Select(_ => random.NextDouble() * 200).ToArray();
+        longNoise[249_999] = 300;
         return new TheoryData<string, double[]>
         {
             { "noise with one best in the middle", noisy },
@@ -21,6 +23,8 @@ public class PlotSamplerTests
             { "the first run the best", bestFirst },
             { "the last run the best", bestLast },
             { "all runs equal", flat },
+            { "a long series, its best near the end", longNoise },
+            { "just over twice the columns", Enumerable.Range(0, 721).Select(i => (double)(i % 97)).ToArray() },
             { "one run", [12.5] },
             { "a few runs", [30, 10, 50, 20, 40] },
         };
@@ -30,19 +34,39 @@ public class PlotSamplerTests
     [MemberData(nameof(Series))]
     public void Thinning_keeps_the_best_run_and_the_first_and_last_in_order_within_the_budget(string series, double[] values)
     {
-        const int columns = 360;
+        AssertThinned(series, values, columns: 360);
+    }
 
-        var kept = PlotSampler.Sample(values, columns);
+    [Theory]
+    [InlineData(7, 1_000)]
+    [InlineData(7, 14)]
+    [InlineData(9, 5_000)]
+    public void An_odd_number_of_columns_keeps_the_same_promises(int columns, int count)
+    {
+        var random = new Random(columns);
+        var values = Enumerable.Range(0, count).Select(_ => random.NextDouble() * 100).ToArray();
+        values[count / 3] = 150;
+
+        AssertThinned($"{count} values in {columns} columns", values, columns);
+        var steps = Sampled(values, columns).BestSteps();
+        Assert.Equal(150, steps[^1].Seconds);
+        Assert.InRange(steps.Count, 1, columns + 1);
+    }
+
+    private static void AssertThinned(string series, double[] values, int columns)
+    {
+        var kept = Sampled(values, columns).Points();
 
         var best = Array.IndexOf(values, values.Max());
-        Assert.True(kept.Contains(best), series + ": the best run is dropped");
-        Assert.Equal(0, kept[0]);
-        Assert.Equal(values.Length - 1, kept[^1]);
-        Assert.True(kept.Zip(kept.Skip(1)).All(pair => pair.First < pair.Second), series + ": not ascending");
+        Assert.True(kept.Exists(point => point.Index == best), series + ": the best run is dropped");
+        Assert.Equal(0, kept[0].Index);
+        Assert.Equal(values.Length - 1, kept[^1].Index);
+        Assert.True(kept.Zip(kept.Skip(1)).All(pair => pair.First.Index < pair.Second.Index), series + ": not ascending");
+        Assert.All(kept, point => Assert.Equal(values[point.Index], point.Seconds));
         Assert.InRange(kept.Count, 1, 2 * columns + 2);
         if (values.Length <= 2 * columns)
         {
-            Assert.Equal(Enumerable.Range(0, values.Length), kept);
+            Assert.Equal(Enumerable.Range(0, values.Length).Select(i => (long)i), kept.Select(point => point.Index));
         }
     }
 
@@ -52,11 +76,31 @@ public class PlotSamplerTests
     {
         const int columns = 360;
 
-        var steps = PlotSampler.BestSteps(values, columns);
+        var steps = Sampled(values, columns).BestSteps();
 
-        Assert.Equal(0, steps[0]);
-        Assert.Equal(values.Max(), values[steps[^1]]);
-        Assert.True(steps.Zip(steps.Skip(1)).All(pair => pair.First < pair.Second && values[pair.First] < values[pair.Second]), series + ": a step does not rise");
+        Assert.Equal(0, steps[0].Index);
+        Assert.Equal(values.Max(), steps[^1].Seconds);
+        Assert.True(steps.Zip(steps.Skip(1)).All(pair => pair.First.Index < pair.Second.Index && pair.First.Seconds < pair.Second.Seconds), series + ": a step does not rise");
+        Assert.All(steps, point => Assert.Equal(values[point.Index], point.Seconds));
         Assert.InRange(steps.Count, 1, columns + 1);
+    }
+
+    [Fact]
+    public void An_empty_series_has_no_points_and_no_steps()
+    {
+        var sampler = new PlotSampler(360);
+
+        Assert.Empty(sampler.Points());
+        Assert.Empty(sampler.BestSteps());
+    }
+
+    private static PlotSampler Sampled(double[] values, int columns)
+    {
+        var sampler = new PlotSampler(columns);
+        foreach (var value in values)
+        {
+            sampler.Add(value);
+        }
+        return sampler;
     }
 }

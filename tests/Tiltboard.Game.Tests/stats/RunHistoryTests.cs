@@ -140,7 +140,7 @@ public class RunHistoryTests
         return game;
     }
 
-    private static List<RunRecord> Load(MenuFixture game) => RunHistoryFile.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning);
+    private static List<RunRecord> Load(MenuFixture game) => HistoryRuns.Load(new DataFolder(game.DataPath, game.Log.Warning), game.Log.Warning);
 
     private static string HistoryPath(MenuFixture game) => Path.Combine(game.DataPath, RunHistoryFile.FileName);
 

@@ -27,12 +27,19 @@ public class RunStandingTests
     {
         var runs = seconds.Select((value, i) => Run(i, value)).ToList();
 
-        Assert.Equal(expected, RunStanding.Describe(runs, runs[^1]));
+        Assert.Equal(expected, Standing(runs, runs[^1]));
     }
 
     [Fact]
     public void A_run_missing_from_the_history_has_no_standing() =>
-        Assert.Null(RunStanding.Describe([Run(0, 10)], Run(1, 20)));
+        Assert.Null(Standing([Run(0, 10)], Run(1, 20)));
+
+    private static string? Standing(List<RunRecord> runs, RunRecord run)
+    {
+        var standing = new RunStanding(run);
+        runs.ForEach(standing.Run);
+        return standing.Describe();
+    }
 
     private static RunRecord Run(int index, double seconds) => new()
     {

@@ -21,6 +21,8 @@ public sealed class LevelFrameReplayTests : IDisposable
         var list = Path.Combine(folder, "frame.txt");
         var gameShot = Path.Combine(folder, "game.png");
         var bareShot = Path.Combine(folder, "bare.png");
+        // The bare loop draws at the size the window opened at, so the game's window keeps that size.
+        TestWindow.PlaceIn(Path.Combine(folder, "data"));
         // The frame after the first 120 is recorded; the run's last frame, the 121st, is the screenshot.
         var recorded = Counts(RecordedPrefix, "record", list, "120", "--scene", "Main", "--autoplay", "--windowed", "--frames", "121",
             "--data-dir", Path.Combine(folder, "data"), "--screenshot", gameShot);

@@ -67,6 +67,28 @@ public class FramePacerTests
         Assert.Equal(0, pacer.SecondsUntilNextUpdate(1.0));
     }
 
+    [Fact]
+    public void A_longer_step_keeps_the_share_of_the_update_under_way_and_spaces_the_next_ones_out()
+    {
+        var pacer = new FramePacer(Step, 5, 0);
+        Assert.Equal(1, pacer.UpdatesDue(0));
+        Assert.Equal(0, pacer.UpdatesDue(Step / 2));
+        Assert.Equal(0.5f, pacer.Progress(Step / 2), 4);
+
+        // Half way through, and still half way through the longer step: a blended picture does not jump.
+        pacer.StepSeconds = 2 * Step;
+        Assert.Equal(0.5f, pacer.Progress(Step / 2), 4);
+        Assert.Equal(0.75f, pacer.Progress(Step), 4);
+        var updates = 0;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            updates += pacer.UpdatesDue(Step / 2 + frame * Step);
+        }
+        // A second of real time at half the rate, the update under way included.
+        Assert.InRange(updates, 29, 31);
+        Assert.Throws<ArgumentOutOfRangeException>(() => pacer.StepSeconds = 0);
+    }
+
     [Theory]
     [InlineData(0.0, 5)]
     [InlineData(-1.0, 5)]

@@ -45,7 +45,7 @@ public sealed class WindowHostTests : IDisposable
     public void A_window_of_another_shape_shows_the_game_letterboxed_at_16_by_9_with_the_overlay_scaled_into_it()
     {
         var shot = Path.Combine(folder, "letterbox.png");
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
+        var host = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true, ScreenshotPath = shot }, out var failure);
         Assert.True(host is not null, failure);
         using (host)
         {

@@ -34,6 +34,24 @@ public class InputFeederTests
     }
 
     [Fact]
+    public void A_focus_loss_over_before_the_next_update_still_reaches_it_once_and_is_no_players_activity()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        // Minimised and back within one poll: focused at the poll, but the loss was seen.
+        feeder.Collect(new DeviceSample { KeysPressed = KeySet.Of(Key.FocusLost) }, Tall);
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input);
+        Assert.True(input.GetKeyDown(Key.FocusLost));
+        Assert.False(input.AnyActivity);
+        input.EndFrame();
+
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input);
+        Assert.False(input.GetKey(Key.FocusLost));
+    }
+
+    [Fact]
     public void A_click_between_updates_reaches_the_next_update_as_a_press()
     {
         var feeder = new InputFeeder();
@@ -130,5 +148,54 @@ public class InputFeederTests
         feeder.Apply(input);
         Assert.Equal(new Vector3(0f, -1f, 0f), input.Gravity);
         Assert.Equal(1f, feeder.LastTilt);
+    }
+
+    [Fact]
+    public void A_held_pointer_tilts_by_its_motion_from_the_centre_with_no_button_and_starts_level_each_time()
+    {
+        var feeder = new InputFeeder { PointerCaptured = true };
+        var input = EnabledInput();
+        // The real pointer stands far left; only its motion counts, from the view's centre (960).
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(10f, 600f), PointerMotion = new Vector2(240f, 0f) }, Tall);
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(10f, 600f), PointerMotion = new Vector2(240f, 5f) }, Tall);
+        feeder.Apply(input);
+        Assert.Equal((0.5f - TiltSources.MouseDeadZone) / (1f - TiltSources.MouseDeadZone), input.Gravity.X, 4);
+        // A held pointer points at no control.
+        Assert.Null(input.Pointer);
+        Assert.Equal(new Vector2(1440f, 600f), feeder.MouseTiltAt);
+
+        // Far past the edge it stays at the edge: a push back comes back at once.
+        feeder.Collect(new DeviceSample { PointerMotion = new Vector2(5000f, 0f) }, Tall);
+        feeder.Collect(new DeviceSample { PointerMotion = new Vector2(-960f, 0f) }, Tall);
+        feeder.Apply(input);
+        Assert.Equal(0f, input.Gravity.X, 4);
+
+        feeder.PointerCaptured = false;
+        feeder.Collect(new DeviceSample { Pointer = new Vector2(1440f, 600f) }, Tall);
+        feeder.Apply(input);
+        Assert.Equal(0f, input.Gravity.X);
+        Assert.Null(feeder.MouseTiltAt);
+        feeder.PointerCaptured = true;
+        feeder.Collect(new DeviceSample { PointerMotion = new Vector2(-480f, 0f) }, Tall);
+        feeder.Apply(input);
+        Assert.Equal((-0.5f + TiltSources.MouseDeadZone) / (1f - TiltSources.MouseDeadZone), input.Gravity.X, 4);
+    }
+
+    [Fact]
+    public void The_stick_and_the_mouse_each_tilt_at_their_own_sensitivity()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        input.StickSensitivity = 2f;
+        input.MouseSensitivity = 0.5f;
+        feeder.Collect(new DeviceSample { StickX = 0.5f }, Tall);
+        feeder.Apply(input);
+        var stick = input.Gravity.X;
+        feeder.Collect(new DeviceSample { ButtonsHeld = 1 << InputFeeder.TiltButton, Pointer = new Vector2(480f, 600f) }, Tall);
+        feeder.Apply(input);
+        var mouse = input.Gravity.X;
+
+        Assert.Equal(2f * TiltSources.Stick(0.5f), stick, 4);
+        Assert.Equal(0.5f * (-0.5f + TiltSources.MouseDeadZone) / (1f - TiltSources.MouseDeadZone), mouse, 4);
     }
 }

@@ -7,17 +7,21 @@ public class HiddenGlfwTests
     private static readonly string Library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
 
     [Fact]
-    public void The_shipped_library_names_both_functions_in_its_symbol_table()
+    public void The_shipped_library_names_the_anchor_and_every_function_the_game_uses_in_its_symbol_table()
     {
-        var found = HiddenGlfw.FindSymbols(File.ReadAllBytes(Library), "InitWindow", "glfwSetMouseButtonCallback");
+        var found = HiddenGlfw.Functions(File.ReadAllBytes(Library));
+
         Assert.NotNull(found);
-        Assert.NotEqual(found.Value.Anchor, found.Value.Target);
+        foreach (var name in new[] { "glfwSetMouseButtonCallback", "glfwInit", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow" })
+        {
+            Assert.NotEqual(found["InitWindow"], found[name]);
+        }
+        Assert.DoesNotContain("glfwNoSuchFunction", found.Keys);
     }
 
     [Fact]
-    public void A_missing_name_or_a_file_that_is_not_elf_finds_nothing()
+    public void A_file_that_is_not_elf_has_no_table()
     {
-        Assert.Null(HiddenGlfw.FindSymbols(File.ReadAllBytes(Library), "InitWindow", "glfwNoSuchFunction"));
-        Assert.Null(HiddenGlfw.FindSymbols(new byte[128], "InitWindow", "glfwSetMouseButtonCallback"));
+        Assert.Null(HiddenGlfw.Functions(new byte[128]));
     }
 }

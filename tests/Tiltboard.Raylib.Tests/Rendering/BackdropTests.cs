@@ -46,7 +46,7 @@ public sealed class BackdropTests : IDisposable
     public void A_backdrop_covers_the_whole_view_and_the_world_is_drawn_over_it()
     {
         var shot = Path.Combine(folder, "backdrop.png");
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
+        var host = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true, ScreenshotPath = shot }, out var failure);
         Assert.True(host is not null, failure);
         using (host)
         {

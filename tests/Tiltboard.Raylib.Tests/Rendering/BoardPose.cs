@@ -52,7 +52,7 @@ internal sealed class BoardPose(float length, float ballX = 0f) : IFrameHook
     /// </summary>
     public static ScreenProjection Shoot(BoardPose pose, string screenshot)
     {
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = screenshot }, out var failure);
+        var host = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true, ScreenshotPath = screenshot }, out var failure);
         Assert.True(host is not null, failure);
         var view = new ScreenProjection();
         using (host)

@@ -75,7 +75,7 @@ public sealed class ColourCueTests : IDisposable
     private Raylib_cs.Image Shoot()
     {
         var shot = Path.Combine(folder, "cues.png");
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true, ScreenshotPath = shot }, out var failure);
+        var host = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true, ScreenshotPath = shot }, out var failure);
         Assert.True(host is not null, failure);
         using (host)
         {

@@ -70,7 +70,7 @@ public sealed class ReducedFlashingTests : IDisposable
         var meter = new FlashMeter();
         var warned = false;
         var values = new float[FlashMeter.Width * FlashMeter.Height];
-        var host = WindowLauncher.TryOpen(new WindowOptions { Windowed = true }, out var failure);
+        var host = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true }, out var failure);
         Assert.True(host is not null, failure);
         using (host)
         {

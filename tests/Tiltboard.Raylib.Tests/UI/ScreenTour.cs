@@ -14,24 +14,38 @@ using Tiltboard.Game.Results;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Stats;
+using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Tests.UI;
 
-/// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
 /// <summary>What the tour saw: every text, and the texts that stood on screen together, moment by moment.</summary>
 internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyList<IReadOnlyList<ShownText>> Moments);
 
-internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer);
+/// <summary>
+/// One text the overlay showed: where, in which box (for a button's caption, the room inside its padding),
+/// at which size and in which face; the button's own box, and the panel it stands on, if any.
+/// </summary>
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer)
+{
+    /// <summary>The button the text is drawn on, as centre and size: its own for a caption, the one under a label.</summary>
+    public (Vector2 Center, Vector2 Size)? Frame { get; init; }
+
+    /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre, size and layer.</summary>
+    public (Vector2 Center, Vector2 Size, int Layer)? Panel { get; init; }
+}
 
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
-/// sound switch, options panel and both pages of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history, and
-/// every key and button bound in turn on the settings screen.
+/// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
+/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
+/// every key and button bound in turn on the settings screen, and short runs with assists and their results.
 /// </summary>
 internal static class ScreenTour
 {
+    /// <summary>The file a screenshot's notice names: a name, not a word of any language.</summary>
+    public const string ShotName = "screenshots/tiltboard-20260102-100000.png";
+
     private const int LevelFrames = 15_000;
 
     /// <summary>Frames between two moments whose resting texts are kept together.</summary>
@@ -56,6 +70,10 @@ internal static class ScreenTour
         var runtime = game.Runtime;
         game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
         runtime.AddHook(game.Runs);
+        // The results screens say where each run stands, so the runs go into a history, a minute apart.
+        var minutes = 0;
+        game.History = new RunHistory(game, static () => 1, () => new DateTimeOffset(2026, 1, 1, 9, 0, 0, TimeSpan.Zero).AddMinutes(minutes++));
+        runtime.AddHook(game.History);
         var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
         runtime.AddHook(pilot);
 
@@ -112,8 +130,18 @@ internal static class ScreenTour
                 Frames(1);
                 Tap(key);
             }
-            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindKey, 0);
+            // Each kind of key that cannot be bound says why, and the capture waits on for another.
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindSecondKey, 0);
             Frames(1);
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Enter, Key.Tab, Key.LeftAlt, Key.LeftControl, Key.F3, Key.OtherKey, Key.PadX })
+            {
+                Tap(key);
+            }
+            Tap(Key.Escape);
+            panel.Choose(Tiltboard.Game.Shell.SettingsChoice.BindPad, 0);
+            Frames(1);
+            Tap(Key.Enter);
+            Tap(Key.J);
             Tap(Key.Escape);
             panel.Choose(Tiltboard.Game.Shell.SettingsChoice.ResetBindings, 0);
             Frames(3);
@@ -140,6 +168,9 @@ internal static class ScreenTour
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
         Frames(3);
+        // The notice F5 gives without a saved replay, until it clears.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.NoReplay;
+        Frames(5 * 60);
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(optionscript.SlideButton));
@@ -189,6 +220,15 @@ internal static class ScreenTour
         Frames(900);
         Tap(Key.Escape);
         Frames(5);
+        // The window's notices, and a replay's, over the pause panel.
+        runtime.Notices.Post("Screenshot saved: " + ShotName);
+        Frames(3);
+        runtime.Notices.Post("The screenshot could not be saved");
+        Frames(3);
+        game.ReplayNotice = Tiltboard.Game.Shell.NoticeLine.ReplayPlaying(Tiltboard.Game.Shell.KeyNames.Of(Key.Escape));
+        // Past the screenshot's notice, so the replay's shows.
+        Frames((int)(Tiltboard.Game.Shell.NoticeLine.NoticeSeconds * 60) + 3);
+        game.ReplayNotice = null;
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Restart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.CancelRestart));
         Press(nameof(Tiltboard.Game.Shell.PausePanel.Resume));
@@ -201,6 +241,13 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
+        // Every form of the standing line, with the longest numbers a long history gives.
+        var standing = runtime.CurrentScene!.Find("Standing Text")!.GetComponent<Label>()!;
+        foreach (var line in Standings())
+        {
+            standing.Text = line;
+            Frames(MomentFrames);
+        }
 
         // Once more, with a folder that takes nothing: the replay cannot be saved.
         folder.Refuse = true;
@@ -208,6 +255,20 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
+
+        // The tutorial's page on the markers names each palette's colours.
+        foreach (var palette in Enum.GetValues<Palette>().Where(p => p != options.Palette))
+        {
+            game.Services.Access = options with { Palette = palette };
+            runtime.LoadScene(SceneNames.Tutorial);
+            Frames(3);
+            for (var page = 0; page < TutorialScene.MarkersPage; page++)
+            {
+                Press(nameof(TutorialPages.NextPage));
+            }
+            Frames(MomentFrames);
+        }
+        game.Services.Access = options;
 
         // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
         folder.Refuse = false;
@@ -224,7 +285,76 @@ internal static class ScreenTour
         runtime.LoadScene(SceneNames.Stats);
         // Long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames + 5);
+        // The notice of a listed replay that cannot be played.
+        game.Notice = Tiltboard.Game.Shell.ScreenNotice.ReplayRefused;
+        Frames(MomentFrames + 5);
+        Press(nameof(StatsScreen.ToggleAssisted));
+        Frames(MomentFrames);
+        Press(nameof(StatsScreen.ToggleAssisted));
+
+        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // and its results screen.
+        runtime.LoadScene(SceneNames.StartScreen);
+        Frames(3);
+        Press(nameof(Tiltboard.Game.Shell.SettingsPanel.OpenScreen));
+        while (FindPanel(runtime) is { ShowsAssistPage: false })
+        {
+            Press("SettingsPage");
+        }
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            runtime.Input.Device = device;
+            Frames(MomentFrames);
+        }
+        runtime.Input.Device = InputDevice.Keyboard;
+        Tap(Key.Escape);
+        foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
+        {
+            game.Player.Values.GameSpeedPercent = speed;
+            game.Player.Values.ForgivingMarkers = forgiving;
+            game.Player.Values.ApplyTo(runtime);
+            GameStart.Begin(game, SceneNames.Level);
+            Frames(30);
+            runtime.LoadScene(SceneNames.GameOver);
+            Frames(MomentFrames + 5);
+        }
+        // The pause panel's help for a mouse that tilts with no button, once the wave's banner has gone.
+        game.Player.Values.CaptureMouse = true;
+        GameStart.Begin(game, SceneNames.Level);
+        Frames(400);
+        runtime.Input.Device = InputDevice.Mouse;
+        Tap(Key.Escape);
+        Frames(MomentFrames);
+        runtime.Input.Device = InputDevice.Keyboard;
         return new TourTexts(shown, moments);
+    }
+
+    /// <summary>The standing line of each kind: the first run, a place alone, and longer, shorter and as long as the run before, in a history of 10,000.</summary>
+    private static IEnumerable<string> Standings()
+    {
+        static RunRecord Run(int index, double seconds) => new()
+        {
+            Ended = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddSeconds(index).ToString(RunHistoryFile.DateFormat, System.Globalization.CultureInfo.InvariantCulture),
+            Seconds = seconds, Clock = "00:00:00", Wave = 1, Stretch = FinalStretch.None, Stars = 0, PowerCubes = 0, Cause = RunEnd.Floor, Seed = index, Version = "tour",
+        };
+        static string Describe(IReadOnlyList<RunRecord> runs, RunRecord run)
+        {
+            var standing = new RunStanding(run);
+            foreach (var read in runs)
+            {
+                standing.Run(read);
+            }
+            return standing.Describe()!;
+        }
+        List<RunRecord> History(double before, double last) => [.. Enumerable.Range(0, 9_998).Select(i => Run(i, 2_000)), Run(9_998, before), Run(9_999, last)];
+        yield return Describe([Run(0, 10)], Run(0, 10));
+        var two = new List<RunRecord> { Run(0, 10), Run(1, 20) };
+        yield return Describe(two, two[0]);
+        foreach (var (before, last) in new[] { (10.0, 1_244.56), (1_244.56, 10.0), (10.0, 10.0) })
+        {
+            var runs = History(before, last);
+            yield return Describe(runs, runs[^1]);
+        }
     }
 
     private static Tiltboard.Game.Shell.SettingsPanel? FindPanel(GameRuntime runtime) =>
@@ -274,6 +404,37 @@ internal static class ScreenTour
         public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
     }
 
+    /// <summary>The live button of the element's layer or below that holds the element's centre, as the lightning button holds its key's name.</summary>
+    private static (Vector2 Center, Vector2 Size)? ButtonUnder(Scene scene, UiElement element)
+    {
+        foreach (var other in scene.UiElements)
+        {
+            // Just under it: a button far below lies under a panel that hides it.
+            if (other is Button { Tint.a: > 0f } button && !ReferenceEquals(button, element) && button.IsLive && element.Layer - button.Layer is 0 or 1 && button.Contains(element.Center))
+            {
+                return (button.Center, button.Size);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The topmost live panel of the element's layer or below that holds the element's centre.</summary>
+    private static (Vector2 Center, Vector2 Size, int Layer)? PanelUnder(Scene scene, UiElement element)
+    {
+        UiElement? top = null;
+        foreach (var other in scene.UiElements)
+        {
+            // A panel's picture, or a chart's box that fills its shapes (not a legend's swatch).
+            var backing = other is Image { Sprite.Name: GameAssets.PanelTexture }
+                || other is Shapes { Boxes.Count: > 0, Size: { X: >= 100f, Y: >= 60f } } shapes && shapes.Boxes[0].Max - shapes.Boxes[0].Min == shapes.Size;
+            if (backing && other.IsLive && other.Layer <= element.Layer && other.Contains(element.Center) && (top is null || other.Layer >= top.Layer))
+            {
+                top = other;
+            }
+        }
+        return top is null ? null : (top.Center, top.Size, top.Layer);
+    }
+
     /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
     private static List<ShownText> Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
     {
@@ -299,7 +460,12 @@ internal static class ScreenTour
             };
             if (!string.IsNullOrEmpty(text))
             {
-                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting, element.Layer);
+                var box = element is Button ? TextFit.CaptionRoom(element.Size) : element.Size;
+                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, box, size, face, align, resting, element.Layer)
+                {
+                    Frame = element is Button ? (element.Center, element.Size) : ButtonUnder(scene, element),
+                    Panel = PanelUnder(scene, element),
+                };
                 shown.Add(seen);
                 if (resting)
                 {

@@ -5,7 +5,7 @@ namespace Tiltboard.AssetGen.Typeface;
 /// <summary>
 /// The letters beyond ASCII that the game's German, French and Spanish texts use: a plain letter
 /// with a mark over it (or a cedilla under it), centred on the letter's ink, plus the sharp s and
-/// the turned question and exclamation marks and the French quotation marks. Units and axes as in
+/// the turned question and exclamation marks, the French quotation marks and the Spanish ordinal mark. Units and axes as in
 /// <see cref="GlyphShapes"/>.
 /// </summary>
 public static class AccentedGlyphs
@@ -49,6 +49,9 @@ public static class AccentedGlyphs
 
     private const string ClosingQuote = "M 0 42 L 14 25 L 0 8 M 16 42 L 30 25 L 16 8";
 
+    /// <summary>The Spanish ordinal mark of 1.º: a small raised o over a short bar.</summary>
+    private const string OrdinalMark = "O 9 66 9 10 M 0 48 L 18 48";
+
     /// <summary>Every extra glyph's skeleton, given the ASCII ones it is built from.</summary>
     public static IEnumerable<(char Code, List<(Vec A, Vec B)> Segments)> Build(IReadOnlyDictionary<char, List<(Vec A, Vec B)>> ascii)
     {
@@ -66,6 +69,7 @@ public static class AccentedGlyphs
         yield return ('¡', Turned(ascii['!'], 0));
         yield return ('«', StrokePath.Parse(OpeningQuote));
         yield return ('»', StrokePath.Parse(ClosingQuote));
+        yield return ('º', StrokePath.Parse(OrdinalMark));
     }
 
     /// <summary>The mark centred on x = 0, over a capital or a small letter.</summary>

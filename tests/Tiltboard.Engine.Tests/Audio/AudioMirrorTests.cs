@@ -2,9 +2,8 @@ using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Platform;
-using Tiltboard.Raylib.Audio;
 
-namespace Tiltboard.Raylib.Tests.Audio;
+namespace Tiltboard.Engine.Tests.Audio;
 
 public class AudioMirrorTests
 {
@@ -13,7 +12,7 @@ public class AudioMirrorTests
 
     private readonly RecordingOutput output = new();
     private readonly AudioMirror mirror;
-    private readonly GameRuntime runtime = new(60, new TestLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
+    private readonly GameRuntime runtime = new(60, new RecordingLog(), new HeadlessScreen(), new HeadlessAppControl(), null);
 
     public AudioMirrorTests()
     {
@@ -46,7 +45,7 @@ public class AudioMirrorTests
         source.Play();
         Frame();
         Frame();
-        Assert.Equal(["open music/tune.qoa", "play 0 loop 0.5"], output.Calls);
+        Assert.Equal(["open music/tune.qoa looped", "play 0 loop 0.5"], output.Calls);
 
         source.Volume = 0.25f;
         Frame();
@@ -99,6 +98,12 @@ public class AudioMirrorTests
         runtime.CurrentScene!.Destroy(source.GameObject);
         Frame();
         Assert.Empty(output.Sounding);
+        // A looped voice fades out before it is closed.
+        Assert.DoesNotContain("close 0", output.Calls);
+        for (var i = 0; i < VoiceFade.Updates; i++)
+        {
+            Frame();
+        }
         Assert.Contains("close 0", output.Calls);
     }
 
@@ -112,8 +117,27 @@ public class AudioMirrorTests
         Load("b", null);
         mirror.Sync(runtime.CurrentScene);
         Assert.Empty(output.Sounding);
+        // The old scene's looped voice fades out over the next frames; its clips are freed after that, not before.
+        Assert.Equal(["stop 0"], output.Calls.Skip(2));
+        for (var i = 1; i < VoiceFade.Updates; i++)
+        {
+            mirror.Sync(runtime.CurrentScene);
+        }
+        Assert.Equal(["stop 0"], output.Calls.Skip(2));
+        mirror.Sync(runtime.CurrentScene);
         Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
         Assert.Same(oldScene, output.Released.Single());
+    }
+
+    [Fact]
+    public void A_one_shot_of_an_ended_scene_is_cut_and_closed_at_once()
+    {
+        var source = Load("a", Jingle);
+        source.Play();
+        Frame();
+        Load("b", null);
+        mirror.Sync(runtime.CurrentScene);
+        Assert.Equal(["stop 0", "close 0", "release a"], output.Calls.Skip(2));
     }
 
     [Fact]
@@ -129,7 +153,7 @@ public class AudioMirrorTests
         broken.Play();
         Frame();
         Frame();
-        Assert.Equal(["open broken.qoa", "release a"], output.Calls);
+        Assert.Equal(["open broken.qoa looped", "release a"], output.Calls);
     }
 
     [Fact]
@@ -164,7 +188,9 @@ public class AudioMirrorTests
         runtime.AudioLevels.Music = music;
         runtime.AudioLevels.Effects = effects;
 
+        // The music starts a frame before the effect, so it starts before the effect ducks it.
         tune!.Play();
+        Frame();
         jingle!.Play();
         Frame();
 
@@ -176,7 +202,7 @@ public class AudioMirrorTests
     }
 
     [Fact]
-    public void Turning_a_level_down_to_0_stops_what_it_plays_and_up_again_plays_it()
+    public void Turning_a_level_down_to_0_holds_a_looped_voice_and_up_again_goes_on_from_there()
     {
         var source = Load("down", Tune, loop: true);
         source.IsMusic = true;
@@ -184,10 +210,74 @@ public class AudioMirrorTests
         Frame();
         runtime.AudioLevels.Music = 0f;
         Frame();
-        Assert.Equal("stop 0", output.Calls[^1]);
+        Frame();
+        Assert.Equal("pause 0", output.Calls[^1]);
+        Assert.Single(output.Calls, c => c.StartsWith("pause", StringComparison.Ordinal));
+
+        // A pause of the game while the level is 0 leaves the held voice alone.
+        mirror.Sync(runtime.CurrentScene, held: true);
+        mirror.Sync(runtime.CurrentScene, held: false);
+        Assert.Equal("pause 0", output.Calls[^1]);
+
         runtime.AudioLevels.Music = 0.3f;
         Frame();
-        Assert.Equal("play 0 loop 0.3", output.Calls[^1]);
+        Assert.Equal(["resume 0", "refresh 0 loop 0.3"], output.Calls.TakeLast(2));
+        Assert.DoesNotContain(output.Calls, c => c.StartsWith("stop", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_one_shot_whose_level_goes_down_to_0_is_stopped_and_a_restart_at_0_plays_nothing()
+    {
+        var source = Load("shot", Jingle);
+        source.Play();
+        Frame();
+        runtime.AudioLevels.Effects = 0f;
+        Frame();
+        Assert.Equal("stop 0", output.Calls[^1]);
+        source.Play();
+        Frame();
+        Assert.DoesNotContain(output.Calls, c => c.StartsWith("pause", StringComparison.Ordinal));
+        Assert.Single(output.Calls, c => c.StartsWith("play", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Looped_clips_are_opened_as_looped_so_the_device_can_loop_them_on_the_sample()
+    {
+        var hum = Load("hum", Jingle, loop: true);
+        hum.Play();
+        Frame();
+        Assert.Equal("open sfx/jingle.qoa looped", output.Calls[0]);
+    }
+
+    [Fact]
+    public void The_music_ducks_under_a_cue_at_once_and_comes_back_slowly_after_it()
+    {
+        AudioSource? tune = null;
+        AudioSource? cue = null;
+        runtime.RegisterScene("duck", scene =>
+        {
+            tune = scene.CreateObject("music").AddComponent(new AudioSource { Clip = Tune, Loop = true, IsMusic = true });
+            cue = scene.CreateObject("cue").AddComponent(new AudioSource { Clip = Jingle });
+        });
+        runtime.LoadScene("duck");
+        runtime.RunFrame();
+        tune!.Play();
+        Frame();
+        cue!.Play();
+        for (var i = 0; i < 3; i++)
+        {
+            Frame();
+        }
+        Assert.Equal("refresh 0 loop 0.5", output.Calls[^1]);
+
+        cue.Stop();
+        Frame();
+        Assert.DoesNotContain("refresh 0 loop 1", output.Calls);
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+        }
+        Assert.Equal("refresh 0 loop 1", output.Calls.Last(c => c.StartsWith("refresh 0", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -199,7 +289,7 @@ public class AudioMirrorTests
         runtime.RunFrame();
         mirror.Sync(runtime.CurrentScene, held: true);
         mirror.Sync(runtime.CurrentScene, held: true);
-        Assert.Equal(["open music/tune.qoa", "play 0 loop 1", "pause 0"], output.Calls);
+        Assert.Equal(["open music/tune.qoa looped", "play 0 loop 1", "pause 0"], output.Calls);
 
         mirror.Sync(runtime.CurrentScene, held: false);
         Assert.Equal("resume 0", output.Calls[^1]);
@@ -217,9 +307,9 @@ public class AudioMirrorTests
 
         public List<object> Released { get; } = [];
 
-        public int Open(string filePath, double lengthSeconds, object scene)
+        public int Open(string filePath, double lengthSeconds, bool looped, object scene)
         {
-            Calls.Add("open " + filePath);
+            Calls.Add("open " + filePath + (looped ? " looped" : ""));
             if (filePath.StartsWith("broken", StringComparison.Ordinal))
             {
                 return -1;

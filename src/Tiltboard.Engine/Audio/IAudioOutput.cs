@@ -1,10 +1,11 @@
-namespace Tiltboard.Raylib.Audio;
+namespace Tiltboard.Engine.Audio;
 
 /// <summary>The sound device as the audio mirror drives it: voices that play one clip each.</summary>
-internal interface IAudioOutput
+public interface IAudioOutput
 {
     /// <summary>A voice for a clip file, owned by a scene; -1 when the file cannot be played.</summary>
-    int Open(string filePath, double lengthSeconds, object scene);
+    /// <param name="looped">The source loops the clip, so the voice should be able to repeat it on the sample.</param>
+    int Open(string filePath, double lengthSeconds, bool looped, object scene);
 
     void Play(int voice, bool loop, float volume);
 

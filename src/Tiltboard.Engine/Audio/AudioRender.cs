@@ -1,0 +1,40 @@
+using Tiltboard.Engine.Hosting;
+
+namespace Tiltboard.Engine.Audio;
+
+/// <summary>
+/// Renders a run's sound into a WAV file as it is played: after every frame, held ones included, a mirror
+/// of the scene's audio sources drives the mixdown, exactly as the window's mirror drives the device.
+/// </summary>
+public sealed class AudioRender : IFrameHook, IDisposable
+{
+    private readonly WavWriter writer;
+    private readonly AudioMirror mirror;
+
+    public AudioRender(Stream target, GameRuntime runtime)
+    {
+        writer = new WavWriter(target, MixdownOutput.SampleRate, MixdownOutput.Channels);
+        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log), runtime.AudioLevels);
+    }
+
+    public FramePhase Phase => FramePhase.StateObserver;
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+    }
+
+    public void AfterFrame(GameRuntime runtime) => mirror.Sync(runtime.CurrentScene, runtime.Time.Held);
+
+    public void SceneLoaded(GameRuntime runtime)
+    {
+    }
+
+    /// <summary>Stops every voice and completes the file.</summary>
+    public void Finish()
+    {
+        mirror.Shutdown();
+        writer.Finish();
+    }
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,52 @@
+namespace Tiltboard.Engine.Audio;
+
+/// <summary>
+/// Keeps the mixed output under its ceiling. The gain drops at once to whatever the loudest sample of a
+/// frame needs, so no sample ever passes the ceiling, and recovers smoothly after, so a loud moment
+/// (thunder over the hum and the music) is turned down instead of clipped.
+/// </summary>
+public sealed class MasterLimiter
+{
+    /// <summary>The ceiling, in linear full scale: -1 dBFS.</summary>
+    public const float Ceiling = 0.891f;
+
+    /// <summary>How long the gain takes to recover most of the way, in seconds.</summary>
+    private const double ReleaseSeconds = 0.12;
+
+    private readonly float recovery;
+    private float gain = 1f;
+
+    /// <param name="sampleRate">Frames per second of the mixed output.</param>
+    public MasterLimiter(int sampleRate)
+    {
+        recovery = (float)(1 - Math.Exp(-1.0 / (ReleaseSeconds * Math.Max(1, sampleRate))));
+    }
+
+    /// <summary>Limits interleaved samples in place.</summary>
+    public void Process(Span<float> samples, int channels)
+    {
+        for (var start = 0; start + channels <= samples.Length; start += channels)
+        {
+            var peak = 0f;
+            for (var c = 0; c < channels; c++)
+            {
+                var value = samples[start + c];
+                if (float.IsNaN(value))
+                {
+                    samples[start + c] = value = 0f;
+                }
+                peak = Math.Max(peak, Math.Abs(value));
+            }
+            gain += (1f - gain) * recovery;
+            if (peak * gain > Ceiling)
+            {
+                gain = Ceiling / peak;
+            }
+            for (var c = 0; c < channels; c++)
+            {
+                // The clamp only takes off the last bit of rounding of the division above.
+                samples[start + c] = Math.Clamp(samples[start + c] * gain, -Ceiling, Ceiling);
+            }
+        }
+    }
+}

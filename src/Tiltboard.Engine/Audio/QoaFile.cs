@@ -1,0 +1,106 @@
+namespace Tiltboard.Engine.Audio;
+
+/// <summary>
+/// Reads the mono QOA files the game's sounds are stored in, for the audio render (the window's sound
+/// device decodes them itself). A damaged file is refused with <see cref="InvalidDataException"/>.
+/// </summary>
+public static class QoaFile
+{
+    private const uint Magic = 0x716F6166; // "qoaf"
+    private const int SliceLength = 20;
+
+    private static readonly int[] ScaleFactors = [1, 7, 21, 45, 84, 138, 211, 304, 421, 562, 731, 928, 1157, 1419, 1715, 2048];
+    private static readonly double[] Steps = [0.75, -0.75, 2.5, -2.5, 4.5, -4.5, 7, -7];
+    private static readonly int[][] Dequantised = BuildDequantised();
+
+    public sealed record Decoded(short[] Samples, int SampleRate);
+
+    public static Decoded Decode(ReadOnlySpan<byte> data)
+    {
+        var pos = 0;
+        var header = Read(data, ref pos);
+        if (header >> 32 != Magic)
+        {
+            throw new InvalidDataException("not a QOA file");
+        }
+        var total = (long)(header & 0xFFFFFFFF);
+        // Every 20 samples take 8 bytes at least, so a count the file cannot hold is damage, not a request for memory.
+        if (total > (long)data.Length / 8 * SliceLength)
+        {
+            throw new InvalidDataException("the sample count is larger than the file");
+        }
+        var output = new short[total];
+        var rate = 0;
+        var written = 0;
+        while (written < total)
+        {
+            var frame = Read(data, ref pos);
+            if ((int)(frame >> 56) != 1)
+            {
+                throw new InvalidDataException("only mono QOA is read here");
+            }
+            rate = (int)((frame >> 32) & 0xFFFFFF);
+            var frameLength = (int)((frame >> 16) & 0xFFFF);
+            if (rate <= 0 || frameLength == 0 || frameLength > total - written)
+            {
+                throw new InvalidDataException("a frame header is damaged");
+            }
+            var history = Read(data, ref pos);
+            var weights = Read(data, ref pos);
+            int h0 = (short)(history >> 48), h1 = (short)(history >> 32), h2 = (short)(history >> 16), h3 = (short)history;
+            int w0 = (short)(weights >> 48), w1 = (short)(weights >> 32), w2 = (short)(weights >> 16), w3 = (short)weights;
+            for (var s = 0; s < frameLength; s += SliceLength)
+            {
+                var slice = Read(data, ref pos);
+                var scale = Dequantised[(int)(slice >> 60)];
+                var length = Math.Min(SliceLength, frameLength - s);
+                for (var i = 0; i < length; i++)
+                {
+                    var residual = scale[(int)((slice >> 57) & 7)];
+                    slice <<= 3;
+                    var predicted = (w0 * h0 + w1 * h1 + w2 * h2 + w3 * h3) >> 13;
+                    var sample = Math.Clamp(predicted + residual, short.MinValue, short.MaxValue);
+                    output[written++] = (short)sample;
+                    var delta = residual >> 4;
+                    w0 += h0 < 0 ? -delta : delta;
+                    w1 += h1 < 0 ? -delta : delta;
+                    w2 += h2 < 0 ? -delta : delta;
+                    w3 += h3 < 0 ? -delta : delta;
+                    h0 = h1;
+                    h1 = h2;
+                    h2 = h3;
+                    h3 = sample;
+                }
+            }
+        }
+        return new Decoded(output, rate);
+    }
+
+    private static int[][] BuildDequantised()
+    {
+        var table = new int[ScaleFactors.Length][];
+        for (var s = 0; s < ScaleFactors.Length; s++)
+        {
+            table[s] = new int[Steps.Length];
+            for (var q = 0; q < Steps.Length; q++)
+            {
+                table[s][q] = (int)Math.Round(ScaleFactors[s] * Steps[q], MidpointRounding.AwayFromZero);
+            }
+        }
+        return table;
+    }
+
+    private static ulong Read(ReadOnlySpan<byte> data, ref int pos)
+    {
+        if (pos > data.Length - 8)
+        {
+            throw new InvalidDataException("the file ends early");
+        }
+        ulong value = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            value = (value << 8) | data[pos++];
+        }
+        return value;
+    }
+}

@@ -1,0 +1,130 @@
+using Tiltboard.Engine.Audio;
+
+namespace Tiltboard.Engine.Tests.Audio;
+
+public class MixdownOutputTests
+{
+    // 735 output frames an update at 60 updates a second.
+    private const int FramesPerUpdate = MixdownOutput.SampleRate / 60;
+    private const short Level = 16384;
+
+    private readonly MemoryStream file = new();
+    private readonly RecordingLog log = new();
+    private readonly MixdownOutput output;
+    private readonly WavWriter writer;
+
+    public MixdownOutputTests()
+    {
+        writer = new WavWriter(file, MixdownOutput.SampleRate, MixdownOutput.Channels);
+        output = new MixdownOutput(writer, 60, log, Decode);
+    }
+
+    // Clips made up by name: a steady level of an odd length that does not divide an update, at half the output rate.
+    private static QoaFile.Decoded Decode(string path) => path switch
+    {
+        "steady" => new QoaFile.Decoded(Enumerable.Repeat(Level, 997).ToArray(), 22050),
+        "short" => new QoaFile.Decoded(Enumerable.Repeat(Level, 2205).ToArray(), 22050),
+        _ => throw new InvalidDataException("damaged"),
+    };
+
+    private float[] Left()
+    {
+        writer.Finish();
+        var bytes = file.ToArray();
+        var samples = new float[(bytes.Length - 44) / 4];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 4) / 32767f;
+        }
+        return samples;
+    }
+
+    private void Updates(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            output.Update();
+        }
+    }
+
+    private static float Steady => Level / 32768f * MixdownOutput.CentrePanGain;
+
+    [Fact]
+    public void A_looped_clip_repeats_on_the_sample_with_no_gap_after_its_fade_in()
+    {
+        var voice = output.Open("steady", 0.05, looped: true, scene: this);
+        output.Play(voice, loop: true, volume: 1f);
+        Updates(120);
+
+        var left = Left();
+        Assert.Equal(120 * FramesPerUpdate, left.Length);
+        var afterFade = left.AsSpan(VoiceFade.Updates * FramesPerUpdate);
+        foreach (var sample in afterFade)
+        {
+            Assert.Equal(Steady, sample, 0.001f);
+        }
+        // The start rises from silence rather than stepping in.
+        Assert.True(left[0] < Steady / 10);
+    }
+
+    [Fact]
+    public void Stopping_a_looped_voice_fades_it_out_over_the_fade_and_not_in_one_sample()
+    {
+        var voice = output.Open("steady", 0.05, looped: true, scene: this);
+        output.Play(voice, loop: true, volume: 1f);
+        Updates(10);
+        output.Stop(voice);
+        Updates(10);
+
+        var left = Left();
+        var stopAt = 10 * FramesPerUpdate;
+        Assert.Equal(Steady, left[stopAt - 1], 0.001f);
+        Assert.InRange(left[stopAt + FramesPerUpdate], Steady * 0.5f, Steady * 0.9f);
+        Assert.All(left[(stopAt + VoiceFade.Updates * FramesPerUpdate)..], s => Assert.Equal(0f, s));
+        for (var i = stopAt; i < stopAt + VoiceFade.Updates * FramesPerUpdate; i++)
+        {
+            Assert.True(left[i] <= left[i - 1] + 1e-4f, $"the fade rose at {i}");
+        }
+    }
+
+    [Fact]
+    public void A_one_shot_plays_its_length_once_at_the_output_rate_and_then_falls_silent()
+    {
+        var voice = output.Open("short", 0.1, looped: false, scene: this);
+        output.Play(voice, loop: false, volume: 0.5f);
+        Updates(12);
+
+        var left = Left();
+        // 2,205 samples at 22.05 kHz last 0.1 s: 4,410 output frames.
+        var sounding = left.Count(s => s > 0);
+        Assert.InRange(sounding, 4409, 4411);
+        Assert.Equal(Steady * 0.5f, left[100], 0.001f);
+    }
+
+    [Fact]
+    public void A_paused_looped_voice_goes_on_from_where_it_was_held()
+    {
+        var voice = output.Open("steady", 0.05, looped: true, scene: this);
+        output.Play(voice, loop: true, volume: 1f);
+        Updates(10);
+        output.Pause(voice);
+        Updates(20);
+        output.Resume(voice);
+        Updates(10);
+
+        var left = Left();
+        var held = left.AsSpan(20 * FramesPerUpdate, 10 * FramesPerUpdate).ToArray();
+        Assert.All(held, s => Assert.Equal(0f, s));
+        Assert.Equal(Steady, left[^1], 0.001f);
+    }
+
+    [Fact]
+    public void A_damaged_clip_opens_no_voice_and_is_told_once()
+    {
+        Assert.Equal(-1, output.Open("damaged", 1, looped: false, scene: this));
+        Assert.Equal(-1, output.Open("damaged", 1, looped: false, scene: this));
+        Assert.Single(log.Warnings);
+        Updates(3);
+        Assert.All(Left(), s => Assert.Equal(0f, s));
+    }
+}
