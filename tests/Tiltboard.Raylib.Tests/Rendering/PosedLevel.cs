@@ -15,7 +15,7 @@ internal sealed class PosedLevel : IDisposable
 
     public PosedLevel(BoardPose pose, int seed)
     {
-        var opened = WindowLauncher.TryOpen(new WindowOptions { Windowed = true }, out var failure);
+        var opened = WindowLauncher.TryOpen(new WindowOptions { Display = TestWindow.Display(), Windowed = true }, out var failure);
         Assert.True(opened is not null, failure);
         host = opened;
         Game = GameBuilder.Window(60, new TestLog(), host, new HeadlessAppControl())
