@@ -33,6 +33,7 @@ public static class AssetCatalog
         Effect("sfx/menu_welcome", Chimes.MenuWelcome),
         Effect("sfx/menu_toggle", Chimes.MenuToggle),
         Effect("sfx/click", Chimes.Click),
+        Effect("sfx/shrinktick", Chimes.ShrinkTick, peakDb: -12),
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
         new AssetJob("fonts/ui-outlined", () => FontAtlas.Build("ui-outlined", FontWeight.Regular, outlined: true)),
@@ -132,6 +133,6 @@ public static class AssetCatalog
         }
     }
 
-    private static AssetJob Effect(string path, Func<double[]> render) =>
-        AssetJob.Sound(path, "sound", () => Mastering.Effect(render()));
+    private static AssetJob Effect(string path, Func<double[]> render, double peakDb = -3) =>
+        AssetJob.Sound(path, "sound", () => Mastering.Effect(render(), peakDb));
 }

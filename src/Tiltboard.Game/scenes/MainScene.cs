@@ -52,7 +52,7 @@ public static partial class MainScene
         var clock = scene.CreateObject("Clock");
         clock.AddComponent(new gametime { txtTimeObj = hud.Clock, txtTimeObj2 = hud.ClockFraction });
 
-        MainHazards.Compose(new MainSceneParts
+        var parts = new MainSceneParts
         {
             Scene = scene,
             board = board,
@@ -70,8 +70,10 @@ public static partial class MainScene
             mz = world.MiddleZone,
             rz = world.RightZone,
             lmid = world.MiddleStrip,
-        });
+        };
+        MainHazards.Compose(parts);
         Shell.PausePanel.Build(scene);
+        Cues.LevelHints.Compose(scene, board.GetComponent<SeeSaw>()!, parts);
     }
 
     /// <summary>The markers stand on the board's ends; the safe zones and the middle strip lie on its top.</summary>

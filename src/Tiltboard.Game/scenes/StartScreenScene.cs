@@ -74,6 +74,7 @@ public static class StartScreenScene
             .Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
 
         StatsButtons.AddToStartScreen(scene);
+        PracticePanel.AddToStartScreen(scene, menu.loading);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);
         MenuParts.AddButton(scene, "Settings Button", "Settings", layout.Pick(new Vector2(1160f, 660f), new Vector2(1140f, 660f)), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint)

@@ -26,9 +26,9 @@ public static class TutorialScene
             "The board shrinks and grows on a timer. Each\n"
             + "time it is back at full length, a new wave\n"
             + "begins: three waves in all.\n\n"
-            + "Keep the board level to fill the level bar.\n"
-            + "A full bar launches the rocket. Fill it before\n"
-            + "the third wave ends to reach the final stretch."),
+            + "Keep the board level to fill the bar: it opens\n"
+            + "the final stretch. Fill it before wave 3 ends;\n"
+            + "a full bar also launches the rocket."),
         (Access.PaletteWords.Default.MarkersHeading, Access.PaletteWords.Default.MarkersText),
         ("Stars and the Final Stretch",
             "Roll into the star of each wave to collect it;\n"

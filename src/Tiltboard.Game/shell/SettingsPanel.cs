@@ -167,7 +167,7 @@ public sealed class SettingsPanel : GameScript
                 ShowPage((page + 1) % pages.Length);
                 ShowValues();
                 return;
-            case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.LevelCues:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 ShowValues();
                 return;
@@ -416,6 +416,7 @@ public sealed class SettingsPanel : GameScript
             access.FlashingIsReduced ? "On" : "Off",
             access.TextSizePercent + " %",
             Game.Language.OwnName,
+            access.LevelCues ? "On" : "Off",
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {

@@ -86,6 +86,9 @@ public sealed class RunRecord
     /// <summary>Whether the run can be the best time: as for the records file, a run that was left does not count.</summary>
     public bool CountsForBest => Cause != RunEnd.Quit;
 
+    /// <summary>A practice run, which starts part way into the level.</summary>
+    public bool IsPractice => RunPlay.IsPractice(Play);
+
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)
     {

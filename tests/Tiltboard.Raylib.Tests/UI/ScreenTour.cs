@@ -38,7 +38,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
+/// congratulations, a lost level to the game over, the replay saves of both, a practice run from the final stretch, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
 /// every key and button bound in turn on the settings screen, and short runs with assists and their results.
 /// </summary>
 internal static class ScreenTour
@@ -270,8 +270,21 @@ internal static class ScreenTour
         }
         game.Services.Access = options;
 
-        // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
+        // A practice run from the final stretch, chosen on the start screen's Practice panel, to its
+        // congratulations, which keep no record.
         folder.Refuse = false;
+        runtime.LoadScene(SceneNames.StartScreen);
+        Until(SceneNames.StartScreen, 10);
+        Frames(3);
+        Press(nameof(Tiltboard.Game.Practice.PracticeMenu.OpenPractice));
+        Frames(MomentFrames);
+        Press(nameof(Tiltboard.Game.Practice.PracticeMenu.PracticeFinal));
+        pilot.On = true;
+        Until(SceneNames.Congrats, LevelFrames);
+        Frames(5);
+        pilot.On = false;
+
+        // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
         var data = MemoryBackedFolder.Over(folder);
         foreach (var (ended, seconds, wave, cause) in new[] { ("2026-01-02T10:00:00.000+00:00", 2000.0, 3, RunEnd.Marker), ("2026-01-02T11:00:00.000+00:00", 2400.0, 4, RunEnd.Finish) })
         {
