@@ -26,12 +26,13 @@ public static class WindowLauncher
         }
         options = FromEnvironment(options, Environment.GetEnvironmentVariable);
         PictureDecoder<Image>? fontPictures = null;
+        bool msaa, software;
         try
         {
             // Raylib reports on standard output; a failure is told in one line of our own instead.
             Rl.SetTraceLogLevel(TraceLogLevel.None);
             fontPictures = StartFontPictures(options.AssetsRoot);
-            if (!OpenWindow(options, out var msaa))
+            if (!OpenWindow(options, out msaa, out software))
             {
                 fontPictures?.Dispose();
                 failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
@@ -50,7 +51,7 @@ public static class WindowLauncher
             return null;
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        return new WindowHost(options, fontPictures);
+        return new WindowHost(options with { Supersample = Antialiasing.Supersample(options.SmoothEdges, msaa, software) }, fontPictures);
     }
 
     /// <summary>The fonts' pictures, decoding on their own thread while the window opens; null without an assets folder.</summary>
@@ -87,10 +88,14 @@ public static class WindowLauncher
         return options with { Msaa = Antialiasing.Forced(variable) ?? options.Msaa ?? Antialiasing.FromEnvironment(variable) };
     }
 
-    /// <summary>Opens the window; when nothing has decided on MSAA and no answer is remembered, a hidden window asks the renderer first.</summary>
-    private static bool OpenWindow(WindowOptions options, out bool msaaOn)
+    /// <summary>
+    /// Opens the window; when nothing has decided on MSAA and no answer is remembered, a hidden window asks
+    /// the renderer first. A window whose MSAA was decided off beforehand counts as a software one.
+    /// </summary>
+    private static bool OpenWindow(WindowOptions options, out bool msaaOn, out bool software)
     {
         msaaOn = false;
+        software = false;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Pacing != FramePacing.Uncapped && options.Display.Vsync)
         {
@@ -103,12 +108,14 @@ public static class WindowLauncher
         if (options.Msaa is { } msaa)
         {
             msaaOn = msaa;
+            software = !msaa;
             return Open(flags, msaa);
         }
         var display = options.Display;
         if (display.Renderer is { } known)
         {
             msaaOn = !known.Software;
+            software = known.Software;
             if (!Open(flags, msaaOn))
             {
                 return false;
@@ -119,6 +126,7 @@ public static class WindowLauncher
                 return true;
             }
             msaaOn = !msaaOn;
+            software = !software;
             return Reopen(flags, msaaOn);
         }
         Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
@@ -131,6 +139,7 @@ public static class WindowLauncher
         (display.Renderer, _) = RendererMemory.After(null, name);
         if (Antialiasing.IsSoftware(name))
         {
+            software = true;
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             return true;
         }
