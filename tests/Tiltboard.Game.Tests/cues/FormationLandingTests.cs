@@ -12,10 +12,7 @@ public sealed class FormationLandingTests
     [Fact]
     public void The_marks_show_where_the_next_formation_will_land_follow_its_cubes_down_and_then_show_the_one_after()
     {
-        using var game = new GameFixture();
-        game.Game.Practice = PracticeStart.FinalStretch;
-        game.Begin(SceneNames.Level);
-        game.RunFrames(2);
+        using var game = FinalStretch(frames: 2);
         var dropper = game.Find<redCubeScript>();
 
         // Well before the first drop: the first formation's landings, on the board.
@@ -51,10 +48,7 @@ public sealed class FormationLandingTests
     [InlineData(-14f)]
     public void A_mark_lies_on_the_tilted_board_straight_under_its_landing(float degrees)
     {
-        using var game = new GameFixture();
-        game.Game.Practice = PracticeStart.FinalStretch;
-        game.Begin(SceneNames.Level);
-        game.RunFrames(30);
+        using var game = FinalStretch(frames: 30);
         var board = game.Scene.Find(ObjectNames.Board)!.Transform;
         board.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Rotations.Deg2Rad);
         game.Find<FormationLanding>().LateUpdate();
@@ -66,6 +60,16 @@ public sealed class FormationLandingTests
             var local = Vector3.Transform(mark.Transform.Position - board.Position, Quaternion.Inverse(board.Rotation));
             Assert.Equal(board.LocalScale.Y * 0.5f, local.Y, 0.01f);
         }
+    }
+
+    /// <summary>A level started at the final stretch, run for some frames.</summary>
+    private static GameFixture FinalStretch(int frames)
+    {
+        var game = new GameFixture();
+        game.Game.Practice = PracticeStart.FinalStretch;
+        game.Begin(SceneNames.Level);
+        game.RunFrames(frames);
+        return game;
     }
 
     private static List<GameObject> Marks(GameFixture game)
