@@ -243,8 +243,8 @@ public sealed class HumanEye
     }
 
     /// <summary>
-    /// The target, or short of the first falling cube, or marked landing, on the way to it: the ball waits
-    /// until the cube has passed.
+    /// The target, or short of the first falling cube on the way to it: the ball waits until the cube has
+    /// passed. A marked landing whose cube has not dropped yet is no reason to wait: the way is open until then.
     /// </summary>
     private static float WaitBeforeCube(ScreenSnapshot seen, float centreX, float ball, float target)
     {
