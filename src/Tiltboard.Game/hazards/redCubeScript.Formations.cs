@@ -48,6 +48,7 @@ public sealed partial class redCubeScript
 
     public void DestroyLandedCubes()
     {
+        var wasFalling = formationFalling;
         for (var slot = 0; slot < formationCubes.Length; slot++)
         {
             if (formationCubes[slot] is { Exists: true } cube && cube.Transform.Position.Y <= FormationTable.LandedHeight)
@@ -55,6 +56,10 @@ public sealed partial class redCubeScript
                 Destroy(cube);
                 formationFalling = false;
             }
+        }
+        if (wasFalling && !formationFalling)
+        {
+            PlayCue(sndFormationLand);
         }
     }
 

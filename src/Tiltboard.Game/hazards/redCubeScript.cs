@@ -26,6 +26,12 @@ public sealed partial class redCubeScript : GameScript
     public required GameObject leftmarker { get; init; }
     public required GameObject rightmarker { get; init; }
     public required AudioSource sndRedMarkAppear { get; init; }
+
+    /// <summary>The asteroid's warning, its fall and its landing on the floor, and a formation landing; each may be left out.</summary>
+    public AudioSource? sndWarning { get; init; }
+    public AudioSource? sndFall { get; init; }
+    public AudioSource? sndImpact { get; init; }
+    public AudioSource? sndFormationLand { get; init; }
     public required Template cubePrefab { get; init; }
     public required GameObject lilMiddleGreenZone { get; init; }
 
@@ -52,6 +58,10 @@ public sealed partial class redCubeScript : GameScript
         var tagged = other.GameObject;
         if (tagged.CompareTag(Tags.Floor))
         {
+            if (asteroidFalling)
+            {
+                PlayCue(sndImpact);
+            }
             ReturnToRest();
         }
         if (tagged.CompareTag(Tags.Ball))

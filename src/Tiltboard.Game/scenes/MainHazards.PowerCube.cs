@@ -57,6 +57,7 @@ public static partial class MainHazards
             sndThunder = Sound(scene, "sndThunder", GameAssets.ThunderSound),
             sndCubePower = parts.sndPwrCube,
             sndGotCube = Sound(scene, "sndGotCube", GameAssets.GotCubeSound),
+            sndLightningButton = Sound(scene, "sndLightningButton", GameAssets.LightningButtonSound),
             lightningbutton = ComposeLightningButton(scene),
         });
         script.lightningbutton.Bind(script, nameof(rotateCube.SendRedLightningStrike));

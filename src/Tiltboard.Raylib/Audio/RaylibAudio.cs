@@ -110,6 +110,19 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         slots[voice] = slot;
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        var slot = slots[voice];
+        if (slot.IsStream)
+        {
+            Rl.SetMusicPitch(slot.Stream, pitch);
+        }
+        else
+        {
+            Rl.SetSoundPitch(slot.Alias, pitch);
+        }
+    }
+
     public void Stop(int voice)
     {
         var slot = slots[voice];
