@@ -9,7 +9,7 @@ namespace Tiltboard.Engine.Audio;
 /// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
 /// sources that are gone, switched off or in an unloaded scene stop, a looped one fading out first (its
 /// scene's clips are freed once its fade is over), unless the next scene loops the same music, which then
-/// goes on without a break. Screen sounds go on through held frames. While the game's frames are held (a
+/// goes on without a break. Screen sounds go on through held frames, and ring out when their scene ends. While the game's frames are held (a
 /// pause) every sounding voice is held where it is, and goes on when play resumes. While an effect that is
 /// played once sounds (a cue: the level-up, the cube, the star, a jingle), the music ducks under it and
 /// comes back slowly after, so the cue is heard over it.
@@ -83,6 +83,11 @@ public sealed class AudioMirror
     private void Leave(int index)
     {
         var voice = voiceList[index];
+        if (voice is { Sounding: true, Handle: >= 0, Source: { PlaysWhileHeld: true, Loop: false } } && output.IsSounding(voice.Handle))
+        {
+            // A screen sound rings out over the next scene, as a button's sound does when its press changes screen.
+            return;
+        }
         if (voice.Leaving == 0 && voice is { Sounding: true, Muted: false, Handle: >= 0, Source.Loop: true })
         {
             output.Stop(voice.Handle);

@@ -17,6 +17,9 @@ public interface IAudioOutput
     {
     }
 
+    /// <summary>Whether the voice is still sounding on the device; a device that cannot tell says no.</summary>
+    bool IsSounding(int voice) => false;
+
     void Stop(int voice);
 
     /// <summary>Holds a sounding voice where it is, for a pause.</summary>

@@ -91,6 +91,8 @@ public sealed class MixdownOutput : IAudioOutput
 
     public void SetPitch(int voice, float pitch) => voices[voice]!.Pitch = pitch;
 
+    public bool IsSounding(int voice) => voices[voice]!.Playing;
+
     public void Stop(int voice)
     {
         var state = voices[voice]!;

@@ -70,7 +70,7 @@ public static partial class MainHazards
         var size = layout.Pick(LightningButtonSize, LargeLightningButtonSize);
         var holder = scene.CreateObject("lightningbutton", active: false);
         holder.Transform.Position = new Vector3(layout.Pick(LightningButtonPlace, LargeLightningButtonPlace), 0f);
-        var button = holder.AddComponent(new Button { Size = size, Tint = LightningButtonTint });
+        var button = holder.AddComponent(new Button { Size = size, Tint = LightningButtonTint, HasOwnSound = true });
         holder.AddComponent(new Image
         {
             Size = LightningIconSize,

@@ -123,6 +123,12 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    public bool IsSounding(int voice)
+    {
+        var slot = slots[voice];
+        return slot.IsStream ? Rl.IsMusicStreamPlaying(slot.Stream) : Rl.IsSoundPlaying(slot.Alias);
+    }
+
     public void Stop(int voice)
     {
         var slot = slots[voice];
