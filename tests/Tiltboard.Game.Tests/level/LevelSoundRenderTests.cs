@@ -53,7 +53,7 @@ public class LevelSoundRenderTests
         {
             frame++;
             if (humStart < 0 && game.Scene.Name == SceneNames.Level
-                && game.Scene.AudioSources.Any(s => s.Loop && !s.IsMusic && s.IsPlaying))
+                && game.Scene.AudioSources.Any(s => s.Clip?.Name == GameAssets.PowerHumSound && s.IsPlaying))
             {
                 humStart = frame;
             }
