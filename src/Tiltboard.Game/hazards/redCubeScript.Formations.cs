@@ -48,7 +48,6 @@ public sealed partial class redCubeScript
 
     public void DestroyLandedCubes()
     {
-        var wasFalling = formationFalling;
         for (var slot = 0; slot < formationCubes.Length; slot++)
         {
             if (formationCubes[slot] is { Exists: true } cube && cube.Transform.Position.Y <= FormationTable.LandedHeight)
@@ -56,10 +55,6 @@ public sealed partial class redCubeScript
                 Destroy(cube);
                 formationFalling = false;
             }
-        }
-        if (wasFalling && !formationFalling)
-        {
-            PlayCue(sndFormationLand);
         }
     }
 

@@ -27,11 +27,10 @@ public sealed partial class redCubeScript : GameScript
     public required GameObject rightmarker { get; init; }
     public required AudioSource sndRedMarkAppear { get; init; }
 
-    /// <summary>The asteroid's warning, its fall and its landing on the floor, and a formation landing; each may be left out.</summary>
+    /// <summary>The asteroid's warning, its fall and its impact on the ball or the floor; each may be left out.</summary>
     public AudioSource? sndWarning { get; init; }
     public AudioSource? sndFall { get; init; }
     public AudioSource? sndImpact { get; init; }
-    public AudioSource? sndFormationLand { get; init; }
     public required Template cubePrefab { get; init; }
     public required GameObject lilMiddleGreenZone { get; init; }
 
@@ -70,6 +69,7 @@ public sealed partial class redCubeScript : GameScript
             Markers.Paint(rightmarker, leftmarker, redMat);
             ReturnToRest();
             PlayCue(sndRedMarkAppear);
+            PlayCue(sndImpact);
         }
     }
 
