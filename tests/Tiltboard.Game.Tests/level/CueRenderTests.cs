@@ -45,6 +45,9 @@ public sealed class RenderedCues
     /// <summary>The render's frame (from 0) in which the clip first started, or -1.</summary>
     public int FirstStart(string clip) => firstStarts.TryGetValue(clip, out var at) ? at : -1;
 
+    /// <summary>The RMS of the render over the frames, in 16-bit steps.</summary>
+    public double Level(int fromFrame, int toFrame) => Rms(Samples(), fromFrame * FramesPerUpdate, toFrame * FramesPerUpdate);
+
     /// <summary>The louder of the 6 frames from the given one over the 6 before it, in dB.</summary>
     public double RiseDb(int at)
     {
@@ -166,6 +169,8 @@ public class ScreenSoundRenderTests
         Assert.True(move > 0 && choose > move, $"move {move}, choose {choose}");
         Assert.True(render.RiseDb(move) > 6);
         Assert.True(render.RiseDb(choose) > 6);
+        // The press changed the screen the next frame; the sound goes on over the tutorial, which is silent here.
+        Assert.True(render.Level(choose + 3, choose + 8) > 30, "the press sound was cut: " + render.Level(choose + 3, choose + 8));
     }
 
     [Fact]
