@@ -160,16 +160,17 @@ public class ScreenSoundRenderTests
 
         Tap(game, render, Key.Tab);
         render.Frames(30);
-        game.Press("GoToTutorial");
+        // Enter presses the focused Play inside a frame, so the level replaces the start screen the frame after.
+        Tap(game, render, Key.Enter);
         render.Frames(30);
 
-        Assert.Equal(SceneNames.Tutorial, game.Scene.Name);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
         var move = render.FirstStart(GameAssets.ClickSound);
         var choose = render.FirstStart(GameAssets.MenuChooseSound);
         Assert.True(move > 0 && choose > move, $"move {move}, choose {choose}");
         Assert.True(render.RiseDb(move) > 6);
         Assert.True(render.RiseDb(choose) > 6);
-        // The press changed the screen the next frame; the sound goes on over the tutorial, which is silent here.
+        // The sound goes on over the level's first frames, quiet here with the music down.
         Assert.True(render.Level(choose + 3, choose + 8) > 30, "the press sound was cut: " + render.Level(choose + 3, choose + 8));
     }
 
