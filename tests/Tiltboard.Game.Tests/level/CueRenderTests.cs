@@ -107,7 +107,23 @@ public sealed class AutoplayedRunCues : IDisposable
         Game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
         Render = new RenderedCues(Game);
         GameStart.Begin(Game.Game, SceneNames.Level);
-        Render.Frames(15_000, () => Game.Scene.Name == SceneNames.Congrats);
+        Render.Frames(15_000, () =>
+        {
+            NoteRoll();
+            return Game.Scene.Name == SceneNames.Congrats;
+        });
+    }
+
+    /// <summary>The ball's speed with the roll's volume and pitch, once a frame in the level.</summary>
+    public List<(float Speed, float Volume, float Pitch)> Rolls { get; } = [];
+
+    private void NoteRoll()
+    {
+        if (Game.Scene.FindComponent<Game.Level.BallRoll>() is { } roll
+            && roll.GetComponent<Engine.Physics.Rigidbody>() is { } body && roll.GetComponent<AudioSource>() is { } source)
+        {
+            Rolls.Add((body.Velocity.Length(), source.Volume, source.Pitch));
+        }
     }
 
     public MenuFixture Game { get; }
@@ -132,10 +148,18 @@ public class CueRenderTests(AutoplayedRunCues run) : IClassFixture<AutoplayedRun
     }
 
     [Fact]
-    public void The_ball_roll_sounds_while_the_ball_moves()
+    public void The_ball_roll_is_silent_at_rest_and_grows_louder_and_higher_with_the_balls_speed()
     {
-        var at = run.Render.FirstStart(GameAssets.BallRollSound);
-        Assert.True(at >= 0, "the roll never started");
+        Assert.True(run.Render.FirstStart(GameAssets.BallRollSound) >= 0, "the roll never started");
+        var rolls = run.Rolls.OrderBy(r => r.Speed).ToList();
+        Assert.True(rolls.Count > 1000);
+        Assert.All(rolls.Where(r => r.Speed < Game.Level.BallRoll.QuietBelow), r => Assert.Equal(0f, r.Volume));
+        for (var i = 1; i < rolls.Count; i++)
+        {
+            Assert.True(rolls[i].Volume >= rolls[i - 1].Volume && rolls[i].Pitch >= rolls[i - 1].Pitch, "the roll fell as the ball sped up at " + rolls[i].Speed);
+        }
+        // The run's speeds span a real part of the range, so the roll is heard to change.
+        Assert.True(rolls[^1].Volume > 0.05f && rolls[^1].Pitch > rolls[0].Pitch + 0.1f, $"loudest {rolls[^1].Volume}, highest {rolls[^1].Pitch}");
     }
 }
 
