@@ -199,6 +199,21 @@ public class ScreenSoundRenderTests
     }
 
     [Fact]
+    public void The_sound_switch_blips_on_its_own_without_the_press_sound()
+    {
+        using var game = new MenuFixture();
+        game.WriteRecords("0\n00\n00\n00\n1\n");
+        game.Load(SceneNames.StartScreen);
+        var render = new RenderedCues(game);
+        game.Press("SoundOptionButton");
+        render.Frames(30);
+
+        Assert.Equal("1", game.Shared.startscreen.isSoundOn);
+        Assert.True(render.FirstStart(GameAssets.MenuToggleSound) >= 0, "the switch's blip did not play");
+        Assert.Equal(-1, render.FirstStart(GameAssets.MenuChooseSound));
+    }
+
+    [Fact]
     public void The_count_after_a_pause_sounds_while_the_frames_are_held()
     {
         using var game = new MenuFixture();
