@@ -39,14 +39,7 @@ public sealed class MemoryBackedFolder : IDataFolder
     public string[] FileNames(string folder, string ending)
     {
         var names = new SortedSet<string>(disk.FileNames(folder, ending), StringComparer.Ordinal);
-        var prefix = folder + DirectorySeparator;
-        foreach (var path in unsaved.Keys)
-        {
-            if (path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf(DirectorySeparator, prefix.Length) < 0 && path.EndsWith(ending, StringComparison.Ordinal))
-            {
-                names.Add(path[prefix.Length..]);
-            }
-        }
+        FolderListing.AddNames(unsaved.Keys, folder, DirectorySeparator, ending, names);
         return [.. names];
     }
 

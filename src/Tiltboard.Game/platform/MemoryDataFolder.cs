@@ -16,14 +16,7 @@ public sealed class MemoryDataFolder : IDataFolder
     public string[] FileNames(string folder, string ending)
     {
         var names = new List<string>();
-        var prefix = folder + DirectorySeparator;
-        foreach (var path in files.Keys)
-        {
-            if (path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf(DirectorySeparator, prefix.Length) < 0 && path.EndsWith(ending, StringComparison.Ordinal))
-            {
-                names.Add(path[prefix.Length..]);
-            }
-        }
+        FolderListing.AddNames(files.Keys, folder, DirectorySeparator, ending, names);
         return [.. names];
     }
 
