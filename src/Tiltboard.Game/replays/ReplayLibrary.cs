@@ -33,18 +33,6 @@ public static class ReplayLibrary
         return data.WriteAllLines(PathOf(data, name), lines) ? name : null;
     }
 
-    /// <summary>The newest saved replay; refused when it cannot be read, with a warning that says why.</summary>
-    public static ReplayPick Latest(IDataFolder data, Action<string> warn)
-    {
-        var folder = Path.Combine(data.persistentDataPath, FolderName);
-        if (!Directory.Exists(folder))
-        {
-            return default;
-        }
-        var newest = Directory.EnumerateFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).LastOrDefault();
-        return newest is null ? default : Read(data, newest, warn);
-    }
-
     /// <summary>The saved replay of that file name; refused when it is gone or cannot be read, and a name with a folder in it is refused.</summary>
     public static ReplayPick Named(IDataFolder data, string name, Action<string> warn)
     {
