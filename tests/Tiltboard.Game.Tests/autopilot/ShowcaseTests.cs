@@ -94,6 +94,8 @@ public class ShowcaseTests
         game.Frames(1);
         Assert.False(showcase.Playing);
         Assert.Equal(SceneNames.Replays, game.Scene.Name);
+        game.Frames(3);
+        Assert.True(game.Object("Row Button 0").GetComponent<Tiltboard.Engine.UI.Button>()!.HasFocus);
         Assert.Same(game.Game.Pause, game.Runtime.Gate);
         Assert.Equal(1, game.Runtime.FramesPerUpdate);
     }
