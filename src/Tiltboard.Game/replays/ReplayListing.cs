@@ -30,8 +30,9 @@ public enum ReplaySort
 }
 
 /// <summary>
-/// The saved replays in the data folder's replays folder, read for the browser: each file once, the
-/// newest few only, and none larger than a run could make, so a full or hostile folder stays quick.
+/// The saved replays in the data folder's replays folder, read for the browser: the newest few only,
+/// none larger than a run could make, and each only for its header and end line until its row is shown,
+/// so a full or hostile folder stays quick.
 /// The final time, wave and stars come from the history's run that the replay was saved of.
 /// </summary>
 public static class ReplayListing
@@ -86,23 +87,40 @@ public static class ReplayListing
             : null;
     }
 
+    /// <summary>
+    /// The entry once its whole file has been read as a replay: Damaged when it cannot be. The list reads
+    /// only the header and the end line of each file; the rows on screen are checked whole.
+    /// </summary>
+    public static ReplayEntry Checked(IDataFolder data, ReplayEntry entry, Action<string> warn)
+    {
+        if (!entry.Watchable)
+        {
+            return entry;
+        }
+        var path = data.persistentDataPath + data.DirectorySeparator + ReplayLibrary.FolderName + data.DirectorySeparator + entry.FileName;
+        if (ReadText(data, path, entry.FileName, warn, out var text) is { } problem)
+        {
+            return entry with { Problem = problem };
+        }
+        try
+        {
+            ReplayFile.Read(new StringReader(text));
+            return entry;
+        }
+        catch (ReplayFormatException error)
+        {
+            warn($"the replay {entry.FileName} is refused: {error.Message}");
+            return entry with { FinalTime = null, Seconds = null, Wave = null, Stars = null, Problem = ReplayProblem.Damaged };
+        }
+    }
+
     private static ReplayEntry Entry(IDataFolder data, string path, string name, RunRecord? run, Action<string> warn)
     {
         var saved = SavedAt(name);
         ReplayEntry Problem(ReplayProblem problem, string version = "-") => new(name, saved, version, null, null, null, null, problem);
-        string text;
-        using (var bytes = data.ReadBytes(path, MaxBytes))
+        if (ReadText(data, path, name, warn, out var text) is { } unread)
         {
-            if (bytes is null)
-            {
-                return Problem(ReplayProblem.Unreadable);
-            }
-            if (bytes.Truncated)
-            {
-                warn($"the replay {name} is larger than {MaxBytes / (1024 * 1024)} MB and is not read");
-                return Problem(ReplayProblem.TooLarge);
-            }
-            text = System.Text.Encoding.UTF8.GetString(bytes.Span);
+            return Problem(unread);
         }
         // The first two lines say whether it is a replay, and of which build; a line ends at LF or CR LF.
         var lines = text.Split('\n', 3);
@@ -122,18 +140,33 @@ public static class ReplayListing
             version = version.Length > MaxVersionLength ? version[..MaxVersionLength] : version;
             return version == "-" ? Problem(ReplayProblem.Damaged) : Problem(ReplayProblem.OtherVersion, version);
         }
-        Replay replay;
-        try
+        // The end line names the final time: "end <frames> <final time|-> <scenes>".
+        var end = text.AsSpan().TrimEnd("\r\n");
+        var words = end[(end.LastIndexOf('\n') + 1)..].ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 4 || words[0] != "end")
         {
-            replay = ReplayFile.Read(new StringReader(text));
-        }
-        catch (ReplayFormatException error)
-        {
-            warn($"the replay {name} is refused: {error.Message}");
             return Problem(ReplayProblem.Damaged, version);
         }
-        var finalTime = run?.Clock ?? replay.Outcome.FinalTime;
+        var finalTime = run?.Clock ?? (words[2] == "-" ? null : words[2]);
         return new ReplayEntry(name, saved, version, finalTime, run?.Seconds ?? ClockSeconds(finalTime), run?.Wave, run?.Stars, ReplayProblem.None);
+    }
+
+    /// <summary>The file's text, or why it cannot be had.</summary>
+    private static ReplayProblem? ReadText(IDataFolder data, string path, string name, Action<string> warn, out string text)
+    {
+        text = "";
+        using var bytes = data.ReadBytes(path, MaxBytes);
+        if (bytes is null)
+        {
+            return ReplayProblem.Unreadable;
+        }
+        if (bytes.Truncated)
+        {
+            warn($"the replay {name} is larger than {MaxBytes / (1024 * 1024)} MB and is not read");
+            return ReplayProblem.TooLarge;
+        }
+        text = System.Text.Encoding.UTF8.GetString(bytes.Span);
+        return null;
     }
 
     /// <summary>The seconds of a clock text ("mm:ss:cc"), for a replay the history has no run of.</summary>

@@ -75,6 +75,10 @@ public static class ReplaysScene
         var shown = Math.Min(fits, entries.Count - first);
         var rows = new Button[shown];
         var shownEntries = entries.GetRange(first, shown);
+        for (var i = 0; i < shownEntries.Count; i++)
+        {
+            shownEntries[i] = ReplayListing.Checked(game!.Services.Data, shownEntries[i], scene.Runtime.Log.Warning);
+        }
         var confirm = scene.CreateObject("Delete Confirm");
         var browser = scene.CreateObject("Replay Browser").AddComponent(new ReplayBrowser
         {
