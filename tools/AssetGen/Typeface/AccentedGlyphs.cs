@@ -3,9 +3,9 @@ using Tiltboard.AssetGen.Imaging;
 namespace Tiltboard.AssetGen.Typeface;
 
 /// <summary>
-/// The letters beyond ASCII that the game's German, French and Spanish texts use: a plain letter
+/// The letters beyond ASCII that the game's German, French, Spanish, Italian and Portuguese texts use: a plain letter
 /// with a mark over it (or a cedilla under it), centred on the letter's ink, plus the sharp s and
-/// the turned question and exclamation marks and the French quotation marks. Units and axes as in
+/// the turned question and exclamation marks, the French quotation marks and the typographic apostrophe. Units and axes as in
 /// <see cref="GlyphShapes"/>.
 /// </summary>
 public static class AccentedGlyphs
@@ -26,16 +26,16 @@ public static class AccentedGlyphs
         ('ç', 'c', Mark.Cedilla),
         ('è', 'e', Mark.Grave), ('é', 'e', Mark.Acute), ('ê', 'e', Mark.Circumflex), ('ë', 'e', Mark.Diaeresis),
         ('ì', 'ı', Mark.Grave), ('í', 'ı', Mark.Acute), ('î', 'ı', Mark.Circumflex), ('ï', 'ı', Mark.Diaeresis),
-        ('ñ', 'n', Mark.Tilde),
+        ('ñ', 'n', Mark.Tilde), ('ã', 'a', Mark.Tilde), ('õ', 'o', Mark.Tilde),
         ('ò', 'o', Mark.Grave), ('ó', 'o', Mark.Acute), ('ô', 'o', Mark.Circumflex), ('ö', 'o', Mark.Diaeresis),
         ('ù', 'u', Mark.Grave), ('ú', 'u', Mark.Acute), ('û', 'u', Mark.Circumflex), ('ü', 'u', Mark.Diaeresis),
         ('À', 'A', Mark.Grave), ('Á', 'A', Mark.Acute), ('Â', 'A', Mark.Circumflex), ('Ä', 'A', Mark.Diaeresis),
         ('Ç', 'C', Mark.Cedilla),
         ('È', 'E', Mark.Grave), ('É', 'E', Mark.Acute), ('Ê', 'E', Mark.Circumflex), ('Ë', 'E', Mark.Diaeresis),
-        ('Í', 'I', Mark.Acute), ('Î', 'I', Mark.Circumflex), ('Ï', 'I', Mark.Diaeresis),
-        ('Ñ', 'N', Mark.Tilde),
-        ('Ó', 'O', Mark.Acute), ('Ô', 'O', Mark.Circumflex), ('Ö', 'O', Mark.Diaeresis),
-        ('Ú', 'U', Mark.Acute), ('Û', 'U', Mark.Circumflex), ('Ü', 'U', Mark.Diaeresis),
+        ('Ì', 'I', Mark.Grave), ('Í', 'I', Mark.Acute), ('Î', 'I', Mark.Circumflex), ('Ï', 'I', Mark.Diaeresis),
+        ('Ñ', 'N', Mark.Tilde), ('Ã', 'A', Mark.Tilde), ('Õ', 'O', Mark.Tilde),
+        ('Ò', 'O', Mark.Grave), ('Ó', 'O', Mark.Acute), ('Ô', 'O', Mark.Circumflex), ('Ö', 'O', Mark.Diaeresis),
+        ('Ù', 'U', Mark.Grave), ('Ú', 'U', Mark.Acute), ('Û', 'U', Mark.Circumflex), ('Ü', 'U', Mark.Diaeresis),
     ];
 
     /// <summary>The dotless i that the marked i's are built on.</summary>
@@ -48,6 +48,9 @@ public static class AccentedGlyphs
     private const string OpeningQuote = "M 14 42 L 0 25 L 14 8 M 30 42 L 16 25 L 30 8";
 
     private const string ClosingQuote = "M 0 42 L 14 25 L 0 8 M 16 42 L 30 25 L 16 8";
+
+    /// <summary>The typographic apostrophe: a comma's tail at the cap height.</summary>
+    private const string Apostrophe = "M 4 72 L 4 64 L 0 54";
 
     /// <summary>Every extra glyph's skeleton, given the ASCII ones it is built from.</summary>
     public static IEnumerable<(char Code, List<(Vec A, Vec B)> Segments)> Build(IReadOnlyDictionary<char, List<(Vec A, Vec B)>> ascii)
@@ -66,6 +69,7 @@ public static class AccentedGlyphs
         yield return ('¡', Turned(ascii['!'], 0));
         yield return ('«', StrokePath.Parse(OpeningQuote));
         yield return ('»', StrokePath.Parse(ClosingQuote));
+        yield return ('\u2019', StrokePath.Parse(Apostrophe));
     }
 
     /// <summary>The mark centred on x = 0, over a capital or a small letter.</summary>
