@@ -6,6 +6,9 @@ namespace Tiltboard.Game.Access;
 public sealed record Language(string Code, string CultureName, string OwnName)
 {
     public CultureInfo Culture { get; } = CultureInfo.GetCultureInfo(CultureName);
+
+    /// <summary>Which form of a counted text a number takes: 0 for one, 1 for more; French and Portuguese count 0 as one.</summary>
+    public int PluralForm(decimal count) => Code is "fr" or "pt" ? (count < 2 ? 0 : 1) : (count == 1 ? 0 : 1);
 }
 
 /// <summary>The languages the game speaks; English first, the default and the fallback of every text.</summary>
@@ -19,6 +22,8 @@ public static class Languages
         new("de", "de-DE", "Deutsch"),
         new("fr", "fr-FR", "Français"),
         new("es", "es-ES", "Español"),
+        new("it", "it-IT", "Italiano"),
+        new("pt", "pt-BR", "Português (Brasil)"),
     ];
 
     public static Language? Find(string code)
