@@ -22,7 +22,7 @@ public sealed class EnglishTexts
         {
             var bracket = key.IndexOf('[', StringComparison.Ordinal);
             var name = bracket < 0 ? key : key[..bracket];
-            var comment = comments.Where(c => name.StartsWith(c.Key, StringComparison.Ordinal)).MaxBy(c => c.Key.Length).Value
+            var comment = comments.Where(c => name.StartsWith(c.Key, StringComparison.Ordinal)).OrderByDescending(c => c.Key.Length).Select(c => c.Value).FirstOrDefault()
                 ?? throw new FormatException($"contexts.txt has no comment for {name}: add where it appears and how much room it has");
             if (bracket < 0)
             {
