@@ -21,6 +21,15 @@ if (args.Length == 2 && args[0] == ReleaseBenchmark.Flag)
     return 0;
 }
 
+// The survey of the models of a person alone.
+if (args.Length == 1 && args[0] == HumanModelSurvey.Flag)
+{
+    var survey = new BenchTable();
+    HumanModelSurvey.Run(survey);
+    survey.Print(Console.Out);
+    return 0;
+}
+
 // The window rows alone, e.g. from a bench published ReadyToRun as the game is.
 if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
 {

@@ -41,6 +41,7 @@ public static class GameAssets
     public const string MenuWelcomeSound = "sfx/menu_welcome";
     public const string MenuToggleSound = "sfx/menu_toggle";
     public const string ClickSound = "sfx/click";
+    public const string ShrinkTickSound = "sfx/shrinktick";
 
     public const string SpacePicturePrefix = "bkgrds/space/space";
 }

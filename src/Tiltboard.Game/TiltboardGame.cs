@@ -25,7 +25,12 @@ public sealed class TiltboardGame
         Assists = new Assists.RunAssists(this);
         runtime.AddHook(Assists);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
+        // A practice run's level begins as far in as a full run is at its start.
+        runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;
     }
+
+    /// <summary>Where the practice runs begin, from the start screen's Practice or the command line; null for full runs.</summary>
+    public Practice.PracticeStart? Practice { get; set; }
 
     /// <summary>The game that runs on the runtime, or null for a runtime that carries none.</summary>
     public static TiltboardGame? Of(GameRuntime runtime) => Games.TryGetValue(runtime, out var game) ? game : null;

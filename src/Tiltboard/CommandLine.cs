@@ -21,14 +21,15 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG at the end of the run, then quit.", HelpName = "FILE" };
         var autoplay = new Option<string?>("--autoplay")
         {
-            Description = "Let the autopilot play the level; 'human' plays it as a person at the keys would, jittered by --seed.",
-            HelpName = "human",
+            Description = "Let the autopilot play the level; human-keys (or human), human-mouse or human-stick plays it as a person with that control would, jittered by --seed.",
+            HelpName = "MODEL",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
         var gameSpeed = new Option<int?>("--game-speed") { Description = "Play the level at PERCENT of the normal speed (50 to 100 in steps of 10); every update stays the same.", HelpName = "PERCENT" };
         var renderAudio = new Option<string?>("--render-audio") { Description = "Write the run's sound, mixed as the speakers play it, to a 16-bit 44.1 kHz stereo WAV FILE.", HelpName = "FILE" };
+        var practice = new Option<string?>("--practice") { Description = "Practise from a wave's start: wave1, wave2, wave3 or final (the final stretch).", HelpName = "START" };
         var stats = new Option<bool>("--stats") { Description = "Print the run history's totals and its runs as CSV, then quit.", Action = new StatsAction(dataDir) };
 
         PathChecks.Folder(dataDir);
@@ -41,7 +42,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, gameSpeed, renderAudio, stats,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, gameSpeed, renderAudio, practice, stats,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
@@ -63,6 +64,7 @@ internal static class CommandLine
             ReplayFile = parsed.GetValue(replay),
             GameSpeed = parsed.GetValue(gameSpeed),
             RenderAudioFile = parsed.GetValue(renderAudio),
+            Practice = parsed.GetValue(practice),
         }));
         return root;
     }

@@ -28,9 +28,9 @@ internal sealed class LaunchHooks
         }
         if (options.Autoplay is { } autoplay && plan.Replay is null)
         {
-            runtime.AddHook(autoplay == LaunchOptions.HumanAutoplay
-                ? new HumanPlayer(SceneNames.Level, seed, 1f / (float)options.Fps)
-                : new AutoPilot(SceneNames.Level));
+            // A person's times are their own: at a slower game speed they take fewer of the game's seconds.
+            var speed = runtime.Speed.Percent / (float)Engine.Hosting.GameSpeed.Normal;
+            runtime.AddHook(HumanModels.Create(autoplay, SceneNames.Level, seed, 1f / (float)options.Fps, speed) ?? new AutoPilot(SceneNames.Level));
         }
         if (plan.Replay is null)
         {
@@ -53,7 +53,7 @@ internal sealed class LaunchHooks
         }
         if (options.RecordFile is not null)
         {
-            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values)));
+            Recorder = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seed, options.Fps, firstScene, Game.Shell.ReplayControls.Of(game.Player.Values), game.Practice?.Name));
             runtime.AddHook(Recorder);
         }
     }

@@ -29,12 +29,14 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public const string PilotAutoplay = "pilot";
-    public const string HumanAutoplay = "human";
 
-    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or <see cref="HumanAutoplay"/>.</summary>
+    /// <summary>Who plays the level: null for the player, <see cref="PilotAutoplay"/> or one of the human models' names.</summary>
     public string? Autoplay { get; init; }
 
     public string? RecordFile { get; init; }
+
+    /// <summary>A practice start's name (wave1, wave2, wave3, final): the run begins there; null for a full run.</summary>
+    public string? Practice { get; init; }
 
     public string? ReplayFile { get; init; }
 
@@ -52,6 +54,11 @@ public sealed record LaunchOptions
         : Headless && ScreenshotFile is not null ? "--screenshot saves the window, and --headless has none"
         : GameSpeed is { } speed && !Engine.Hosting.GameSpeed.IsChoice(speed) ? "--game-speed must be 50, 60, 70, 80, 90 or 100"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
-        : Autoplay is not null and not PilotAutoplay and not HumanAutoplay ? $"--autoplay takes no value or \"{HumanAutoplay}\", not \"{Autoplay}\""
+        : Autoplay is not null and not PilotAutoplay && !Game.Autopilot.HumanModels.IsName(Autoplay)
+            ? $"--autoplay takes no value or one of {string.Join(", ", Game.Autopilot.HumanModels.Names)}, not \"{Autoplay}\""
+        : Practice is not null && Game.Practice.PracticeStart.Find(Practice) is null
+            ? $"--practice takes one of {string.Join(", ", Game.Practice.PracticeStart.All.Select(p => p.Name))}, not \"{Practice}\""
+        : Practice is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--practice starts the level; --scene cannot name another scene"
+        : Practice is not null && ReplayFile is not null ? "--practice cannot be used with --replay: the replay says where it starts"
         : null;
 }

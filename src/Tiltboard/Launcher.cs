@@ -38,7 +38,7 @@ internal sealed class Launcher
             {
                 return Fail(replayProblem!);
             }
-            options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene };
+            options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene, Practice = replay.Header.Practice };
         }
 
         var seed = options.Seed ?? Random.Shared.Next();
@@ -115,7 +115,8 @@ internal sealed class Launcher
         }
         var seeds = new RunSeeds(runtime, random, SceneNames.Level);
 
-        var firstScene = options.Scene ?? GameScenes.First;
+        game.Practice = Game.Practice.PracticeStart.Find(options.Practice);
+        var firstScene = options.Scene ?? (game.Practice is null ? GameScenes.First : SceneNames.Level);
         if (!runtime.HasScene(firstScene))
         {
             return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");

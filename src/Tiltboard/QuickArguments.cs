@@ -51,12 +51,13 @@ internal static class QuickArguments
 
     private static LaunchOptions? WithValue(string name, string value, LaunchOptions options) => name switch
     {
-        "--autoplay" when value == LaunchOptions.HumanAutoplay => options with { Autoplay = value },
+        "--autoplay" when Game.Autopilot.HumanModels.IsName(value) => options with { Autoplay = value },
         "--frames" when WholeNumber(value) is { } frames => options with { Frames = frames },
         "--seed" when WholeNumber(value) is { } seed and <= int.MaxValue => options with { Seed = (int)seed },
         "--seconds" when Number(value) is { } seconds => options with { Seconds = seconds },
         "--fps" when Number(value) is { } fps => options with { Fps = fps },
         "--scene" => options with { Scene = value },
+        "--practice" => options with { Practice = value },
         "--data-dir" when UsableFolder(value) => options with { DataDir = value },
         _ => null,
     };

@@ -18,9 +18,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--game-speed", "75")]
     [InlineData("--game-speed", "40")]
     [InlineData("--game-speed", "fast")]
+    [InlineData("--practice", "wave4")]
+    [InlineData("--practice", "wave2 --scene startscreen")]
+    [InlineData("--practice", "final --replay r.replay")]
     public void A_bad_argument_exits_2_with_one_line(string option, string? value)
     {
-        string[] args = value is null ? ["--headless", option] : ["--headless", option, value];
+        string[] args = value is null ? ["--headless", option] : ["--headless", option, .. value.Split(' ')];
 
         var (code, _, errors) = Run(args);
 
@@ -64,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--game-speed", "--render-audio", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--game-speed", "--render-audio", "--practice", "--stats",
         ];
         foreach (var option in options)
         {
@@ -156,16 +159,35 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("human")]
+    [InlineData("human-keys")]
+    [InlineData("human-mouse")]
+    [InlineData("human-stick")]
     [InlineData(null)]
-    public void Either_player_of_autoplay_runs_a_level_headless(string? who)
+    public void Every_player_of_autoplay_runs_a_level_headless(string? who)
     {
         var trace = Path.Combine(folder, "autoplay.jsonl");
         string[] autoplay = who is null ? ["--autoplay"] : ["--autoplay", who];
         string[] run = ["--headless", "--scene", "Main", .. autoplay, "--seconds", "12", "--seed", "5", "--trace", trace, "--data-dir", folder];
 
         Assert.Equal(0, Run(run).Code);
-        // Both take the power cube that comes out at 00:05: they play, they do not idle.
+        // Each takes the power cube that comes out at 00:05: they play, they do not idle.
         Assert.Contains(File.ReadAllLines(trace), line => line.Contains("\"GotPowerCube\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_practice_run_starts_the_level_at_its_level_up_and_its_replay_comes_out_the_same()
+    {
+        var trace = Path.Combine(folder, "practice.jsonl");
+        var replay = Path.Combine(folder, "practice.replay");
+
+        Assert.Equal(0, Run(["--headless", "--practice", "wave3", "--autoplay", "--seconds", "12", "--seed", "5", "--trace", trace, "--record", replay, "--data-dir", folder]).Code);
+
+        var scene = JsonDocument.Parse(File.ReadLines(trace).First(line => line.Contains("\"event\":\"scene\"", StringComparison.Ordinal))).RootElement;
+        Assert.Equal(("Main", 82.5), (scene.GetProperty("scene").GetString(), scene.GetProperty("time").GetDouble()));
+        Assert.Contains(File.ReadAllLines(trace), line => line.Contains("\"field\":\"SeeSaw.gamelevel\",\"value\":3", StringComparison.Ordinal));
+        Assert.Contains("practice wave3", File.ReadAllLines(replay));
+        Assert.EndsWith("\tpractice-wave3", File.ReadAllLines(Path.Combine(folder, "history.tsv")).Single(), StringComparison.Ordinal);
+        Assert.Equal(0, Run(["--headless", "--replay", replay]).Code);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class StatsOptionTests : IDisposable
             "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t0\t1\tfloor\t7\t0.2.0\n"
             + "run\t2030-01-02T10:22:00.000+01:00\t100.5\t01:40:50\t3\tnone\t2\t2\tmarker\t8\t0.2.0\tspeed-70+forgiving-markers\n"
             + "run\t2030-01-02T10:2\n"
+            + "run\t2030-01-02T10:24:00.000+01:00\t250.1\t04:10:10\t4\tfinished\t1\t0\tfinish\t9\t0.2.0\tpractice-final\n"
             + "run\t2030-01-02T10:25:00.000+01:00\t241.02\t04:01:02\t4\tfinished\t9\t2\tfinish\t-15\t0.2,\"b\"\n"
             + "replay\t2030-01-02T10:25:00.000+01:00\trun-20300102-102510-000.replay\n");
 
@@ -30,10 +31,12 @@ public sealed class StatsOptionTests : IDisposable
             best seconds,241.020
             best clock,04:01:02
             runs reaching wave 3 in a row,2
+            practice runs,1
 
             ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play
             2030-01-02T10:20:30.456+01:00,58.317,00:58:31,2,none,0,1,floor,7,0.2.0,,standard
             2030-01-02T10:22:00.000+01:00,100.500,01:40:50,3,none,2,2,marker,8,0.2.0,,speed-70+forgiving-markers
+            2030-01-02T10:24:00.000+01:00,250.100,04:10:10,4,finished,1,0,finish,9,0.2.0,,practice-final
             2030-01-02T10:25:00.000+01:00,241.020,04:01:02,4,finished,9,2,finish,-15,"0.2,""b""",run-20300102-102510-000.replay,standard
 
             """".ReplaceLineEndings("\n"),

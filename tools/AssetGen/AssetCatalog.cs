@@ -33,6 +33,7 @@ public static class AssetCatalog
         Effect("sfx/menu_welcome", Chimes.MenuWelcome),
         Effect("sfx/menu_toggle", Chimes.MenuToggle),
         Effect("sfx/click", Chimes.Click),
+        Effect("sfx/shrinktick", Chimes.ShrinkTick, peakDb: -12),
         new AssetJob("fonts/ui", () => FontAtlas.Build("ui", FontWeight.Regular)),
         new AssetJob("fonts/title", () => FontAtlas.Build("title", FontWeight.Heavy)),
         new AssetJob("fonts/ui-outlined", () => FontAtlas.Build("ui-outlined", FontWeight.Regular, outlined: true)),
@@ -80,20 +81,21 @@ public static class AssetCatalog
         new AssetJob("lang", LanguageTables.All),
     ];
 
-    /// <summary>The application icon as a PNG for Linux, an .ico for Windows, an .icns for macOS, and the desktop entry.</summary>
+    /// <summary>
+    /// The application icon: the window's own picture, PNGs in the hicolor theme's layout for Linux, an .ico
+    /// for Windows, an .icns for macOS, and the Linux desktop entry, named by the app id.
+    /// </summary>
     private static IEnumerable<AssetFile> AppIconFiles()
     {
-        var pictures = new[] { 16, 32, 48, 128, 256, 512 }
+        var pictures = new[] { 16, 32, 48, 64, 128, 256, 512 }
             .Select(size => (Size: size, Png: Imaging.PngEncoder.Encode(AppIcon.Paint(size))))
             .ToList();
-        byte[] Sized(int size) => pictures.Single(p => p.Size == size).Png;
-        return
-        [
-            new AssetFile("icon/tiltboard.png", "image", Sized(256)),
-            new AssetFile("icon/tiltboard.ico", "icon", IconFiles.Ico(pictures.Where(p => p.Size is 16 or 32 or 48 or 256).ToList())),
-            new AssetFile("icon/tiltboard.icns", "icon", IconFiles.Icns(pictures.Where(p => p.Size is 16 or 32 or 128 or 256 or 512).ToList())),
-            new AssetFile("icon/tiltboard.desktop", "text", DesktopEntry.Text()),
-        ];
+        yield return new AssetFile("icon/tiltboard.png", "image", pictures.Single(p => p.Size == 256).Png);
+        foreach (var (size, png) in pictures)
+            yield return new AssetFile($"icon/hicolor/{size}x{size}/apps/{DesktopEntry.AppId}.png", "image", png);
+        yield return new AssetFile("icon/tiltboard.ico", "icon", IconFiles.Ico(pictures.Where(p => p.Size is 16 or 32 or 48 or 256).ToList()));
+        yield return new AssetFile("icon/tiltboard.icns", "icon", IconFiles.Icns(pictures.Where(p => p.Size is 16 or 32 or 128 or 256 or 512).ToList()));
+        yield return new AssetFile($"icon/{DesktopEntry.AppId}.desktop", "text", DesktopEntry.Text());
     }
 
     /// <summary>
@@ -130,6 +132,6 @@ public static class AssetCatalog
         }
     }
 
-    private static AssetJob Effect(string path, Func<double[]> render) =>
-        AssetJob.Sound(path, "sound", () => Mastering.Effect(render()));
+    private static AssetJob Effect(string path, Func<double[]> render, double peakDb = -3) =>
+        AssetJob.Sound(path, "sound", () => Mastering.Effect(render(), peakDb));
 }

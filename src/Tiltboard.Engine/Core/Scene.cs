@@ -49,6 +49,9 @@ public sealed class Scene
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>Whether the player's tilt steers something here, as the level's board; only then are tilt aids drawn.</summary>
+    public bool SteeredByTilt { get; set; }
+
     public TimedCalls Timers { get; }
 
     public PhysicsWorld Physics { get; }

@@ -24,6 +24,7 @@ public sealed class FrameClock
     }
 
     private long sceneFramesBefore;
+    private long sceneStartFrames;
 
     /// <summary>Frames run since the app started, counting the current one from 1; held frames count too.</summary>
     public long FrameCount { get; private set; }
@@ -45,6 +46,9 @@ public sealed class FrameClock
     /// <summary>Exact time since the current scene was loaded.</summary>
     public double SceneSeconds => SceneFrames / framesPerSecond;
 
+    /// <summary>Exact time the current scene has run: <see cref="SceneSeconds"/> less the time it began at.</summary>
+    public double SceneSecondsPlayed => (SceneFrames - sceneStartFrames) / framesPerSecond;
+
     /// <summary>Time since the current scene was loaded, as scripts read it.</summary>
     public float TimeSinceSceneLoad => TimeAtSceneFrame(SceneFrames);
 
@@ -57,13 +61,22 @@ public sealed class FrameClock
     /// <summary>Game time played, counting the current frame whole.</summary>
     public double PlayedSeconds => PlayedFrames / framesPerSecond;
 
-    internal void BeginFrame(bool sceneJustLoaded)
+    /// <param name="sceneStartFrames">When a scene has just loaded: the scene frames it begins at, as if it had run that long.</param>
+    internal void BeginFrame(bool sceneJustLoaded, long sceneStartFrames = 0)
     {
         FrameCount++;
         PlayedFrames++;
         Held = false;
         sceneFramesBefore = SceneFrames;
-        SceneFrames = sceneJustLoaded || PlayedFrames == 1 ? 0 : SceneFrames + 1;
+        if (sceneJustLoaded || PlayedFrames == 1)
+        {
+            this.sceneStartFrames = sceneJustLoaded ? Math.Max(0, sceneStartFrames) : 0;
+            SceneFrames = this.sceneStartFrames;
+        }
+        else
+        {
+            SceneFrames++;
+        }
     }
 
     /// <summary>Takes the frame just begun out of game time: the next frame plays the game time this one would have.</summary>

@@ -73,10 +73,19 @@ public sealed class GameRuntime
 
     public string? PendingScene => pendingScene;
 
+    /// <summary>Whether a tilt steers the scene in this frame: one steered by tilt, in a frame that was played, not held.</summary>
+    public bool TiltSteers => CurrentScene is { SteeredByTilt: true } && !Time.Held && pendingScene is null;
+
     public IEnumerable<string> SceneNames => sceneBuilders.Keys;
 
     /// <summary>Asked each frame, after the input, whether the frame is held; null plays every frame.</summary>
     public IFrameGate? Gate { get; set; }
+
+    /// <summary>
+    /// Asked with a scene's name as it loads: the frames its clock begins at, so the scene starts as it is
+    /// that far in (its timed calls and its time since loading count from there); null or 0 starts at 0.
+    /// </summary>
+    public Func<string, long>? SceneStartFrames { get; set; }
 
     /// <summary>Raised with the scene's name just before a scene is composed, while the old one is already gone.</summary>
     public event Action<string>? SceneLoading;
@@ -114,7 +123,7 @@ public sealed class GameRuntime
     public void RunFrame()
     {
         var loaded = pendingScene is not null;
-        Time.BeginFrame(loaded);
+        Time.BeginFrame(loaded, loaded && SceneStartFrames is { } startAt ? startAt(pendingScene!) : 0);
         if (loaded)
         {
             ApplyPendingLoad();

@@ -85,6 +85,22 @@ public sealed class TimedCalls
         return false;
     }
 
+    /// <summary>Seconds until the earliest pending call of that method of the owner, or null when none is pending.</summary>
+    public double? SecondsUntil(Script owner, string methodName)
+    {
+        double? soonest = null;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (!entry.Cancelled && ReferenceEquals(entry.Owner, owner) && string.Equals(entry.MethodName, methodName, StringComparison.Ordinal)
+                && (soonest is null || entry.Due < soonest))
+            {
+                soonest = entry.Due;
+            }
+        }
+        return soonest - now();
+    }
+
     /// <summary>Runs every call that is due, earliest first; a call started now for 0 s runs in this pass too.</summary>
     public void RunDue()
     {

@@ -36,6 +36,16 @@ public sealed class Overlay
         focusHolder = null;
     }
 
+    /// <summary>The same for a screen that has just started: the focus is kept when the overlay first meets the scene.</summary>
+    public void FocusFirst(Scene scene)
+    {
+        if (!ReferenceEquals(focusScene, scene))
+        {
+            Enter(scene);
+        }
+        FocusFirst();
+    }
+
     /// <summary>
     /// Gives the keyboard focus to this control once it can take it, as a card shown over a screen wants, so that
     /// Enter answers it; the player's own Tab, Up or Down goes first.
@@ -75,11 +85,7 @@ public sealed class Overlay
         scriptedClicks.Clear();
         if (!ReferenceEquals(focusScene, scene))
         {
-            focusScene = scene;
-            KeysCaptured = false;
-            focusIndex = -1;
-            focusHolder = null;
-            pressed = null;
+            Enter(scene);
         }
         var hovered = input.Pointer is { } point ? TopButtonAt(scene, point) : null;
         if (input.GetMouseButtonDown(0))
@@ -112,6 +118,15 @@ public sealed class Overlay
         {
             focused.Press();
         }
+    }
+
+    private void Enter(Scene scene)
+    {
+        focusScene = scene;
+        KeysCaptured = false;
+        focusIndex = -1;
+        focusHolder = null;
+        pressed = null;
     }
 
     /// <summary>Enter with Alt (or Ctrl) is a chord of the window's, such as Alt+Enter for full screen, and presses nothing.</summary>

@@ -24,6 +24,9 @@ public sealed record AccessOptions
 
     public Palette Palette { get; init; } = Palette.Default;
 
+    /// <summary>The level's hints: the shrink warning, the power cube's reach, the markers' glow and the level bar's line; on unless turned off.</summary>
+    public bool LevelCues { get; init; } = true;
+
     /// <summary>Gentler blinking and lightning. Null until the player has been asked.</summary>
     public bool? ReducedFlashing { get; init; }
 

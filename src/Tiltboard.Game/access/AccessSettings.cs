@@ -10,8 +10,9 @@ public static class AccessSettings
     public const string ReducedFlashingKey = "reduced-flashing";
     public const string TextSizeKey = "text-size";
     public const string LanguageKey = "language";
+    public const string LevelCuesKey = "level-cues";
 
-    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey];
+    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey, LevelCuesKey];
 
     private static readonly (Palette Palette, string Name)[] PaletteNames =
     [
@@ -40,12 +41,14 @@ public static class AccessSettings
                 return options with { ReducedFlashing = on };
             case TextSizeKey when TryTextSize(value, out var percent):
                 return options with { TextSizePercent = percent };
+            case LevelCuesKey when TryOnOff(value, out var on):
+                return options with { LevelCues = on };
             case LanguageKey when Languages.Find(value) is { } language:
                 return options with { Language = language.Code };
         }
         problem = key switch
         {
-            ColourCuesKey or ReducedFlashingKey => "on or off",
+            ColourCuesKey or ReducedFlashingKey or LevelCuesKey => "on or off",
             PaletteKey => string.Join(", ", PaletteNames.Select(p => p.Name)),
             TextSizeKey => string.Join(", ", AccessOptions.TextSizes),
             _ => string.Join(", ", Languages.All.Select(l => l.Code)),
@@ -71,6 +74,7 @@ public static class AccessSettings
         {
             lines.Add((LanguageKey, language));
         }
+        lines.Add((LevelCuesKey, OnOff(options.LevelCues)));
         return lines;
     }
 

@@ -11,6 +11,7 @@ public static class AccessStep
         ReducedFlashing,
         TextSize,
         Language,
+        LevelCues,
     }
 
     /// <summary>The options with one row stepped by direction (+1 or -1); the language steps from the one in use.</summary>
@@ -19,6 +20,7 @@ public static class AccessStep
         Row.ColourCues => options with { ColourCues = !options.ColourCues },
         Row.Palette => options with { Palette = (Palette)Wrap((int)options.Palette + direction, Enum.GetValues<Palette>().Length) },
         Row.ReducedFlashing => options with { ReducedFlashing = !options.FlashingIsReduced },
+        Row.LevelCues => options with { LevelCues = !options.LevelCues },
         Row.TextSize => options with { TextSizePercent = AccessOptions.TextSizes[Wrap(IndexOf(AccessOptions.TextSizes, options.TextSizePercent) + direction, AccessOptions.TextSizes.Count)] },
         _ => options with { Language = Languages.All[Wrap(IndexOf(Languages.All, current) + direction, Languages.All.Count)].Code },
     };

@@ -9,6 +9,28 @@ public sealed record Language(string Code, string CultureName, string OwnName)
 
     /// <summary>Which form of a counted text a number takes: 0 for one, 1 for more; French and Portuguese count 0 as one.</summary>
     public int PluralForm(decimal count) => Code is "fr" or "pt" ? (count < 2 ? 0 : 1) : (count == 1 ? 0 : 1);
+    /// <summary>The number as a place in a ranking, written the language's way: 1st, 1., 1er, 1.º, 1º.</summary>
+    public string Ordinal(long number)
+    {
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        return Code switch
+        {
+            "de" => digits + ".",
+            "fr" => digits + (number == 1 ? "er" : "e"),
+            "es" => digits + ".º",
+            "it" or "pt" => digits + "º",
+            _ => digits + EnglishSuffix(number),
+        };
+    }
+
+    /// <summary>st, nd, rd or th: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st.</summary>
+    public static string EnglishSuffix(long number) => (number % 100) is >= 11 and <= 13 ? "th" : (number % 10) switch
+    {
+        1 => "st",
+        2 => "nd",
+        3 => "rd",
+        _ => "th",
+    };
 }
 
 /// <summary>The languages the game speaks; English first, the default and the fallback of every text.</summary>

@@ -8,7 +8,8 @@ namespace Tiltboard.Game.Access;
 /// <summary>
 /// Shows the game's English texts in another language. A text is found by its English form; one with
 /// numbers is found by its form with the numbers taken out ("Wave {0} of {1}") and shown with the
-/// same numbers, a decimal one written the language's way. One with names, such as the keys of a
+/// same numbers, a decimal one written the language's way, and an English ordinal ("10th", taken out
+/// as "{0.}") as the language writes a place. One with names, such as the keys of a
 /// binding, is found by its form with "{name0}", "{name1}" in their places ("{name0} now does
 /// {name1}"); each name, or each of several joined by " / ", shows as the table has it, or as it is
 /// when the table has not. A text of names joined by " / " alone ("Left / A") shows the same way.
@@ -61,7 +62,7 @@ public sealed partial class Translator : ITextTranslator
             }
             else
             {
-                (text.Contains("{0}", StringComparison.Ordinal) ? patterns : exact)[text] = shown;
+                (text.Contains("{0}", StringComparison.Ordinal) || text.Contains("{0.}", StringComparison.Ordinal) ? patterns : exact)[text] = shown;
             }
         }
         // The form with the most fixed words first, so "{name0} now does {name1}" does not take the
@@ -120,7 +121,15 @@ public sealed partial class Translator : ITextTranslator
                     i++;
                 }
             }
-            pattern.Append('{').Append(numbers.Count.ToString(CultureInfo.InvariantCulture)).Append('}');
+            var place = numbers.Count.ToString(CultureInfo.InvariantCulture);
+            if (OrdinalLength(text, start, i) is var suffix and > 0)
+            {
+                pattern.Append('{').Append(place).Append(".}");
+                numbers.Add(spoken.Ordinal(long.Parse(text.AsSpan(start, i - start), CultureInfo.InvariantCulture)));
+                i += suffix;
+                continue;
+            }
+            pattern.Append('{').Append(place).Append('}');
             numbers.Add(text[start..i].Replace(".", culture.NumberFormat.NumberDecimalSeparator, StringComparison.Ordinal));
         }
         string? form;
@@ -136,9 +145,21 @@ public sealed partial class Translator : ITextTranslator
         }
         for (var n = 0; n < numbers.Count; n++)
         {
-            form = form.Replace("{" + n.ToString(CultureInfo.InvariantCulture) + "}", numbers[n], StringComparison.Ordinal);
+            var place = n.ToString(CultureInfo.InvariantCulture);
+            form = form.Replace("{" + place + "}", numbers[n], StringComparison.Ordinal).Replace("{" + place + ".}", numbers[n], StringComparison.Ordinal);
         }
         return form;
+    }
+
+    /// <summary>The length of the English ordinal suffix that follows the whole number text[start..end] ("th" of "10th"), or 0.</summary>
+    private static int OrdinalLength(string text, int start, int end)
+    {
+        if (end + 2 > text.Length || (end + 2 < text.Length && char.IsLetter(text[end + 2])) || end - start > 18 || text.AsSpan(start, end - start).ContainsAnyExcept(Digits))
+        {
+            return 0;
+        }
+        var number = long.Parse(text.AsSpan(start, end - start), CultureInfo.InvariantCulture);
+        return text.AsSpan(end, 2).SequenceEqual(Language.EnglishSuffix(number)) ? 2 : 0;
     }
 
     private string WithNames(string text)
@@ -195,6 +216,7 @@ public sealed partial class Translator : ITextTranslator
     /// <summary>"name" of a counted text's key "name[0]" or "name[1]"; null for any other key.</summary>
     private static string? CountedKey(string key) =>
         key.EndsWith("[0]", StringComparison.Ordinal) || key.EndsWith("[1]", StringComparison.Ordinal) ? key[..^3] : null;
+    private static readonly System.Buffers.SearchValues<char> Digits = System.Buffers.SearchValues.Create("0123456789");
 
     private static bool HasLetter(string text)
     {

@@ -66,7 +66,8 @@ public sealed class RunAssists : IFrameHook
     {
         var inLevel = runtime.CurrentScene?.Name == SceneNames.Level;
         var playing = inLevel && !runtime.Time.Held && game.Shared.SeeSaw.startTheGame;
-        if (inLevel && runtime.Time.SceneFrames == 0)
+        // A practice run's level begins part way in: its first frame is the first it plays.
+        if (inLevel && runtime.Time.SceneSecondsPlayed == 0)
         {
             // The history has written the run before by now: this one starts afresh.
             slowest = GameSpeed.Normal;

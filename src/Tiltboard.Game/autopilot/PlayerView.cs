@@ -2,12 +2,14 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Rendering;
+using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Autopilot;
 
 /// <summary>
 /// What a player sees of the level: the ball, the board's angle and length, the markers' colour,
-/// the power cube, the asteroid's warning, the falling cubes, the lit safe zones and the star.
+/// the power cube, the asteroid's warning, the falling cubes, the lit safe zones and the star, and the
+/// level's hints where the player has them: the shrink warning and the power cube's ring.
 /// It reads positions, looks and visibility only, never the game's own variables.
 /// </summary>
 public sealed class PlayerView
@@ -22,6 +24,10 @@ public sealed class PlayerView
     private GameObject? star;
     private GameObject? space;
     private GameObject?[] zones = [];
+    private GameObject? warningLeft;
+    private GameObject? warningRight;
+    private GameObject? ring;
+    private Image? levelBar;
 
     public bool Ready => board is { Exists: true } && ball is { Exists: true };
 
@@ -35,6 +41,10 @@ public sealed class PlayerView
         star = scene.Find(ObjectNames.Star);
         space = scene.Find(ObjectNames.Space);
         zones = [scene.Find(ObjectNames.LeftZone), scene.Find(ObjectNames.MiddleZone), scene.Find(ObjectNames.RightZone)];
+        warningLeft = scene.Find(Cues.ShrinkWarning.LeftName);
+        warningRight = scene.Find(Cues.ShrinkWarning.RightName);
+        ring = scene.Find(Cues.PowerCubeReach.RingName);
+        levelBar = scene.Find(Access.LevelCues.LevelBarName)?.GetComponent<Image>();
         ball = null;
     }
 
@@ -115,6 +125,21 @@ public sealed class PlayerView
         InSpace && zones.Length > index && zones[index] is { Exists: true, ActiveInHierarchy: true } zone ? zone.Transform.Position.X : float.NaN;
 
     public int ZoneCount => zones.Length;
+
+    /// <summary>The level bar on the screen is full.</summary>
+    public bool LevelBarFull => levelBar is null || levelBar.FillAmount >= 1f;
+
+    /// <summary>The level shows its hints.</summary>
+    public bool HasHints => ring is not null;
+
+    /// <summary>The ring under the power cube shows: the ball can reach it now.</summary>
+    public bool PowerCubeRingShown => ring is { Exists: true, ActiveInHierarchy: true };
+
+    /// <summary>While the shrink warning glows: the board's coming ends, at the glow's inner edges on its top.</summary>
+    public (Vector3 Left, Vector3 Right)? ComingEnds =>
+        warningLeft is { Exists: true, ActiveInHierarchy: true } && warningRight is { Exists: true, ActiveInHierarchy: true }
+            ? (warningLeft.Transform.TransformPoint(new Vector3(0.5f, 0.5f, 0f)), warningRight.Transform.TransformPoint(new Vector3(-0.5f, 0.5f, 0f)))
+            : null;
 
     private Vector3? Visible(GameObject? target)
     {

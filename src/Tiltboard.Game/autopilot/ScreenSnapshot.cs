@@ -33,6 +33,20 @@ public sealed class ScreenSnapshot
 
     public float AsteroidX { get; set; } = float.NaN;
 
+    public bool LevelBarFull { get; set; }
+
+    /// <summary>The level shows its hints, so the power cube's ring says whether it can be reached.</summary>
+    public bool HasHints { get; set; }
+
+    public bool PowerCubeReachable { get; set; }
+
+    /// <summary>The shrink warning glows; the coming ends are then where the board will end.</summary>
+    public bool ShrinkWarned { get; set; }
+
+    public Vector2 ComingLeft { get; set; }
+
+    public Vector2 ComingRight { get; set; }
+
     public int CubeCount { get; private set; }
 
     public Vector2 Cube(int index) => cubes[index];
@@ -62,6 +76,12 @@ public sealed class ScreenSnapshot
         PowerCubeX = other.PowerCubeX;
         StarX = other.StarX;
         AsteroidX = other.AsteroidX;
+        LevelBarFull = other.LevelBarFull;
+        HasHints = other.HasHints;
+        PowerCubeReachable = other.PowerCubeReachable;
+        ShrinkWarned = other.ShrinkWarned;
+        ComingLeft = other.ComingLeft;
+        ComingRight = other.ComingRight;
         CubeCount = other.CubeCount;
         Array.Copy(other.cubes, cubes, MaxCubes);
         Array.Copy(other.zones, zones, ZoneCount);

@@ -58,6 +58,16 @@ public sealed class ScreenWatcher
         shot.PowerCubeX = view.WaitingPowerCube is { } cube ? projection.Project(cube).X : float.NaN;
         shot.StarX = view.Star is { } star ? projection.Project(star).X : float.NaN;
         shot.AsteroidX = view.AsteroidX is { } x ? projection.Project(new Vector3(x, view.BoardTop, 0f)).X : float.NaN;
+        shot.LevelBarFull = view.LevelBarFull;
+        shot.HasHints = view.HasHints;
+        shot.PowerCubeReachable = view.PowerCubeRingShown;
+        var coming = view.ComingEnds;
+        shot.ShrinkWarned = coming is not null;
+        if (coming is { } ends)
+        {
+            shot.ComingLeft = projection.Project(ends.Left);
+            shot.ComingRight = projection.Project(ends.Right);
+        }
         for (var i = 0; i < ScreenSnapshot.ZoneCount; i++)
         {
             var zone = view.ZoneX(i);

@@ -29,6 +29,7 @@ public sealed class Showcase : IFrameHook
     private readonly RunSeeds seeds;
     private readonly AutoPilot pilot = new(SceneNames.Level);
     private SharedState? savedState;
+    private Practice.PracticeStart? savedPractice;
     private ReplayPlayer? player;
     private double idle;
     private double afterRun;
@@ -144,6 +145,8 @@ public sealed class Showcase : IFrameHook
     private void Begin(GameRuntime runtime, Replay? replay)
     {
         savedState = SharedStateCopy.Snapshot(game.Shared);
+        savedPractice = game.Practice;
+        game.Practice = Practice.PracticeStart.Find(replay?.Header.Practice);
         returnScene = runtime.CurrentScene?.Name ?? SceneNames.StartScreen;
         beganAt = runtime.Time.FrameCount;
         game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
@@ -172,6 +175,7 @@ public sealed class Showcase : IFrameHook
         }
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
+        game.Practice = savedPractice;
         player = null;
         game.ReplayNotice = null;
         game.Player.Values.ApplyTo(runtime);

@@ -11,6 +11,12 @@ public sealed partial class redCubeScript
 
     public const string StayOnTheGreenZone = "Stay on the green zone";
 
+    /// <summary>The first message as the palette in force names the zones' colour.</summary>
+    public string getToZoneText { get; init; } = GetToASafeZone;
+
+    /// <summary>The second message, likewise.</summary>
+    public string stayOnZoneText { get; init; } = StayOnTheGreenZone;
+
     /// <summary>Saturates to an opaque yellow on screen.</summary>
     public static readonly Rgba SafeZoneMessageColor = new(14f, 60f, 0f, 1f);
 
@@ -62,11 +68,11 @@ public sealed partial class redCubeScript
         }
         if (string.Equals(clock, "02:25", StringComparison.Ordinal))
         {
-            ShowMessage(GetToASafeZone, SafeZoneMessageColor);
+            ShowMessage(getToZoneText, SafeZoneMessageColor);
         }
         if (string.Equals(clock, "03:42", StringComparison.Ordinal))
         {
-            ShowMessage(StayOnTheGreenZone, SafeZoneMessageColor);
+            ShowMessage(stayOnZoneText, SafeZoneMessageColor);
             lilMiddleGreenZone.SetActive(true);
         }
         if (string.Equals(clock, "03:46", StringComparison.Ordinal))

@@ -44,6 +44,15 @@ internal sealed class LengthCycle(SeeSaw board)
 
     public void Begin() => StartRepeating(nameof(SeeSaw.ShrinkCubeEvery5Seconds), ShrinkPeriod);
 
+    /// <summary>One step short of full length, growing, with the growth to full length due at once.</summary>
+    public void BeginLastGrowth()
+    {
+        board.CancelInvoke();
+        Length = FullLength - 1f;
+        ApplyScale();
+        board.InvokeRepeating(nameof(SeeSaw.GrowCubeEvery2_5Seconds), 0f, GrowPeriod);
+    }
+
     public void Shrink()
     {
         Length -= 1f;

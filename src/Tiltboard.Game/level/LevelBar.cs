@@ -45,6 +45,15 @@ internal sealed class LevelBar(SeeSaw board)
         skyFading = true;
     }
 
+    /// <summary>Full since long ago: the rocket has flown and the sky is gone from the next frame on.</summary>
+    public void StartFull()
+    {
+        Fill = 1f;
+        board.lightningbarImage.FillAmount = 1f;
+        rocketSoundPending = false;
+        skyColor.a = 0f;
+    }
+
     /// <summary>Takes the sky's material and colour as the scene made them.</summary>
     public void HoldSky(Material sky)
     {

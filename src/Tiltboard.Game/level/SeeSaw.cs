@@ -158,6 +158,27 @@ public sealed class SeeSaw : GameScript
         }
         Bar.HoldSky(RendererOf<SpriteRenderer>(skyImage).Material);
         LoadTheBackground();
+        if (Shared.SeeSaw.startTheGame && Game.Practice is { Wave: > 1 } practice)
+        {
+            BeginPractice(practice.Wave);
+        }
+    }
+
+    /// <summary>
+    /// A practice run from the start of a later wave: the level's clock already stands at that wave's
+    /// level-up (the runtime starts the scene that far in), and the board is one step short of full
+    /// length in the wave before, with its last growth due now, so the level-up itself runs as in a
+    /// full run. The final stretch opens only with the level bar full, so it starts full.
+    /// </summary>
+    private void BeginPractice(int wave)
+    {
+        Shared.SeeSaw.gamelevel = wave - 1;
+        if (wave == 4)
+        {
+            Shared.SeeSaw.LightningBarFull = true;
+            Bar.StartFull();
+        }
+        Cycle.BeginLastGrowth();
     }
 
     public override void Update()

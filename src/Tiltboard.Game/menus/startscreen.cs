@@ -26,6 +26,8 @@ public sealed class startscreen : GameScript
     public override void Start()
     {
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
+        // Back at the menu, the next run is a full one unless Practice is chosen again.
+        Game.Practice = null;
 
         Shared.ball.ballCollidedWithStar = false;
         Shared.ball.collidedWithStar = 0;
@@ -90,6 +92,7 @@ public sealed class startscreen : GameScript
 
     public void GoToMainScreen()
     {
+        Game.Practice = null;
         ShowLoading();
         Shared.SeeSaw.startTheGame = true;
         LoadScene(SceneNames.Level);

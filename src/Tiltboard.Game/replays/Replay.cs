@@ -2,8 +2,11 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Game.Replays;
 
-/// <summary>The game build, seed, update rate and first scene a replay was recorded with, and the controls in force (bindings and key sensitivity; null: the defaults).</summary>
-public sealed record ReplayHeader(string GameVersion, int Seed, double Rate, string StartScene, string? Controls = null);
+/// <summary>
+/// The game build, seed, update rate and first scene a replay was recorded with, the controls in force
+/// (bindings and key sensitivity; null: the defaults) and the practice start of its runs (null: full runs).
+/// </summary>
+public sealed record ReplayHeader(string GameVersion, int Seed, double Rate, string StartScene, string? Controls = null, string? Practice = null);
 
 /// <summary>The input of one frame, kept only for frames whose input differs from the frame before.</summary>
 public readonly record struct ReplayFrame(long Frame, InputFrame Input, IReadOnlyList<string> Clicks);

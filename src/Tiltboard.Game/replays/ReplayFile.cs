@@ -22,6 +22,7 @@ public sealed class ReplayFormatException : Exception
 /// rate 60
 /// scene startscreen
 /// controls key-tilt-sensitivity=100 keys-tilt-left=Left,A ...   (optional: the bindings and key sensitivity)
+/// practice wave3   (optional: the runs start there)
 /// f &lt;frame&gt; &lt;gx&gt; &lt;gy&gt; &lt;gz&gt; &lt;gyro available 0|1&gt; &lt;gyro on 0|1&gt; &lt;keys&gt; &lt;buttons&gt; &lt;pointer x|-&gt; &lt;pointer y|-&gt; &lt;mouse x&gt; &lt;mouse y&gt; &lt;wheel&gt; &lt;activity 0|1&gt; [click handler]...
 /// end &lt;frames&gt; &lt;final time|-&gt; &lt;scene,scene,...&gt;
 /// </code>
@@ -48,6 +49,10 @@ public static class ReplayFile
         if (header.Controls is { } controls)
         {
             output.Write($"controls {controls}\n");
+        }
+        if (header.Practice is { } practice)
+        {
+            output.Write($"practice {practice}\n");
         }
         var line = new StringBuilder();
         foreach (var frame in replay.Frames)
@@ -125,7 +130,14 @@ public static class ReplayFile
             }
             line = Next("end line");
         }
-        var header = new ReplayHeader(version, seed, rate, scene, controls);
+        string? practice = null;
+        if (line.StartsWith("practice ", StringComparison.Ordinal))
+        {
+            practice = Practice.PracticeStart.Find(line["practice ".Length..].Trim())?.Name
+                ?? throw new ReplayFormatException($"line {lineNumber}: the practice start is not one of {string.Join(", ", Practice.PracticeStart.All.Select(p => p.Name))}");
+            line = Next("end line");
+        }
+        var header = new ReplayHeader(version, seed, rate, scene, controls, practice);
 
         var frames = new List<ReplayFrame>();
         long lastFrame = 0;

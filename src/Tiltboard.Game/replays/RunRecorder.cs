@@ -45,7 +45,7 @@ public sealed class RunRecorder : IFrameHook
         }
         if (Enabled && runtime.CurrentScene?.Name == levelScene)
         {
-            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene, Shell.ReplayControls.Of(game.Player.Values)), frame - 1, buffers[nextBuffer]);
+            current = new ReplayRecorder(new ReplayHeader(Replay.CurrentGameVersion, seeds.CurrentRunSeed, rate, levelScene, Shell.ReplayControls.Of(game.Player.Values), game.Practice?.Name), frame - 1, buffers[nextBuffer]);
             nextBuffer = 1 - nextBuffer;
             current.SceneLoaded(runtime);
         }

@@ -66,6 +66,12 @@ public sealed class congratssript : GameScript
 
     public void UpdateBestTime()
     {
+        if (Game.Practice is not null)
+        {
+            // A practice run starts part way in: its time is no record.
+            bestscore.Text = Practice.PracticeStart.ResultNote;
+            return;
+        }
         var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
         if (text is not null)
         {

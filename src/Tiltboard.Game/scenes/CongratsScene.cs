@@ -19,7 +19,7 @@ public static class CongratsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", GameAssets.SpacePicturePrefix + "1");
         MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
-        MenuParts.AddTitle(scene, "Title", "Congratulations!", ResultsLayout.Title(layout), 72f, 880f);
+        MenuParts.AddTitle(scene, "Title", "Congratulations!", ResultsLayout.Title(layout), ResultsLayout.TitleSize, 880f);
 
         var screen = scene.CreateObject("Congratulations");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
@@ -41,8 +41,10 @@ public static class CongratsScene
         });
 
         var size = layout.Pick(new Vector2(340f, 84f), new Vector2(400f, 96f));
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(640f, 174f), new Vector2(640f, 222f)), size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
+        var row = ResultsLayout.ButtonRow(layout, size.X, StatsButtons.ResultsWidth(layout));
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", row[0], size, results, nameof(results.MainMenu), MenuParts.PrimaryTint).Size = size;
         ReplayButton.Add(scene);
-        StatsButtons.AddToResults(scene, results.MainMenu);
+        StatsButtons.AddToResults(scene, results.MainMenu, row[1]);
+        scene.CreateObject("First Focus").AddComponent(new Shell.FirstFocus());
     }
 }

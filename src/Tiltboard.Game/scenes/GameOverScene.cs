@@ -20,7 +20,7 @@ public static class GameOverScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", layout.Pick(ResultsLayout.Panel, ResultsLayout.LargePanel), layout.Pick(ResultsLayout.PanelSize, ResultsLayout.LargePanelSize));
-        MenuParts.AddTitle(scene, "Title", "Game Over", ResultsLayout.Title(layout), 72f, 880f).Color = MenuParts.WarningColor;
+        MenuParts.AddTitle(scene, "Title", "Game Over", ResultsLayout.Title(layout), ResultsLayout.TitleSize, 880f).Color = MenuParts.WarningColor;
 
         var screen = scene.CreateObject("Game Over");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
@@ -44,9 +44,11 @@ public static class GameOverScene
         });
 
         var size = layout.Pick(new Vector2(320f, 84f), new Vector2(400f, 96f));
-        MenuParts.AddButton(scene, "Main Menu", "Main Menu", layout.Pick(new Vector2(460f, 174f), new Vector2(330f, 222f)), size, results, nameof(results.MainMenu), MenuParts.SecondaryTint).Size = size;
-        MenuParts.AddButton(scene, "Play Again", "Play Again", layout.Pick(new Vector2(820f, 174f), new Vector2(750f, 222f)), size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
+        var row = ResultsLayout.ButtonRow(layout, size.X, size.X, StatsButtons.ResultsWidth(layout));
+        MenuParts.AddButton(scene, "Main Menu", "Main Menu", row[0], size, results, nameof(results.MainMenu), MenuParts.SecondaryTint).Size = size;
+        MenuParts.AddButton(scene, "Play Again", "Play Again", row[1], size, results, nameof(results.ResetLevel), MenuParts.PositiveTint).Size = size;
         ReplayButton.Add(scene);
-        StatsButtons.AddToResults(scene, results.MainMenu);
+        StatsButtons.AddToResults(scene, results.MainMenu, row[2]);
+        scene.CreateObject("First Focus").AddComponent(new Shell.FirstFocus());
     }
 }

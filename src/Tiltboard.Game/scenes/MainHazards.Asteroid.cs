@@ -60,6 +60,7 @@ public static partial class MainHazards
             Material = new Material("asteroid", HazardLooks.AsteroidGrey, resources.LoadSprite(GameAssets.AsteroidTexture)),
         });
         asteroid.AddComponent(new BoxCollider { IsTrigger = true });
+        var words = Access.PaletteWords.For(Access.LevelCues.Options(parts.Scene).Palette);
         asteroid.AddComponent(new redCubeScript
         {
             txtTimeObj = parts.txtTimeObj,
@@ -71,6 +72,8 @@ public static partial class MainHazards
             sndRedMarkAppear = sound,
             cubePrefab = cubePrefab,
             lilMiddleGreenZone = littleZone,
+            getToZoneText = words.GetToZone,
+            stayOnZoneText = words.StayOnZone,
         });
     }
 }

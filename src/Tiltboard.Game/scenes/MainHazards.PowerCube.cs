@@ -12,10 +12,18 @@ namespace Tiltboard.Game.Scenes;
 
 public static partial class MainHazards
 {
-    public static readonly Vector2 LightningButtonSize = new(110f, 110f); // overlay units
+    // Overlay units: wide enough for the key's longest name beside its padding, and larger with a larger text.
+    private static readonly Vector2 LightningButtonSize = new(134f, 110f);
+    private static readonly Vector2 LargeLightningButtonSize = new(178f, 130f);
+    private static readonly Vector2 LightningIconSize = new(88f, 88f);
 
-    /// <summary>Bottom right, in reach of the thumb, clear of the level's labels.</summary>
-    public static readonly Vector3 LightningButtonPlace = new(1195f, 95f, 0f); // overlay units
+    /// <summary>Bottom right, in reach of the thumb, clear of the level's labels; in overlay units.</summary>
+    private static readonly Vector2 LightningButtonPlace = new(1195f, 95f);
+    private static readonly Vector2 LargeLightningButtonPlace = new(1178f, 105f);
+
+    /// <summary>How far the key's name stands above the button's foot, and its room's height, in overlay units.</summary>
+    private const float KeyNameAboveFoot = 19f;
+    private const float KeyNameHeight = 34f;
 
     private static readonly Rgba LightningButtonTint = new(0.18f, 0.2f, 0.36f);
     private static readonly Rgba LightningIconTint = new(1f, 0.92f, 0.35f);
@@ -57,20 +65,29 @@ public static partial class MainHazards
     /// <summary>A button whose lightning icon fills from the left as it recharges; hidden until the level bar is full.</summary>
     private static Button ComposeLightningButton(Scene scene)
     {
+        var layout = TextLayout.Of(scene);
+        var size = layout.Pick(LightningButtonSize, LargeLightningButtonSize);
         var holder = scene.CreateObject("lightningbutton", active: false);
-        holder.Transform.Position = LightningButtonPlace;
-        var button = holder.AddComponent(new Button { Size = LightningButtonSize, Tint = LightningButtonTint });
+        holder.Transform.Position = new Vector3(layout.Pick(LightningButtonPlace, LargeLightningButtonPlace), 0f);
+        var button = holder.AddComponent(new Button { Size = size, Tint = LightningButtonTint });
         holder.AddComponent(new Image
         {
-            Size = LightningButtonSize * 0.8f,
+            Size = LightningIconSize,
             Sprite = scene.Runtime.Resources.LoadSprite(GameAssets.LightningIcon),
             Color = LightningIconTint,
             TrackColor = LightningTrack,
         });
         // The button's own key, under the icon, so the keyboard player knows it without Tab.
         var key = scene.CreateObject("lightningkey", parent: holder.Transform);
-        key.Transform.LocalPosition = new Vector3(0f, -LightningButtonSize.Y * 0.5f + 12f, 0f);
-        var label = key.AddComponent(new Label { Text = Shell.KeyNames.Of(scene.Runtime.Input.Bindings.FirstKey(Engine.Input.BoundAction.Lightning, pad: false)), FontSize = 18f, Layer = 1 });
+        // Its box keeps the name inside the button's edges, so a long name shrinks rather than run past them.
+        key.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.5f + KeyNameAboveFoot * layout.Scale, 0f);
+        var label = key.AddComponent(new Label
+        {
+            Text = Shell.KeyNames.Of(scene.Runtime.Input.Bindings.FirstKey(Engine.Input.BoundAction.Lightning, pad: false)),
+            FontSize = 18f,
+            Size = new Vector2(size.X - 34f, KeyNameHeight * layout.Scale),
+            Layer = 1,
+        });
         key.AddComponent(new LightningKeyLabel { label = label });
         return button;
     }

@@ -13,6 +13,7 @@ public static partial class MainScene
 
     public static void Build(Scene scene)
     {
+        scene.SteeredByTilt = true;
         var world = BuildWorld(scene);
         var hud = BuildHud(scene);
         var audio = BuildAudio(scene);
@@ -51,7 +52,7 @@ public static partial class MainScene
         var clock = scene.CreateObject("Clock");
         clock.AddComponent(new gametime { txtTimeObj = hud.Clock, txtTimeObj2 = hud.ClockFraction });
 
-        MainHazards.Compose(new MainSceneParts
+        var parts = new MainSceneParts
         {
             Scene = scene,
             board = board,
@@ -69,8 +70,10 @@ public static partial class MainScene
             mz = world.MiddleZone,
             rz = world.RightZone,
             lmid = world.MiddleStrip,
-        });
+        };
+        MainHazards.Compose(parts);
         Shell.PausePanel.Build(scene);
+        Cues.LevelHints.Compose(scene, board.GetComponent<SeeSaw>()!, parts);
     }
 
     /// <summary>The markers stand on the board's ends; the safe zones and the middle strip lie on its top.</summary>

@@ -27,7 +27,11 @@ public static class MenuParts
     public static readonly Rgba QuitTint = new(0.66f, 0.22f, 0.22f);
     public static readonly Rgba TitleColor = new(1f, 0.86f, 0.35f);
     public static readonly Rgba WarningColor = new(1f, 0.45f, 0.35f);
-    public static readonly Rgba PanelTint = new(1f, 1f, 1f, 0.92f);
+    /// <summary>A panel holds text, so it hides what lies behind it: its picture is all but opaque, and the tint keeps it so.</summary>
+    public static readonly Rgba PanelTint = Rgba.White;
+
+    /// <summary>The least opacity of a backing that text is read on, 0 to 1.</summary>
+    public const float ReadableBacking = 0.9f;
 
     /// <summary>A fixed camera looking along +z from in front of the menu's world.</summary>
     public static Camera AddCamera(Scene scene, Vector3 position)

@@ -19,7 +19,8 @@ public static class NoGyroScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         var background = MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddPanel(scene, "Panel", At(640f, 380f, 640f, 420f), layout.Pick(new Vector2(860f, 420f), new Vector2(1260f, 540f)));
-        MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", At(640f, 520f, 640f, 600f), 64f);
+        // As wide as the panel less its margins: a long translation shrinks rather than cross the panel's edges.
+        MenuParts.AddTitle(scene, "Title", "No Tilt Sensor", At(640f, 520f, 640f, 600f), 52f, layout.Pick(840f, 1180f) / layout.Scale);
 
         var screen = scene.CreateObject("Gyro Check");
         var message = MenuParts.AddText(scene, "Message", Message, At(640f, 390f, 640f, 440f), new Vector2(800f, 150f), 32f);

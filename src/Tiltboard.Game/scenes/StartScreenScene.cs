@@ -75,6 +75,7 @@ public static class StartScreenScene
             .Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
 
         StatsButtons.AddToStartScreen(scene);
+        PracticePanel.AddToStartScreen(scene, menu.loading);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);
         MenuParts.AddButton(scene, "Settings Button", "Settings", layout.Pick(new Vector2(1160f, 660f), new Vector2(1134f, 660f)), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint)
@@ -124,8 +125,8 @@ public static class StartScreenScene
         MenuParts.AddButton(scene, "Background Left", "<", At(-130f, -44f, -210f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
         MenuParts.AddButton(scene, "Background Right", ">", At(130f, -44f, 210f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
-        MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-66f, -140f, -86f, -180f), new Vector2(206f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 24f;
-        MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(106f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
+        MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-64f, -140f, -86f, -180f), new Vector2(210f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 23f;
+        MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(112f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
     }
 
     /// <summary>The board on its pivot, tipped a little, with its end cubes, both markers, the ball and a power cube.</summary>

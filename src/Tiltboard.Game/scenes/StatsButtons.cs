@@ -13,13 +13,16 @@ public static class StatsButtons
         return AddLink(scene, layout.Pick(new Vector2(1160f, 582f), new Vector2(1140f, 566f)), layout.Pick(new Vector2(200f, 60f), new Vector2(250f, 80f)), leaving: null);
     }
 
+    /// <summary>The results screens' button is this wide, to sit at the end of their row of buttons.</summary>
+    public static float ResultsWidth(TextLayout layout) => layout.Pick(180f, 240f);
+
     /// <summary>The results screen is left as its <paramref name="mainMenu"/> leaves it, so the next run starts clean.</summary>
-    public static StatsLink AddToResults(Scene scene, Action mainMenu)
+    public static StatsLink AddToResults(Scene scene, Action mainMenu, Vector2 centre)
     {
         var layout = TextLayout.Of(scene);
-        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 288f)), new Vector2(880f, 30f), 22f);
+        var label = MenuParts.AddText(scene, "Standing Text", "", layout.Pick(new Vector2(640f, 268f), new Vector2(640f, 292f)), ResultsLayout.StandingBox(layout), 22f);
         scene.CreateObject("Standing").AddComponent(new StandingLabel { label = label });
-        return AddLink(scene, layout.Pick(new Vector2(1130f, 174f), new Vector2(1090f, 222f)), layout.Pick(new Vector2(180f, 70f), new Vector2(240f, 96f)), mainMenu);
+        return AddLink(scene, centre, new Vector2(ResultsWidth(layout), layout.Pick(70f, 96f)), mainMenu);
     }
 
     private static StatsLink AddLink(Scene scene, Vector2 centre, Vector2 size, Action? leaving)

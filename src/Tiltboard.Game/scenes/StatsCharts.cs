@@ -22,7 +22,8 @@ public static class StatsCharts
     public static readonly Rgba TimeColor = new(0.45f, 0.75f, 1f);
     public static readonly Rgba BestColor = new(1f, 0.82f, 0.3f);
     public static readonly Rgba BarColor = new(0.4f, 0.8f, 0.55f);
-    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.55f);
+    // Dark enough that the sky behind does not show through the charts' texts.
+    public static readonly Rgba PlotBackground = new(0.02f, 0.03f, 0.08f, 0.92f);
 
     private const float AxisWidth = 2f;
     private const float TickLength = 6f;
@@ -61,9 +62,9 @@ public static class StatsCharts
         DrawAxes(frame);
         if (runs == 0)
         {
-            // A larger text is wider than the narrow plot: it runs across the screen, over the empty run list.
-            var across = legendBelow ? new Vector2(UiElement.ReferenceWidth / 2f, TextLayout.MaxWidth / grow) : new Vector2(frame.Left + frame.Width / 2f, frame.Width);
-            AddText(scene, "No Runs", "No runs yet: play one and it shows here", new Vector2(across.X, frame.Bottom + frame.Height / 2f), new Vector2(across.Y, 30f), 22f, TextAlign.Center);
+            // Two lines from the axis to the chart's right edge, so a larger text still fits inside the chart.
+            var right = max.X - 12f * grow;
+            AddText(scene, "No Runs", "No runs yet:\nplay one and it shows here", new Vector2((frame.Left + right) / 2f, frame.Bottom + frame.Height / 2f), new Vector2((right - frame.Left) / grow, 60f), 22f, TextAlign.Center);
             return;
         }
         var xStep = AxisTicks.CountStep(Math.Max(runs - 1, 1), MaxRunTicks);
@@ -90,6 +91,11 @@ public static class StatsCharts
         frame.Shapes.AddLine(line, TimeColor, 1.5f);
 
         var records = digest.Plot.BestSteps();
+        // No run counts for the best time (all were left or assisted): there is no best time to draw.
+        if (records.Count == 0)
+        {
+            return;
+        }
         var steps = new List<Vector2>(records.Count * 2 + 1) { Point(records[0].Index, records[0].Seconds) };
         for (var r = 1; r < records.Count; r++)
         {
@@ -127,7 +133,7 @@ public static class StatsCharts
             var height = (float)(counts[i] / top) * frame.Height;
             frame.Shapes.AddBox(frame.Local(centre - slot * 0.32f, frame.Bottom), frame.Local(centre + slot * 0.32f, frame.Bottom + height), BarColor);
             // A name may run a little past its slot: the bars leave room between the names.
-            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f * grow), new Vector2(slot * 1.1f / grow, 20f), TickFontSize, TextAlign.Center);
+            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f * grow), new Vector2(slot * 1.2f / grow, 20f), TickFontSize, TextAlign.Center);
             AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f * grow), new Vector2(slot / grow, 20f), TickFontSize, TextAlign.Center);
         }
         DrawAxes(frame);

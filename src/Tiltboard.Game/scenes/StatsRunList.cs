@@ -17,15 +17,16 @@ public static class StatsRunList
     public const string WatchCaption = "watch";
 
     private const float RowHeight = 25f;
-    private const float FontSize = 17f;
+    // Small enough that six columns of the longest language keep apart in the list's width.
+    private const float FontSize = 15f;
 
     /// <summary>The list's width the columns are laid out for, in overlay units.</summary>
     private const float ListWidth = 415f;
 
-    // Column centres from the list's left edge, in overlay units, and their widths.
+    // Column centres from the list's left edge, in overlay units, and their widths; the last ends inside a row's padding.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
     [
-        ("run", 32f, 64f), ("time", 102f, 76f), ("wave", 170f, 60f), ("end", 236f, 72f), ("stars", 310f, 76f), ("replay", 381f, 66f),
+        ("run", 47f, 62f), ("time", 112f, 68f), ("wave", 174f, 56f), ("end", 239f, 76f), ("stars", 306f, 67f), ("replay", 368f, 56f),
     ];
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);
@@ -39,7 +40,7 @@ public static class StatsRunList
         var backing = scene.CreateObject("Run List");
         backing.Transform.LocalPosition = new Vector3((min + max) * 0.5f, 0f);
         backing.AddComponent(new Shapes { Size = max - min, Layer = MenuParts.PanelLayer }).AddBox(Vector2.Zero, max - min, StatsCharts.PlotBackground);
-        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f * grow, max.Y - 18f * grow), 390f, 20f);
+        StatsCharts.AddTextFrom(scene, "Run List Title", "Last runs, newest first", new Vector2(min.X + 14f * grow, max.Y - 21f * grow), 390f, 20f);
         var headY = max.Y - 48f * grow;
         foreach (var (heading, centre, width) in Columns)
         {

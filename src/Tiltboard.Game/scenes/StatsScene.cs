@@ -24,11 +24,13 @@ public static class StatsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var digest = new HistoryDigest(StatsCharts.PlotColumns);
+        PracticeApart? practice = null;
         var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
         if (TiltboardGame.Of(scene.Runtime) is { } game)
         {
-            IHistorySink sink = hideAssisted ? new StandardRunsOnly(digest) : digest;
-            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), sink, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
+            // Practice runs start part way in: they are counted apart and left out of the charts.
+            practice = new PracticeApart(hideAssisted ? new StandardRunsOnly(digest) : digest);
+            RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), practice, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
         }
 
         var layout = TextLayout.Of(scene);
@@ -38,20 +40,27 @@ public static class StatsScene
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;
         var assisted = MenuParts.AddButton(scene, "Assisted Runs", hideAssisted ? "Assisted: hidden" : "Assisted: shown",
-            layout.Pick(new Vector2(1120f, 680f), new Vector2(1060f, 666f)), new Vector2(260f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
-        assisted.Size = layout.Pick(new Vector2(260f, 54f), new Vector2(380f, 70f));
+            layout.Pick(new Vector2(1110f, 680f), new Vector2(1060f, 666f)), new Vector2(280f, 54f), screen, nameof(screen.ToggleAssisted), MenuParts.SecondaryTint);
+        assisted.Size = layout.Pick(new Vector2(280f, 54f), new Vector2(392f, 70f));
         assisted.FontSize = 24f;
-        AddTotals(scene, digest.Totals, layout.Scale);
+        var afterTotals = AddTotals(scene, digest.Totals, layout.Scale);
+        // Beside Back, clear of the title and the assisted runs' button; a larger text has no room there,
+        // so the count follows the totals in their last row.
+        var grow = Math.Max(layout.Scale, 1f);
+        // A little lower than the totals' own texts: its capitals and umlauts stand taller than theirs.
+        var practiceAt = layout.Larger ? afterTotals + new Vector2(PracticeWidth * grow * 0.5f, -PracticeDrop) : new Vector2(365f, 680f);
+        StatsCharts.AddText(scene, "Practice Runs", string.Create(CultureInfo.InvariantCulture, $"Practice runs: {practice?.PracticeRuns ?? 0}"),
+            practiceAt, new Vector2(PracticeWidth, 30f), layout.Larger ? TotalsFontSize : PracticeFontSize, TextAlign.Left);
         // Across the middle of the charts, on a panel of its own.
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 450f));
         if (layout.Larger)
         {
-            // Larger text: the charts one above another on the left, where each bar's name has room,
-            // and the run list wide enough for its columns on the right.
-            StatsCharts.TimePlot(scene, new Vector2(20f, 330f), new Vector2(630f, 560f), digest);
-            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 173f), new Vector2(630f, 320f), WaveNames, digest.Totals.Waves);
-            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(20f, 15f), new Vector2(630f, 163f), CauseNames, digest.Totals.Causes);
-            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 560f), digest.Recent, digest.Totals.Runs);
+            // Larger text: four tiles, each half the width, where each bar's name has room and the bars
+            // keep their height; the run list wide enough for its columns bottom right.
+            StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(630f, 550f), digest);
+            StatsCharts.BarChart(scene, "Waves", "Wave where runs ended", new Vector2(20f, 15f), new Vector2(630f, 290f), WaveNames, digest.Totals.Waves);
+            StatsCharts.BarChart(scene, "Causes", "How runs ended", new Vector2(640f, 320f), new Vector2(1265f, 550f), CauseNames, digest.Totals.Causes);
+            StatsRunList.Add(scene, new Vector2(640f, 15f), new Vector2(1265f, 310f), digest.Recent, digest.Totals.Runs);
             return;
         }
         StatsCharts.TimePlot(scene, new Vector2(20f, 300f), new Vector2(840f, 605f), digest);
@@ -64,7 +73,8 @@ public static class StatsScene
     /// Each total as its own label and value, so each part is translated on its own; a total that
     /// would pass the screen's right edge, as at a larger text size, starts a row below.
     /// </summary>
-    private static void AddTotals(Scene scene, HistoryTotals totals, float scale)
+    /// <returns>Where a next total would start, on the last row.</returns>
+    private static Vector2 AddTotals(Scene scene, HistoryTotals totals, float scale)
     {
         string[] labels = ["Runs", "Played", "Stars", "Best", string.Create(CultureInfo.InvariantCulture, $"Wave {HistoryTotals.StreakWave} streak")];
         string[] values =
@@ -93,19 +103,23 @@ public static class StatsScene
             StatsCharts.AddText(scene, "Total Value " + i, values[i], new Vector2(x + value * 0.5f, y), new Vector2(value / grow, 30f), TotalsFontSize, TextAlign.Left);
             x += value + TotalsSpacing * grow;
         }
+        return new Vector2(x, y);
     }
 
     // The totals row, in overlay units: each total a right-aligned label and a left-aligned value,
-    // as wide as their longest translation and longest value need.
-    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 50f), (110f, 125f), (120f, 50f), (110f, 110f), (185f, 40f)];
+    // as wide as their longest translation and longest value need: five-digit counts, hundreds of hours.
+    private static readonly (float Label, float Value)[] TotalsWidths = [(110f, 76f), (110f, 148f), (120f, 76f), (110f, 110f), (185f, 76f)];
     private const float TotalsY = 627f;
-    private const float TotalsLeft = 25f;
+    private const float TotalsLeft = 20f;
     private const float TotalsRight = 1260f;
     // How far the first row rises per unit of text scale, and the step to a second row at the normal size.
     private const float TotalsRaise = -30f;
     private const float TotalsRow = 26f;
     private const float WrappedValueWidth = 70f;
     private const float TotalsGap = 8f;
-    private const float TotalsSpacing = 40f;
+    private const float TotalsSpacing = 18f;
     private const float TotalsFontSize = 22f;
+    private const float PracticeFontSize = 20f;
+    private const float PracticeWidth = 280f;
+    private const float PracticeDrop = 3f;
 }

@@ -26,17 +26,10 @@ public static class TutorialScene
             "The board shrinks and grows on a timer. Each\n"
             + "time it is back at full length, a new wave\n"
             + "begins: three waves in all.\n\n"
-            + "Keep the board level to fill the level bar.\n"
-            + "A full bar launches the rocket. Fill it before\n"
-            + "the third wave ends to reach the final stretch."),
-        ("Red and Green Markers",
-            "Each new wave turns the markers at the ends of\n"
-            + "the board red: a ball that rolls into a red\n"
-            + "marker is lost, and so is a ball that falls.\n\n"
-            + "A lightning strike brings out the power cube.\n"
-            + "Roll the ball into it to turn the markers\n"
-            + "green and safe. An asteroid cube that hits\n"
-            + "the ball turns them red again."),
+            + "Keep the board level to fill the bar: it opens\n"
+            + "the final stretch. Fill it before wave 3 ends;\n"
+            + "a full bar also launches the rocket."),
+        (Access.PaletteWords.Default.MarkersHeading, Access.PaletteWords.Default.MarkersText),
         ("Stars and the Final Stretch",
             "Roll into the star of each wave to collect it;\n"
             + "up to seven star icons light up.\n\n"
@@ -47,6 +40,9 @@ public static class TutorialScene
             + "you have kept the ball on the board."),
     ];
 
+    /// <summary>The page on the markers, whose colour words follow the palette.</summary>
+    public const int MarkersPage = 2;
+
     public static void Build(Scene scene)
     {
         // A larger text takes the page's width: the picture, the page number and the buttons stand in a
@@ -56,13 +52,14 @@ public static class TutorialScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         MenuParts.AddTitle(scene, "Title", "How to Play", At(640f, 650f, 640f, 653f));
-        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 320f), layout.Either(new Vector2(1180f, 440f), new Vector2(1260f, 580f)));
+        MenuParts.AddPanel(scene, "Page Panel", At(640f, 370f, 640f, 300f), layout.Either(new Vector2(1200f, 440f), new Vector2(1260f, 580f)));
 
         var screen = scene.CreateObject("Tutorial");
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
 
         var resources = scene.Runtime.Resources;
         var language = TiltboardGame.Of(scene.Runtime)?.Language ?? Access.Languages.English;
+        var words = Access.PaletteWords.For(Access.LevelCues.Options(scene).Palette);
         var pages = new GameObject[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
         {
@@ -78,8 +75,9 @@ public static class TutorialScene
                 Size = pictureSize,
                 Layer = MenuParts.ControlLayer,
             });
-            MenuParts.AddText(scene, "Heading", Pages[i].Heading, At(280f, 165f, -158f, 184f), new Vector2(600f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", Pages[i].Text, At(280f, -25f, -158f, -64f), new Vector2(618f, 300f), 24f, page.Transform);
+            var (heading, text) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
+            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, page.Transform);
+            MenuParts.AddText(scene, "Text", text, At(280f, -25f, -158f, -70f), new Vector2(618f, 300f), 24f, page.Transform);
             pages[i] = page;
         }
         var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1110f, 355f), new Vector2(160f, 40f), 26f);
@@ -94,6 +92,6 @@ public static class TutorialScene
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
         Access.FlashingOffer.Add(scene);
-        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 58f));
+        Access.InputHelp.AddToTutorial(scene, At(320f, 190f, 365f, 50f));
     }
 }

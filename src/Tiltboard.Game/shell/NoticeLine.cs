@@ -68,7 +68,7 @@ public sealed class NoticeLine : IFrameHook
         line = scene.CreateObject("NoticeLine");
         // Under the level bar, which starts 31 units up.
         line.Transform.Position = new Vector3(640f, layout.Pick(16f, 22f), 0f);
-        var size = layout.Grow(new Vector2(760f, 28f));
+        var size = layout.Grow(new Vector2(800f, 28f));
         line.AddComponent(new Image { Color = Plate, Size = size, Layer = Layer });
         var text = scene.CreateObject("NoticeText", parent: line.Transform);
         label = text.AddComponent(new Label { FontSize = 20f, Size = size - new Vector2(16f, 0f), Layer = Layer + 1 });

@@ -103,7 +103,7 @@ public sealed class PauseController : IFrameGate
         {
             return;
         }
-        if (game.Runtime.Time.SceneSeconds > ConfirmRestartAfterSeconds)
+        if (game.Runtime.Time.SceneSecondsPlayed > ConfirmRestartAfterSeconds)
         {
             Phase = PausePhase.ConfirmingRestart;
             panel.ShowConfirm();

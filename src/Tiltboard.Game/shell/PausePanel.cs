@@ -27,6 +27,7 @@ public sealed class PausePanel : GameScript
     public required Label menuHint { get; init; }
     public required Label confirmHint { get; init; }
     public required Access.InputHelp inputHelp { get; init; }
+    public required Button keepPlaying { get; init; }
 
     public override void Awake() => Game.Pause.Attach(this, settings, Scene);
 
@@ -88,7 +89,12 @@ public sealed class PausePanel : GameScript
             confirmHint.Text = PauseHints.Confirm(bindings);
             inputHelp.Refresh();
         }
-        if (focusMoves)
+        // The restart question starts on its safe answer, so Enter alone loses nothing.
+        if (focusMoves && ReferenceEquals(group, confirm))
+        {
+            Runtime.Overlay.Focus(keepPlaying);
+        }
+        else if (focusMoves)
         {
             Runtime.Overlay.FocusFirst();
         }
@@ -114,14 +120,18 @@ public sealed class PausePanel : GameScript
         var menuHint = Hint(scene, menu, PauseHints.Menu(bindings), At(640f, 148f, 640f, 240f));
         var inputHelp = Access.InputHelp.AddToPausePanel(scene, menu.Transform, Layer + 1, At(640f, 100f, 640f, 150f));
         var confirmHint = Hint(scene, confirm, PauseHints.Confirm(bindings), At(640f, 226f, 640f, 250f));
+        var half = layout.Pick(new Vector2(270f, 68f), new Vector2(400f, 80f));
+        var keepPlaying = MenuParts.AddUnboundButton(scene, "PauseConfirmNo", "Keep playing", At(790f, 318f, 855f, 340f), half, MenuParts.SecondaryTint, confirm.Transform, Layer + 1);
+        keepPlaying.Size = half;
         var panel = new PausePanel
         {
             shade = shade, menu = menu, confirm = confirm, count = count, countText = countText, settings = settings,
-            menuHint = menuHint, confirmHint = confirmHint, inputHelp = inputHelp,
+            menuHint = menuHint, confirmHint = confirmHint, inputHelp = inputHelp, keepPlaying = keepPlaying,
         };
+        keepPlaying.Bind(panel, nameof(CancelRestart));
 
-        MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 375f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 620f)), Layer, menu.Transform);
-        MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 630f), 64f, 480f, menu.Transform, Layer + 1);
+        MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 380f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 630f)), Layer, menu.Transform);
+        MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 626f), 64f, 480f, menu.Transform, Layer + 1);
         var size = layout.Pick(new Vector2(360f, 64f), new Vector2(440f, 64f));
         void MenuButton(string name, string caption, float y, float largeY, string handler, Rgba tint) =>
             MenuParts.AddButton(scene, name, caption, At(640f, y, 640f, largeY), size, panel, handler, tint, menu.Transform, Layer + 1).Size = size;
@@ -133,9 +143,7 @@ public sealed class PausePanel : GameScript
         MenuParts.AddPanel(scene, "PauseConfirmPanel", At(640f, 360f, 640f, 390f), layout.Pick(new Vector2(620f, 380f), new Vector2(900f, 400f)), Layer, confirm.Transform);
         MenuParts.AddTitle(scene, "PauseConfirmTitle", "Restart this run?", At(640f, 480f, 640f, 520f), 52f, 580f, confirm.Transform, Layer + 1);
         MenuParts.AddText(scene, "PauseConfirmText", "The time so far is lost.", At(640f, 412f, 640f, 440f), new Vector2(560f, 40f), 30f, confirm.Transform, Layer + 1);
-        var half = layout.Pick(new Vector2(250f, 68f), new Vector2(400f, 80f));
-        MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", At(500f, 318f, 425f, 340f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1).Size = half;
-        MenuParts.AddButton(scene, "PauseConfirmNo", "Keep playing", At(780f, 318f, 855f, 340f), half, panel, nameof(CancelRestart), MenuParts.SecondaryTint, confirm.Transform, Layer + 1).Size = half;
+        MenuParts.AddButton(scene, "PauseConfirmYes", "Restart", At(490f, 318f, 425f, 340f), half, panel, nameof(ConfirmRestart), MenuParts.QuitTint, confirm.Transform, Layer + 1).Size = half;
 
         AddPauseButton(scene, panel, layout);
         shade.SetActive(false);

@@ -22,6 +22,7 @@ public enum SettingsChoice
     ReducedFlashing,
     TextSize,
     Language,
+    LevelCues,
     Page,
     GameSpeed,
     ForgivingMarkers,

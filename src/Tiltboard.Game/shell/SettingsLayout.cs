@@ -19,13 +19,16 @@ public static class SettingsLayout
     // Between the two key slots of an action, in overlay units.
     private const float SlotGap = 8f;
 
-    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language"];
+    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
+    private const float NarrowSlotFontSize = 16f;
+
     private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
     private static readonly Rgba BarTrack = new(0.05f, 0.07f, 0.14f, 0.9f);
-    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.7f);
+    // Dims the screen below so its buttons do not show through round the panel.
+    private static readonly Rgba Shade = new(0.01f, 0.02f, 0.05f, 0.85f);
     private static readonly Rgba HeadingColor = new(0.7f, 0.85f, 1f);
 
     public static SettingsPanel Build(Scene scene)
@@ -37,7 +40,7 @@ public static class SettingsLayout
         var shade = Place(scene, all, "SettingsShade", new Vector2(640f, 360f));
         shade.AddComponent(new Image { Color = Shade, Size = new Vector2(1280f, 720f), Layer = Layer });
         MenuParts.AddPanel(scene, "SettingsBack", new Vector2(640f, 360f), at.PanelSize, Layer, all.Transform);
-        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", at.Title, 56f, 500f, all.Transform, Layer + 1);
+        MenuParts.AddTitle(scene, "SettingsTitle", "Settings", at.Title, 52f, 500f, all.Transform, Layer + 1);
         var mainPage = Place(scene, all, "SettingsMainPage", Vector2.Zero);
         var keysPage = at.KeysApart ? Place(scene, all, "SettingsKeysPage", Vector2.Zero) : null;
 
@@ -95,6 +98,11 @@ public static class SettingsLayout
             build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
             keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key - slotOffset, y), slot, SettingsChoice.BindKey, i);
             secondKeyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key + slotOffset, y), slot, SettingsChoice.BindSecondKey, i);
+            if (!at.KeysApart)
+            {
+                // Beside the sliders the slots are narrow: a long key name, as "Leertaste", takes a smaller size inside its padding.
+                keyButtons[i].FontSize = secondKeyButtons[i].FontSize = NarrowSlotFontSize;
+            }
             padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
         }
         build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;

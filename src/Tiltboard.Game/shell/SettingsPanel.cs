@@ -10,8 +10,8 @@ namespace Tiltboard.Game.Shell;
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
 /// size and language on its second; the assists and the mouse on the last. Each change is in force at
-/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) are read after each
-/// frame, held frames too.
+/// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) and the pointer on a
+/// slider's track (a click, a drag, the wheel) are read after each frame, held frames too.
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
@@ -19,6 +19,12 @@ public sealed class SettingsPanel : GameScript
 
     /// <summary>Volume and sensitivity steps, in percent.</summary>
     public const int Step = 10;
+
+    /// <summary>What the pointer sets a slider to is a whole number of these, in percent.</summary>
+    public const int PointerStep = 5;
+
+    /// <summary>How far above and below a slider's track the pointer still takes it, in overlay units: the track is thin.</summary>
+    private const float TrackReach = 12f;
 
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
     private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
@@ -63,6 +69,7 @@ public sealed class SettingsPanel : GameScript
     private int captureSlot;
     private bool capturePad;
     private long captureFrame;
+    private int dragged = -1;
 
     public static IReadOnlyList<string> Captions => ActionCaptions;
 
@@ -85,6 +92,7 @@ public sealed class SettingsPanel : GameScript
     public void Open(Action? whenClosed)
     {
         closed = whenClosed;
+        dragged = -1;
         EndCapture();
         root.SetActive(true);
         ShowPage(0);
@@ -159,7 +167,7 @@ public sealed class SettingsPanel : GameScript
                 ShowPage((page + 1) % pages.Length);
                 ShowValues();
                 return;
-            case >= SettingsChoice.ColourCues and <= SettingsChoice.Language:
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.LevelCues:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 ShowValues();
                 return;
@@ -213,6 +221,7 @@ public sealed class SettingsPanel : GameScript
             Close();
             return;
         }
+        PointSliders(input);
         var step = input.GetKeyDown(Key.Right) ? 1 : input.GetKeyDown(Key.Left) ? -1 : 0;
         if (step == 0)
         {
@@ -242,6 +251,76 @@ public sealed class SettingsPanel : GameScript
                 Choose(SettingsChoice.GameSpeed + i, step);
                 return;
             }
+        }
+    }
+
+    /// <summary>A click or a drag on a slider's track sets it where the pointer is; the wheel over it steps it.</summary>
+    private void PointSliders(InputState input)
+    {
+        if (!input.GetMouseButton(0))
+        {
+            dragged = -1;
+        }
+        if (input.Pointer is not { } point)
+        {
+            return;
+        }
+        if (input.GetMouseButtonDown(0))
+        {
+            dragged = SliderAt(point);
+        }
+        if (dragged >= 0)
+        {
+            var bar = bars[dragged];
+            var share = Math.Clamp((point.X - (bar.Center.X - bar.Size.X / 2f)) / bar.Size.X, 0f, 1f);
+            var (lowest, highest) = dragged < 3 ? (0, 100) : (PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+            SetLevel(dragged, lowest + (int)MathF.Round(share * (highest - lowest) / PointerStep) * PointerStep);
+        }
+        if (input.ScrollWheel != 0f && SliderAt(point) is var over and >= 0)
+        {
+            Choose((SettingsChoice)over, Math.Sign(input.ScrollWheel));
+        }
+    }
+
+    private int SliderAt(System.Numerics.Vector2 point)
+    {
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var bar = bars[i];
+            if (bar.IsLive && MathF.Abs(point.X - bar.Center.X) <= bar.Size.X / 2f && MathF.Abs(point.Y - bar.Center.Y) <= bar.Size.Y / 2f + TrackReach)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Sets a slider's level; only a change is applied and saved, so a drag that stands still writes nothing.</summary>
+    private void SetLevel(int slider, int level)
+    {
+        var values = Values;
+        var before = (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity);
+        switch ((SettingsChoice)slider)
+        {
+            case SettingsChoice.MasterVolume:
+                values.MasterVolume = level;
+                break;
+            case SettingsChoice.MusicVolume:
+                values.MusicVolume = level;
+                break;
+            case SettingsChoice.EffectsVolume:
+                values.EffectsVolume = level;
+                break;
+            case SettingsChoice.KeySensitivity:
+                values.KeySensitivity = level;
+                break;
+            default:
+                values.StickSensitivity = level;
+                break;
+        }
+        if (before != (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity))
+        {
+            Changed();
         }
     }
 
@@ -337,6 +416,7 @@ public sealed class SettingsPanel : GameScript
             access.FlashingIsReduced ? "On" : "Off",
             access.TextSizePercent + " %",
             Game.Language.OwnName,
+            access.LevelCues ? "On" : "Off",
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {

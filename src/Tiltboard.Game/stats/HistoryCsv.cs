@@ -16,9 +16,11 @@ public static class HistoryCsv
     public static void Write(TextWriter output, IDataFolder data, Action<string> warn)
     {
         var totals = new TotalsOnly();
-        var length = RunHistoryFile.Read(data, totals, static _ => { });
+        // The totals are the full runs'; the practice runs, which start part way in, are counted apart.
+        var practice = new PracticeApart(totals);
+        var length = RunHistoryFile.Read(data, practice, static _ => { });
         using var rows = new Rows(output);
-        rows.WriteTotals(totals.Totals);
+        rows.WriteTotals(totals.Totals, practice.PracticeRuns);
         RunHistoryFile.Read(data, rows, warn, length);
     }
 
@@ -43,7 +45,7 @@ public static class HistoryCsv
         private string? version;
         private string versionField = "";
 
-        public void WriteTotals(HistoryTotals totals)
+        public void WriteTotals(HistoryTotals totals, long practiceRuns)
         {
             Text("total,value\nruns,");
             Number(totals.Runs);
@@ -65,6 +67,8 @@ public static class HistoryCsv
             }
             Text("\nruns reaching wave 3 in a row,");
             Number(totals.WaveThreeStreak);
+            Text("\npractice runs,");
+            Number(practiceRuns);
             Text("\n\n" + RunsHeader + "\n");
         }
 

@@ -16,7 +16,7 @@ public sealed class HistoryDigest(int columns) : IHistorySink
     public void Run(RunRecord run)
     {
         Totals.Add(run);
-        Plot.Add(run.Seconds);
+        Plot.Add(run.Seconds, run.CountsForBest);
         Recent.Add(run);
     }
 

@@ -16,7 +16,7 @@ public sealed class HistoryTotals
 
     public long PowerCubes { get; private set; }
 
-    /// <summary>The longest run; the first of equal times keeps the title.</summary>
+    /// <summary>The longest run that counts for the best time (as in the records file); the first of equal times keeps the title.</summary>
     public RunRecord? Best { get; private set; }
 
     /// <summary>How many runs in a row, up to the last, reached the streak's wave.</summary>
@@ -34,7 +34,7 @@ public sealed class HistoryTotals
         SecondsPlayed += run.Seconds;
         Stars += run.Stars;
         PowerCubes += run.PowerCubes;
-        if (Best is null || run.Seconds > Best.Seconds)
+        if (run.CountsForBest && (Best is null || run.Seconds > Best.Seconds))
         {
             Best = run;
         }

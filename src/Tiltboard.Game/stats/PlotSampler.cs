@@ -20,6 +20,7 @@ public sealed class PlotSampler
     private long count;
     private PlotPoint first;
     private PlotPoint last;
+    private PlotPoint? firstBest;
     private double best;
 
     public PlotSampler(int columns)
@@ -29,13 +30,15 @@ public sealed class PlotSampler
 
     public long Count => count;
 
-    public void Add(double value)
+    /// <summary>Adds the next value; one that does not <paramref name="counts"/> for the best time is plotted but sets no step.</summary>
+    public void Add(double value, bool counts = true)
     {
         var point = new PlotPoint(count++, value);
-        var isBest = point.Index == 0 || value > best;
+        var isBest = counts && (firstBest is null || value > best);
         if (isBest)
         {
             best = value;
+            firstBest ??= point;
         }
         if (used == buckets.Length && inLast == bucketLength)
         {
@@ -81,16 +84,16 @@ public sealed class PlotSampler
 
     /// <summary>
     /// The runs that set a new best time, in order: the corners of the best-time step line. Each
-    /// bucket keeps its last, which is its highest; the first run always stays.
+    /// bucket keeps its last, which is its highest; the first that counted always stays. None counted: no steps.
     /// </summary>
     public List<PlotPoint> BestSteps()
     {
         var steps = new List<PlotPoint>(used + 1);
-        if (count == 0)
+        if (firstBest is not { } start)
         {
             return steps;
         }
-        steps.Add(first);
+        steps.Add(start);
         for (var i = 0; i < used; i++)
         {
             if (buckets[i].Best is { } record)

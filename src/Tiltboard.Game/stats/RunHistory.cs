@@ -128,7 +128,7 @@ public sealed class RunHistory : IFrameHook
             Cause = cause,
             Seed = runSeed(),
             Version = GameVersion.Current,
-            Play = Assists.PlayMarks.Join(game.Assists.Marks()),
+            Play = RunPlay.Of(game),
         };
         LastRun = run;
         RunHistoryFile.Append(Data, RunHistoryFile.FormatRun(run));

@@ -72,6 +72,7 @@ public sealed class RunRecord
 
     public required RunEnd Cause { get; init; }
 
+
     public required int Seed { get; init; }
 
     public required string Version { get; init; }
@@ -81,6 +82,12 @@ public sealed class RunRecord
 
     /// <summary>The run used an assist, such as a slower game speed or forgiving markers.</summary>
     public bool Assisted => Assists.PlayMarks.HasAssist(Play);
+
+    /// <summary>Whether the run can be the best time: as for the records file, a run that was left does not count.</summary>
+    public bool CountsForBest => Cause != RunEnd.Quit;
+
+    /// <summary>A practice run, which starts part way into the level.</summary>
+    public bool IsPractice => RunPlay.IsPractice(Play);
 
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)

@@ -59,18 +59,6 @@ public sealed class RunStanding(RunRecord run) : IHistorySink
             : $", {amount} s shorter than the last one");
     }
 
-    /// <summary>1st, 2nd, 3rd, 4th, ..., 11th, 12th, 13th, ..., 21st.</summary>
-    public static string Ordinal(long number)
-    {
-        var text = number.ToString(CultureInfo.InvariantCulture);
-        var lastTwo = number % 100;
-        var suffix = lastTwo is >= 11 and <= 13 ? "th" : (number % 10) switch
-        {
-            1 => "st",
-            2 => "nd",
-            3 => "rd",
-            _ => "th",
-        };
-        return text + suffix;
-    }
+    /// <summary>1st, 2nd, 3rd, 4th, ..., 11th, 12th, 13th, ..., 21st: the screen shows it in the player's language.</summary>
+    public static string Ordinal(long number) => Access.Languages.English.Ordinal(number);
 }

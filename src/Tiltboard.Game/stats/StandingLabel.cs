@@ -18,12 +18,13 @@ public sealed class StandingLabel : GameScript
             label.Text = Assists.AssistNote.Describe(Game.Assists);
             return;
         }
-        if (Services.Sandboxed || Game.History is not { LastRun: { } run } history)
+        // A practice run stands apart from the full runs: it has no place among them.
+        if (Services.Sandboxed || Game.History is not { LastRun: { IsPractice: false } run } history)
         {
             return;
         }
         var standing = new RunStanding(run);
-        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), standing, history.ReadWarning);
+        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), new PracticeApart(standing), history.ReadWarning);
         label.Text = standing.Describe() ?? "";
     }
 }

@@ -58,14 +58,19 @@ internal sealed class FrameStats
         millisecondText = "-- ms";
     }
 
-    public void Draw(int windowWidth)
+    /// <summary>At the left edge, halfway down: clear of the menus' corner buttons and the level's corner texts.</summary>
+    public void Draw(int windowHeight)
     {
         const int width = 132;
-        var left = windowWidth - width - Margin;
-        Rl.DrawRectangle(left, Margin, width, TextSize * 2 + 12, new Color(0, 0, 0, 170));
-        Rl.DrawText(fpsText, left + 8, Margin + 4, TextSize, Color.White);
-        Rl.DrawText(millisecondText, left + 8, Margin + 6 + TextSize, TextSize, new Color(180, 220, 255, 255));
+        const int left = Margin;
+        var top = (int)(windowHeight * TopShare);
+        Rl.DrawRectangle(left, top, width, TextSize * 2 + 12, new Color(0, 0, 0, 170));
+        Rl.DrawText(fpsText, left + 8, top + 4, TextSize, Color.White);
+        Rl.DrawText(millisecondText, left + 8, top + 6 + TextSize, TextSize, new Color(180, 220, 255, 255));
     }
+
+    /// <summary>How far down the window the display's top is, as a share of the window's height.</summary>
+    private const float TopShare = 0.45f;
 
     private static string Text(string?[] cache, int value, Func<int, string> make)
     {

@@ -254,7 +254,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         {
             set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             set.Overlay.Draw(scene, view);
-            if (runtime.Input.GyroEnabled && loop?.MouseTiltAt is { } mark)
+            if (runtime.TiltSteers && loop?.MouseTiltAt is { } mark)
             {
                 MouseTiltMark.Draw(view, mark);
             }
@@ -262,7 +262,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         DrawHeldPicture(runtime.HeldPicture, view);
         if (options.Display.ShowFrameStats)
         {
-            frameStats.Draw(Rl.GetScreenWidth());
+            frameStats.Draw(Rl.GetScreenHeight());
         }
         Rlgl.DrawRenderBatchActive();
         if (screenshotRequested)

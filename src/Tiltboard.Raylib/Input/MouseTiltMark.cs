@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tiltboard.Engine.Input;
 using Tiltboard.Raylib.Rendering;
 
 namespace Tiltboard.Raylib.Input;

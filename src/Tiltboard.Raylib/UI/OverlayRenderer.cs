@@ -146,7 +146,7 @@ internal sealed class OverlayRenderer
             WindowProbe.Draws?.RoundedBox(ring, roundness, RoundSegments, MathF.Max(1f, 3f * view.Scale), Color.White);
         }
         var caption = look == ButtonLook.Disabled ? new Rgba(0.75f, 0.75f, 0.75f, 0.8f) : Rgba.White;
-        DrawText(body, button.Caption, button.Center, button.Size, button.FontSize, TextAlign.Center, caption, shadow: true);
+        DrawText(body, button.Caption, button.Center, TextFit.CaptionRoom(button.Size), button.FontSize, TextAlign.Center, caption, shadow: true);
     }
 
     private void DrawToggle(Toggle toggle)

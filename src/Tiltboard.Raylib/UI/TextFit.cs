@@ -10,6 +10,15 @@ namespace Tiltboard.Raylib.UI;
 /// </summary>
 internal static class TextFit
 {
+    /// <summary>
+    /// The room a button's caption fits in: its box less a padding on each side that grows with the
+    /// button's height, so no caption runs to the button's edge.
+    /// </summary>
+    public static Vector2 CaptionRoom(Vector2 box) => new(MathF.Max(box.X - 2f * CaptionPadding(box), 0f), box.Y);
+
+    /// <summary>The padding on each side of a caption, in overlay units.</summary>
+    public static float CaptionPadding(Vector2 box) => Math.Clamp(box.Y * 0.15f, 6f, 16f);
+
     public static float Size(FontMetrics metrics, string text, Vector2 box, float ownSize, float scale)
     {
         var wanted = ownSize * scale;

@@ -44,6 +44,7 @@ public sealed class AccessSettingsTests : IDisposable
     [InlineData("text-size=175", "100, 125, 150")]
     [InlineData("text-size=-100", "100, 125, 150")]
     [InlineData("language=klingon", "en, de, fr, es")]
+    [InlineData("level-cues=maybe", "on or off")]
     public void A_bad_value_gives_one_warning_naming_the_choices_and_keeps_the_default(string line, string named)
     {
         var options = Read(line).Access;
@@ -58,13 +59,13 @@ public sealed class AccessSettingsTests : IDisposable
         File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/r\npalette=protanopia\nsomething-else=7\n");
         var folder = new DataFolder(folderPath, warnings.Add);
 
-        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false }, warnings.Add));
+        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false }, warnings.Add));
 
         Assert.Equal(
-            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\n",
+            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\nlevel-cues=off\n",
             File.ReadAllText(FilePath));
         var again = SettingsFile.Read(folder, _ => { }).Access;
-        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false }, again);
+        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false }, again);
     }
 
     [Theory]

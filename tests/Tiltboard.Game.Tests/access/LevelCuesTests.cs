@@ -14,7 +14,7 @@ public sealed class LevelCuesTests
     [Theory]
     [InlineData(Palette.Default)]
     [InlineData(Palette.Protanopia)]
-    public void Through_every_wave_and_the_final_stretch_the_markers_show_only_the_palettes_lamps_with_their_shapes(Palette palette)
+    public void Through_every_wave_and_the_final_stretch_the_markers_show_only_the_palettes_lamps_with_their_shapes_and_the_messages_its_colours(Palette palette)
     {
         using var game = new GameFixture(seed: 3);
         game.Game.Services.Access = new AccessOptions { Palette = palette };
@@ -23,6 +23,7 @@ public sealed class LevelCuesTests
         var looks = PaletteLooks.For(palette);
         var seen = new HashSet<string>();
         var waves = new HashSet<int>();
+        var messages = new HashSet<string>();
 
         for (var frame = 0; frame < LevelFrames && game.Runtime.CurrentScene?.Name is null or SceneNames.Level; frame++)
         {
@@ -38,10 +39,18 @@ public sealed class LevelCuesTests
                 seen.Add(texture.Name);
             }
             waves.Add(game.Game.Shared.SeeSaw.gamelevel);
+            if (game.Scene.Find("txtMsg") is { ActiveInHierarchy: true } line && line.GetComponent<Label>()?.Text is { Length: > 0 } text)
+            {
+                messages.Add(text);
+            }
         }
 
         Assert.Equal([1, 2, 3, 4], waves.Order());
         Assert.Equal(new[] { looks.DeadlyCueMarker, looks.SafeCueMarker }.Order(), seen.Order());
+        var words = PaletteWords.For(palette);
+        Assert.Contains(words.GetToZone, messages);
+        Assert.Contains(words.StayOnZone, messages);
+        Assert.DoesNotContain(messages, m => m.Contains(palette == Palette.Default ? "indigo" : "green", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -56,5 +65,22 @@ public sealed class LevelCuesTests
         Assert.Equal(looks.LevelBar, game.Scene.Find(LevelCues.LevelBarName)!.GetComponent<Image>()!.Color);
         Assert.Equal(looks.DeadlyMarker, game.Scene.Find("LeftMarker")!.GetComponent<MeshRenderer>()!.Material!.Texture!.Name);
         Assert.Null(game.Scene.FindComponent<DeadlyPulse>());
+    }
+
+    [Theory]
+    [InlineData(Palette.Default, "Red and Green Markers", "green and safe")]
+    [InlineData(Palette.Deuteranopia, "Orange and Blue Markers", "blue and safe")]
+    [InlineData(Palette.HighContrast, "Red and Cyan Markers", "cyan and safe")]
+    public void The_tutorials_page_on_the_markers_names_the_palettes_colours(Palette palette, string heading, string safe)
+    {
+        using var game = new GameFixture();
+        game.Game.Services.Access = new AccessOptions { Palette = palette };
+        game.Runtime.LoadScene(SceneNames.Tutorial);
+        game.RunFrame();
+
+        var page = game.Scene.Find("Page " + (Tiltboard.Game.Scenes.TutorialScene.MarkersPage + 1))!;
+        var texts = game.Scene.UiElements.OfType<Label>().Where(l => l.Transform.Parent == page.Transform).Select(l => l.Text).OfType<string>().ToList();
+        Assert.Contains(heading, texts);
+        Assert.Contains(texts, t => t.Contains(safe, StringComparison.Ordinal));
     }
 }

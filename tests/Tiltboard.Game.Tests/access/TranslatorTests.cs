@@ -64,6 +64,39 @@ public sealed class TranslatorTests
         Assert.Equal(shown, translator.Show(text));
     }
 
+    private static readonly string[] EnglishPlaces =
+    [
+        "first = Your first run",
+        "standing = {0.} best of {1} runs",
+        "shorter = {0.} best of {1} runs, {2} s shorter than the last one",
+    ];
+
+    private static readonly Dictionary<string, string[]> Places = new()
+    {
+        ["en"] = EnglishPlaces,
+        ["de"] = ["first = Dein erster Lauf", "standing = {0.} beste Zeit von {1} Läufen", "shorter = {0.} beste Zeit von {1} Läufen, {2} s kürzer"],
+        ["fr"] = ["first = Ta première partie", "standing = {0.} meilleur temps sur {1} parties", "shorter = {0.} meilleur temps sur {1} parties, {2} s de moins"],
+        ["es"] = ["first = Tu primera partida", "standing = {0.} mejor tiempo de {1} partidas", "shorter = {0.} mejor tiempo de {1} partidas, {2} s menos"],
+    };
+
+    [Theory]
+    [InlineData("en", "10th best of 17 runs, 49.67 s shorter than the last one", "10th best of 17 runs, 49.67 s shorter than the last one")]
+    [InlineData("de", "10th best of 17 runs, 49.67 s shorter than the last one", "10. beste Zeit von 17 Läufen, 49,67 s kürzer")]
+    [InlineData("fr", "1st best of 2 runs", "1er meilleur temps sur 2 parties")]
+    [InlineData("fr", "21st best of 30 runs, 0.50 s shorter than the last one", "21e meilleur temps sur 30 parties, 0,50 s de moins")]
+    [InlineData("es", "3rd best of 4 runs", "3.º mejor tiempo de 4 partidas")]
+    [InlineData("de", "Your first run", "Dein erster Lauf")]
+    [InlineData("de", "11th best of 12 runs", "11. beste Zeit von 12 Läufen")]
+    // Not an English ordinal, so no place: the text shows as it is.
+    [InlineData("de", "11st best of 12 runs", "11st best of 12 runs")]
+    [InlineData("de", "1.5th best of 12 runs", "1.5th best of 12 runs")]
+    public void A_place_in_a_ranking_shows_as_the_language_writes_it_and_its_decimals_with_the_languages_separator(string code, string text, string shown)
+    {
+        var translator = new Translator(Table(EnglishPlaces), Table(Places[code]), Languages.Find(code)!, _ => { });
+
+        Assert.Equal(shown, translator.Show(text));
+    }
+
     [Fact]
     public void A_language_lacking_a_counted_text_shows_english_forms_and_says_so()
     {

@@ -21,16 +21,18 @@ public sealed class StatsAssistedRunsTests
         string Total(int i) => game.Label("Total Value " + i).Text!;
 
         game.Load(StatsScene.Name);
-        Assert.Equal(("3", "03:20:50", "Assisted: shown"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
+        // The practice run is counted apart, whether assisted runs show or not.
+        Assert.Equal(("2", "03:20:50", "Assisted: shown"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
+        Assert.Equal("Practice runs: 1", game.Label("Practice Runs").Text);
 
         game.Press(nameof(StatsScreen.ToggleAssisted));
         game.Frames(1);
-        // A practice start is no assist: only the slowed, forgiven run is left out.
-        Assert.Equal(("2", "01:40:02", "Assisted: hidden"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
+        Assert.Equal(("1", "00:58:31", "Assisted: hidden"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
+        Assert.Equal("Practice runs: 1", game.Label("Practice Runs").Text);
         Assert.Contains("stats-assisted-runs=hidden", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
 
         game.Press(nameof(StatsScreen.ToggleAssisted));
         game.Frames(1);
-        Assert.Equal("3", Total(0));
+        Assert.Equal("2", Total(0));
     }
 }

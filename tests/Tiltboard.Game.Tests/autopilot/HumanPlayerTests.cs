@@ -48,10 +48,10 @@ public sealed class HumanPlayerTests
         }
     }
 
-    private static (Watcher Watcher, string Scene) Play(int seed)
+    private static (Watcher Watcher, string Scene) Play(int seed, float gameSpeed = 1f)
     {
         using var game = new GameFixture();
-        game.Runtime.AddHook(new HumanPlayer(SceneNames.Level, seed, 1f / 60f));
+        game.Runtime.AddHook(new HumanPlayer(SceneNames.Level, seed, 1f / 60f, gameSpeed));
         var watcher = new Watcher();
         game.Runtime.AddHook(watcher);
         game.Begin(SceneNames.Level);
@@ -79,5 +79,18 @@ public sealed class HumanPlayerTests
         Assert.True(watcher.PressFrames.Count > 10, "it plays by tapping");
         // A press of 80 ms lasts 5 frames at 60 a second; one of 300 ms 18.
         Assert.All(watcher.PressFrames, frames => Assert.InRange(frames, 5, 18));
+    }
+
+    [Fact]
+    public void At_half_game_speed_its_taps_take_half_as_many_of_the_games_frames()
+    {
+        var (watcher, scene) = Play(3, gameSpeed: 0.5f);
+
+        Assert.Equal(SceneNames.Level, scene);
+        Assert.True(watcher.PressFrames.Count > 10, "it plays by tapping");
+        // 80 ms of the player's at half speed are 40 ms of the game's, 2.4 frames; 300 ms are 9 frames,
+        // and a press lasts into the frame in which its time runs out.
+        Assert.All(watcher.PressFrames, frames => Assert.InRange(frames, 3, 10));
+        Assert.Contains(watcher.PressFrames, frames => frames < 5);
     }
 }

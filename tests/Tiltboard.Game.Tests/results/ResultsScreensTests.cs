@@ -70,6 +70,47 @@ public sealed class ResultsScreensTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SceneNames.GameOver, 100)]
+    [InlineData(SceneNames.GameOver, 150)]
+    [InlineData(SceneNames.Congrats, 100)]
+    [InlineData(SceneNames.Congrats, 150)]
+    public void The_row_of_main_buttons_is_centred_on_the_screen_without_overlaps(string screen, int percent)
+    {
+        using var sized = new MenuFixture(settings: new GameSettings { Access = new Tiltboard.Game.Access.AccessOptions { TextSizePercent = percent } });
+        sized.Shared.gametime.FinalTime = "00:10:00";
+        sized.Load(screen);
+
+        var mainMenu = sized.Object("Main Menu").GetComponent<Tiltboard.Engine.UI.Button>()!;
+        var row = sized.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Where(b => b.IsLive && b.Center.Y == mainMenu.Center.Y).OrderBy(b => b.Center.X).ToList();
+        Assert.True(row.Count >= 2, "the row has " + row.Count + " button(s)");
+        var left = row[0].Center.X - row[0].Size.X / 2f;
+        var right = row[^1].Center.X + row[^1].Size.X / 2f;
+        Assert.Equal(640f, (left + right) / 2f, 0.5f);
+        for (var i = 1; i < row.Count; i++)
+        {
+            Assert.True(row[i - 1].Center.X + row[i - 1].Size.X / 2f < row[i].Center.X - row[i].Size.X / 2f, row[i - 1].Caption + " meets " + row[i].Caption);
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneNames.GameOver)]
+    [InlineData(SceneNames.Congrats)]
+    public void The_screen_starts_with_the_keyboard_focus_on_its_first_button_so_Enter_alone_goes_on(string screen)
+    {
+        game.Shared.gametime.FinalTime = "00:10:00";
+        game.Load(screen);
+        game.Frames(1);
+
+        var focused = Assert.Single(game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>(), b => b.HasFocus);
+        Assert.Equal("Main Menu", focused.GameObject.Name);
+        game.Runtime.Input.SetKey(Tiltboard.Engine.Input.Key.Enter, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Tiltboard.Engine.Input.Key.Enter, false);
+        game.Frames(1);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+    }
+
+    [Theory]
     [InlineData(SceneNames.GameOver, "1", 1)]
     [InlineData(SceneNames.GameOver, "0", 0)]
     [InlineData(SceneNames.Congrats, "1", 1)]

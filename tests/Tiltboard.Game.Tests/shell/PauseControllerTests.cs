@@ -45,6 +45,32 @@ public class PauseControllerTests
         Assert.False(game.FindObject("PauseCount").ActiveInHierarchy);
     }
 
+    /// <summary>The window draws the mouse's tilt mark only while a tilt steers: in a played frame of the level.</summary>
+    [Fact]
+    public void A_tilt_steers_only_while_the_run_plays_not_paused_counting_in_or_on_the_results_screen()
+    {
+        using var game = Level();
+        game.RunFrames(30);
+        Assert.True(game.Runtime.TiltSteers);
+
+        Tap(game, Key.Escape);
+        Assert.False(game.Runtime.TiltSteers);
+        game.Click(nameof(PausePanel.Resume));
+        game.RunFrame();
+        Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
+        Assert.False(game.Runtime.TiltSteers);
+        game.RunFrames(CountFrames);
+        Assert.True(game.Runtime.TiltSteers);
+
+        game.Tilt(1f);
+        for (var i = 0; i < 3000 && game.Scene.Name != SceneNames.GameOver; i++)
+        {
+            game.RunFrame();
+        }
+        Assert.Equal(SceneNames.GameOver, game.Scene.Name);
+        Assert.False(game.Runtime.TiltSteers);
+    }
+
     [Theory]
     [InlineData(Key.Escape, PausePhase.Paused)]
     [InlineData(Key.R, PausePhase.ConfirmingRestart)]
@@ -97,6 +123,25 @@ public class PauseControllerTests
         Assert.Equal(PausePhase.CountingDown, game.Game.Pause.Phase);
         Tap(game, Key.FocusLost);
         Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+    }
+
+    [Fact]
+    public void The_restart_question_starts_on_its_safe_answer_so_Enter_alone_loses_nothing()
+    {
+        using var game = Level();
+        game.RunFrames(12 * 60);
+
+        Tap(game, Key.R);
+        Assert.Equal(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
+        game.RunFrame();
+        var focused = game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Single(b => b.HasFocus);
+        Assert.Equal(nameof(PausePanel.CancelRestart), focused.HandlerName);
+        var run = game.Scene;
+        Tap(game, Key.Enter);
+        game.RunFrame();
+
+        Assert.Same(run, game.Scene);
+        Assert.NotEqual(PausePhase.ConfirmingRestart, game.Game.Pause.Phase);
     }
 
     [Theory]

@@ -280,6 +280,56 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Shows("SettingsMainPage"));
     }
 
+    [Fact]
+    public void A_click_on_a_sliders_track_sets_it_there_a_drag_follows_the_pointer_and_the_wheel_steps_it()
+    {
+        OpenFromPause();
+        var bars = Panel.bars;
+        System.Numerics.Vector2 Along(int slider, float share, float up = 0f) =>
+            new(bars[slider].Center.X - bars[slider].Size.X / 2f + bars[slider].Size.X * share, bars[slider].Center.Y + up);
+        var values = game.Game.Player.Values;
+        var input = game.Runtime.Input;
+
+        input.Pointer = Along(0, 0.3f, up: 8f);
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        Assert.Equal(30, values.MasterVolume);
+        // Held down, the drag follows the pointer beyond the track's end, and past the other sliders.
+        input.Pointer = Along(0, 0.72f);
+        game.RunFrame();
+        Assert.Equal(70, values.MasterVolume);
+        input.Pointer = Along(1, 1.4f);
+        game.RunFrame();
+        Assert.Equal(100, values.MasterVolume);
+        Assert.Equal(100, values.MusicVolume);
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        input.Pointer = Along(0, 0.1f);
+        game.RunFrame();
+        Assert.Equal(100, values.MasterVolume);
+        Assert.Equal(0.999f, game.Runtime.AudioLevels.Master, 2);
+        Assert.Contains("master-volume=100", File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName)));
+
+        // The sensitivities run from 25 to 200 %.
+        input.Pointer = Along(3, 0f);
+        input.SetMouseButton(0, true);
+        game.RunFrame();
+        input.SetMouseButton(0, false);
+        game.RunFrame();
+        Assert.Equal(PlayerSettings.MinSensitivity, values.KeySensitivity);
+
+        input.Pointer = Along(2, 0.5f);
+        input.ScrollWheel = -1f;
+        game.RunFrame();
+        Assert.Equal(90, values.EffectsVolume);
+        // The wheel away from the sliders changes nothing.
+        input.Pointer = new System.Numerics.Vector2(640f, 40f);
+        input.ScrollWheel = 1f;
+        game.RunFrame();
+        Assert.Equal(90, values.EffectsVolume);
+        Assert.True(Panel.IsOpen);
+    }
+
     private void OpenFromPause()
     {
         game.Begin(SceneNames.Level);

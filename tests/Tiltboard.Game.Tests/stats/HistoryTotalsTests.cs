@@ -4,6 +4,30 @@ namespace Tiltboard.Game.Tests.Stats;
 
 public class HistoryTotalsTests
 {
+    public static TheoryData<string, (double Seconds, RunEnd Cause)[], int?, long[]> Histories => new()
+    {
+        // history, runs, the best run (null: none), the best-time steps
+        { "a long quit run among lost ones", [(50, RunEnd.Floor), (200, RunEnd.Quit), (80, RunEnd.Marker)], 2, [0, 2] },
+        { "the first run quit", [(300, RunEnd.Quit), (40, RunEnd.Floor), (60, RunEnd.Finish)], 2, [1, 2] },
+        { "every run quit", [(30, RunEnd.Quit), (90, RunEnd.Quit)], null, [] },
+        { "no quit run", [(30, RunEnd.Floor), (90, RunEnd.Cube), (70, RunEnd.Floor)], 1, [0, 1] },
+    };
+
+    /// <summary>The stats screen's best time follows the records file: a run that was left is no best time.</summary>
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void Quit_runs_are_counted_and_played_but_never_the_best_time_or_a_step_of_its_line(string history, (double Seconds, RunEnd Cause)[] runs, int? best, long[] steps)
+    {
+        var digest = new HistoryDigest(columns: 360);
+        var records = runs.Select((run, i) => Run(i, stars: 0, wave: 1, run.Seconds, run.Cause)).ToList();
+        records.ForEach(digest.Run);
+
+        Assert.Equal(runs.Length, digest.Totals.Runs);
+        Assert.Equal(runs.Sum(r => r.Seconds), digest.Totals.SecondsPlayed, 6);
+        Assert.True(best is null ? digest.Totals.Best is null : ReferenceEquals(records[best.Value], digest.Totals.Best), history);
+        Assert.Equal(steps, digest.Plot.BestSteps().Select(p => p.Index));
+    }
+
     [Fact]
     public void Totals_past_what_32_bits_hold_add_up()
     {
@@ -32,7 +56,7 @@ public class HistoryTotalsTests
         Assert.Equal([1L, 0, 2, 2], totals.Waves);
     }
 
-    private static RunRecord Run(int index, int stars, int wave, double seconds = 10) => new()
+    private static RunRecord Run(int index, int stars, int wave, double seconds = 10, RunEnd cause = RunEnd.Floor) => new()
     {
         Ended = $"2030-01-02T10:{index:00}:00.000+00:00",
         Seconds = seconds,
@@ -41,7 +65,7 @@ public class HistoryTotalsTests
         Stretch = FinalStretch.None,
         Stars = stars,
         PowerCubes = stars,
-        Cause = RunEnd.Floor,
+        Cause = cause,
         Seed = index,
         Version = "0.2.0",
     };

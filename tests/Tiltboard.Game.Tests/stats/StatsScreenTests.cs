@@ -17,6 +17,30 @@ public class StatsScreenTests
 {
     private const int SecondsOf60 = 60;
 
+    /// <summary>A larger text takes room for its labels from the bar charts, but never so much that the bars are a sliver.</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void At_every_text_size_each_bar_chart_keeps_a_plot_of_a_readable_size(int percent)
+    {
+        using var game = new MenuFixture(settings: new GameSettings { Access = new Tiltboard.Game.Access.AccessOptions { TextSizePercent = percent } });
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            "run\t2030-01-02T10:20:30.456+01:00\t58.317\t00:58:31\t2\tnone\t1\t1\tfloor\t7\t0.2.0\n");
+
+        game.Load(StatsScene.Name);
+
+        foreach (var chart in new[] { "Waves", "Causes" })
+        {
+            // The axes, drawn last: from the top of the y axis down to the corner and along to the x axis's end.
+            var shapes = game.Object(chart).GetComponent<Shapes>()!;
+            var axes = shapes.Lines[^1];
+            var (top, corner, end) = (shapes.Points[axes.Start], shapes.Points[axes.Start + 1], shapes.Points[axes.Start + 2]);
+            Assert.True(top.Y - corner.Y >= 100f, $"{chart} at {percent} %: the plot is {top.Y - corner.Y:0} high");
+            Assert.True(end.X - corner.X >= 250f, $"{chart} at {percent} %: the plot is {end.X - corner.X:0} wide");
+        }
+    }
+
     [Fact]
     public void The_screen_shows_the_totals_the_counts_and_the_last_runs_newest_first()
     {

@@ -25,8 +25,8 @@ public sealed partial class LanguageTableTests
 
     private static string Assets => Rendering.ColourCueTests.AssetsRoot();
 
-    /// <summary>Each language at the largest text size, and English and German between.</summary>
-    public static TheoryData<string, int> LayoutCases() => new() { { "en", 100 }, { "en", 125 }, { "de", 125 }, { "en", 150 }, { "de", 150 }, { "fr", 150 }, { "es", 150 }, { "it", 150 }, { "pt", 150 } };
+    /// <summary>Each language at each text size.</summary>
+    public static TheoryData<string, int> LayoutCases() => EveryLanguageAtEverySize();
 
     public static TheoryData<string> OtherLanguages() => new(Languages.All.Where(l => l != Languages.English).Select(l => l.Code));
 
@@ -42,18 +42,11 @@ public sealed partial class LanguageTableTests
 
         Assert.Empty(warnings);
         Assert.Equal(english.Texts.Keys.Order(), language.Texts.Keys.Order());
+        // Every number, place and name of the English, and no place the English lacks, which would show as it is written.
+        static string[] Places(string text) => [.. Regex.Matches(text, @"\{(name)?[0-9]+\.?\}").Select(m => m.Value).Distinct().Order()];
         foreach (var (key, text) in english.Texts)
         {
-            for (var n = 0; text.Contains("{" + n + "}"); n++)
-            {
-                Assert.True(language[key]!.Contains("{" + n + "}"), $"{code} {key} keeps the number {{{n}}}");
-            }
-            for (var n = 0; text.Contains("{name" + n + "}"); n++)
-            {
-                Assert.True(language[key]!.Contains("{name" + n + "}"), $"{code} {key} keeps the name {{name{n}}}");
-            }
-            // And holds no place the English lacks, which would show as it is written.
-            Assert.All(Regex.Matches(language[key]!, @"\{(name)?[0-9]+\}"), place => Assert.Contains(place.Value, text));
+            Assert.True(Places(text).SequenceEqual(Places(language[key]!)), $"{code} {key} has {string.Join(" ", Places(language[key]!))}, the English {string.Join(" ", Places(text))}");
         }
     }
 
@@ -68,6 +61,7 @@ public sealed partial class LanguageTableTests
         // Large text has layouts of its own, such as the settings screen's page of bindings.
         var screens = Tour(100).All.Concat(Tour(150).All).Select(s => s.Text)
             .Concat(Enumerable.Range(BackgroundTable.First, BackgroundTable.Last).Select(n => BackgroundTable.Find(n)!.Name))
+            .Concat(UnreachedTexts())
             .Distinct()
             .ToList();
         // Names, not words: the music titles, the languages in their own words, and the keys and buttons
@@ -107,7 +101,7 @@ public sealed partial class LanguageTableTests
     {
         var metrics = Metrics(font);
         // Beyond the tables' own: the quotation marks and the letters a new text is likely to take.
-        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»")
+        var characters = Languages.All.SelectMany(l => Table(l.Code).Texts.Values).SelectMany(t => t).Concat("äöüßÄÖÜéèàçñáíóúÉ¿¡«»º")
             .Where(c => c != '\n').Distinct();
 
         var missing = characters.Where(c => metrics.Find(c) is null).ToList();
@@ -293,7 +287,7 @@ public sealed partial class LanguageTableTests
     /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
     /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
     /// </summary>
-    private static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
+    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
     {
         var lines = text.Split('\n');
         var scale = size / metrics.Size;
@@ -324,7 +318,7 @@ public sealed partial class LanguageTableTests
         return r.Left >= 0f && r.Right <= UiElement.ReferenceWidth && r.Bottom >= 0f && r.Top <= UiElement.ReferenceHeight;
     }
 
-    private static FontMetrics Metrics(string name)
+    internal static FontMetrics Metrics(string name)
     {
         var png = File.ReadAllBytes(Path.Combine(Assets, "fonts", name + ".png"));
         var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));

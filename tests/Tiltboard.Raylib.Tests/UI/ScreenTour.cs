@@ -14,20 +14,31 @@ using Tiltboard.Game.Results;
 using Tiltboard.Game.Replays;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Stats;
+using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Tests.UI;
 
-/// <summary>One text the overlay showed: where, in which box, at which size and in which face.</summary>
 /// <summary>What the tour saw: every text, and the texts that stood on screen together, moment by moment.</summary>
 internal sealed record TourTexts(IReadOnlyCollection<ShownText> All, IReadOnlyList<IReadOnlyList<ShownText>> Moments);
 
-internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer);
+/// <summary>
+/// One text the overlay showed: where, in which box (for a button's caption, the room inside its padding),
+/// at which size and in which face; the button's own box, and the panel it stands on, if any.
+/// </summary>
+internal sealed record ShownText(string Scene, string Element, string Text, Vector2 Center, Vector2 Box, float FontSize, FontFace Face, TextAlign Align, bool Resting, int Layer)
+{
+    /// <summary>The button the text is drawn on, as centre and size: its own for a caption, the one under a label.</summary>
+    public (Vector2 Center, Vector2 Size)? Frame { get; init; }
+
+    /// <summary>The panel under the text's centre: the topmost in its layer or below, as centre, size and layer.</summary>
+    public (Vector2 Center, Vector2 Size, int Layer)? Panel { get; init; }
+}
 
 /// <summary>
 /// Goes headless through every screen as a player would, pressing what a player presses, and keeps
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
-/// congratulations, a lost level to the game over, the replay saves of both, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
+/// congratulations, a lost level to the game over, the replay saves of both, a practice run from the final stretch, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
 /// every key and button bound in turn on the settings screen, and short runs with assists and their results.
 /// </summary>
 internal static class ScreenTour
@@ -59,6 +70,10 @@ internal static class ScreenTour
         var runtime = game.Runtime;
         game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
         runtime.AddHook(game.Runs);
+        // The results screens say where each run stands, so the runs go into a history, a minute apart.
+        var minutes = 0;
+        game.History = new RunHistory(game, static () => 1, () => new DateTimeOffset(2026, 1, 1, 9, 0, 0, TimeSpan.Zero).AddMinutes(minutes++));
+        runtime.AddHook(game.History);
         var pilot = new PilotSwitch(new AutoPilot(SceneNames.Level));
         runtime.AddHook(pilot);
 
@@ -226,6 +241,13 @@ internal static class ScreenTour
         Until(SceneNames.GameOver, LevelFrames);
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
+        // Every form of the standing line, with the longest numbers a long history gives.
+        var standing = runtime.CurrentScene!.Find("Standing Text")!.GetComponent<Label>()!;
+        foreach (var line in Standings())
+        {
+            standing.Text = line;
+            Frames(MomentFrames);
+        }
 
         // Once more, with a folder that takes nothing: the replay cannot be saved.
         folder.Refuse = true;
@@ -234,8 +256,35 @@ internal static class ScreenTour
         Frames(5);
         Press(nameof(ReplaySaver.SaveReplay));
 
-        // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
+        // The tutorial's page on the markers names each palette's colours.
+        foreach (var palette in Enum.GetValues<Palette>().Where(p => p != options.Palette))
+        {
+            game.Services.Access = options with { Palette = palette };
+            runtime.LoadScene(SceneNames.Tutorial);
+            Frames(3);
+            for (var page = 0; page < TutorialScene.MarkersPage; page++)
+            {
+                Press(nameof(TutorialPages.NextPage));
+            }
+            Frames(MomentFrames);
+        }
+        game.Services.Access = options;
+
+        // A practice run from the final stretch, chosen on the start screen's Practice panel, to its
+        // congratulations, which keep no record.
         folder.Refuse = false;
+        runtime.LoadScene(SceneNames.StartScreen);
+        Until(SceneNames.StartScreen, 10);
+        Frames(3);
+        Press(nameof(Tiltboard.Game.Practice.PracticeMenu.OpenPractice));
+        Frames(MomentFrames);
+        Press(nameof(Tiltboard.Game.Practice.PracticeMenu.PracticeFinal));
+        pilot.On = true;
+        Until(SceneNames.Congrats, LevelFrames);
+        Frames(5);
+        pilot.On = false;
+
+        // Two long runs, so the time played is shown in hours and minutes, the second with a replay to watch.
         var data = MemoryBackedFolder.Over(folder);
         foreach (var (ended, seconds, wave, cause) in new[] { ("2026-01-02T10:00:00.000+00:00", 2000.0, 3, RunEnd.Marker), ("2026-01-02T11:00:00.000+00:00", 2400.0, 4, RunEnd.Finish) })
         {
@@ -293,6 +342,34 @@ internal static class ScreenTour
         return new TourTexts(shown, moments);
     }
 
+    /// <summary>The standing line of each kind: the first run, a place alone, and longer, shorter and as long as the run before, in a history of 10,000.</summary>
+    private static IEnumerable<string> Standings()
+    {
+        static RunRecord Run(int index, double seconds) => new()
+        {
+            Ended = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddSeconds(index).ToString(RunHistoryFile.DateFormat, System.Globalization.CultureInfo.InvariantCulture),
+            Seconds = seconds, Clock = "00:00:00", Wave = 1, Stretch = FinalStretch.None, Stars = 0, PowerCubes = 0, Cause = RunEnd.Floor, Seed = index, Version = "tour",
+        };
+        static string Describe(IReadOnlyList<RunRecord> runs, RunRecord run)
+        {
+            var standing = new RunStanding(run);
+            foreach (var read in runs)
+            {
+                standing.Run(read);
+            }
+            return standing.Describe()!;
+        }
+        List<RunRecord> History(double before, double last) => [.. Enumerable.Range(0, 9_998).Select(i => Run(i, 2_000)), Run(9_998, before), Run(9_999, last)];
+        yield return Describe([Run(0, 10)], Run(0, 10));
+        var two = new List<RunRecord> { Run(0, 10), Run(1, 20) };
+        yield return Describe(two, two[0]);
+        foreach (var (before, last) in new[] { (10.0, 1_244.56), (1_244.56, 10.0), (10.0, 10.0) })
+        {
+            var runs = History(before, last);
+            yield return Describe(runs, runs[^1]);
+        }
+    }
+
     private static Tiltboard.Game.Shell.SettingsPanel? FindPanel(GameRuntime runtime) =>
         runtime.CurrentScene?.FindComponent<Tiltboard.Game.Shell.SettingsPanel>();
 
@@ -340,6 +417,37 @@ internal static class ScreenTour
         public void SceneLoaded(GameRuntime runtime) => pilot.SceneLoaded(runtime);
     }
 
+    /// <summary>The live button of the element's layer or below that holds the element's centre, as the lightning button holds its key's name.</summary>
+    private static (Vector2 Center, Vector2 Size)? ButtonUnder(Scene scene, UiElement element)
+    {
+        foreach (var other in scene.UiElements)
+        {
+            // Just under it: a button far below lies under a panel that hides it.
+            if (other is Button { Tint.a: > 0f } button && !ReferenceEquals(button, element) && button.IsLive && element.Layer - button.Layer is 0 or 1 && button.Contains(element.Center))
+            {
+                return (button.Center, button.Size);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The topmost live panel of the element's layer or below that holds the element's centre.</summary>
+    private static (Vector2 Center, Vector2 Size, int Layer)? PanelUnder(Scene scene, UiElement element)
+    {
+        UiElement? top = null;
+        foreach (var other in scene.UiElements)
+        {
+            // A panel's picture, or a chart's box that fills its shapes (not a legend's swatch).
+            var backing = other is Image { Sprite.Name: GameAssets.PanelTexture }
+                || other is Shapes { Boxes.Count: > 0, Size: { X: >= 100f, Y: >= 60f } } shapes && shapes.Boxes[0].Max - shapes.Boxes[0].Min == shapes.Size;
+            if (backing && other.IsLive && other.Layer <= element.Layer && other.Contains(element.Center) && (top is null || other.Layer >= top.Layer))
+            {
+                top = other;
+            }
+        }
+        return top is null ? null : (top.Center, top.Size, top.Layer);
+    }
+
     /// <summary>Keeps the texts of the live elements, and whether each stood still: one that slides or rises is somewhere on its way.</summary>
     private static List<ShownText> Keep(Scene? scene, HashSet<ShownText> shown, Dictionary<UiElement, Vector2> lastCentres)
     {
@@ -365,7 +473,12 @@ internal static class ScreenTour
             };
             if (!string.IsNullOrEmpty(text))
             {
-                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, element.Size, size, face, align, resting, element.Layer);
+                var box = element is Button ? TextFit.CaptionRoom(element.Size) : element.Size;
+                var seen = new ShownText(scene.Name, element.GameObject.Name, text, element.Center, box, size, face, align, resting, element.Layer)
+                {
+                    Frame = element is Button ? (element.Center, element.Size) : ButtonUnder(scene, element),
+                    Panel = PanelUnder(scene, element),
+                };
                 shown.Add(seen);
                 if (resting)
                 {

@@ -5,7 +5,8 @@ namespace Tiltboard.AssetGen.Typeface;
 /// <summary>
 /// The letters beyond ASCII that the game's German, French, Spanish, Italian and Portuguese texts use: a plain letter
 /// with a mark over it (or a cedilla under it), centred on the letter's ink, plus the sharp s and
-/// the turned question and exclamation marks, the French quotation marks and the typographic apostrophe. Units and axes as in
+/// the turned question and exclamation marks, the French quotation marks, the typographic apostrophe and the ordinal mark
+/// of 1.º and 1º. Units and axes as in
 /// <see cref="GlyphShapes"/>.
 /// </summary>
 public static class AccentedGlyphs
@@ -51,6 +52,8 @@ public static class AccentedGlyphs
 
     /// <summary>The typographic apostrophe: a comma's tail at the cap height.</summary>
     private const string Apostrophe = "M 4 72 L 4 64 L 0 54";
+    /// <summary>The Spanish ordinal mark of 1.º: a small raised o over a short bar.</summary>
+    private const string OrdinalMark = "O 9 66 9 10 M 0 48 L 18 48";
 
     /// <summary>Every extra glyph's skeleton, given the ASCII ones it is built from.</summary>
     public static IEnumerable<(char Code, List<(Vec A, Vec B)> Segments)> Build(IReadOnlyDictionary<char, List<(Vec A, Vec B)>> ascii)
@@ -70,6 +73,7 @@ public static class AccentedGlyphs
         yield return ('«', StrokePath.Parse(OpeningQuote));
         yield return ('»', StrokePath.Parse(ClosingQuote));
         yield return ('\u2019', StrokePath.Parse(Apostrophe));
+        yield return ('º', StrokePath.Parse(OrdinalMark));
     }
 
     /// <summary>The mark centred on x = 0, over a capital or a small letter.</summary>

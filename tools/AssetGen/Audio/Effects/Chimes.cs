@@ -61,6 +61,22 @@ public static class Chimes
         return s.Finish();
     }
 
+    /// <summary>The shrink warning: two soft wooden knocks, a low one and a lower one, like a clock's tick-tock.</summary>
+    public static double[] ShrinkTick()
+    {
+        var s = new OneShot(0.3);
+        var body = new Svf().Tune(900, 2.5);
+        s.Layer(t =>
+        {
+            var second = t >= 0.14;
+            var local = second ? t - 0.14 : t;
+            var hz = second ? 520 : 660;
+            var env = Math.Min(1, local / 0.002) * Envelope.Decaying(local, 0.025);
+            return body.Process(Osc.Sine(local * hz) * env) + Osc.Sine(local * hz * 2) * env * 0.15;
+        });
+        return s.Finish();
+    }
+
     private static double[] Blip(double hz, double seconds)
     {
         var n = Signal.Samples(seconds);

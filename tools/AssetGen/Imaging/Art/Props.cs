@@ -39,8 +39,9 @@ public sealed class Props(Canvas c)
     }
 
     private static readonly Canvas MarbleBallSprite = MarbleBall.Paint();
-    private static readonly Canvas RedLamp = Lamp.Paint(Rgba.Hex("ff2a1a"));
-    private static readonly Canvas GreenLamp = Lamp.Paint(Rgba.Hex("2aff5a"));
+    // With their cross and check, so the picture reads without its colours, as the level does with the cues on.
+    private static readonly Canvas RedLamp = CueLamp.Deadly(Rgba.Hex("ff2a1a"), onCube: false);
+    private static readonly Canvas GreenLamp = CueLamp.Safe(Rgba.Hex("2aff5a"), onCube: false);
     private static readonly Canvas Power = PowerCube.Paint();
     private static readonly Canvas Hazard = HazardCube.Paint();
     private static readonly Canvas Safe = SafeZone.Paint();

@@ -66,7 +66,7 @@ public static class Icons
     {
         const int size = 512;
         var c = new Canvas(size, size);
-        c.Paint(Mask.For(c).RoundRect(0, 0, size, size, 40), (_, y) => Rgba.Lerp(Rgba.Hex("1c2438", 0.86), Rgba.Hex("0c101c", 0.9), y / size));
+        c.Paint(Mask.For(c).RoundRect(0, 0, size, size, 40), (_, y) => Rgba.Lerp(Rgba.Hex("1c2438", 0.97), Rgba.Hex("0c101c", 0.98), y / size));
         c.Paint(Mask.For(c).Add(0, 0, size, size, (x, y) => Math.Abs(Sdf.RoundRect(x, y, 2, 2, size - 2, size - 2, 38)) - 1.5),
             (_, y) => Rgba.Lerp(Rgba.Hex("9ab4ff", 0.7), Rgba.Hex("4a5a8a", 0.5), y / size));
         c.Paint(Mask.For(c).Line(new Vec(44, 9), new Vec(size - 44, 9), 1.5), Rgba.White.WithAlpha(0.18));

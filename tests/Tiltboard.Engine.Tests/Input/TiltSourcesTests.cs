@@ -1,6 +1,6 @@
-using Tiltboard.Raylib.Input;
+using Tiltboard.Engine.Input;
 
-namespace Tiltboard.Raylib.Tests.Input;
+namespace Tiltboard.Engine.Tests.Input;
 
 public class TiltSourcesTests
 {

@@ -1,7 +1,7 @@
-namespace Tiltboard.Raylib.Input;
+namespace Tiltboard.Engine.Input;
 
 /// <summary>The stick and mouse parts of the tilt reading, and how the parts add up.</summary>
-internal static class TiltSources
+public static class TiltSources
 {
     /// <summary>Stick travel that reads as rest; worn sticks rarely settle exactly at the centre.</summary>
     public const float StickDeadZone = 0.15f;
