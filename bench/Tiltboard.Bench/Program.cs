@@ -39,6 +39,15 @@ if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
     return 0;
 }
 
+// The replay rows alone.
+if (args.Length == 1 && args[0] == "--replays")
+{
+    var replays = new BenchTable();
+    ReplaySeekBenchmark.Run(replays);
+    replays.Print(Console.Out);
+    return 0;
+}
+
 // Every process runs on all cores, as players run the game.
 var table = new BenchTable();
 EngineBenchmark.Run(table);
@@ -47,6 +56,7 @@ FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
+ReplaySeekBenchmark.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);

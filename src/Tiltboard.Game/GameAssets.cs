@@ -7,6 +7,7 @@ public static class GameAssets
     public const string MarkerRedTexture = "textures/marker_red";
     public const string MarkerGreenTexture = "textures/marker_green";
     public const string SideCubeTexture = "textures/sidecube";
+    public const string StandTexture = "textures/stand";
     public const string PowerCubeTexture = "textures/powercube";
     public const string AsteroidTexture = "textures/asteroid";
     public const string FormationCubeTexture = "textures/formationcube";

@@ -46,8 +46,8 @@ public interface IDrawRecorder
 
     void EndWorld();
 
-    /// <summary>The lighting shader's light: toward it in renderer space, its colour, the ambient share.</summary>
-    void Light(Vector3 towardLight, Vector3 color, float ambient);
+    /// <summary>The lighting shader's light for the frame.</summary>
+    void Light(Rendering.MeshLight light);
 
     void Mesh(bool sphere, Matrix4x4 model, Color color, uint texture, bool emissive);
 
@@ -59,4 +59,10 @@ public interface IDrawRecorder
     void Vertex(float u, float v, float x, float y, float z);
 
     void EndQuads();
+
+    /// <summary>The draws from here to <see cref="EndSupersample"/> go into a picture of this size, larger than the view.</summary>
+    void BeginSupersample(int width, int height);
+
+    /// <summary>That picture is filtered down into the window rectangle.</summary>
+    void EndSupersample(Rectangle into);
 }

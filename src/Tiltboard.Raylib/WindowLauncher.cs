@@ -24,11 +24,12 @@ public static class WindowLauncher
             return null;
         }
         options = FromEnvironment(options, Environment.GetEnvironmentVariable);
+        bool msaa, software;
         try
         {
             // Raylib reports on standard output; a failure is told in one line of our own instead.
             Rl.SetTraceLogLevel(TraceLogLevel.None);
-            if (!OpenWindow(options, out var msaa))
+            if (!OpenWindow(options, out msaa, out software))
             {
                 failure = "cannot open a window: the display refused it or has no usable OpenGL 3.3 driver";
                 return null;
@@ -41,7 +42,7 @@ public static class WindowLauncher
             return null;
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        return new WindowHost(options);
+        return new WindowHost(options with { Supersample = Antialiasing.Supersample(options.SmoothEdges, msaa, software) });
     }
 
     /// <summary>The pacing and antialiasing that the environment variables ask for, where the options leave them open.</summary>
@@ -59,10 +60,14 @@ public static class WindowLauncher
         return options with { Msaa = Antialiasing.Forced(variable) ?? options.Msaa ?? Antialiasing.FromEnvironment(variable) };
     }
 
-    /// <summary>Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first.</summary>
-    private static bool OpenWindow(WindowOptions options, out bool msaaOn)
+    /// <summary>
+    /// Opens the window; when nothing has decided on MSAA, a hidden window asks the renderer first. A window
+    /// whose MSAA was decided off beforehand counts as a software one.
+    /// </summary>
+    private static bool OpenWindow(WindowOptions options, out bool msaaOn, out bool software)
     {
         msaaOn = false;
+        software = false;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Pacing != FramePacing.Uncapped && options.Display.Vsync)
         {
@@ -75,6 +80,7 @@ public static class WindowLauncher
         if (options.Msaa is { } msaa)
         {
             msaaOn = msaa;
+            software = !msaa;
             Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
             Rl.InitWindow(StartWidth, StartHeight, Title);
             return Rl.IsWindowReady();
@@ -87,6 +93,7 @@ public static class WindowLauncher
         }
         if (Antialiasing.IsSoftware(Antialiasing.RendererName()))
         {
+            software = true;
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             return true;
         }

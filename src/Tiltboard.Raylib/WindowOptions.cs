@@ -34,6 +34,15 @@ public sealed record WindowOptions
     /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software); <see cref="MsaaVariable"/> overrides it.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>
+    /// Smooth edges: true asks for them (by MSAA, or where there is none by drawing the world larger and
+    /// filtering it down), false for none; null lets the renderer decide.
+    /// </summary>
+    public bool? SmoothEdges { get; init; }
+
+    /// <summary>Whether the world is drawn larger and filtered down; decided when the window opens.</summary>
+    internal bool Supersample { get; init; }
+
     /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
     public bool SharpTextures { get; init; }
 

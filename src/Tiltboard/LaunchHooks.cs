@@ -46,8 +46,16 @@ internal sealed class LaunchHooks
         }
         if (plan.Replay is { } replay)
         {
-            Player = new ReplayPlayer(replay);
-            runtime.AddHook(Player);
+            Playback = new ReplayPlayback(game, seeds, replay, frameOrigin: 0, quitAtEnd: true);
+            if (options.ReplaySpeed is { } speed)
+            {
+                Playback.SetSpeed(Array.IndexOf(ReplayPlayback.Speeds, speed));
+            }
+            if (options.ReplaySeek is { } seek)
+            {
+                Playback.Seek((long)Math.Round(seek * replay.Header.Rate));
+            }
+            runtime.AddHook(Playback);
             // The replay's keys stand in for the player's; the window's own Ctrl+Q still quits.
             game.ReplayNotice = Game.Shell.NoticeLine.ReplayPlaying("Ctrl+Q");
         }
@@ -58,7 +66,7 @@ internal sealed class LaunchHooks
         }
     }
 
-    public ReplayPlayer? Player { get; }
+    public ReplayPlayback? Playback { get; }
 
     public ReplayRecorder? Recorder { get; }
 

@@ -40,6 +40,12 @@ public sealed record LaunchOptions
 
     public string? ReplayFile { get; init; }
 
+    /// <summary>The replay's speed, as a factor of the recorded pace; null for the recorded pace.</summary>
+    public double? ReplaySpeed { get; init; }
+
+    /// <summary>Where watching the replay starts, in seconds of the replay.</summary>
+    public double? ReplaySeek { get; init; }
+
     /// <summary>The game speed for this launch in percent, over the player's setting; null keeps the setting.</summary>
     public int? GameSpeed { get; init; }
 
@@ -54,6 +60,9 @@ public sealed record LaunchOptions
         : Headless && ScreenshotFile is not null ? "--screenshot saves the window, and --headless has none"
         : GameSpeed is { } speed && !Engine.Hosting.GameSpeed.IsChoice(speed) ? "--game-speed must be 50, 60, 70, 80, 90 or 100"
         : RecordFile is not null && ReplayFile is not null ? "--record and --replay cannot be used together"
+        : (ReplaySpeed is not null || ReplaySeek is not null) && ReplayFile is null ? "--speed and --seek go with --replay"
+        : ReplaySpeed is { } replaySpeed && Array.IndexOf(Game.Replays.ReplayPlayback.Speeds, replaySpeed) < 0 ? "--speed takes 0.125, 0.25, 0.5, 1, 2, 4 or 8"
+        : ReplaySeek is { } seek && !(seek >= 0 && seek <= Game.Replays.ReplayFile.MaxSecondsAfterLastFrame * 4) ? "--seek takes a number of seconds from 0"
         : Autoplay is not null and not PilotAutoplay && !Game.Autopilot.HumanModels.IsName(Autoplay)
             ? $"--autoplay takes no value or one of {string.Join(", ", Game.Autopilot.HumanModels.Names)}, not \"{Autoplay}\""
         : Practice is not null && Game.Practice.PracticeStart.Find(Practice) is null

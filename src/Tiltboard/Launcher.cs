@@ -153,7 +153,7 @@ internal sealed class Launcher
         {
             return ExitCodes.BadArguments;
         }
-        if (hooks.Player?.Divergence(finalTime) is { } divergence)
+        if (hooks.Playback?.Player.Divergence(finalTime) is { } divergence)
         {
             errors.WriteLine("tiltboard: the replay did not come out the same: " + divergence);
             return ExitCodes.ReplayDiverged;
@@ -241,7 +241,9 @@ internal sealed class Launcher
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),
             WriteFile = static (path, bytes) => AtomicFile.Write(path, bytes),
-            Msaa = settings.Quality switch
+            // Medium and high leave MSAA to the renderer: a graphics card gets it, a software renderer draws the world larger instead.
+            Msaa = settings.Quality == GraphicsQuality.Low ? false : null,
+            SmoothEdges = settings.Quality switch
             {
                 GraphicsQuality.Low => false,
                 GraphicsQuality.Medium or GraphicsQuality.High => true,

@@ -67,12 +67,42 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--game-speed", "--render-audio", "--practice", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--speed", "--seek", "--game-speed", "--render-audio", "--practice", "--stats",
         ];
         foreach (var option in options)
         {
             Assert.Matches($@"(?m)^\s+{option}\b", output);
         }
+    }
+
+    [Fact]
+    public void A_replay_watched_at_any_speed_or_from_a_later_start_passes_its_check_with_the_trace_of_its_recorded_pace()
+    {
+        var replay = Path.Combine(folder, "watched.replay");
+        Assert.Equal(0, Run(["--headless", "--scene", "Main", "--autoplay", "--seconds", "6", "--seed", "4", "--record", replay, "--data-dir", folder]).Code);
+        string[] Watched(string name, params string[] more) => [.. (string[])["--headless", "--replay", replay, "--data-dir", folder, "--trace", Path.Combine(folder, name)], .. more];
+
+        Assert.Equal(0, Run(Watched("normal.jsonl")).Code);
+        var normal = File.ReadAllBytes(Path.Combine(folder, "normal.jsonl"));
+        foreach (var (name, more) in new[] { ("eighth.jsonl", new[] { "--speed", "0.125" }), ("eight.jsonl", ["--speed", "8"]), ("later.jsonl", ["--seek", "4", "--speed", "0.5"]) })
+        {
+            var (code, _, errors) = Run(Watched(name, more));
+            Assert.True(code == 0, name + ": " + errors);
+            Assert.Equal(normal, File.ReadAllBytes(Path.Combine(folder, name)));
+        }
+    }
+
+    [Theory]
+    [InlineData("--speed", "3", "--speed takes")]
+    [InlineData("--speed", "0", "--speed takes")]
+    [InlineData("--seek", "-1", "--seek takes")]
+    public void A_replay_speed_or_start_out_of_range_exits_2(string option, string value, string expected)
+    {
+        var replay = Path.Combine(folder, "any.replay");
+        File.WriteAllText(replay, $"tiltboard-replay 1\ngame {Game.Replays.Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\nend 10 - Main\n");
+        var (code, _, errors) = Run(["--headless", "--replay", replay, option, value, "--data-dir", folder]);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public static class AssetCatalog
         AssetJob.Picture("textures/marker_green", () => Lamp.Paint(Imaging.Rgba.Hex("2aff5a"))),
         .. PaletteTextures(),
         AssetJob.Picture("textures/sidecube", MetalCube.Paint),
+        AssetJob.Picture("textures/stand", StandSteel.Paint),
         AssetJob.Picture("textures/powercube", PowerCube.Paint),
         AssetJob.Picture("textures/asteroid", AsteroidRock.Paint),
         AssetJob.Picture("textures/formationcube", HazardCube.Paint),

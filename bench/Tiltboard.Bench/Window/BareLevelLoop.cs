@@ -21,14 +21,11 @@ internal sealed class BareLevelLoop
     private Mesh cube;
     private Mesh sphere;
     private Shader shader;
-    private int emissiveLocation;
-    private int towardLightLocation;
-    private int lightColorLocation;
-    private int ambientLocation;
-    private float emissive = -1f;
+    private MeshLightUniforms? uniforms;
     private bool depthWrite = true;
     private bool culling = true;
     private bool additive;
+    private RenderTexture2D? supersample;
 
     private BareLevelLoop(DrawList list)
     {
@@ -89,10 +86,7 @@ internal sealed class BareLevelLoop
         material = Rl.LoadMaterialDefault();
         shader = Rl.LoadShaderFromMemory(ShadedMeshes.VertexShader, ShadedMeshes.FragmentShader);
         material.Shader = shader;
-        emissiveLocation = Rl.GetShaderLocation(shader, "emissive");
-        towardLightLocation = Rl.GetShaderLocation(shader, "towardLight");
-        lightColorLocation = Rl.GetShaderLocation(shader, "lightColor");
-        ambientLocation = Rl.GetShaderLocation(shader, "ambient");
+        uniforms = new MeshLightUniforms(shader);
     }
 
     private static Texture2D Picture(string file, bool anisotropic)
@@ -158,9 +152,7 @@ internal sealed class BareLevelLoop
                     EndWorld();
                     break;
                 case StepOp.Light:
-                    Rl.SetShaderValue(shader, towardLightLocation, new Vector3(n[0], n[1], n[2]), ShaderUniformDataType.Vec3);
-                    Rl.SetShaderValue(shader, lightColorLocation, new Vector3(n[3], n[4], n[5]), ShaderUniformDataType.Vec3);
-                    Rl.SetShaderValue(shader, ambientLocation, n[6], ShaderUniformDataType.Float);
+                    uniforms!.Set(MeshLight.FromNumbers(n));
                     break;
                 case StepOp.Mesh:
                     DrawMesh(step);
@@ -170,8 +162,25 @@ internal sealed class BareLevelLoop
                     DrawQuads(step);
                     Tally(count, step.Kind, step.Vertices.Count / 4);
                     break;
+                case StepOp.BeginSupersample:
+                    Rlgl.DrawRenderBatchActive();
+                    supersample ??= LoadSupersample((int)n[0], (int)n[1]);
+                    Rl.BeginTextureMode(supersample.Value);
+                    break;
+                case StepOp.EndSupersample:
+                    Rl.EndTextureMode();
+                    var picture = supersample!.Value.Texture;
+                    Rl.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), new Rectangle(n[0], n[1], n[2], n[3]), Vector2.Zero, 0f, Color.White);
+                    break;
             }
         }
+    }
+
+    private static RenderTexture2D LoadSupersample(int width, int height)
+    {
+        var target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void Tally(bool count, DrawKind kind, int quantity)
@@ -216,12 +225,7 @@ internal sealed class BareLevelLoop
         Rlgl.DrawRenderBatchActive();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = step.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[step.Texture];
-        var glow = step.Emissive ? 1f : 0f;
-        if (glow != emissive)
-        {
-            emissive = glow;
-            Rl.SetShaderValue(shader, emissiveLocation, glow, ShaderUniformDataType.Float);
-        }
+        uniforms!.SetSurface(step.Emissive, step.Sphere);
         Rl.DrawMesh(step.Sphere ? sphere : cube, material, Matrix(step.Numbers, 0));
     }
 

@@ -16,6 +16,8 @@ internal enum StepOp
     Light,
     Mesh,
     Quads,
+    BeginSupersample,
+    EndSupersample,
 }
 
 /// <summary>One recorded draw: what it is, its texture and colour, and its numbers (rectangles, matrices, light), in call order.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tiltboard.Raylib;
+using Tiltboard.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tiltboard.Bench.Window;
@@ -118,11 +119,11 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
         }
     }
 
-    public void Light(Vector3 towardLight, Vector3 color, float ambient)
+    public void Light(MeshLight light)
     {
         if (Recording)
         {
-            Add(new DrawStep { Op = StepOp.Light, Numbers = [towardLight.X, towardLight.Y, towardLight.Z, color.X, color.Y, color.Z, ambient] });
+            Add(new DrawStep { Op = StepOp.Light, Numbers = light.ToNumbers() });
         }
     }
 
@@ -151,6 +152,22 @@ internal sealed class DrawRecorder(int framesBefore, string folder) : IDrawRecor
             Counts.Add(quads.Kind, quads.Vertices.Count / 4);
         }
         quads = null;
+    }
+
+    public void BeginSupersample(int width, int height)
+    {
+        if (Recording)
+        {
+            Add(new DrawStep { Op = StepOp.BeginSupersample, Numbers = [width, height] });
+        }
+    }
+
+    public void EndSupersample(Rectangle into)
+    {
+        if (Recording)
+        {
+            Add(new DrawStep { Op = StepOp.EndSupersample, Numbers = [into.X, into.Y, into.Width, into.Height] });
+        }
     }
 
     private DrawStep Add(DrawStep step)

@@ -56,6 +56,7 @@ internal static class WindowBenchmarks
         var bare = Median(bares, r => r.Median);
         table.Add($"window: autoplayed level frame, unpinned (median of {Pairs} runs)", $"{game:0.000} ms",
             $"bare raylib loop replaying a recorded level frame ({counts}) {bare:0.000} ms ({game / bare:0.00}x)", "<= 1.1x");
+        MeasureQuality(table, data, frames, game);
         var gamePeak = Median(games, r => r.PeakMegabytes);
         var barePeak = Median(bares, r => r.PeakMegabytes);
         table.Add("window: peak memory (working set), level run", $"{gamePeak:0} MB", $"bare raylib loop {barePeak:0} MB ({gamePeak / barePeak:0.00}x)", "<= 1.2x");
@@ -81,6 +82,34 @@ internal static class WindowBenchmarks
         var gameStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data])).ToList(), v => v);
         var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", recorded, "1"])).ToList(), v => v);
         table.Add("window: process start to first presented frame, --scene Main (median of 5)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
+    }
+
+    /// <summary>
+    /// The level frame with quality=medium (smooth edges: MSAA on a graphics card, the world drawn larger where
+    /// there is none) against the frame with no quality line, the renderer's default, in a window of each size;
+    /// the larger one needs a display at least that large.
+    /// </summary>
+    private static void MeasureQuality(BenchTable table, string data, string frames, double steadyFrame)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            var window = $"window=0,0,{width},{height}\n";
+            var medium = Directory.CreateDirectory(Path.Combine(data, $"medium-{width}")).FullName;
+            var plain = Directory.CreateDirectory(Path.Combine(data, $"default-{width}")).FullName;
+            File.WriteAllText(Path.Combine(medium, Game.Platform.SettingsFile.FileName), window + "quality=medium\n");
+            File.WriteAllText(Path.Combine(plain, Game.Platform.SettingsFile.FileName), window);
+            var mediums = new List<Result>();
+            var defaults = new List<Result>();
+            for (var i = 0; i < Pairs; i++)
+            {
+                mediums.Add(Child(["game", "--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", medium]));
+                defaults.Add(Child(["game", "--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", plain]));
+            }
+            var smooth = Median(mediums, r => r.Median);
+            var usual = Median(defaults, r => r.Median);
+            table.Add($"window: level frame at quality=medium, {width}x{height} (median of {Pairs} runs)", $"{smooth:0.000} ms",
+                $"the renderer's default {usual:0.000} ms ({smooth / usual:0.00}x; the steady row's {steadyFrame:0.000} ms)", width == 1280 ? "<= 1.3x" : "none");
+        }
     }
 
     /// <summary>Runs the game and records the draws of one frame; returns them counted by kind, for the table.</summary>

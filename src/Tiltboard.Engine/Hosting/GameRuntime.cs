@@ -21,6 +21,7 @@ public sealed class GameRuntime
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameHook> hooks = new(4);
     private string? pendingScene;
+    private int framesPerUpdate = 1;
 
     public GameRuntime(double updateRate, ILog log, IScreen screen, IAppControl app, string? assetsRoot)
     {
@@ -81,6 +82,16 @@ public sealed class GameRuntime
     /// <summary>Asked each frame, after the input, whether the frame is held; null plays every frame.</summary>
     public IFrameGate? Gate { get; set; }
 
+    /// <summary>Frames each update of a paced host runs back to back, from 1: a replay watched faster than it was played.</summary>
+    public int FramesPerUpdate
+    {
+        get => framesPerUpdate;
+        set => framesPerUpdate = Math.Max(1, value);
+    }
+
+    /// <summary>Frames a paced host runs at once, as fast as it can, before it draws again: a replay seeking. Each frame run takes one off.</summary>
+    public long CatchUpFrames { get; set; }
+
     /// <summary>
     /// Asked with a scene's name as it loads: the frames its clock begins at, so the scene starts as it is
     /// that far in (its timed calls and its time since loading count from there); null or 0 starts at 0.
@@ -122,6 +133,10 @@ public sealed class GameRuntime
 
     public void RunFrame()
     {
+        if (CatchUpFrames > 0)
+        {
+            CatchUpFrames--;
+        }
         var loaded = pendingScene is not null;
         Time.BeginFrame(loaded, loaded && SceneStartFrames is { } startAt ? startAt(pendingScene!) : 0);
         if (loaded)

@@ -19,4 +19,12 @@ public sealed class SceneLight : Component
 
     /// <summary>Light that reaches faces turned away, as a share of full light (0 to 1).</summary>
     public float Ambient { get; set; } = 0.4f;
+
+    /// <summary>What glossy surfaces mirror: the sky's colour high up and low down. Black mirrors nothing.</summary>
+    public Rgba SkyHigh { get; set; } = Rgba.Black;
+
+    public Rgba SkyLow { get; set; } = Rgba.Black;
+
+    /// <summary>Light that grazes glossy surfaces at their edges, from behind; black for none.</summary>
+    public Rgba Rim { get; set; } = Rgba.Black;
 }

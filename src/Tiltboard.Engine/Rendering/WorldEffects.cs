@@ -19,6 +19,12 @@ public interface IBoltEffect
 
     /// <summary>Game time of the last trigger, in seconds since the app started.</summary>
     double LastTriggerSeconds { get; }
+
+    /// <summary>Bursts of triggers so far; a strike keeps one shape for its whole burst.</summary>
+    int BurstCount { get; }
+
+    /// <summary>Game time at which the current burst began, in seconds since the app started.</summary>
+    double BurstStartSeconds { get; }
 }
 
 /// <summary>A burst of sparks from a world point that the backend draws and fades after each play.</summary>
@@ -36,4 +42,32 @@ public interface ISparkEffect
 
     /// <summary>Game time of the last play, in seconds since the app started.</summary>
     double LastPlaySeconds { get; }
+}
+
+/// <summary>The look of a soft glow: a filled disc of light, or a ring around what it marks with a dark middle.</summary>
+public enum GlowShape
+{
+    Disc,
+    Ring,
+}
+
+/// <summary>
+/// A soft round glow that the backend draws additively, facing the camera, around a world point; it is drawn
+/// before the ball, so the ball is never covered by it.
+/// </summary>
+public interface IGlowEffect
+{
+    bool IsLive { get; }
+
+    Vector3 Centre { get; }
+
+    /// <summary>Outer radius of the glow, in world units.</summary>
+    float Radius { get; }
+
+    Rgba Color { get; }
+
+    /// <summary>How strong it shows, 0 (not drawn) to 1.</summary>
+    float Strength { get; }
+
+    GlowShape Shape { get; }
 }

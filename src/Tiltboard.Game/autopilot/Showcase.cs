@@ -11,8 +11,8 @@ namespace Tiltboard.Game.Autopilot;
 /// <summary>
 /// What the start screen shows without a player: after 30 s without input, a demo run played by the
 /// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
-/// analytics event is written), any input ends it, and the shared state is put back as the start
-/// screen left it. A replay chosen on another screen (the stats screen's list) plays the same way and
+/// analytics event is written), and the shared state is put back as the start screen left it. Any input
+/// ends a demo; a replay takes the watcher's keys for its playback controls, and Esc ends it. A replay chosen on another screen (the stats screen's list) plays the same way and
 /// goes back to that screen.
 /// </summary>
 public sealed class Showcase : IFrameHook
@@ -30,7 +30,7 @@ public sealed class Showcase : IFrameHook
     private readonly AutoPilot pilot = new(SceneNames.Level);
     private SharedState? savedState;
     private Practice.PracticeStart? savedPractice;
-    private ReplayPlayer? player;
+    private ReplayPlayback? playback;
     private double idle;
     private double afterRun;
     private string returnScene = SceneNames.StartScreen;
@@ -52,7 +52,7 @@ public sealed class Showcase : IFrameHook
         if (Playing)
         {
             pilot.SceneLoaded(runtime);
-            player?.SceneLoaded(runtime);
+            playback?.SceneLoaded(runtime);
         }
     }
 
@@ -85,9 +85,10 @@ public sealed class Showcase : IFrameHook
             }
             return;
         }
-        // Esc (and the gamepad's B) is asked for on purpose, so it goes back at once, grace or not.
+        // Esc (and the gamepad's B) is asked for on purpose, so it goes back at once, grace or not; a replay's
+        // other keys are its playback controls.
         var backAsked = input.GetKeyDown(Key.Escape);
-        if (backAsked || input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
+        if (backAsked || playback is null && input.AnyActivity && runtime.Time.SceneFrames > 0 && (runtime.Time.FrameCount - beganAt) * runtime.Time.DeltaSeconds >= GraceSeconds)
         {
             Stop(runtime);
             return;
@@ -105,9 +106,9 @@ public sealed class Showcase : IFrameHook
                 return;
             }
         }
-        if (player is not null)
+        if (playback is not null)
         {
-            player.BeforeFrame(runtime);
+            playback.BeforeFrame(runtime);
         }
         else
         {
@@ -155,11 +156,11 @@ public sealed class Showcase : IFrameHook
             runs.Enabled = false;
         }
         afterRun = 0;
-        player = null;
+        playback = null;
         if (replay is not null)
         {
             seeds.UseSeedForNextRun(replay.Header.Seed);
-            player = new ReplayPlayer(replay, runtime.Time.FrameCount, quitAtEnd: false);
+            playback = new ReplayPlayback(game, seeds, replay, runtime.Time.FrameCount, quitAtEnd: false);
             game.ReplayNotice = Shell.NoticeLine.ReplayPlaying(Shell.KeyNames.Of(Key.Escape));
             Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         }
@@ -169,14 +170,15 @@ public sealed class Showcase : IFrameHook
 
     private void Stop(GameRuntime runtime)
     {
-        if (player is not null && player.Finished && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
+        if (playback is { Player: { Finished: true } player } && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
         {
             runtime.Log.Warning("the replay did not come out the same: " + divergence);
         }
+        playback?.End();
         SharedStateCopy.CopyInto(savedState!, game.Shared);
         savedState = null;
         game.Practice = savedPractice;
-        player = null;
+        playback = null;
         game.ReplayNotice = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();

@@ -5,14 +5,17 @@ using Tiltboard.Engine.Rendering;
 
 namespace Tiltboard.Game.Effects;
 
-/// <summary>A lightning-bolt effect: each trigger draws one bolt between two world points that fades quickly.</summary>
+/// <summary>
+/// A lightning-bolt effect between two world points. Triggers close together make one burst: the strike
+/// keeps its shape for the burst and fades soon after the last trigger.
+/// </summary>
 public sealed class LightningBolt : Component, IBoltEffect, IGentleBolt
 {
     /// <summary>Seconds without a trigger after which the next trigger may start a new burst.</summary>
     public const float BurstPauseSeconds = 0.25f;
 
-    /// <summary>Shortest time between the starts of two gentle bursts, in seconds.</summary>
-    public const float GentleBurstGapSeconds = 1f;
+    /// <summary>Shortest time between the starts of two bursts, in seconds.</summary>
+    public const float BurstGapSeconds = 1f;
 
     public Vector3 Start { get; private set; }
 
@@ -30,7 +33,7 @@ public sealed class LightningBolt : Component, IBoltEffect, IGentleBolt
 
     /// <summary>
     /// A trigger starts a new burst when <see cref="BurstPauseSeconds"/> have passed since the last
-    /// trigger and the last burst began at least <see cref="GentleBurstGapSeconds"/> ago.
+    /// trigger and the last burst began at least <see cref="BurstGapSeconds"/> ago.
     /// </summary>
     public int BurstCount { get; private set; }
 
@@ -39,7 +42,7 @@ public sealed class LightningBolt : Component, IBoltEffect, IGentleBolt
     public void Trigger(Vector3 start, Vector3 end)
     {
         var now = GameObject.Scene.Runtime.Time.TotalSeconds;
-        if (now - LastTriggerSeconds > BurstPauseSeconds && now - BurstStartSeconds >= GentleBurstGapSeconds)
+        if (now - LastTriggerSeconds > BurstPauseSeconds && now - BurstStartSeconds >= BurstGapSeconds)
         {
             BurstCount++;
             BurstStartSeconds = now;

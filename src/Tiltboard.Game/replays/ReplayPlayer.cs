@@ -11,6 +11,7 @@ public sealed class ReplayPlayer : IFrameHook
     private int next;
     private InputFrame current;
     private bool started;
+    private long held;
 
     private readonly long frameOrigin;
     private readonly bool quitAtEnd;
@@ -24,6 +25,9 @@ public sealed class ReplayPlayer : IFrameHook
         this.quitAtEnd = quitAtEnd;
     }
 
+    /// <summary>The replay's frames played so far.</summary>
+    public long Frame { get; private set; }
+
     /// <summary>The run has reached the replay's last frame.</summary>
     public bool Finished { get; private set; }
 
@@ -31,7 +35,8 @@ public sealed class ReplayPlayer : IFrameHook
 
     public void BeforeFrame(GameRuntime runtime)
     {
-        var frame = runtime.Time.FrameCount - frameOrigin;
+        var frame = runtime.Time.FrameCount - frameOrigin - held;
+        Frame = frame;
         var frames = replay.Frames;
         while (next < frames.Count && frames[next].Frame <= frame)
         {
@@ -60,6 +65,23 @@ public sealed class ReplayPlayer : IFrameHook
 
     public void AfterFrame(GameRuntime runtime)
     {
+    }
+
+    /// <summary>
+    /// Whether those keys, buttons and pointer are just what the replay wrote last, so no device has written
+    /// the frame since: a run without a window. (The frame's end clears the mouse's motion and the activity.)
+    /// </summary>
+    public bool Wrote(in InputFrame input) =>
+        started && input.Keys == current.Keys && input.Buttons == current.Buttons && input.Pointer == current.Pointer;
+
+    /// <summary>Stands still for this app frame, which the watcher holds: the input stays as it was, and the replay's next frame comes with the next app frame.</summary>
+    public void HoldFrame(GameRuntime runtime)
+    {
+        held++;
+        if (started)
+        {
+            runtime.Input.Apply(current);
+        }
     }
 
     public void SceneLoaded(GameRuntime runtime) => scenes.Add(runtime.CurrentScene!.Name);

@@ -2,20 +2,24 @@ using System.Numerics;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Effects;
 
 namespace Tiltboard.Game.Scenes;
 
 /// <summary>
-/// A quick glowing pop where something happens, so each event reads at a glance: gold at the ball for a
-/// star, blue at the ball for the power cube, green or red at both markers when they change, white over the
-/// board at a level-up, and orange at the ball when the markers turn red in mid-wave (the asteroid's hit).
-/// It only watches the shared state; the cues are a few flat glowing tiles made once and reused.
+/// A quick soft pop of light where something happens, so each event reads at a glance: a gold ring around
+/// the ball for a star, a blue one for the power cube, an orange one when the markers turn red in mid-wave
+/// (the asteroid's hit), a green or red glow at both markers when they change and a white one over the
+/// board at a level-up. It only watches the shared state; the cues are a few glows made once and reused.
 /// </summary>
 public sealed class FeedbackCues : GameScript
 {
     /// <summary>Seconds a pop lasts, and how many times its size it grows to.</summary>
-    private const float PopSeconds = 0.35f;
-    private const float Growth = 2.5f; // times the start size
+    private const float PopSeconds = 0.45f;
+    private const float Growth = 2.2f; // times the start size
+
+    /// <summary>The strength a pop starts at, 0 to 1.</summary>
+    private const float PopStrength = 0.85f;
 
     private static readonly Rgba StarGold = new(1f, 0.85f, 0.3f);
     private static readonly Rgba PowerBlue = new(0.45f, 0.9f, 1f);
@@ -36,10 +40,8 @@ public sealed class FeedbackCues : GameScript
     {
         for (var i = 0; i < pops.Length; i++)
         {
-            var tile = Scene.CreateObject("cue" + i, active: false);
-            var glow = new Material("cue", Rgba.White) { Emissive = true };
-            tile.AddComponent(new MeshRenderer { Material = glow });
-            pops[i] = new Pop(tile, glow);
+            var cue = Scene.CreateObject("cue" + i, active: false);
+            pops[i] = new Pop(cue, cue.AddComponent(new SoftGlow()));
         }
         stars = Shared.ball.collidedWithStar;
         green = Shared.rotateCube.MarkerIsGreen;
@@ -51,12 +53,12 @@ public sealed class FeedbackCues : GameScript
         var ball = BallPosition();
         if (Shared.ball.collidedWithStar > stars && ball is { } atStar)
         {
-            Start(atStar, 0.5f, StarGold);
+            Start(atStar, 0.45f, StarGold, GlowShape.Ring);
         }
         var levelUp = Shared.SeeSaw.gamelevel != wave;
         if (levelUp && board is not null)
         {
-            Start(board.Transform.Position + new Vector3(0f, 0.4f, -0.6f), 1.6f, LevelWhite);
+            Start(board.Transform.Position + new Vector3(0f, 0.4f, 0f), 1.6f, LevelWhite, GlowShape.Disc);
         }
         if (Shared.rotateCube.MarkerIsGreen != green)
         {
@@ -66,11 +68,11 @@ public sealed class FeedbackCues : GameScript
             MarkerPops(nowGreen ? palette.SafeGlow : palette.DeadlyGlow);
             if (nowGreen && !levelUp && ball is { } atCube)
             {
-                Start(atCube, 0.55f, PowerBlue);
+                Start(atCube, 0.5f, PowerBlue, GlowShape.Ring);
             }
             else if (!nowGreen && !levelUp && ball is { } hit)
             {
-                Start(hit, 0.6f, ImpactOrange);
+                Start(hit, 0.55f, ImpactOrange, GlowShape.Ring);
             }
         }
         stars = Shared.ball.collidedWithStar;
@@ -88,11 +90,11 @@ public sealed class FeedbackCues : GameScript
     {
         if (leftmarker is { ActiveInHierarchy: true })
         {
-            Start(leftmarker.Transform.Position, 0.45f, color);
+            Start(leftmarker.Transform.Position, 0.5f, color, GlowShape.Disc);
         }
         if (rightmarker is { ActiveInHierarchy: true })
         {
-            Start(rightmarker.Transform.Position, 0.45f, color);
+            Start(rightmarker.Transform.Position, 0.5f, color, GlowShape.Disc);
         }
     }
 
@@ -109,27 +111,26 @@ public sealed class FeedbackCues : GameScript
         return null;
     }
 
-    private void Start(Vector3 at, float size, Rgba color)
+    private void Start(Vector3 at, float size, Rgba color, GlowShape shape)
     {
-        pops[nextPop].Start(at, size, color);
+        pops[nextPop].Start(at, size, color, shape);
         nextPop = (nextPop + 1) % pops.Length;
     }
 
-    /// <summary>One flat glowing tile in front of what it marks, growing and fading out.</summary>
-    private sealed class Pop(GameObject tile, Material glow)
+    /// <summary>One soft glow around what it marks, growing and fading out.</summary>
+    private sealed class Pop(GameObject cue, SoftGlow glow)
     {
         private float age = PopSeconds;
         private float size;
-        private Rgba color;
 
-        public void Start(Vector3 at, float startSize, Rgba tint)
+        public void Start(Vector3 at, float startSize, Rgba tint, GlowShape shape)
         {
-            // Just in front of the thing, so it is not hidden inside it.
-            tile.Transform.Position = at + new Vector3(0f, 0f, -0.55f);
+            cue.Transform.Position = at;
             size = startSize;
-            color = tint;
+            glow.Color = tint;
+            glow.Shape = shape;
             age = 0f;
-            tile.SetActive(true);
+            cue.SetActive(true);
             Step(0f);
         }
 
@@ -141,12 +142,13 @@ public sealed class FeedbackCues : GameScript
             }
             age += dt;
             var t = Math.Clamp(age / PopSeconds, 0f, 1f);
-            var across = size * (1f + (Growth - 1f) * t);
-            tile.Transform.LocalScale = new Vector3(across, across, 0.01f);
-            glow.Color = color.WithAlpha(0.7f * (1f - t) * (1f - t));
+            // Eases out: it opens fast and slows as it fades.
+            var open = 1f - (1f - t) * (1f - t);
+            glow.Radius = size * (1f + (Growth - 1f) * open);
+            glow.Strength = PopStrength * (1f - t) * (1f - t);
             if (age >= PopSeconds)
             {
-                tile.SetActive(false);
+                cue.SetActive(false);
             }
         }
     }

@@ -4,6 +4,7 @@ using Tiltboard.Engine.Maths;
 using Tiltboard.Engine.Physics;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Engine.UI;
+using Tiltboard.Game.Effects;
 using Tiltboard.Game.Hazards;
 
 namespace Tiltboard.Game.Scenes;
@@ -22,6 +23,7 @@ public static partial class MainHazards
     public const float StarIconSpacing = 46f; // overlay units
 
     private static readonly Rgba SpawnedStarTint = new(1f, 0.95f, 0.7f, 0.6f);
+    private static readonly Rgba StarTetherGlow = new(1f, 0.8f, 0.35f);
 
     /// <summary>Along the spawned star's spin axis, so the twinkle turns on the spot.</summary>
     private const float SpawnedStarRise = 0.9f; // world units
@@ -39,6 +41,9 @@ public static partial class MainHazards
         look.AddComponent(new SpriteRenderer { Sprite = starSprite, Size = new Vector2(StarSize) });
         look.AddComponent<StarHover>();
         look.AddComponent(new BlobShadow { Radius = StarSize * 0.3f, Opacity = 0.45f });
+        var tether = scene.CreateObject("objStar Tether", parent: look.Transform);
+        var glow = tether.AddComponent(new SoftGlow { Radius = StarSize * 1.1f, Color = StarTetherGlow, Shape = GlowShape.Disc });
+        look.AddComponent(new StarTether { Star = star.Transform, Board = parts.board.Transform, Glow = glow });
 
         var icons = ComposeStarIcons(scene);
         scene.CreateObject("starCollide").AddComponent(new starCollide

@@ -23,7 +23,6 @@ public static partial class MainScene
     private static readonly Rgba Untinted = Rgba.White;
     private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
     private static readonly Rgba AfterglowTint = new(0.3f, 0.32f, 0.45f);
-    private static readonly Rgba PostSteel = new(0.42f, 0.44f, 0.5f);
 
     private static World BuildWorld(Scene scene)
     {
@@ -66,7 +65,7 @@ public static partial class MainScene
         board.AddComponent(new BoxCollider { Friction = MainLayout.BoardFriction });
         board.AddComponent(new MeshRenderer { Material = new Material("board", Untinted, resources.LoadSprite(GameAssets.BoardTexture)) });
         board.AddComponent<ShadowReceiver>();
-        BuildSkyline(scene, board.Transform, skyLight);
+        var hills = BuildSkyline(scene, board.Transform, skyLight);
 
         var redMaterial = new Material("marker red", Untinted, resources.LoadSprite(GameAssets.MarkerRedTexture)) { Emissive = true };
         var greenMaterial = new Material("marker green", Untinted, resources.LoadSprite(GameAssets.MarkerGreenTexture)) { Emissive = true };
@@ -76,8 +75,10 @@ public static partial class MainScene
         rightMarker.AddComponent(new collisionTest2 { board = board });
 
         var sideCubeMaterial = new Material("side cube", Untinted, resources.LoadSprite(GameAssets.SideCubeTexture));
-        var leftCube = BuildSideCube(scene, "LeftCube", MainLayout.LeftCubePosition, sideCubeMaterial);
-        var rightCube = BuildSideCube(scene, "RightCube", MainLayout.RightCubePosition, sideCubeMaterial);
+        var steel = new Material("stand", Untinted, resources.LoadSprite(GameAssets.StandTexture));
+        var leftCube = BuildSideCube(scene, "LeftCube", MainLayout.LeftCubePosition, sideCubeMaterial, steel, out var leftPost);
+        var rightCube = BuildSideCube(scene, "RightCube", MainLayout.RightCubePosition, sideCubeMaterial, steel, out var rightPost);
+        BuildFulcrum(scene, space, steel, [.. hills, leftPost, rightPost]);
 
         var floorObject = scene.CreateObject("Floor");
         floorObject.Tag = Tags.Floor;
@@ -137,7 +138,7 @@ public static partial class MainScene
         return marker;
     }
 
-    private static GameObject BuildSideCube(Scene scene, string name, Vector3 position, Material material)
+    private static GameObject BuildSideCube(Scene scene, string name, Vector3 position, Material material, Material steel, out GameObject post)
     {
         var cube = scene.CreateObject(name);
         cube.Transform.Position = position;
@@ -145,12 +146,12 @@ public static partial class MainScene
         cube.AddComponent(new MeshRenderer { Material = material });
         // The cube stands on a post of its own behind the board, down past the bottom of the view: it is a
         // stand, not something the board carries. The post is the cube's child, so it shows and hides with it.
-        var post = scene.CreateObject(name + " Post", parent: cube.Transform);
+        post = scene.CreateObject(name + " Post", parent: cube.Transform);
         var size = MainLayout.SideCubeSize;
         var height = position.Y - size * 0.5f - MainLayout.SideCubePostFoot;
         post.Transform.LocalScale = new Vector3(MainLayout.SideCubePostWidth, height, MainLayout.SideCubePostWidth) / size;
         post.Transform.LocalPosition = new Vector3(0f, -0.5f - height * 0.5f / size, 0f);
-        post.AddComponent(new MeshRenderer { Material = new Material("side cube post", PostSteel) });
+        post.AddComponent(new MeshRenderer { Material = steel });
         return cube;
     }
 

@@ -35,6 +35,19 @@ internal static class Antialiasing
         return variable("GALLIUM_DRIVER")?.Trim().ToLowerInvariant() is "llvmpipe" or "softpipe" ? false : null;
     }
 
+    /// <summary>
+    /// Whether a software renderer draws the world larger and filters it down when the settings leave it open.
+    /// Off: at 1280x720 on llvmpipe it costs more than a third of the frame again (see the README).
+    /// </summary>
+    public const bool SupersampleInSoftwareByDefault = false;
+
+    /// <summary>
+    /// Whether to draw the world larger and filter it down: only where MSAA is off, when smooth edges are
+    /// asked for, or when nothing asks and the renderer is a software one that gets them by default.
+    /// </summary>
+    public static bool Supersample(bool? smoothEdges, bool msaaOn, bool software) =>
+        !msaaOn && (smoothEdges ?? (software && SupersampleInSoftwareByDefault));
+
     public static bool IsSoftware(string? renderer)
     {
         if (renderer is null)

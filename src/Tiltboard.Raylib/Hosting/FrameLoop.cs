@@ -9,7 +9,8 @@ namespace Tiltboard.Raylib.Hosting;
 /// update ran, and the loop then waits, polling the devices, until the next update is due, so no picture is
 /// drawn twice. When drawing falls behind, several updates run before one frame. At a slower game speed the
 /// updates stay the same and only come further apart; frames are then drawn at the normal rate in between,
-/// each showing the objects part of the way from the update before the last to the last.
+/// each showing the objects part of the way from the update before the last to the last. An update runs the
+/// runtime's frames per update, and frames the runtime asks to catch up run at once, before the next drawing.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -53,22 +54,30 @@ internal sealed class FrameLoop
                 pacer.StepSeconds = period;
             }
             var due = pacing == FramePacing.Uncapped ? 1 : pacer.UpdatesDue(clock.Now);
+            var ran = false;
             for (var i = 0; i < due && !finished; i++)
             {
                 if (slowed)
                 {
                     runtime.CurrentScene?.KeepPoses();
                 }
-                feeder.Apply(runtime.Input);
-                runtime.RunFrame();
-                finished = runtime.App.QuitRequested || limit.Reached(runtime.Time);
+                for (var k = runtime.FramesPerUpdate; k > 0 && !finished; k--)
+                {
+                    finished = RunOne(runtime, limit);
+                    ran = true;
+                }
             }
-            if (due > 0)
+            while (runtime.CatchUpFrames > 0 && !finished)
+            {
+                finished = RunOne(runtime, limit);
+                ran = true;
+            }
+            if (ran)
             {
                 feeder.PointerCaptured = runtime.Input.CapturePointer;
                 afterUpdates();
             }
-            if (due > 0 || pacing == FramePacing.DisplayRate || finished || slowed)
+            if (ran || pacing == FramePacing.DisplayRate || finished || slowed)
             {
                 DrawFrame(runtime, draw, finished, slowed && !finished ? pacer.Progress(clock.Now) : 1f);
                 FramesDrawn++;
@@ -79,6 +88,14 @@ internal sealed class FrameLoop
                 clock.WaitUntil(slowed ? began + step : clock.Now + pacer.SecondsUntilNextUpdate(clock.Now), poll);
             }
         }
+    }
+
+    /// <summary>Runs one update on the devices' input; true when the run is over.</summary>
+    private bool RunOne(GameRuntime runtime, RunLimit limit)
+    {
+        feeder.Apply(runtime.Input);
+        runtime.RunFrame();
+        return runtime.App.QuitRequested || limit.Reached(runtime.Time);
     }
 
     /// <summary>Draws one frame; below a share of 1 the scene shows its objects that far between the last two updates.</summary>

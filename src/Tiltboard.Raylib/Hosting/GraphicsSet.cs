@@ -28,10 +28,13 @@ internal sealed class GraphicsSet : IDisposable
 
     public OverlayRenderer Overlay { get; }
 
+    public Supersampler Supersampler { get; } = new();
+
     public void Dispose()
     {
         TitleFonts.Dispose(sharingWith: BodyFonts);
         BodyFonts.Dispose(sharingWith: null);
+        Supersampler.Dispose();
         World.Dispose();
         Textures.Dispose();
     }

@@ -83,6 +83,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         // The world's glowing effects are drawn from lists that each scene keeps for the window.
         runtime.ComponentKinds.Keep<IBoltEffect>();
         runtime.ComponentKinds.Keep<ISparkEffect>();
+        runtime.ComponentKinds.Keep<IGlowEffect>();
         WindowIcon.TrySet(runtime.Resources.Root, runtime.Log);
         loop = new FrameLoop(this, new WallClock(), options.Pacing);
         loop.Run(runtime, limit, () =>
@@ -252,7 +253,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         WindowProbe.Draws?.Clear(Color.Black);
         if (scene is not null)
         {
-            set.World.Draw(scene, view, runtime.Time.TotalSeconds);
+            if (options.Supersample)
+            {
+                set.Supersampler.Draw(set.World, scene, view, runtime.Time.TotalSeconds);
+            }
+            else
+            {
+                set.World.Draw(scene, view, runtime.Time.TotalSeconds);
+            }
             set.Overlay.Draw(scene, view);
             if (runtime.TiltSteers && loop?.MouseTiltAt is { } mark)
             {

@@ -9,7 +9,8 @@ namespace Tiltboard.Raylib.Rendering;
 /// The unit cube and the unit-diameter sphere, drawn with a small diffuse-light shader: one directional
 /// light of a colour, set for each frame from the scene's light, a faint white fill from the viewer's upper
 /// left, so that faces turned from a light behind the board still show their shape, and enough ambient light
-/// that faces turned away from both still show their colour. Emissive surfaces skip the light.
+/// that faces turned away from both still show their colour. Spheres are glossy: they mirror the sky's
+/// colours, most toward their edges, where a rim light (space's) catches them too. Emissive surfaces skip the light.
 /// </summary>
 internal sealed class ShadedMeshes : IDisposable
 {
@@ -19,12 +20,15 @@ internal sealed class ShadedMeshes : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -34,12 +38,18 @@ internal sealed class ShadedMeshes : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 towardLight;
         uniform vec3 lightColor;
         uniform float ambient;
         uniform float emissive;
+        uniform float gloss;
+        uniform vec3 skyHigh;
+        uniform vec3 skyLow;
+        uniform vec3 rimColor;
+        uniform vec3 viewPos;
         const vec3 towardFill = vec3(-0.42, 0.75, 0.51);
         const float fillShare = 0.3;
         out vec4 finalColor;
@@ -50,7 +60,14 @@ internal sealed class ShadedMeshes : IDisposable
             float diffuse = max(dot(normal, towardLight), 0.0);
             float fill = fillShare * max(dot(normal, towardFill), 0.0);
             vec3 light = mix(vec3(ambient + fill) + (1.0 - ambient) * diffuse * lightColor, vec3(1.0), emissive);
-            finalColor = vec4(surface.rgb * light, surface.a);
+            // Glossy surfaces mirror the sky, most at grazing angles, where the rim light catches them too.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float edge = 1.0 - max(dot(normal, toEye), 0.0);
+            float fresnel = edge * edge * edge;
+            vec3 mirrored = reflect(-toEye, normal);
+            vec3 sky = mix(skyLow, skyHigh, clamp(mirrored.y * 0.5 + 0.5, 0.0, 1.0));
+            vec3 sheen = gloss * (sky * (0.15 + 0.65 * fresnel) + rimColor * fresnel) * (1.0 - emissive);
+            finalColor = vec4(surface.rgb * light + sheen, surface.a);
         }
         """;
 
@@ -60,13 +77,8 @@ internal sealed class ShadedMeshes : IDisposable
     private readonly Mesh cube;
     private readonly Mesh sphere;
     private readonly Shader shader;
-    private readonly bool lit;
-    private readonly int emissiveLocation;
-    private readonly int towardLightLocation;
-    private readonly int lightColorLocation;
-    private readonly int ambientLocation;
+    private readonly MeshLightUniforms? uniforms;
     private Material material;
-    private float emissiveSet = -1f;
 
     public ShadedMeshes(ILog log)
     {
@@ -74,44 +86,27 @@ internal sealed class ShadedMeshes : IDisposable
         sphere = Rl.GenMeshSphere(0.5f, SphereRings, SphereSlices);
         material = Rl.LoadMaterialDefault();
         shader = Rl.LoadShaderFromMemory(VertexShader, FragmentShader);
-        lit = Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!lit)
+        if (!Rl.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             log.Warning("the lighting shader did not compile; surfaces are drawn unshaded");
-            emissiveLocation = towardLightLocation = lightColorLocation = ambientLocation = -1;
             return;
         }
         material.Shader = shader;
-        emissiveLocation = Rl.GetShaderLocation(shader, "emissive");
-        towardLightLocation = Rl.GetShaderLocation(shader, "towardLight");
-        lightColorLocation = Rl.GetShaderLocation(shader, "lightColor");
-        ambientLocation = Rl.GetShaderLocation(shader, "ambient");
+        uniforms = new MeshLightUniforms(shader);
     }
 
-    /// <summary>The light for the meshes drawn from now on: its direction in the game's world, its colour and the ambient share.</summary>
-    public void SetLight(Vector3 towardLight, Rgba color, float ambient)
+    /// <summary>The light for the meshes drawn from now on.</summary>
+    public void SetLight(in MeshLight light)
     {
-        if (!lit)
-        {
-            return;
-        }
-        Rl.SetShaderValue(shader, towardLightLocation, Vector3.Normalize(Handedness.ToRenderer(towardLight)), ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, lightColorLocation, new Vector3(color.r, color.g, color.b), ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, ambientLocation, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
-        WindowProbe.Draws?.Light(Vector3.Normalize(Handedness.ToRenderer(towardLight)), new Vector3(color.r, color.g, color.b), Math.Clamp(ambient, 0f, 1f));
+        uniforms?.Set(light);
+        WindowProbe.Draws?.Light(light);
     }
 
     public unsafe void Draw(bool sphereShape, Matrix4x4 model, Rgba color, Texture2D texture, bool emissive)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.From(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        // The uniform keeps its value between draws: set it only when it changes.
-        var glow = emissive ? 1f : 0f;
-        if (emissiveLocation >= 0 && glow != emissiveSet)
-        {
-            emissiveSet = glow;
-            Rl.SetShaderValue(shader, emissiveLocation, glow, ShaderUniformDataType.Float);
-        }
+        uniforms?.SetSurface(emissive, sphereShape);
         Rl.DrawMesh(sphereShape ? sphere : cube, material, model);
         WindowProbe.Draws?.Mesh(sphereShape, model, Colors.From(color), texture.Id, emissive);
     }
@@ -120,7 +115,7 @@ internal sealed class ShadedMeshes : IDisposable
     {
         Rl.UnloadMesh(cube);
         Rl.UnloadMesh(sphere);
-        if (lit)
+        if (uniforms is not null)
         {
             Rl.UnloadShader(shader);
         }

@@ -30,6 +30,14 @@ internal sealed class ShadowDecals : IDisposable
     /// <summary>Lights lower than this (the sine of their elevation over the face) cast no shadow.</summary>
     private const float LowestRise = 0.2f;
 
+    /// <summary>
+    /// The contact shadow, straight under a caster that rests on the face or nearly: its half-width per unit
+    /// of the caster's radius, its darkness, and the gap under the caster at which it is gone, in world units.
+    /// </summary>
+    private const float ContactSpread = 1.05f;
+    private const float ContactOpacity = 0.8f;
+    private const float ContactReach = 0.3f;
+
     private readonly Texture2D blob;
 
     public unsafe ShadowDecals()
@@ -83,6 +91,13 @@ internal sealed class ShadowDecals : IDisposable
                     Cast(casters[c], receivers[r].Transform, light);
                 }
             }
+            for (var c = 0; c < casters.Count; c++)
+            {
+                if (casters[c].IsLive)
+                {
+                    Contact(casters[c], receivers[r].Transform);
+                }
+            }
         }
         Rlgl.End();
         WindowProbe.Draws?.EndQuads();
@@ -118,21 +133,9 @@ internal sealed class ShadowDecals : IDisposable
         WindowProbe.Draws?.QuadColor(new Color(0, 0, 0, (int)(byte)(alpha * 255f)));
 
         var blob = new Patch(u - halfWidth, v - halfLength, 2f * halfWidth, 2f * halfLength);
-        var u0 = MathF.Max(blob.U, -half.X);
-        var u1 = MathF.Min(blob.U + blob.Width, half.X);
-        if (u0 >= u1)
+        if (!OnTop(blob, top + up * Lift, right, forward, half, out var u0, out var u1))
         {
             return;
-        }
-        var v0 = MathF.Max(blob.V, -half.Z);
-        var v1 = MathF.Min(blob.V + blob.Length, half.Z);
-        var lift = up * Lift;
-        if (v0 < v1)
-        {
-            Corner(top + lift + right * u0 + forward * v0, blob, u0, v0);
-            Corner(top + lift + right * u1 + forward * v0, blob, u1, v0);
-            Corner(top + lift + right * u1 + forward * v1, blob, u1, v1);
-            Corner(top + lift + right * u0 + forward * v1, blob, u0, v1);
         }
 
         // The part past the front edge falls on the front face, as far down as the light reaches behind the edge.
@@ -148,6 +151,51 @@ internal sealed class ShadowDecals : IDisposable
         Corner(edge + right * u1, blob, u1, -half.Z);
         Corner(edge + right * u1 - up * ((-half.Z - vLow) * drop), blob, u1, vLow);
         Corner(edge + right * u0 - up * ((-half.Z - vLow) * drop), blob, u0, vLow);
+    }
+
+    /// <summary>
+    /// A small dark disc right under a caster that rests on the face: where the ball touches the board the
+    /// shade is deepest, whichever way the light falls. Drawn after every soft shadow, so it darkens them.
+    /// </summary>
+    private static void Contact(BlobShadow caster, Transform box)
+    {
+        var up = box.Up;
+        var half = box.LossyScale * 0.5f;
+        var top = box.Position + up * half.Y;
+        var gap = Vector3.Dot(caster.Transform.Position - top, up) - caster.Radius;
+        if (gap < -caster.Radius || gap >= ContactReach)
+        {
+            return;
+        }
+        var alpha = Math.Clamp(ContactOpacity * caster.Opacity / 0.6f * (1f - MathF.Max(gap, 0f) / ContactReach), 0f, 1f);
+        Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255f));
+        WindowProbe.Draws?.QuadColor(new Color(0, 0, 0, (int)(byte)(alpha * 255f)));
+        var foot = caster.Transform.Position - top;
+        var u = Vector3.Dot(foot, box.Right);
+        var v = Vector3.Dot(foot, box.Forward);
+        var reach = caster.Radius * ContactSpread;
+        OnTop(new Patch(u - reach, v - reach, 2f * reach, 2f * reach), top + up * (Lift * 2f), box.Right, box.Forward, half, out _, out _);
+    }
+
+    /// <summary>The part of a patch over the face's top, drawn; false, with nothing drawn, when none of it is over the face across.</summary>
+    private static bool OnTop(Patch blob, Vector3 top, Vector3 right, Vector3 forward, Vector3 half, out float u0, out float u1)
+    {
+        u0 = MathF.Max(blob.U, -half.X);
+        u1 = MathF.Min(blob.U + blob.Width, half.X);
+        if (u0 >= u1)
+        {
+            return false;
+        }
+        var v0 = MathF.Max(blob.V, -half.Z);
+        var v1 = MathF.Min(blob.V + blob.Length, half.Z);
+        if (v0 < v1)
+        {
+            Corner(top + right * u0 + forward * v0, blob, u0, v0);
+            Corner(top + right * u1 + forward * v0, blob, u1, v0);
+            Corner(top + right * u1 + forward * v1, blob, u1, v1);
+            Corner(top + right * u0 + forward * v1, blob, u0, v1);
+        }
+        return true;
     }
 
     private static void Corner(Vector3 position, Patch blob, float u, float v)

@@ -10,16 +10,13 @@ namespace Tiltboard.Raylib.Rendering;
 
 /// <summary>
 /// Draws a scene's world through its main camera into the letterboxed view: backdrop pictures, solid meshes lit by the
-/// scene's light, silhouette layers, blob shadows, then see-through meshes and sprites from back to front, then the glowing effects
-/// (lightning and sparks).
+/// scene's light, silhouette layers, blob shadows, then see-through meshes and sprites from back to front with the events'
+/// glows and the solid spheres among them, then lightning and sparks.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const float NearPlane = 0.1f;
     private const float FarPlane = 1000f;
-    private const float BoltCoreWidth = 0.06f;
-    private const float BoltGlowWidth = 0.3f;
-    private const float SparkSize = 0.12f;
 
     /// <summary>
     /// The light when the scene has none: up, to the left and toward the viewer, from where the meshes' fill
@@ -32,11 +29,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TextureLibrary textures;
     private readonly DepthOrder<MeshRenderer> seeThrough = new(16);
     private readonly DepthOrder<SpriteRenderer> sprites = new(16);
-    private readonly Vector3[] boltPoints = new Vector3[BoltShape.PointCount];
+    private readonly DepthOrder<MeshRenderer> balls = new(4);
+    private readonly GlowingEffects effects = new();
     private Vector3 eye;
+    private int targetWidth;
+    private int targetHeight;
     private Vector3 cameraForward;
-    private Vector3 viewRight;
-    private Vector3 viewUp;
 
     public WorldRenderer(TextureLibrary textures, ILog log)
     {
@@ -44,9 +42,13 @@ internal sealed class WorldRenderer : IDisposable
         meshes = new ShadedMeshes(log);
     }
 
-    /// <summary>Clears the view to the camera's colour and draws the world; with no live camera only the clear colour shows.</summary>
-    public void Draw(Scene scene, Letterbox view, double nowSeconds)
+    /// <summary>
+    /// Clears the view to the camera's colour and draws the world; with no live camera only the clear colour
+    /// shows. The target's size is the window's unless the world is drawn into a picture of another size.
+    /// </summary>
+    public void Draw(Scene scene, Letterbox view, double nowSeconds, int targetWidth = 0, int targetHeight = 0)
     {
+        (this.targetWidth, this.targetHeight) = targetWidth > 0 ? (targetWidth, targetHeight) : (Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var camera = scene.MainCamera;
         var clear = camera?.ClearColor ?? Rgba.Black;
         Rl.BeginScissorMode((int)view.Left, (int)view.Top, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
@@ -57,13 +59,20 @@ internal sealed class WorldRenderer : IDisposable
         if (camera is not null)
         {
             var light = LightOf(scene);
-            meshes.SetLight(light.TowardLight, light.Color, light.Ambient);
             BeginCamera(camera, view);
+            meshes.SetLight(new MeshLight(
+                Vector3.Normalize(Handedness.ToRenderer(light.TowardLight)),
+                Rgb(light.Color),
+                Math.Clamp(light.Ambient, 0f, 1f),
+                Rgb(light.SkyHigh),
+                Rgb(light.SkyLow),
+                Rgb(light.Rim),
+                Handedness.ToRenderer(eye)));
             DrawSolids(scene);
             SilhouetteStrips.Draw(scene, textures.White);
             shadows.Draw(scene, light.TowardLight);
             DrawSeeThrough(scene);
-            DrawEffects(scene, nowSeconds);
+            effects.DrawStrikes(scene, nowSeconds);
             EndCamera();
         }
         Rl.EndScissorMode();
@@ -72,9 +81,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         shadows.Dispose();
         meshes.Dispose();
     }
+
+    private static Vector3 Rgb(Rgba color) => new(color.r, color.g, color.b);
 
     private static SceneLight LightOf(Scene scene)
     {
@@ -95,15 +107,16 @@ internal sealed class WorldRenderer : IDisposable
         eye = transform.Position;
         cameraForward = transform.Forward;
         var rotation = Handedness.ToRenderer(transform.Rotation);
-        viewRight = Vector3.Transform(Vector3.UnitX, rotation);
-        viewUp = Vector3.Transform(Vector3.UnitY, rotation);
+        var viewRight = Vector3.Transform(Vector3.UnitX, rotation);
+        var viewUp = Vector3.Transform(Vector3.UnitY, rotation);
+        effects.SetView(eye, cameraForward, viewRight, viewUp);
         var rendererEye = Handedness.ToRenderer(eye);
         var viewMatrix = Raymath.MatrixLookAt(rendererEye, rendererEye + Handedness.ToRenderer(cameraForward), Handedness.ToRenderer(transform.Up));
         var fieldOfView = Math.Clamp(camera.FieldOfViewDegrees, 1f, 179f) * Rotations.Deg2Rad;
         var projection = Raymath.MatrixPerspective(fieldOfView, view.Aspect, NearPlane, FarPlane);
 
         Rlgl.DrawRenderBatchActive();
-        var framebufferHeight = Rl.GetRenderHeight();
+        var framebufferHeight = targetHeight;
         Rlgl.Viewport((int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -116,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
         WindowProbe.Draws?.BeginWorld(projection, viewMatrix, (int)view.Left, framebufferHeight - (int)view.Top - (int)MathF.Ceiling(view.Height), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
     }
 
-    private static void EndCamera()
+    private void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -126,13 +139,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         WindowProbe.Draws?.EndWorld();
     }
 
     private void DrawSolids(Scene scene)
     {
         seeThrough.Clear();
+        balls.Clear();
         var list = scene.Meshes;
         for (var i = 0; i < list.Count; i++)
         {
@@ -146,8 +160,54 @@ internal sealed class WorldRenderer : IDisposable
                 seeThrough.Add(mesh, Depth(mesh.Transform.Position));
                 continue;
             }
+            if (mesh.Shape == MeshShape.Sphere)
+            {
+                balls.Add(mesh, Depth(mesh.Transform.Position));
+                continue;
+            }
             DrawMesh(mesh, scene);
         }
+    }
+
+    /// <summary>
+    /// The events' glows and then the solid spheres, in the see-through pass at the farthest of their depths:
+    /// the spheres cover the glows, so a glow around the ball never hides it, and pictures behind are already down.
+    /// </summary>
+    private void DrawGlowsAndBalls(Scene scene)
+    {
+        effects.DrawGlows(scene);
+        if (balls.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            for (var i = 0; i < balls.Count; i++)
+            {
+                DrawMesh(balls[i], scene);
+            }
+        }
+        // Back to the see-through pass's state, whatever the glows left.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private float GlowsAndBallsDepth(Scene scene)
+    {
+        var depth = float.NegativeInfinity;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            depth = MathF.Max(depth, balls.DepthAt(i));
+        }
+        var glows = scene.Components<IGlowEffect>();
+        for (var i = 0; i < glows.Count; i++)
+        {
+            if (glows[i].IsLive)
+            {
+                depth = MathF.Max(depth, Depth(glows[i].Centre));
+            }
+        }
+        return depth;
     }
 
     private void DrawSeeThrough(Scene scene)
@@ -167,10 +227,19 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         // Meshes and sprites interleave by depth, so a sprite behind a glassy box shows through it.
         int meshIndex = 0, spriteIndex = 0;
+        var groupDepth = GlowsAndBallsDepth(scene);
+        var groupDrawn = false;
         while (meshIndex < seeThrough.Count || spriteIndex < sprites.Count)
         {
             var takeMesh = spriteIndex >= sprites.Count
                 || (meshIndex < seeThrough.Count && seeThrough.DepthAt(meshIndex) >= sprites.DepthAt(spriteIndex));
+            var next = takeMesh ? seeThrough.DepthAt(meshIndex) : sprites.DepthAt(spriteIndex);
+            if (!groupDrawn && next < groupDepth)
+            {
+                Rlgl.DrawRenderBatchActive();
+                DrawGlowsAndBalls(scene);
+                groupDrawn = true;
+            }
             if (takeMesh)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -182,6 +251,10 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        if (!groupDrawn)
+        {
+            DrawGlowsAndBalls(scene);
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -234,134 +307,6 @@ internal sealed class WorldRenderer : IDisposable
         Corner(centre - right - up, 0f, 1f);
         Corner(centre + right - up, 1f, 1f);
         Corner(centre + right + up, 1f, 0f);
-        Rlgl.End();
-        WindowProbe.Draws?.EndQuads();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawEffects(Scene scene, double nowSeconds)
-    {
-        var bolts = scene.Components<IBoltEffect>();
-        var bursts = scene.Components<ISparkEffect>();
-        // Most frames glow with nothing: then the blend and depth switches, each a flush of the batch, are skipped.
-        if (!AnyLive(bolts) && !AnyLive(bursts))
-        {
-            return;
-        }
-        Rl.BeginBlendMode(BlendMode.Additive);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < bolts.Count; i++)
-        {
-            if (bolts[i].IsLive)
-            {
-                DrawBolt(bolts[i], nowSeconds);
-            }
-        }
-        for (var i = 0; i < bursts.Count; i++)
-        {
-            if (bursts[i].IsLive)
-            {
-                DrawBurst(bursts[i], nowSeconds);
-            }
-        }
-        Rl.EndBlendMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private static bool AnyLive(IReadOnlyList<IBoltEffect> bolts)
-    {
-        for (var i = 0; i < bolts.Count; i++)
-        {
-            if (bolts[i].IsLive)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool AnyLive(IReadOnlyList<ISparkEffect> bursts)
-    {
-        for (var i = 0; i < bursts.Count; i++)
-        {
-            if (bursts[i].IsLive)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private void DrawBolt(IBoltEffect bolt, double nowSeconds)
-    {
-        var age = nowSeconds - bolt.LastTriggerSeconds;
-        var gentle = bolt is IGentleBolt { Gentle: true } soft ? soft : null;
-        var brightness = gentle is not null ? BoltShape.GentleBrightness(nowSeconds - gentle.BurstStartSeconds) : BoltShape.Brightness(bolt.TriggerCount, age);
-        if (brightness <= 0f)
-        {
-            return;
-        }
-        // A gentle bolt keeps one shape for its whole burst.
-        BoltShape.Build(bolt.Start, bolt.End, gentle?.BurstCount ?? bolt.TriggerCount, gentle is not null ? 0 : age, boltPoints);
-        Rlgl.SetTexture(textures.White.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        WindowProbe.Draws?.BeginQuads(DrawKind.Effect, textures.White.Id);
-        Strip(Colors.From(bolt.Color, brightness * 0.45f), BoltGlowWidth);
-        Strip(Colors.From(Rgba.White, brightness), BoltCoreWidth);
-        Rlgl.End();
-        WindowProbe.Draws?.EndQuads();
-        Rlgl.SetTexture(0);
-    }
-
-    private void Strip(Color color, float width)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        WindowProbe.Draws?.QuadColor(color);
-        for (var i = 0; i < BoltShape.Segments; i++)
-        {
-            var from = Handedness.ToRenderer(boltPoints[i]);
-            var to = Handedness.ToRenderer(boltPoints[i + 1]);
-            var toEye = Handedness.ToRenderer(eye) - (from + to) * 0.5f;
-            var side = Vector3.Cross(to - from, toEye);
-            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (width * 0.5f) : viewRight * (width * 0.5f);
-            Corner(from - side, 0f, 0f);
-            Corner(to - side, 0f, 1f);
-            Corner(to + side, 1f, 1f);
-            Corner(from + side, 1f, 0f);
-        }
-    }
-
-    private void DrawBurst(ISparkEffect burst, double nowSeconds)
-    {
-        var age = nowSeconds - burst.LastPlaySeconds;
-        if (!(age >= 0) || age >= SparkPattern.LifetimeSeconds)
-        {
-            return;
-        }
-        var origin = burst.Origin;
-        Rlgl.SetTexture(textures.White.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        WindowProbe.Draws?.BeginQuads(DrawKind.Effect, textures.White.Id);
-        for (var i = 0; i < SparkPattern.SparkCount; i++)
-        {
-            if (!SparkPattern.Spark(burst.PlayCount, i, age, out var offset, out var fade))
-            {
-                continue;
-            }
-            var color = Colors.From(burst.Color, fade);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            WindowProbe.Draws?.QuadColor(color);
-            var centre = Handedness.ToRenderer(origin + offset);
-            var half = SparkSize * (0.4f + 0.6f * fade) * 0.5f;
-            var right = viewRight * half;
-            var up = viewUp * half;
-            Corner(centre - right + up, 0f, 0f);
-            Corner(centre - right - up, 0f, 1f);
-            Corner(centre + right - up, 1f, 1f);
-            Corner(centre + right + up, 1f, 0f);
-        }
         Rlgl.End();
         WindowProbe.Draws?.EndQuads();
         Rlgl.SetTexture(0);

@@ -46,25 +46,7 @@ public class ShowcaseTests
     public void A_run_saved_from_the_results_screen_plays_again_on_f5_and_comes_out_the_same()
     {
         using var game = NewGame(out var showcase);
-        game.Load(SceneNames.StartScreen);
-        game.Press(nameof(startscreen.GoToMainScreen));
-        while (game.Scene.Name != SceneNames.GameOver)
-        {
-            game.Frames(1);
-        }
-        var lostAt = game.Shared.gametime.FinalTime;
-        game.Frames(1);
-        game.Press(nameof(ReplaySaver.SaveReplay));
-        Assert.Single(Directory.GetFiles(Path.Combine(game.DataPath, ReplayLibrary.FolderName)));
-        game.Press(nameof(gameOverScript.MainMenu));
-        game.Frames(2);
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
-
-        game.Runtime.Input.SetKey(Key.F5, true);
-        game.Frames(1);
-        game.Runtime.Input.SetKey(Key.F5, false);
-        game.Frames(1);
-        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        var lostAt = SaveALostRunAndPressF5(game);
         while (game.Scene.Name != SceneNames.GameOver)
         {
             game.Frames(1);
@@ -75,6 +57,45 @@ public class ShowcaseTests
         Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
         Assert.False(showcase.Playing);
         Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_replay_takes_the_watchers_keys_for_its_controls_comes_out_the_same_through_a_pause_and_ends_on_esc()
+    {
+        using var game = NewGame(out var showcase);
+        var lostAt = SaveALostRunAndPressF5(game);
+        game.Frames(SecondsOf60);
+        var input = game.Runtime.Input;
+        void Tap(Key key)
+        {
+            input.SetKey(key, true);
+            input.AnyActivity = true;
+            game.Frames(1);
+            input.SetKey(key, false);
+            game.Frames(1);
+        }
+
+        Tap(Key.Space);
+        var played = game.Runtime.Time.PlayedFrames;
+        game.Frames(2 * SecondsOf60);
+        Assert.True(showcase.Playing);
+        Assert.Equal(played, game.Runtime.Time.PlayedFrames);
+        Tap(Key.Enter);
+        Assert.Equal(played + 1, game.Runtime.Time.PlayedFrames);
+        Tap(Key.Space);
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+        Assert.Equal(lostAt, game.Shared.gametime.FinalTime);
+        Assert.True(showcase.Playing);
+
+        Tap(Key.Escape);
+        game.Frames(1);
+        Assert.False(showcase.Playing);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.Same(game.Game.Pause, game.Runtime.Gate);
+        Assert.Equal(1, game.Runtime.FramesPerUpdate);
     }
 
     [Theory]
@@ -107,6 +128,31 @@ public class ShowcaseTests
     /// <summary>A replay whose header reads but whose controls line names no action.</summary>
     public static string DamagedReplay(string controls) =>
         $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{controls}\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 - Main\n";
+
+    /// <summary>Plays a run from the start screen until it is lost, saves its replay, goes back and presses F5; the run's final time.</summary>
+    private static string? SaveALostRunAndPressF5(MenuFixture game)
+    {
+        game.Load(SceneNames.StartScreen);
+        game.Press(nameof(startscreen.GoToMainScreen));
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+        var lostAt = game.Shared.gametime.FinalTime;
+        game.Frames(1);
+        game.Press(nameof(ReplaySaver.SaveReplay));
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataPath, ReplayLibrary.FolderName)));
+        game.Press(nameof(gameOverScript.MainMenu));
+        game.Frames(2);
+        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+
+        game.Runtime.Input.SetKey(Key.F5, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.F5, false);
+        game.Frames(1);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        return lostAt;
+    }
 
     private static MenuFixture NewGame(out Showcase showcase)
     {

@@ -1,5 +1,5 @@
 using Tiltboard.Engine.Core;
-using Tiltboard.Engine.Rendering;
+using Tiltboard.Game.Effects;
 using Tiltboard.Game.State;
 using Tiltboard.Game.Tests.Level;
 
@@ -46,7 +46,7 @@ public sealed class FeedbackCuesTests
 
         var cues = LiveCues(level);
         Assert.Equal(expectedPops, cues.Count);
-        Assert.All(cues, cue => Assert.True(cue.GetComponent<MeshRenderer>()!.Material!.Emissive));
+        Assert.All(cues, cue => Assert.True(cue.GetComponent<SoftGlow>()!.Strength > 0.5f));
         // A quick cue: gone within half a second.
         level.Game.RunFrames(30);
         Assert.Empty(LiveCues(level));

@@ -53,6 +53,18 @@ public class AntialiasingTests
     }
 
     [Theory]
+    [InlineData(true, false, true, true)] // medium on a software renderer
+    [InlineData(true, false, false, true)] // medium with MSAA forced off
+    [InlineData(true, true, false, false)] // medium on a graphics card: MSAA does it
+    [InlineData(false, false, true, false)] // low
+    [InlineData(null, false, true, Antialiasing.SupersampleInSoftwareByDefault)]
+    [InlineData(null, true, false, false)]
+    public void The_world_is_drawn_larger_only_where_smooth_edges_are_wanted_and_MSAA_is_off(bool? smooth, bool msaa, bool software, bool expected)
+    {
+        Assert.Equal(expected, Antialiasing.Supersample(smooth, msaa, software));
+    }
+
+    [Theory]
     [InlineData(null, null, FramePacing.PerUpdate)]
     [InlineData("1", null, FramePacing.Uncapped)]
     [InlineData("1", "display", FramePacing.Uncapped)]

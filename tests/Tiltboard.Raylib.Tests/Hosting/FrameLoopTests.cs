@@ -120,6 +120,30 @@ public class FrameLoopTests
         Assert.InRange(loop.FramesDrawn, updates / (drawSteps + 1), updates / drawSteps + 1);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 0)]
+    [InlineData(8, 0)]
+    [InlineData(1, 1000)]
+    public void Each_update_runs_the_frames_per_update_and_a_catch_up_runs_at_once_before_the_next_drawing(int framesPerUpdate, long catchUp)
+    {
+        const int updates = 60;
+        var clock = new FakeClock();
+        var devices = new FakeDevices(clock, updates * Step);
+        var (runtime, _) = Game();
+        runtime.FramesPerUpdate = framesPerUpdate;
+        runtime.CatchUpFrames = catchUp;
+        var loop = new FrameLoop(devices, clock, FramePacing.PerUpdate);
+        long firstDrawAt = 0;
+        loop.Run(runtime, RunLimit.None, () => { }, _ => firstDrawAt = firstDrawAt == 0 ? runtime.Time.FrameCount : firstDrawAt);
+        // The first update's frame is the catch-up's first.
+        var caughtUp = Math.Max(0, catchUp - 1);
+        Assert.Equal(updates * framesPerUpdate + caughtUp, runtime.Time.FrameCount);
+        Assert.Equal(updates, loop.FramesDrawn);
+        Assert.Equal(framesPerUpdate + caughtUp, firstDrawAt);
+        Assert.Equal(0, runtime.CatchUpFrames);
+    }
+
     [Fact]
     public void At_the_display_rate_frames_are_drawn_between_updates_too()
     {

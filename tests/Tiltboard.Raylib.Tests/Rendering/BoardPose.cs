@@ -10,8 +10,8 @@ using Tiltboard.Game.Scenes;
 
 namespace Tiltboard.Raylib.Tests.Rendering;
 
-/// <summary>Holds the board level at one length and the ball still on its middle, after every step of the frame.</summary>
-internal sealed class BoardPose(float length) : IFrameHook
+/// <summary>Holds the board level at one length and the ball still on it (on its middle unless told), after every step of the frame.</summary>
+internal sealed class BoardPose(float length, float ballX = 0f) : IFrameHook
 {
     public Vector3 Ball { get; private set; }
 
@@ -31,12 +31,13 @@ internal sealed class BoardPose(float length) : IFrameHook
         }
         board.Transform.LocalScale = MainLayout.BoardScale with { X = length };
         board.Transform.Rotation = Quaternion.Identity;
-        Ball = MainLayout.BoardPosition + new Vector3(0f, MainLayout.BoardScale.Y * 0.5f + MainLayout.BallRadius, 0f);
+        Ball = MainLayout.BoardPosition + new Vector3(ballX, MainLayout.BoardScale.Y * 0.5f + MainLayout.BallRadius, 0f);
         for (var i = 0; i < scene.Objects.Count; i++)
         {
             if (scene.Objects[i].CompareTag("MainSphere"))
             {
                 scene.Objects[i].Transform.Position = Ball;
+                scene.Objects[i].Transform.Rotation = Quaternion.Identity;
             }
         }
     }

@@ -87,6 +87,28 @@ internal sealed class FlashMeter
         return worst;
     }
 
+    /// <summary>The share of the picture covered by regions that changed at least this many times, 0 to 1.</summary>
+    public float ShareChangingAtLeast(int times)
+    {
+        var covered = new bool[Width * Height];
+        for (var i = 0; i < regions.Length; i++)
+        {
+            if (regions[i].Changes.Count < times)
+            {
+                continue;
+            }
+            var (row, column) = (i / columns, i % columns);
+            for (var y = 0; y < RegionHeight; y++)
+            {
+                for (var x = 0; x < RegionWidth; x++)
+                {
+                    covered[(row * StepY + y) * Width + column * StepX + x] = true;
+                }
+            }
+        }
+        return covered.Count(c => c) / (float)covered.Length;
+    }
+
     private sealed class Region
     {
         private bool started;

@@ -25,7 +25,8 @@ public sealed class ReducedFlashingTests : IDisposable
 
     // Game seconds measured: the strike at 00:05 with the power cube coming out, and the warning
     // second 01:10 with the drop that follows.
-    private static readonly (double From, double To)[] Measured = [(4.8, 6.6), (69.8, 71.6)];
+    private static readonly (double From, double To) Strike = (4.8, 6.6);
+    private static readonly (double From, double To) Warning = (69.8, 71.6);
 
     private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-flashing-").FullName;
 
@@ -34,24 +35,37 @@ public sealed class ReducedFlashingTests : IDisposable
     [DisplayFact]
     public void With_reduced_flashing_no_part_of_the_screen_changes_brightness_more_than_3_times_in_any_second()
     {
-        var (meter, warned) = Measure(reduced: true);
+        var (meter, warned) = Measure(reduced: true, Strike, Warning);
 
         Assert.True(warned, "the asteroid's warning was shown during the measured seconds");
         var (changes, region, frame) = meter.MostChangesWithin(FramesPerSecond);
         Assert.True(changes <= 3, $"region {region} changed brightness {changes} times within a second from measured frame {frame}");
     }
 
+    /// <summary>A flash is two opposing changes: at most three flashes a second, over less than a quarter of the picture.</summary>
     [DisplayFact]
-    public void Without_it_the_same_seconds_blink_faster_than_that()
+    public void In_full_effects_the_strike_flashes_at_most_3_times_in_any_second_over_under_a_quarter_of_the_screen()
     {
-        var (meter, warned) = Measure(reduced: false);
+        var (meter, _) = Measure(reduced: false, Strike);
+
+        var (changes, region, frame) = meter.MostChangesWithin(FramesPerSecond);
+        Assert.True(changes <= 6, $"region {region} changed brightness {changes} times within a second from measured frame {frame}");
+        Assert.True(changes >= 2, "the strike shows in the measure");
+        var share = meter.ShareChangingAtLeast(2);
+        Assert.True(share is > 0f and < 0.25f, $"{share:P1} of the picture flashed");
+    }
+
+    [DisplayFact]
+    public void Without_it_the_warning_blinks_faster_than_that()
+    {
+        var (meter, warned) = Measure(reduced: false, Warning);
 
         Assert.True(warned);
         var (changes, region, frame) = meter.MostChangesWithin(FramesPerSecond);
         Assert.True(changes > 3, $"the measure sees the full blinking: at most {changes} changes, region {region}, frame {frame}");
     }
 
-    private (FlashMeter Meter, bool Warned) Measure(bool reduced)
+    private static (FlashMeter Meter, bool Warned) Measure(bool reduced, params (double From, double To)[] measured)
     {
         var meter = new FlashMeter();
         var warned = false;
@@ -72,7 +86,7 @@ public sealed class ReducedFlashingTests : IDisposable
             GameStart.Begin(game, SceneNames.Level);
             using var graphics = new GraphicsSet(runtime.Log, runtime.Resources.Root);
             var view = Letterbox.Fit(1280, 720);
-            var end = (int)(Measured[^1].To * FramesPerSecond);
+            var end = (int)(measured[^1].To * FramesPerSecond);
             var lastSpan = -1;
             for (var frame = 0; frame < end; frame++)
             {
@@ -80,7 +94,7 @@ public sealed class ReducedFlashingTests : IDisposable
                 var scene = runtime.CurrentScene!;
                 Assert.Equal(SceneNames.Level, scene.Name);
                 var seconds = scene.Runtime.Time.SceneSeconds;
-                var span = Array.FindIndex(Measured, span => seconds >= span.From && seconds < span.To);
+                var span = Array.FindIndex(measured, span => seconds >= span.From && seconds < span.To);
                 if (span < 0)
                 {
                     continue;

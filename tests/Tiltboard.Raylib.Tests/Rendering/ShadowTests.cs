@@ -11,6 +11,8 @@ public sealed class ShadowTests : IDisposable
     /// <summary>How far along the board the unshaded samples are taken, either side of the ball, in world units.</summary>
     private const float AsideDistance = 1.6f;
 
+    private const float BallOffCentre = 1.2f; // world units
+
     private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-shadow-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -27,7 +29,8 @@ public sealed class ShadowTests : IDisposable
     public void The_ball_s_shadow_darkens_the_board_under_it(string place, float below, float depth)
     {
         var shot = Path.Combine(folder, "shadow.png");
-        var pose = new BoardPose(MainLayout.BoardScale.X);
+        // Off the middle, where the board's hub covers the front face.
+        var pose = new BoardPose(MainLayout.BoardScale.X, BallOffCentre);
         var view = BoardPose.Shoot(pose, shot);
 
         var image = Rl.LoadImage(shot);

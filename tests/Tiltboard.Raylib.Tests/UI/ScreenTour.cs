@@ -39,7 +39,7 @@ internal sealed record ShownText(string Scene, string Element, string Text, Vect
 /// every text the overlay showed: the splash, all tutorial pages with the help for each device, the start screen with its
 /// sound switch, options panel and every page of the settings screen, the gyroscope check, a whole autoplayed level, paused once, to the
 /// congratulations, a lost level to the game over, the replay saves of both, a practice run from the final stretch, the stats screen empty and with a history (assisted runs shown and hidden), the notices of both screens,
-/// every key and button bound in turn on the settings screen, and short runs with assists and their results.
+/// every key and button bound in turn on the settings screen, short runs with assists and their results, and the last run watched as a replay, paused, slowest and fastest.
 /// </summary>
 internal static class ScreenTour
 {
@@ -68,7 +68,8 @@ internal static class ScreenTour
             .WithSettings(new GameSettings { Access = options })
             .Build();
         var runtime = game.Runtime;
-        game.Runs = new RunRecorder(game, new RunSeeds(runtime, random0, SceneNames.Level), SceneNames.Level, 60);
+        var seeds = new RunSeeds(runtime, random0, SceneNames.Level);
+        game.Runs = new RunRecorder(game, seeds, SceneNames.Level, 60);
         runtime.AddHook(game.Runs);
         // The results screens say where each run stands, so the runs go into a history, a minute apart.
         var minutes = 0;
@@ -339,6 +340,26 @@ internal static class ScreenTour
         Tap(Key.Escape);
         Frames(MomentFrames);
         runtime.Input.Device = InputDevice.Keyboard;
+
+        // The last run watched as a replay: its bar at the recorded pace, paused, slowest and fastest.
+        // From the start screen, as a replay is chosen, so the level starts from the state a run starts from.
+        runtime.LoadScene(SceneNames.StartScreen);
+        Frames(5);
+        var replay = game.Runs.LastRun!;
+        seeds.UseSeedForNextRun(replay.Header.Seed);
+        var playback = new ReplayPlayback(game, seeds, replay, runtime.Time.FrameCount, quitAtEnd: false);
+        runtime.AddHook(playback);
+        GameStart.Begin(game, SceneNames.Level);
+        // Past the wave banner's rise, which a pause would hold still.
+        Frames(300);
+        playback.Paused = true;
+        Frames(MomentFrames + 5);
+        playback.Paused = false;
+        playback.SetSpeed(0);
+        Frames(MomentFrames + 5);
+        playback.SetSpeed(ReplayPlayback.Speeds.Length - 1);
+        Frames(MomentFrames + 5);
+        playback.End();
         return new TourTexts(shown, moments);
     }
 
