@@ -1,14 +1,13 @@
 #!/usr/bin/env bash
-# Release builds: one self-contained, ReadyToRun build per platform, each packed into one archive named
+# Release builds: one self-contained build per platform, each packed into one archive named
 # with the version (tar.gz for Linux and macOS, zip for Windows) in out/release/, and for Linux also a
 # .deb; SHA256SUMS beside them lists every archive of this version.
 #
 #   tools/publish.sh                      # linux-x64, win-x64 and osx-arm64
 #   tools/publish.sh linux-x64            # only the platforms named
 #
-# ReadyToRun; on Linux, where CI starts the build, in one composite image with the runtime, which starts
-# faster still (the other systems keep the plain ReadyToRun that nothing here can try them with). No
-# trimming: timed calls are found by method name at run time, which the trimmer cannot see.
+# linux-x64 is compiled ahead of time into one native program (it needs a C toolchain, and cannot be made
+# for another system from this one); the other systems get trimmed ReadyToRun builds.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -35,21 +34,23 @@ for rid in "${rids[@]}"; do
     osx-*) app="$stage/$name/Tiltboard.app/Contents"; target="$app/MacOS" ;;
     *) target="$stage/$name" ;;
   esac
-  composite=false
-  [[ $rid != linux-* ]] || composite=true
-  # Intermediate files of an earlier publish with other ReadyToRun settings would be mixed into this one.
+  compile=(-p:PublishReadyToRun=true -p:PublishTrimmed=true)
+  [[ $rid != linux-x64 ]] || compile=(-p:PublishAot=true)
+  # Intermediate files of an earlier publish with other settings would be mixed into this one.
   rm -rf "src/Tiltboard/obj/Release/net10.0/$rid"
   # Symbols are built as in every Release build and left out afterwards: turning them off here would not
   # rebuild assemblies that an earlier Release build left, so the archive would hang on what ran before.
-  dotnet publish "$project" --nologo -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite="$composite" -o "$target" >/dev/null
-  find "$target" -name '*.pdb' -delete
+  dotnet publish "$project" --nologo -c Release -r "$rid" --self-contained "${compile[@]}" -o "$target" >/dev/null
+  find "$target" \( -name '*.pdb' -o -name '*.dbg' \) -delete
+  # The native program has no dependency list of its own; the build's beside it names what it holds.
+  deps="$target/tiltboard.deps.json"
+  [ -f "$deps" ] || deps="src/Tiltboard/bin/Release/net10.0/$rid/tiltboard.deps.json"
 
   # The licence, the notices of every shipped component and the changelog go into every archive.
   runtime=$(dotnet msbuild "$project" -nologo -t:ResolveFrameworkReferences -p:RuntimeIdentifier="$rid" \
     -p:SelfContained=true -getItem:ResolvedRuntimePack \
     | grep -A3 '"Identity": "Microsoft.NETCore.App.Runtime' | sed -n 's/.*"PackageDirectory": "\(.*\)",/\1/p')
-  tools/release/check-notices.sh "$target/tiltboard.deps.json" THIRD-PARTY-NOTICES \
+  tools/release/check-notices.sh "$deps" THIRD-PARTY-NOTICES \
     "$(dotnet msbuild "$project" -nologo -getProperty:NuGetPackageRoot)"
   docs="$stage/$name"
   cp LICENSE CHANGELOG.md "$docs/"

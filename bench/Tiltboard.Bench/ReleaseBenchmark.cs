@@ -13,9 +13,9 @@ internal static class ReleaseBenchmark
     public const string Flag = "--release";
     private const int Runs = 7;
     private const double FullRunSeconds = 250;
-    private const string FirstFrameLine = "bench first-frame-presented";
     // Set for the game so that its window says when the first frame is presented.
     private const string WindowBenchVariable = "TILTBOARD_WINDOW_BENCH";
+    private const string PresentLogVariable = "TILTBOARD_PRESENT_LOG";
 
     public static void Run(string folder, BenchTable table)
     {
@@ -27,13 +27,13 @@ internal static class ReleaseBenchmark
         {
             string[] headless = ["--headless", "--data-dir", data];
             var start = Pair(() => Milliseconds(game, [.. headless, "--frames", "1"]), () => Milliseconds(hello, []));
-            table.Add("release: headless start-up, --headless --frames 1 (median)", Ms(start.Game), $"hello world {Ms(start.Baseline)} ({Ratio(start)})", "<= 1.5x");
+            table.Add("release: headless start-up, --headless --frames 1 (median)", Ms(start.Game), $"hello world {Ms(start.Baseline)} ({Ratio(start)})", "<= 1.2x");
 
             string[] fullRunArguments = [.. headless, "--autoplay", "--scene", "Main", "--seconds", Text(FullRunSeconds)];
             var fullRun = Median(3, () => Milliseconds(game, fullRunArguments));
             var share = fullRun / (FullRunSeconds * 1000) * 100;
             table.Add($"release: fresh process, autoplayed --scene Main run of {Text(FullRunSeconds)} s (median of 3)", Ms(fullRun),
-                $"{share.ToString("0.000", CultureInfo.InvariantCulture)} % of its game time", "<= 0.2 %");
+                $"{share.ToString("0.000", CultureInfo.InvariantCulture)} % of its game time", "<= 0.1 %");
 
             string[] rendering = [.. fullRunArguments, "--render-audio", Path.Combine(data, "render.wav")];
             var render = Pair(() => Milliseconds(game, rendering), () => Milliseconds(game, fullRunArguments));
@@ -41,17 +41,20 @@ internal static class ReleaseBenchmark
 
             StatsReleaseBenchmark.Run(game, table);
 
+            // Packed as tools/publish.sh packs it, less its two small text files.
+            var archive = Path.Combine(folder, "game.tar.gz");
+            if (File.Exists(archive))
+            {
+                var megabytes = new FileInfo(archive).Length / 1e6;
+                table.Add("release: linux-x64 archive (tar.gz of the published folder)", megabytes.ToString("0.0", CultureInfo.InvariantCulture) + " MB", "", "<= 30 MB");
+            }
+
             if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 })
             {
                 Console.Error.WriteLine("release window rows skipped: no display");
                 return;
             }
-            string[] window = ["--windowed", "--frames", "1", "--data-dir", data];
-            foreach (var (label, arguments) in new[] { ("default start", window), ("--scene Main", [.. window, "--scene", "Main"]) })
-            {
-                var frame = Pair(() => FirstFrame(game, arguments), () => FirstFrame(bare, []));
-                table.Add($"release: process start to first presented frame, {label} (median)", Ms(frame.Game), $"bare window {Ms(frame.Baseline)} ({Ratio(frame)})", "<= 1.2x");
-            }
+            ReleaseWindowRows.Run(game, bare, data, table);
         }
         finally
         {
@@ -83,30 +86,15 @@ internal static class ReleaseBenchmark
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static double FirstFrame(string program, string[] arguments)
-    {
-        var clock = Stopwatch.StartNew();
-        using var process = Start(program, arguments);
-        double? presented = null;
-        for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
-        {
-            if (presented is null && line == FirstFrameLine)
-            {
-                presented = clock.Elapsed.TotalMilliseconds;
-            }
-        }
-        Finish(process, program);
-        return presented ?? throw new InvalidOperationException($"{program}: no frame was presented");
-    }
-
-    public static Process Start(string program, string[] arguments)
+    /// <param name="presentLog">Players' pacing with the present log, instead of the uncapped bench mode.</param>
+    public static Process Start(string program, string[] arguments, bool presentLog = false)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
-        start.Environment[WindowBenchVariable] = "1";
+        start.Environment[presentLog ? PresentLogVariable : WindowBenchVariable] = "1";
         var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + program);
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();

@@ -34,6 +34,9 @@ public sealed record WindowOptions
     /// <summary>Antialiasing: null lets the renderer decide (4x MSAA unless it draws in software); <see cref="MsaaVariable"/> overrides it.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>The assets folder, where the window finds the fonts whose pictures it decodes while it opens.</summary>
+    public string? AssetsRoot { get; init; }
+
     /// <summary>
     /// Smooth edges: true asks for them (by MSAA, or where there is none by drawing the world larger and
     /// filtering it down), false for none; null lets the renderer decide.
@@ -46,7 +49,13 @@ public sealed record WindowOptions
     /// <summary>Pictures with 16x anisotropic filtering as well as their mipmaps.</summary>
     public bool SharpTextures { get; init; }
 
+    /// <summary>Keep and print the presented frames' intervals (<see cref="Hosting.PresentLog"/>), pacing as players have it.</summary>
+    public bool PresentLog { get; init; }
+
     public const string BenchmarkVariable = "TILTBOARD_WINDOW_BENCH";
+
+    /// <summary>Set to 1, chooses <see cref="PresentLog"/>.</summary>
+    public const string PresentLogVariable = "TILTBOARD_PRESENT_LOG";
 
     public const string PacingVariable = "TILTBOARD_FRAME_PACING";
 

@@ -11,6 +11,9 @@ public static class WindowProbe
 {
     public const string FirstFrameLine = "bench first-frame-presented";
 
+    /// <summary>Followed by "on" or "off": whether the window asked for MSAA, printed with the present log.</summary>
+    public const string MsaaLine = "bench msaa ";
+
     public static Action<string?>? FramePresented { get; set; }
 
     public static IDrawRecorder? Draws { get; set; }

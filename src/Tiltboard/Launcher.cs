@@ -68,7 +68,9 @@ internal sealed class Launcher
         var playerFolder = replay is null ? new DataFolder(dataPath, log.Warning, static _ => { }) : null;
         var playerSettings = playerFolder is null ? new PlayerSettings() : PlayerSettingsFile.Read(playerFolder, log.Warning);
         string? failure = null;
-        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, dataPath, playerSettings.Display, out failure);
+        // Found before the window opens, so that the window can decode the fonts' pictures while it opens.
+        var assets = AssetsFolder.Locate();
+        IGameHost? host = options.Headless ? new HeadlessHost() : OpenWindow(options, settings, dataPath, playerSettings.Display, assets, out failure);
         if (host is null)
         {
             errors.WriteLine("tiltboard: " + failure);
@@ -76,15 +78,14 @@ internal sealed class Launcher
         }
         using (host)
         {
-            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, playerSettings, playerFolder, log, host);
+            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, playerSettings, playerFolder, log, host, assets);
         }
     }
 
-    private int RunGame(LaunchPlan plan, GameSettings settings, PlayerSettings playerSettings, IDataFolder? playerFolder, ConsoleLog log, IGameHost host)
+    private int RunGame(LaunchPlan plan, GameSettings settings, PlayerSettings playerSettings, IDataFolder? playerFolder, ConsoleLog log, IGameHost host, string? assets)
     {
         var options = plan.Options;
         var replay = plan.Replay;
-        var assets = AssetsFolder.Locate();
         if (assets is null)
         {
             log.Warning("the assets folder was not found; pictures and sounds are placeholders");
@@ -233,10 +234,11 @@ internal sealed class Launcher
         }
     }
 
-    private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, DisplayPrefs display, out string? failure) =>
+    private static IGameHost? OpenWindow(LaunchOptions options, GameSettings settings, string dataPath, DisplayPrefs display, string? assets, out string? failure) =>
         WindowLauncher.TryOpen(new WindowOptions
         {
             Windowed = options.Windowed,
+            AssetsRoot = assets,
             Display = display,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFolder = Path.Combine(dataPath, "screenshots"),

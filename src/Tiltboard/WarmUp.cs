@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tiltboard.Engine.Hosting;
@@ -40,11 +41,16 @@ internal sealed class WarmUp : IFrameHook
     {
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where code is compiled at run time; compiled ahead of time, the loop is left out and every type is already code.")]
     private static void Run()
     {
         try
         {
             _ = JsonLinesAnalytics.Format("warm-up", DateTimeOffset.Now, [new("count", 1), new("text", DateTime.Now.ToString())]);
+            if (!RuntimeFeature.IsDynamicCodeCompiled)
+            {
+                return;
+            }
             foreach (var type in typeof(TiltboardGame).Assembly.GetTypes())
             {
                 Prepare(type);
@@ -56,6 +62,7 @@ internal sealed class WarmUp : IFrameHook
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Called only under the JIT, where nothing is trimmed.")]
     private static void Prepare(Type type)
     {
         if (type.ContainsGenericParameters)

@@ -46,7 +46,9 @@ doc="$share/doc/tiltboard"
 
 find "$root" -type d -exec chmod 755 {} +
 find "$root" -type f -exec chmod 644 {} +
-chmod 755 "$lib/tiltboard" "$lib/createdump"
+chmod 755 "$lib/tiltboard"
+# A ReadyToRun build brings the runtime's crash dumper; the native one has none.
+[ ! -f "$lib/createdump" ] || chmod 755 "$lib/createdump"
 find "$lib" -name '*.so' -exec chmod 644 {} +
 
 mkdir -p "$root/DEBIAN"

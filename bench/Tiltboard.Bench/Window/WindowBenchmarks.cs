@@ -79,9 +79,9 @@ internal static class WindowBenchmarks
         table.Add("window: worst level frame, autoplayed 150 s into the final stretch's space picture (one run)", $"{stretch.WorstSteady:0.0} ms",
             $"steady level frame {game:0.000} ms ({stretch.WorstSteady / game:0.0}x)", "<= 1.5x");
 
-        var gameStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data])).ToList(), v => v);
-        var bareStart = Median(Enumerable.Range(0, 5).Select(_ => FirstFrame(["bare", recorded, "1"])).ToList(), v => v);
-        table.Add("window: process start to first presented frame, --scene Main (median of 5)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
+        // Alternating, so that a slow moment of the shared machine hits both.
+        var (gameStart, bareStart) = ReleaseBenchmark.Pair(() => FirstFrame(["game", "--scene", "Main", "--windowed", "--frames", "1", "--data-dir", data]), () => FirstFrame(["bare", recorded, "1"]));
+        table.Add("window: process start to first presented frame, --scene Main (median, alternating)", $"{gameStart:0} ms", $"bare raylib loop {bareStart:0} ms ({gameStart / bareStart:0.00}x)", "<= 1.5x");
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Physics;
@@ -9,7 +10,10 @@ namespace Tiltboard.Engine.Core;
 /// <see cref="Awake"/> when it is created, <see cref="OnEnable"/> each time it becomes active,
 /// <see cref="Start"/> once before its first <see cref="Update"/>, then every frame
 /// <see cref="Update"/> and, after all updates, <see cref="LateUpdate"/>.
+/// Timed calls and buttons name a script's methods: the annotation has every script's methods kept, and
+/// their table made, when the game is compiled ahead of time, so finding one by name still works there.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Script : Component
 {
     private Dictionary<string, Action>? methodCache;

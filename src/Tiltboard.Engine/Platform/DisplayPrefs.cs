@@ -15,6 +15,23 @@ public sealed class DisplayPrefs
 
     /// <summary>The window's place and size in screen pixels, once it has been remembered.</summary>
     public WindowPlace? Place { get; set; }
+
+    /// <summary>What the window learnt of the renderer it last opened on, so the next launch need not ask again.</summary>
+    public RendererAnswer? Renderer { get; set; }
+}
+
+/// <summary>
+/// A renderer, named by its OpenGL renderer and version strings (the version names the driver's), and whether
+/// it draws in software, where MSAA is left off.
+/// </summary>
+public readonly record struct RendererAnswer(string Name, bool Software)
+{
+    /// <summary>Longest name kept; real ones are well under 200 characters.</summary>
+    public const int MaxNameLength = 512;
+
+    /// <summary>A name that can be kept on one line of the settings file.</summary>
+    public static bool IsKeepable(string name) =>
+        name.Length is > 0 and <= MaxNameLength && !name.Any(char.IsControl) && name.Trim().Length == name.Length;
 }
 
 /// <summary>Where the window's top left corner is and how big its inside is, in screen pixels.</summary>

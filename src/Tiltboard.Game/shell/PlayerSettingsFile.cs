@@ -21,6 +21,7 @@ public static class PlayerSettingsFile
     public const string WindowPlaceKey = "window";
     public const string Vsync = "vsync";
     public const string FrameDisplay = "frame-display";
+    public const string RendererKey = "renderer";
     public const string KeySensitivity = "key-tilt-sensitivity";
     public const string StickSensitivity = "stick-tilt-sensitivity";
     public const string MouseSensitivity = "mouse-tilt-sensitivity";
@@ -122,6 +123,8 @@ public static class PlayerSettingsFile
                 return OnOff(display.Vsync);
             case FrameDisplay:
                 return OnOff(display.ShowFrameStats);
+            case RendererKey:
+                return display.Renderer is { } renderer ? (renderer.Software ? "software " : "hardware ") + renderer.Name : "";
             case KeySensitivity:
                 return Number(settings.KeySensitivity);
             case StickSensitivity:
@@ -179,6 +182,8 @@ public static class PlayerSettingsFile
                 return TryChoice(value, "on", "off", v => display.ShowFrameStats = v);
             case WindowPlaceKey:
                 return TryPlace(value, display);
+            case RendererKey:
+                return TryRenderer(value, display);
         }
         // A key of no action, as a hand-edited or damaged line may name, is no value at all.
         Span<Key?> keys = stackalloc Key?[KeyBindings.KeySlots];
@@ -210,6 +215,24 @@ public static class PlayerSettingsFile
             return false;
         }
         display.Place = place;
+        return true;
+    }
+
+    /// <summary>"software NAME" or "hardware NAME", or empty when no window has opened yet.</summary>
+    private static bool TryRenderer(string value, DisplayPrefs display)
+    {
+        if (value.Length == 0)
+        {
+            return true;
+        }
+        var space = value.IndexOf(' ');
+        var kind = space < 0 ? value : value[..space];
+        var name = space < 0 ? "" : value[(space + 1)..];
+        if (kind is not ("software" or "hardware") || !RendererAnswer.IsKeepable(name))
+        {
+            return false;
+        }
+        display.Renderer = new RendererAnswer(name, kind == "software");
         return true;
     }
 
@@ -304,7 +327,7 @@ public static class PlayerSettingsFile
 
     private static string[] MakeKeys()
     {
-        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, FineTiltKey, AssistedRuns };
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, RendererKey, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, FineTiltKey, AssistedRuns };
         foreach (var action in ActionNames)
         {
             keys.Add(KeysPrefix + action);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tiltboard.Game.State;
@@ -12,16 +13,27 @@ public static class SharedStateCopy
         return copy;
     }
 
+    /// <summary>Group by group, each named here so that its fields are kept in a build compiled ahead of time.</summary>
     public static void CopyInto(SharedState source, SharedState target)
     {
-        foreach (var group in typeof(SharedState).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        Copy(source.SeeSaw, target.SeeSaw);
+        Copy(source.ball, target.ball);
+        Copy(source.gametime, target.gametime);
+        Copy(source.starCollide, target.starCollide);
+        Copy(source.rotateCube, target.rotateCube);
+        Copy(source.redCubeScript, target.redCubeScript);
+        Copy(source.optionscript, target.optionscript);
+        Copy(source.startscreen, target.startscreen);
+        Copy(source.compatiblityCheck, target.compatiblityCheck);
+        Copy(source.tutorial, target.tutorial);
+    }
+
+    private static void Copy<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(T from, T to)
+        where T : class
+    {
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            var from = group.GetValue(source)!;
-            var to = group.GetValue(target)!;
-            foreach (var field in group.PropertyType.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            {
-                field.SetValue(to, field.GetValue(from));
-            }
+            field.SetValue(to, field.GetValue(from));
         }
     }
 }

@@ -5,12 +5,13 @@ namespace Tiltboard.Raylib.Hosting;
 /// <summary>
 /// Whether to ask for 4x MSAA. It costs little on a graphics card but about half the frame on a renderer that
 /// draws in software, so it is used only when the OpenGL renderer is not a software one. MSAA has to be
-/// asked for before the window opens, so when nothing says otherwise the window is first opened hidden to
-/// read the renderer's name.
+/// asked for before the window opens, so when nothing says otherwise and no answer is remembered
+/// (<see cref="RendererMemory"/>) the window is first opened hidden to read the renderer's name.
 /// </summary>
 internal static class Antialiasing
 {
     private const uint GlRenderer = 0x1F01;
+    private const uint GlVersion = 0x1F02;
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swiftshader"];
 
@@ -64,7 +65,7 @@ internal static class Antialiasing
         return false;
     }
 
-    /// <summary>The current OpenGL context's renderer name, or null when the OpenGL library cannot be asked.</summary>
+    /// <summary>The current OpenGL context's renderer and version (which names the driver's), or null when the OpenGL library cannot be asked.</summary>
     public static unsafe string? RendererName()
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsLinux() ? "libGL.so.1" : null;
@@ -79,8 +80,14 @@ internal static class Antialiasing
                 return null;
             }
             var getString = (delegate* unmanaged<uint, byte*>)address;
-            var name = getString(GlRenderer);
-            return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
+            var renderer = getString(GlRenderer);
+            var version = getString(GlVersion);
+            if (renderer is null)
+            {
+                return null;
+            }
+            var name = Marshal.PtrToStringUTF8((nint)renderer);
+            return version is null ? name : name + " | " + Marshal.PtrToStringUTF8((nint)version);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Raylib.Rendering;
 using Tiltboard.Raylib.Resources;
@@ -9,12 +10,13 @@ namespace Tiltboard.Raylib.Hosting;
 internal sealed class GraphicsSet : IDisposable
 {
     /// <param name="texturesReady">Runs before the fonts load, so pictures it starts decoding decode while they do.</param>
-    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false, Action<TextureLibrary>? texturesReady = null)
+    /// <param name="fontPictures">Where <see cref="FontPictures"/> were started decoding before the window opened, if they were.</param>
+    public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false, Action<TextureLibrary>? texturesReady = null, PictureDecoder<Image>? fontPictures = null)
     {
         Textures = new TextureLibrary(log, sharpTextures);
         texturesReady?.Invoke(Textures);
         World = new WorldRenderer(Textures, log);
-        (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot);
+        (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot, fontPictures);
         Overlay = new OverlayRenderer(BodyFonts, TitleFonts, Textures);
     }
 
@@ -39,8 +41,12 @@ internal sealed class GraphicsSet : IDisposable
         Textures.Dispose();
     }
 
+    /// <summary>The pictures the fonts upload as they load (the plain faces' wait until they draw): decoded best while the window opens.</summary>
+    public static string[] FontPictures(string assetsRoot) =>
+        [Path.Combine(assetsRoot, "fonts", "ui-outlined.png"), Path.Combine(assetsRoot, "fonts", "title-outlined.png")];
+
     /// <summary>The text and title fonts; one warning, and the built-in font or the text font in their place, when they are missing.</summary>
-    private static (TextFonts Body, TextFonts Title) LoadFonts(ILog log, string? assetsRoot)
+    private static (TextFonts Body, TextFonts Title) LoadFonts(ILog log, string? assetsRoot, PictureDecoder<Image>? decoded)
     {
         if (assetsRoot is null)
         {
@@ -57,19 +63,19 @@ internal sealed class GraphicsSet : IDisposable
             var builtIn = UiFont.BuiltIn();
             return (new(builtIn, builtIn), new(builtIn, builtIn));
         }
-        var bodyFonts = WithOutline(body, Path.Combine(folder, "ui-outlined"), log);
+        var bodyFonts = WithOutline(body, Path.Combine(folder, "ui-outlined"), log, decoded);
         var title = UiFont.TryLoad(Path.Combine(folder, "title"), out var titleProblem, atlasWhenDrawn: log);
         if (title is null)
         {
             log.Warning(titleProblem + "; titles use the text font");
             return (bodyFonts, bodyFonts);
         }
-        return (bodyFonts, WithOutline(title, Path.Combine(folder, "title-outlined"), log));
+        return (bodyFonts, WithOutline(title, Path.Combine(folder, "title-outlined"), log, decoded));
     }
 
-    private static TextFonts WithOutline(UiFont plain, string outlinedPath, ILog log)
+    private static TextFonts WithOutline(UiFont plain, string outlinedPath, ILog log, PictureDecoder<Image>? decoded)
     {
-        if (UiFont.TryLoad(outlinedPath, out var problem) is { } outlined)
+        if (UiFont.TryLoad(outlinedPath, out var problem, decoded: decoded) is { } outlined)
         {
             return new TextFonts(plain, outlined);
         }

@@ -45,17 +45,22 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private FrameLoop? loop;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly string? mouseFallback;
+    private readonly PresentLog? presentLog;
+    private PictureDecoder<Image>? fontPictures;
     private readonly string? focusFallback;
 
-    public WindowHost(WindowOptions options)
+    /// <param name="fontPictures">The fonts' pictures, decoding since before the window opened; taken by the first frame.</param>
+    public WindowHost(WindowOptions options, PictureDecoder<Image>? fontPictures = null)
     {
         this.options = options;
+        this.fontPictures = fontPictures;
         screen = new WindowScreen(options.Windowed, options.Display);
         vsyncOn = options.Display.Vsync;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         PlaceWindow();
         mouseFallback = MouseButtonEvents.TryInstall();
+        presentLog = options.PresentLog ? new PresentLog() : null;
         focusFallback = FocusEvents.TryInstall();
     }
 
@@ -100,6 +105,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         });
         FollowPointerCapture(false);
         screen.Remember();
+        presentLog?.Write(Console.Out);
     }
 
     /// <summary>Holds the pointer in the window (hidden, its motion still read) while the game asks, and lets it go after.</summary>
@@ -185,12 +191,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             Rl.CloseAudioDevice();
         }
         graphics?.Dispose();
+        fontPictures?.Dispose();
         Rl.CloseWindow();
     }
 
     private void Presented(GameRuntime runtime)
     {
-        if (options.Pacing == FramePacing.Uncapped && !firstFrameTold)
+        presentLog?.Presented(runtime.CurrentScene?.Name);
+        if (options.Pacing == FramePacing.Uncapped && !firstFrameTold && presentLog is null)
         {
             firstFrameTold = true;
             Console.Out.WriteLine(WindowProbe.FirstFrameLine);
@@ -312,8 +320,14 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     }
 
     /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
-    private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene) =>
-        new(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true));
+    private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene)
+    {
+        var set = new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true), fontPictures);
+        // What the fonts did not take (another assets folder, say) is freed now.
+        fontPictures?.Dispose();
+        fontPictures = null;
+        return set;
+    }
 
     private static void Prefetch(TextureLibrary textures, Scene? scene, bool shownOnly)
     {

@@ -42,9 +42,10 @@ internal sealed class UiFont : IDisposable
     /// <summary>
     /// Loads an atlas font: a .png with a .fnt beside it. Null, with the reason, when either is missing or
     /// unreadable. With <paramref name="atlasWhenDrawn"/>, only the picture's size is read now; the picture
-    /// is loaded when the font first draws, and a failure then is told to it once.
+    /// is loaded when the font first draws, and a failure then is told to it once. A picture that
+    /// <paramref name="decoded"/> was decoding is taken from it, and only uploaded.
     /// </summary>
-    public static UiFont? TryLoad(string pathWithoutExtension, out string? problem, ILog? atlasWhenDrawn = null)
+    public static UiFont? TryLoad(string pathWithoutExtension, out string? problem, ILog? atlasWhenDrawn = null, PictureDecoder<Image>? decoded = null)
     {
         var picture = pathWithoutExtension + ".png";
         var description = pathWithoutExtension + ".fnt";
@@ -76,7 +77,10 @@ internal sealed class UiFont : IDisposable
             var layout = Parse(text, description, width, height, out problem);
             return layout is null ? null : new UiFont(picture, layout, atlasWhenDrawn);
         }
-        if (MipmappedTexture.Load(picture) is not { } atlas)
+        var loaded = decoded is not null && decoded.TryTake(picture, out var image)
+            ? image is { } early ? MipmappedTexture.Upload(early, anisotropic: false) : null
+            : MipmappedTexture.Load(picture);
+        if (loaded is not { } atlas)
         {
             problem = $"cannot load {picture}";
             return null;

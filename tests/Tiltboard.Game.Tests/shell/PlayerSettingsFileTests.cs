@@ -30,6 +30,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         saved.Display.Vsync = false;
         saved.Display.ShowFrameStats = true;
         saved.Display.Place = new WindowPlace(-1900, 40, 1600, 900);
+        saved.Display.Renderer = new RendererAnswer("llvmpipe (LLVM 15.0.6, 256 bits) | 4.5 (Core Profile) Mesa 22.3.6", Software: true);
         Assert.True(saved.Bindings.TryBind(BoundAction.TiltLeft, 0, Key.W, out _));
         Assert.True(saved.Bindings.TryBind(BoundAction.Lightning, 0, Key.PadX, out _));
         // The pause's first slot empties when its key moves over; its second stays where it was.
@@ -44,6 +45,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal((true, false, true), (read.Display.FullScreen, read.Display.Vsync, read.Display.ShowFrameStats));
         Assert.Equal((170, true, 60, true, true), (read.MouseSensitivity, read.CaptureMouse, read.GameSpeedPercent, read.ForgivingMarkers, read.HideAssistedRuns));
         Assert.Equal(new WindowPlace(-1900, 40, 1600, 900), read.Display.Place);
+        Assert.Equal(saved.Display.Renderer, read.Display.Renderer);
         for (var i = 0; i < KeyBindings.ActionCount; i++)
         {
             for (var slot = 0; slot < KeyBindings.KeySlots; slot++)
@@ -88,6 +90,9 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("window=1,2,3", 1)]
     [InlineData("window=0,0,100,100", 1)]
     [InlineData("vsync=yes", 1)]
+    [InlineData("renderer=fast llvmpipe", 1)]
+    [InlineData("renderer=software", 1)]
+    [InlineData("renderer=hardware  ", 1)]
     [InlineData("key-tilt-sensitivity=10", 1)]
     [InlineData("keys-pause=Hyper", 1)]
     [InlineData("keys-pause=PadX", 1)]
@@ -121,7 +126,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal((defaults.MusicVolume, defaults.EffectsVolume, defaults.KeySensitivity), (read.MusicVolume, read.EffectsVolume, read.KeySensitivity));
         Assert.Equal((defaults.GameSpeedPercent, defaults.ForgivingMarkers, defaults.CaptureMouse, defaults.MouseSensitivity, defaults.HideAssistedRuns),
             (read.GameSpeedPercent, read.ForgivingMarkers, read.CaptureMouse, read.MouseSensitivity, read.HideAssistedRuns));
-        Assert.Equal((defaults.Display.FullScreen, defaults.Display.Vsync, defaults.Display.Place), (read.Display.FullScreen, read.Display.Vsync, read.Display.Place));
+        Assert.Equal((defaults.Display.FullScreen, defaults.Display.Vsync, defaults.Display.Place, defaults.Display.Renderer), (read.Display.FullScreen, read.Display.Vsync, read.Display.Place, read.Display.Renderer));
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Pause, pad: false), read.Bindings.Keys(BoundAction.Pause, pad: false));
         Assert.Equal(defaults.Bindings.Keys(BoundAction.Restart, pad: false), read.Bindings.Keys(BoundAction.Restart, pad: false));
 

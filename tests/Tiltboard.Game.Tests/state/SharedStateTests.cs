@@ -56,4 +56,30 @@ public class SharedStateTests
             .ToList();
         Assert.Equal(declared, names.Order().ToList());
     }
+
+    [Fact]
+    public void A_snapshot_copies_every_declared_value_of_every_group()
+    {
+        var source = new SharedState();
+        var fields = typeof(SharedState).GetProperties()
+            .SelectMany(group => group.PropertyType.GetFields().Select(field => (Group: group, Field: field)))
+            .ToList();
+        var changed = fields.Select(pair => Changed(pair.Field.GetValue(pair.Group.GetValue(source)), pair.Field.FieldType)).ToList();
+        for (var i = 0; i < fields.Count; i++)
+        {
+            fields[i].Field.SetValue(fields[i].Group.GetValue(source), changed[i]);
+        }
+
+        var copy = SharedStateCopy.Snapshot(source);
+
+        for (var i = 0; i < fields.Count; i++)
+        {
+            var (group, field) = fields[i];
+            Assert.True(Equals(changed[i], field.GetValue(group.GetValue(copy))), group.Name + "." + field.Name);
+        }
+    }
+
+    // Unlike the initial value.
+    private static object Changed(object? initial, Type type) =>
+        type == typeof(bool) ? !(bool)initial! : type == typeof(int) ? 77 : type == typeof(float) ? 7.5f : "copied";
 }
