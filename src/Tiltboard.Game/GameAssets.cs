@@ -43,6 +43,14 @@ public static class GameAssets
     public const string MenuToggleSound = "sfx/menu_toggle";
     public const string ClickSound = "sfx/click";
     public const string ShrinkTickSound = "sfx/shrinktick";
+    public const string MenuChooseSound = "sfx/menu_choose";
+    public const string CountInSound = "sfx/countin";
+    public const string BallRollSound = "sfx/ballroll";
+    public const string AsteroidWarningSound = "sfx/asteroid_warning";
+    public const string AsteroidFallSound = "sfx/asteroid_fall";
+    public const string AsteroidImpactSound = "sfx/asteroid_impact";
+    public const string FormationLandSound = "sfx/formation_land";
+    public const string LightningButtonSound = "sfx/lightning";
 
     public const string SpacePicturePrefix = "bkgrds/space/space";
 }

@@ -24,6 +24,7 @@ public sealed class TiltboardGame
         runtime.AddHook(Notices);
         Assists = new Assists.RunAssists(this);
         runtime.AddHook(Assists);
+        runtime.AddHook(new Shell.ScreenSounds(this));
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
         // A practice run's level begins as far in as a full run is at its start.
         runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;

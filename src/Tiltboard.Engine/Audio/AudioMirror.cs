@@ -8,7 +8,8 @@ namespace Tiltboard.Engine.Audio;
 /// volume follow the source under the player's levels (a source at level 0 is not played; a looped one
 /// turned down to 0 while it plays is held, and goes on from there when its level comes back), and voices of
 /// sources that are gone, switched off or in an unloaded scene stop, a looped one fading out first (its
-/// scene's clips are freed once its fade is over). While the game's frames are held (a
+/// scene's clips are freed once its fade is over), unless the next scene loops the same music, which then
+/// goes on without a break. Screen sounds go on through held frames, and ring out when their scene ends. While the game's frames are held (a
 /// pause) every sounding voice is held where it is, and goes on when play resumes. While an effect that is
 /// played once sounds (a cue: the level-up, the cube, the star, a jingle), the music ducks under it and
 /// comes back slowly after, so the cue is heard over it.
@@ -45,6 +46,7 @@ public sealed class AudioMirror
         if (held && ReferenceEquals(current, scene))
         {
             Hold(true);
+            FollowScreenSounds(current);
             output.Update();
             return;
         }
@@ -81,6 +83,11 @@ public sealed class AudioMirror
     private void Leave(int index)
     {
         var voice = voiceList[index];
+        if (voice is { Sounding: true, Handle: >= 0, Source: { PlaysWhileHeld: true, Loop: false } } && output.IsSounding(voice.Handle))
+        {
+            // A screen sound rings out over the next scene, as a button's sound does when its press changes screen.
+            return;
+        }
         if (voice.Leaving == 0 && voice is { Sounding: true, Muted: false, Handle: >= 0, Source.Loop: true })
         {
             output.Stop(voice.Handle);
@@ -143,7 +150,7 @@ public sealed class AudioMirror
         for (var i = 0; i < voiceList.Count; i++)
         {
             var voice = voiceList[i];
-            if (voice.Sounding && !voice.Muted && voice.Handle >= 0)
+            if (voice is { Sounding: true, Muted: false, Handle: >= 0, Source.PlaysWhileHeld: false })
             {
                 if (hold)
                 {
@@ -153,6 +160,23 @@ public sealed class AudioMirror
                 {
                     output.Resume(voice.Handle);
                 }
+            }
+        }
+    }
+
+    /// <summary>Through held frames only the screen's own sounds are followed; the game's stay held.</summary>
+    private void FollowScreenSounds(Scene? current)
+    {
+        if (current is null)
+        {
+            return;
+        }
+        var sources = current.AudioSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].PlaysWhileHeld)
+            {
+                Follow(sources[i], current);
             }
         }
     }
@@ -180,9 +204,16 @@ public sealed class AudioMirror
             {
                 return;
             }
-            voice = new Voice(source, owner);
+            voice = CarriedMusic(source, owner) ?? new Voice(source, owner);
             voices.Add(source, voice);
-            voiceList.Add(voice);
+            if (voice.Source != source)
+            {
+                voice.Carry(source, owner);
+            }
+            else
+            {
+                voiceList.Add(voice);
+            }
         }
         voice.SeenFrame = frame;
         voice.Leaving = 0;
@@ -221,6 +252,11 @@ public sealed class AudioMirror
             }
             return;
         }
+        if (voice.Pitch != source.Pitch)
+        {
+            output.SetPitch(voice.Handle, source.Pitch);
+            voice.Pitch = source.Pitch;
+        }
         if (!voice.Sounding || restarted)
         {
             output.Play(voice.Handle, source.Loop, gain);
@@ -235,6 +271,30 @@ public sealed class AudioMirror
             voice.Muted = false;
         }
         output.Refresh(voice.Handle, source.Loop, gain);
+    }
+
+    /// <summary>
+    /// The looped music of the scene that has just ended, when the new scene plays the same clip as looped
+    /// music too: its voice goes on from where it was instead of fading out and starting again.
+    /// </summary>
+    private Voice? CarriedMusic(AudioSource source, Scene owner)
+    {
+        if (source is not { IsMusic: true, Loop: true })
+        {
+            return null;
+        }
+        for (var i = 0; i < voiceList.Count; i++)
+        {
+            var voice = voiceList[i];
+            if (voice is { Leaving: 0, Sounding: true, Muted: false, Source: { IsMusic: true, Loop: true } }
+                && voice.SeenFrame != frame && !ReferenceEquals(voice.Owner, owner)
+                && voice.Clip?.FilePath is { } path && string.Equals(path, source.Clip?.FilePath, StringComparison.Ordinal))
+            {
+                voices.Remove(voice.Source);
+                return voice;
+            }
+        }
+        return null;
     }
 
     private void CloseAt(int index)
@@ -261,9 +321,20 @@ public sealed class AudioMirror
             Owner = owner;
         }
 
-        public AudioSource Source { get; }
+        public AudioSource Source { get; private set; }
 
-        public Scene Owner { get; }
+        public Scene Owner { get; private set; }
+
+        public float Pitch { get; set; } = 1f;
+
+        /// <summary>Hands the voice, sounding as it is, to a source of the next scene.</summary>
+        public void Carry(AudioSource source, Scene owner)
+        {
+            Source = source;
+            Owner = owner;
+            Clip = source.Clip;
+            PlayCount = source.PlayCount;
+        }
 
         /// <summary>Frames left of its fade out, once its source is gone; 0 while the source is there.</summary>
         public int Leaving { get; set; }

@@ -8,6 +8,11 @@ namespace Tiltboard.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
+
+    private float pitch = 1f;
+
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -16,6 +21,19 @@ public sealed class AudioSource : Component
 
     /// <summary>Music rather than an effect: the music volume applies to it instead of the effects volume.</summary>
     public bool IsMusic { get; set; }
+
+    /// <summary>Playback speed as a ratio of the clip's own: 2 is an octave up and twice as fast. Kept between 0.25 and 4.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+    }
+
+    /// <summary>
+    /// A sound of the screen rather than the game (a menu sound, the count after a pause): it plays on
+    /// through held frames, while the game's own sounds are held.
+    /// </summary>
+    public bool PlaysWhileHeld { get; set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -44,7 +62,7 @@ public sealed class AudioSource : Component
         {
             return;
         }
-        Position += seconds;
+        Position += seconds * pitch;
         if (Loop)
         {
             return;

@@ -12,6 +12,14 @@ public interface IAudioOutput
     /// <summary>Called each frame while a voice should be sounding: applies loop and volume, restarts a finished loop.</summary>
     void Refresh(int voice, bool loop, float volume);
 
+    /// <summary>Sets a voice's playback speed (1 is the clip's own); a device that cannot keeps the clip's own.</summary>
+    void SetPitch(int voice, float pitch)
+    {
+    }
+
+    /// <summary>Whether the voice is still sounding on the device; a device that cannot tell says no.</summary>
+    bool IsSounding(int voice) => false;
+
     void Stop(int voice);
 
     /// <summary>Holds a sounding voice where it is, for a pause.</summary>

@@ -89,6 +89,10 @@ public sealed class MixdownOutput : IAudioOutput
         state.Volume = Math.Clamp(volume, 0f, 1f);
     }
 
+    public void SetPitch(int voice, float pitch) => voices[voice]!.Pitch = pitch;
+
+    public bool IsSounding(int voice) => voices[voice]!.Playing;
+
     public void Stop(int voice)
     {
         var state = voices[voice]!;
@@ -169,7 +173,7 @@ public sealed class MixdownOutput : IAudioOutput
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
         var length = source.Length;
-        var step = state.Clip.SampleRate / (double)SampleRate;
+        var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
         const float scale = CentrePanGain / 32768f;
         var gain = from * scale;
@@ -245,6 +249,8 @@ public sealed class MixdownOutput : IAudioOutput
         public bool Playing { get; set; }
 
         public float Volume { get; set; }
+
+        public float Pitch { get; set; } = 1f;
 
         public double Position { get; set; }
 

@@ -159,6 +159,7 @@ public sealed class GameRuntime
             if (scene is not null)
             {
                 Overlay.Process(scene, Input);
+                AdvanceScreenAudio(scene);
             }
         }
         else
@@ -210,6 +211,19 @@ public sealed class GameRuntime
             var contact = contacts[i];
             scene.DeliverTrigger(contact.First.GameObject, contact.Second);
             scene.DeliverTrigger(contact.Second.GameObject, contact.First);
+        }
+    }
+
+    /// <summary>A held frame: only the screen's own sounds play on.</summary>
+    private void AdvanceScreenAudio(Scene scene)
+    {
+        var sources = scene.AudioSourceList;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].PlaysWhileHeld)
+            {
+                sources[i].Advance(Time.DeltaSeconds);
+            }
         }
     }
 

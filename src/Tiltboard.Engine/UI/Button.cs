@@ -23,6 +23,9 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrows reach it; a button for the pointer alone keeps the keys for the game.</summary>
     public bool TakesFocus { get; set; } = true;
 
+    /// <summary>Pressing it plays a sound of its own, so the menus' press sound leaves it out.</summary>
+    public bool HasOwnSound { get; set; }
+
     public Rgba Tint { get; set; } = new(0.16f, 0.42f, 0.78f);
 
     public float FontSize { get; set; } = 30f;

@@ -66,7 +66,7 @@ public sealed class Overlay
         {
             if (elements[i] is Button button && button.IsLive && button.Interactable && button.Layer >= LowestLayer && string.Equals(button.HandlerName, handlerName, StringComparison.Ordinal))
             {
-                return button.Press();
+                return Press(button);
             }
         }
         return false;
@@ -111,13 +111,32 @@ public sealed class Overlay
             pressed = null;
             if (target is not null && ReferenceEquals(target, hovered))
             {
-                target.Press();
+                Press(target);
             }
         }
         if (!KeysCaptured && !InChord(input) && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FocusedButton(scene) is { } focused)
         {
-            focused.Press();
+            Press(focused);
         }
+    }
+
+    /// <summary>Presses made through the overlay (a click, Enter or Space, a scripted click), for the menus' sound.</summary>
+    public long Presses { get; private set; }
+
+    /// <summary>Times the keys moved the focus to another control, for the menus' sound.</summary>
+    public long FocusMoves { get; private set; }
+
+    private bool Press(Button button)
+    {
+        if (!button.Press())
+        {
+            return false;
+        }
+        if (!button.HasOwnSound)
+        {
+            Presses++;
+        }
+        return true;
     }
 
     private void Enter(Scene scene)
@@ -158,7 +177,12 @@ public sealed class Overlay
         else if (step != 0)
         {
             focusWanted = null;
+            var was = focusIndex;
             focusIndex = focusIndex < 0 ? (step > 0 ? 0 : count - 1) : ((focusIndex + step) % count + count) % count;
+            if (focusIndex != was)
+            {
+                FocusMoves++;
+            }
         }
         else if (focusWanted is not null && FocusableIndex(scene, focusWanted) is var wanted and >= 0)
         {

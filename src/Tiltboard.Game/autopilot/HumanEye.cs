@@ -6,7 +6,8 @@ namespace Tiltboard.Game.Autopilot;
 /// <summary>
 /// What a person at the screen makes of it, a reaction time late: where the ball is along the board and
 /// how fast it rolls, where it should go (a lit safe zone, away from an asteroid, the power cube, the
-/// star, the middle) and so how the board should slope. It keeps inside the board it expects: with the
+/// star, the middle) and so how the board should slope, keeping clear of where the hints mark a
+/// formation's cubes coming down as of the cubes themselves. It keeps inside the board it expects: with the
 /// hints, the board it sees until the shrink warning's ends glow; without them, the board less the step
 /// it saw the board shrink by last, since it may shrink again at any moment. It goes for the power
 /// cube while the cube's ring shows it can be reached; without the hints it judges the reach itself,
@@ -241,21 +242,28 @@ public sealed class HumanEye
         return best;
     }
 
-    /// <summary>The target, or short of the first falling cube on the way to it: the ball waits until the cube has passed.</summary>
+    /// <summary>
+    /// The target, or short of the first falling cube on the way to it: the ball waits until the cube has
+    /// passed. A marked landing whose cube has not dropped yet is no reason to wait: the way is open until then.
+    /// </summary>
     private static float WaitBeforeCube(ScreenSnapshot seen, float centreX, float ball, float target)
     {
         var way = MathF.Sign(target - ball);
         var stop = target;
         for (var i = 0; i < seen.CubeCount; i++)
         {
-            var cube = seen.Cube(i).X - centreX;
-            var onTheWay = (cube - ball) * way > CubeClearancePixels && (target - cube) * way > -CubeClearancePixels;
-            if (onTheWay && seen.Cube(i).Y < seen.Ball.Y && (cube - way * CubeClearancePixels - stop) * way < 0f)
+            if (seen.Cube(i).Y < seen.Ball.Y)
             {
-                stop = cube - way * CubeClearancePixels;
+                stop = StopShort(seen.Cube(i).X - centreX, ball, target, way, stop);
             }
         }
         return stop;
+    }
+
+    private static float StopShort(float cube, float ball, float target, float way, float stop)
+    {
+        var onTheWay = (cube - ball) * way > CubeClearancePixels && (target - cube) * way > -CubeClearancePixels;
+        return onTheWay && (cube - way * CubeClearancePixels - stop) * way < 0f ? cube - way * CubeClearancePixels : stop;
     }
 
     private static bool IsClear(ScreenSnapshot seen, float x)
@@ -263,6 +271,13 @@ public sealed class HumanEye
         for (var i = 0; i < seen.CubeCount; i++)
         {
             if (MathF.Abs(seen.Cube(i).X - x) < CubeClearancePixels && seen.Cube(i).Y < seen.Ball.Y)
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < seen.LandingCount; i++)
+        {
+            if (MathF.Abs(seen.Landing(i) - x) < CubeClearancePixels)
             {
                 return false;
             }

@@ -9,12 +9,14 @@ namespace Tiltboard.Game.Autopilot;
 /// <summary>
 /// What a player sees of the level: the ball, the board's angle and length, the markers' colour,
 /// the power cube, the asteroid's warning, the falling cubes, the lit safe zones and the star, and the
-/// level's hints where the player has them: the shrink warning and the power cube's ring.
+/// level's hints where the player has them: the shrink warning, the power cube's ring and the marks
+/// where the formation's cubes will land.
 /// It reads positions, looks and visibility only, never the game's own variables.
 /// </summary>
 public sealed class PlayerView
 {
     private readonly List<GameObject> fallingCubes = new(8);
+    private readonly List<GameObject> landings = new(8);
     private GameObject? board;
     private GameObject? ball;
     private GameObject? marker;
@@ -64,13 +66,22 @@ public sealed class PlayerView
             }
         }
         fallingCubes.Clear();
+        landings.Clear();
         var all = scene.Objects;
         for (var i = 0; i < all.Count; i++)
         {
             var candidate = all[i];
-            if (candidate.Exists && candidate.ActiveInHierarchy && string.Equals(candidate.Name, ObjectNames.FormationCube, StringComparison.Ordinal))
+            if (!candidate.Exists || !candidate.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (string.Equals(candidate.Name, ObjectNames.FormationCube, StringComparison.Ordinal))
             {
                 fallingCubes.Add(candidate);
+            }
+            else if (string.Equals(candidate.Name, Cues.FormationLanding.MarkName, StringComparison.Ordinal))
+            {
+                landings.Add(candidate);
             }
         }
     }
@@ -116,6 +127,9 @@ public sealed class PlayerView
     public Vector3? Star => Visible(star);
 
     public IReadOnlyList<GameObject> FallingCubes => fallingCubes;
+
+    /// <summary>The marks on the board where the formation's cubes will come down, while the hints show them.</summary>
+    public IReadOnlyList<GameObject> Landings => landings;
 
     /// <summary>The space picture is up: the final stretch.</summary>
     public bool InSpace => space is { Exists: true, ActiveInHierarchy: true };

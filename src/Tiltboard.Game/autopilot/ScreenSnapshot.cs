@@ -12,6 +12,7 @@ public sealed class ScreenSnapshot
     public const int ZoneCount = 3;
 
     private readonly Vector2[] cubes = new Vector2[MaxCubes];
+    private readonly float[] landings = new float[MaxCubes];
     private readonly float[] zones = new float[ZoneCount];
 
     public bool Valid { get; set; }
@@ -49,13 +50,30 @@ public sealed class ScreenSnapshot
 
     public int CubeCount { get; private set; }
 
+    /// <summary>The marks where the formation's cubes will come down, by their x on the screen.</summary>
+    public int LandingCount { get; private set; }
+
+    public float Landing(int index) => landings[index];
+
+    public void AddLanding(float x)
+    {
+        if (LandingCount < MaxCubes)
+        {
+            landings[LandingCount++] = x;
+        }
+    }
+
     public Vector2 Cube(int index) => cubes[index];
 
     public float ZoneX(int index) => zones[index];
 
     public void SetZone(int index, float x) => zones[index] = x;
 
-    public void ClearCubes() => CubeCount = 0;
+    public void ClearCubes()
+    {
+        CubeCount = 0;
+        LandingCount = 0;
+    }
 
     public void AddCube(Vector2 position)
     {
@@ -84,6 +102,8 @@ public sealed class ScreenSnapshot
         ComingRight = other.ComingRight;
         CubeCount = other.CubeCount;
         Array.Copy(other.cubes, cubes, MaxCubes);
+        LandingCount = other.LandingCount;
+        Array.Copy(other.landings, landings, MaxCubes);
         Array.Copy(other.zones, zones, ZoneCount);
     }
 }

@@ -84,5 +84,10 @@ public sealed class ScreenWatcher
                 shot.AddCube(projection.Project(position));
             }
         }
+        var landings = view.Landings;
+        for (var i = 0; i < landings.Count; i++)
+        {
+            shot.AddLanding(projection.Project(landings[i].Transform.Position).X);
+        }
     }
 }

@@ -10,7 +10,9 @@ namespace Tiltboard.Game.Cues;
 /// Shows whether the waiting power cube can be touched from the board as it is now: a faint ring
 /// on the board under the cube while the ball can reach it, and a dimmed cube while the board is too
 /// short. The ball reaches the cube once the board's end lies beyond the cube's middle: the last safe
-/// place before the red marker then touches the cube's near side.
+/// place before the red marker then touches the cube's near side. The marker stands in front of the
+/// cube, so a sign over it says the same where it can be seen at every length: a round blue light
+/// while the cube can be reached, a flat grey bar while it cannot.
 /// </summary>
 public sealed class PowerCubeReach : GameScript
 {
@@ -18,6 +20,16 @@ public sealed class PowerCubeReach : GameScript
     public const float ReachMargin = 0.05f;
 
     public const string RingName = "powerCubeRing";
+
+    public const string InReachName = "powerCubeInReach";
+    public const string OutOfReachName = "powerCubeOutOfReach";
+
+    /// <summary>World units the sign floats over the cube's middle: clear of the marker's top.</summary>
+    private const float SignAbove = 0.7f;
+
+    private const float InReachSize = 0.3f; // world units, across
+    private static readonly Vector3 OutOfReachSize = new(0.44f, 0.11f, 0.11f); // world units
+    private static readonly Rgba OutOfReachGrey = new(0.7f, 0.72f, 0.76f, 0.9f);
 
     /// <summary>The cube's brightness, as a share of its own, while it cannot be reached.</summary>
     private const float DimShare = 0.35f;
@@ -33,6 +45,10 @@ public sealed class PowerCubeReach : GameScript
     public required GameObject cube { get; init; }
 
     public required GameObject ring { get; init; }
+
+    public required GameObject inReach { get; init; }
+
+    public required GameObject outOfReach { get; init; }
 
     private Material? cubeLook;
     private Rgba brightLook;
@@ -54,6 +70,11 @@ public sealed class PowerCubeReach : GameScript
         var end = transform.TransformPoint(new Vector3(at.X >= transform.Position.X ? 0.5f : -0.5f, 0.5f, 0f));
         Reachable = waiting && MathF.Abs(end.X - transform.Position.X) - MathF.Abs(at.X - transform.Position.X) > ReachMargin;
         ring.SetActive(Reachable);
+        inReach.SetActive(Reachable);
+        outOfReach.SetActive(waiting && !Reachable);
+        var sign = at + new Vector3(0f, SignAbove, 0f);
+        inReach.Transform.Position = sign;
+        outOfReach.Transform.Position = sign;
         if (Reachable)
         {
             // On the board's top face, under the cube.
@@ -68,12 +89,18 @@ public sealed class PowerCubeReach : GameScript
         }
     }
 
-    /// <summary>The ring, made hidden, and the script that shows it.</summary>
+    /// <summary>The ring and the two signs, made hidden, and the script that shows them.</summary>
     public static PowerCubeReach Add(Scene scene, GameObject board, GameObject cube)
     {
         var ring = scene.CreateObject(RingName, active: false);
         ring.Transform.LocalScale = new Vector3(MainLayout.PowerCubeSize * 2f, 0.03f, 0.9f);
         ring.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = new Material("powerCubeRing", HazardLooks.PowerBlue.WithAlpha(RingAlpha)) { Emissive = true } });
-        return scene.CreateObject("powerCubeReach").AddComponent(new PowerCubeReach { board = board, cube = cube, ring = ring });
+        var inReach = scene.CreateObject(InReachName, active: false);
+        inReach.Transform.LocalScale = new Vector3(InReachSize);
+        inReach.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = new Material(InReachName, HazardLooks.PowerBlue) { Emissive = true } });
+        var outOfReach = scene.CreateObject(OutOfReachName, active: false);
+        outOfReach.Transform.LocalScale = OutOfReachSize;
+        outOfReach.AddComponent(new MeshRenderer { Material = new Material(OutOfReachName, OutOfReachGrey) { Emissive = true } });
+        return scene.CreateObject("powerCubeReach").AddComponent(new PowerCubeReach { board = board, cube = cube, ring = ring, inReach = inReach, outOfReach = outOfReach });
     }
 }

@@ -41,6 +41,10 @@ public sealed partial class redCubeScript
         if (schedule.IsWarningSecond(clock))
         {
             HideMessage();
+            if (!warningActive)
+            {
+                PlayCue(sndWarning);
+            }
             warningActive = true;
             asteroidTargetX = Shared.redCubeScript.ballxPos;
             Blink();
@@ -81,6 +85,10 @@ public sealed partial class redCubeScript
 
     private void Drop()
     {
+        if (!asteroidFalling)
+        {
+            PlayCue(sndFall);
+        }
         Transform.Position = new Vector3(asteroidTargetX, DropHeight, 0f);
         ShowAsteroid(true);
         asteroidFalling = true;

@@ -26,6 +26,11 @@ public sealed partial class redCubeScript : GameScript
     public required GameObject leftmarker { get; init; }
     public required GameObject rightmarker { get; init; }
     public required AudioSource sndRedMarkAppear { get; init; }
+
+    /// <summary>The asteroid's warning, its fall and its impact on the ball or the floor; each may be left out.</summary>
+    public AudioSource? sndWarning { get; init; }
+    public AudioSource? sndFall { get; init; }
+    public AudioSource? sndImpact { get; init; }
     public required Template cubePrefab { get; init; }
     public required GameObject lilMiddleGreenZone { get; init; }
 
@@ -52,6 +57,10 @@ public sealed partial class redCubeScript : GameScript
         var tagged = other.GameObject;
         if (tagged.CompareTag(Tags.Floor))
         {
+            if (asteroidFalling)
+            {
+                PlayCue(sndImpact);
+            }
             ReturnToRest();
         }
         if (tagged.CompareTag(Tags.Ball))
@@ -60,6 +69,7 @@ public sealed partial class redCubeScript : GameScript
             Markers.Paint(rightmarker, leftmarker, redMat);
             ReturnToRest();
             PlayCue(sndRedMarkAppear);
+            PlayCue(sndImpact);
         }
     }
 

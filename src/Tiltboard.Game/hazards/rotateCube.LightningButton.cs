@@ -31,7 +31,7 @@ public sealed partial class rotateCube
             buttonImage.FillAmount = 0f;
         }
         StrikeRightMarker();
-        PlayCue(sndGotCube);
+        PlayCue(sndLightningButton ?? sndGotCube);
     }
 
     private void UpdateLightningButton()

@@ -29,6 +29,9 @@ public sealed partial class rotateCube : GameScript
     public required AudioSource sndThunder { get; init; }
     public required AudioSource sndCubePower { get; init; }
     public required AudioSource sndGotCube { get; init; }
+
+    /// <summary>The lightning button's own strike; without it the button plays the pickup sound.</summary>
+    public AudioSource? sndLightningButton { get; init; }
     public required ParticleBurst explosion { get; init; }
     public required Button lightningbutton { get; init; }
 

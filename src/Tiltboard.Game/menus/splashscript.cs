@@ -1,4 +1,6 @@
 using Tiltboard.Engine.Resources;
+using Tiltboard.Game.Platform;
+using Tiltboard.Game.Results;
 
 namespace Tiltboard.Game.Menus;
 
@@ -15,6 +17,8 @@ public sealed class splashscript : GameScript
 
     public override void Start()
     {
+        // The title music starts here, before the start screen reads the records: it must know the sound flag now.
+        new RecordsFile(MemoryBackedFolder.Over(Services.Data)).ReadSoundFlag(Shared);
         Runtime.HeldPicture.Hold(picture, PictureSeconds);
         LoadScene(SceneNames.Tutorial);
     }

@@ -66,6 +66,25 @@ public sealed class RecordsFile
     }
 
     /// <summary>
+    /// Reads only the sound flag, for the screens before the start screen; writes nothing. No file means
+    /// sound on; a file that cannot be read leaves the flag in memory as it is.
+    /// </summary>
+    public void ReadSoundFlag(SharedState shared)
+    {
+        using var hold = folder.Hold();
+        var contents = Load();
+        switch (contents.State)
+        {
+            case FileState.Missing:
+                shared.startscreen.isSoundOn = On;
+                return;
+            case FileState.Unreadable:
+                return;
+        }
+        shared.startscreen.isSoundOn = contents.Lines[0] == On ? On : Off;
+    }
+
+    /// <summary>
     /// Stores a new sound state with the record last read, in plain decimals. Returns false, changing
     /// nothing, when there is no file. A file that cannot be read takes the state in memory only.
     /// </summary>

@@ -42,6 +42,7 @@ public static partial class MainHazards
 
         var sound = Sound(scene, "sndRedMarkAppear", GameAssets.RedMarkerSound);
 
+        var landing = Sound(scene, "sndFormationLand", GameAssets.FormationLandSound);
         var deadly = HazardLooks.Glowing("formationCube", HazardLooks.DeadlyRed, resources.LoadSprite(GameAssets.FormationCubeTexture));
         var cubePrefab = new Template(ObjectNames.FormationCube, cube =>
         {
@@ -49,7 +50,7 @@ public static partial class MainHazards
             cube.AddComponent(new MeshRenderer { Material = deadly });
             cube.AddComponent(new BoxCollider { IsTrigger = true });
             cube.AddComponent<redcubeprefabscript>();
-            cube.AddComponent<SinksIntoBoard>().board = parts.board.Transform;
+            cube.AddComponent(new SinksIntoBoard { board = parts.board.Transform, landing = landing });
         });
 
         var asteroid = scene.CreateObject(ObjectNames.Asteroid);
@@ -70,6 +71,9 @@ public static partial class MainHazards
             leftmarker = parts.leftmarker,
             rightmarker = parts.rightmarker,
             sndRedMarkAppear = sound,
+            sndWarning = Sound(scene, "sndAsteroidWarning", GameAssets.AsteroidWarningSound),
+            sndFall = Sound(scene, "sndAsteroidFall", GameAssets.AsteroidFallSound),
+            sndImpact = Sound(scene, "sndAsteroidImpact", GameAssets.AsteroidImpactSound),
             cubePrefab = cubePrefab,
             lilMiddleGreenZone = littleZone,
             getToZoneText = words.GetToZone,

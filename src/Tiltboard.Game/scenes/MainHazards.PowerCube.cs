@@ -57,6 +57,7 @@ public static partial class MainHazards
             sndThunder = Sound(scene, "sndThunder", GameAssets.ThunderSound),
             sndCubePower = parts.sndPwrCube,
             sndGotCube = Sound(scene, "sndGotCube", GameAssets.GotCubeSound),
+            sndLightningButton = Sound(scene, "sndLightningButton", GameAssets.LightningButtonSound),
             lightningbutton = ComposeLightningButton(scene),
         });
         script.lightningbutton.Bind(script, nameof(rotateCube.SendRedLightningStrike));
@@ -69,7 +70,7 @@ public static partial class MainHazards
         var size = layout.Pick(LightningButtonSize, LargeLightningButtonSize);
         var holder = scene.CreateObject("lightningbutton", active: false);
         holder.Transform.Position = new Vector3(layout.Pick(LightningButtonPlace, LargeLightningButtonPlace), 0f);
-        var button = holder.AddComponent(new Button { Size = size, Tint = LightningButtonTint });
+        var button = holder.AddComponent(new Button { Size = size, Tint = LightningButtonTint, HasOwnSound = true });
         holder.AddComponent(new Image
         {
             Size = LightningIconSize,

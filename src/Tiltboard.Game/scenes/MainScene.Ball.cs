@@ -20,6 +20,8 @@ public static partial class MainScene
             ball.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = material });
             ball.AddComponent(new BlobShadow { Radius = MainLayout.BallRadius, Opacity = 0.6f });
             ball.AddComponent<ball>();
+            ball.AddComponent(new Engine.Audio.AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.BallRollSound), Loop = true, Volume = 0f });
+            ball.AddComponent<BallRoll>();
         });
     }
 }

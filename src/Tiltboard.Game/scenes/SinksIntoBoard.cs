@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Rendering;
 
@@ -6,20 +7,34 @@ namespace Tiltboard.Game.Scenes;
 /// <summary>
 /// A falling cube keeps falling below the board until it is taken away; drawing it only while it is
 /// above the board's middle makes it look as if it crashed into the board. Its collider is untouched.
+/// The frame it goes under, it plays the landing sound (one source for all the cubes, so a formation
+/// that lands together sounds once).
 /// </summary>
-public sealed class SinksIntoBoard : Script
+public sealed class SinksIntoBoard : GameScript
 {
     public Transform? board;
 
+    public AudioSource? landing;
+
     private MeshRenderer? look;
+    private bool landed;
 
     public override void Awake() => look = GetComponent<MeshRenderer>();
 
     public override void LateUpdate()
     {
-        if (look is not null && board is not null)
+        if (look is null || board is null)
         {
-            look.Enabled = board.InverseTransformPoint(Transform.Position).Y >= 0f;
+            return;
+        }
+        look.Enabled = board.InverseTransformPoint(Transform.Position).Y >= 0f;
+        if (!look.Enabled && !landed)
+        {
+            landed = true;
+            if (landing is not null)
+            {
+                PlayCue(landing);
+            }
         }
     }
 }

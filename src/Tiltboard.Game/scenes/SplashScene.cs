@@ -14,5 +14,6 @@ public static class SplashScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Splash Picture", GameAssets.SplashPicture);
         scene.CreateObject("Splash").AddComponent(new splashscript { picture = scene.Runtime.Resources.LoadSprite(GameAssets.SplashPicture) });
+        TitleMusic.Add(scene);
     }
 }

@@ -67,12 +67,16 @@ public static class StartScreenScene
         for (var i = 0; i < names.Length; i++)
         {
             var centre = layout.Pick(new Vector2(205f + 290f * i, 70f), new Vector2(181f + 306f * i, 64f));
-            MenuParts.AddButton(scene, names[i], names[i], centre, size, menu, handlers[i], tints[i]).Size = layout.Pick(size, wide);
+            var button = MenuParts.AddButton(scene, names[i], names[i], centre, size, menu, handlers[i], tints[i]);
+            button.Size = layout.Pick(size, wide);
+            // The sound switch blips on its own.
+            button.HasOwnSound = handlers[i] == nameof(menu.SoundOptionButton);
         }
 
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
-        MenuParts.AddButton(scene, "Sound Toggle Area", "", layout.Pick(new Vector2(772f, 145f), new Vector2(795f, 160f)), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer)
-            .Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
+        var toggleArea = MenuParts.AddButton(scene, "Sound Toggle Area", "", layout.Pick(new Vector2(772f, 145f), new Vector2(795f, 160f)), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
+        toggleArea.Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
+        toggleArea.HasOwnSound = true;
 
         StatsButtons.AddToStartScreen(scene);
         PracticePanel.AddToStartScreen(scene, menu.loading);

@@ -21,6 +21,7 @@ public static class StatsScene
 
     public static void Build(Scene scene)
     {
+        Menus.TitleMusic.Add(scene);
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var digest = new HistoryDigest(StatsCharts.PlotColumns);

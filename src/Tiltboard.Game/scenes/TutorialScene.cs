@@ -45,6 +45,7 @@ public static class TutorialScene
 
     public static void Build(Scene scene)
     {
+        TitleMusic.Add(scene);
         // A larger text takes the page's width: the picture, the page number and the buttons stand in a
         // column on the right, and the controls' help under the text.
         var layout = TextLayout.Of(scene);

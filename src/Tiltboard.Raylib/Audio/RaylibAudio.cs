@@ -110,6 +110,25 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         slots[voice] = slot;
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        var slot = slots[voice];
+        if (slot.IsStream)
+        {
+            Rl.SetMusicPitch(slot.Stream, pitch);
+        }
+        else
+        {
+            Rl.SetSoundPitch(slot.Alias, pitch);
+        }
+    }
+
+    public bool IsSounding(int voice)
+    {
+        var slot = slots[voice];
+        return slot.IsStream ? Rl.IsMusicStreamPlaying(slot.Stream) : Rl.IsSoundPlaying(slot.Alias);
+    }
+
     public void Stop(int voice)
     {
         var slot = slots[voice];

@@ -296,6 +296,91 @@ public class AudioMirrorTests
         Assert.Single(output.Calls, c => c.StartsWith("resume", StringComparison.Ordinal));
     }
 
+    private AudioSource LoadPlaying(string sceneName, AudioClip clip, bool music = false, bool loop = false, bool screen = false)
+    {
+        AudioSource? made = null;
+        runtime.RegisterScene(sceneName, scene =>
+        {
+            made = scene.CreateObject("speaker").AddComponent(new AudioSource { Clip = clip, Loop = loop, IsMusic = music, PlaysWhileHeld = screen });
+            made.Play();
+        });
+        runtime.LoadScene(sceneName);
+        Frame();
+        return made!;
+    }
+
+    [Fact]
+    public void The_next_scene_looping_the_same_music_takes_the_sounding_voice_over_without_a_stop_or_a_restart()
+    {
+        LoadPlaying("menu", Tune, music: true, loop: true);
+        LoadPlaying("tutorial", Tune, music: true, loop: true);
+        Frame();
+        // The menu's scene is released; its track's voice is the tutorial's now.
+        Assert.Equal(["open music/tune.qoa looped", "play 0 loop 1", "release menu"], output.Calls);
+
+        // Another clip is no carry: the old track fades out and the new one starts.
+        var other = new AudioClip("music/other", "music/other.qoa", 60.0);
+        LoadPlaying("level", other, music: true, loop: true);
+        Assert.Contains("stop 0", output.Calls);
+        Assert.Contains("open music/other.qoa looped", output.Calls);
+    }
+
+    [Fact]
+    public void Music_that_plays_once_or_an_effect_on_the_same_clip_is_not_carried()
+    {
+        LoadPlaying("menu", Tune, music: true, loop: true);
+        LoadPlaying("results", Tune, music: false, loop: true);
+        Assert.Contains("stop 0", output.Calls);
+        Assert.Equal(2, output.Calls.Count(c => c.StartsWith("open", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_screen_sound_plays_through_held_frames_while_the_game_sounds_stay_held()
+    {
+        AudioSource? game = null, screen = null;
+        runtime.RegisterScene("level", scene =>
+        {
+            game = scene.CreateObject("hum").AddComponent(new AudioSource { Clip = Tune, Loop = true });
+            screen = scene.CreateObject("count").AddComponent(new AudioSource { Clip = Jingle, PlaysWhileHeld = true });
+        });
+        runtime.LoadScene("level");
+        runtime.RunFrame();
+        game!.Play();
+        Frame();
+        mirror.Sync(runtime.CurrentScene, held: true);
+        screen!.Play();
+        mirror.Sync(runtime.CurrentScene, held: true);
+
+        Assert.Equal(["open music/tune.qoa looped", "play 0 loop 1", "pause 0", "open sfx/jingle.qoa", "play 1 once 1"], output.Calls);
+    }
+
+    [Fact]
+    public void A_screen_sound_rings_out_over_the_next_scene_and_closes_once_the_device_has_played_it()
+    {
+        LoadPlaying("menu", Jingle, screen: true);
+        LoadPlaying("level", Tune, loop: true);
+        Frame();
+        Assert.DoesNotContain("close 0", output.Calls);
+        Assert.DoesNotContain("release menu", output.Calls);
+
+        output.Sounding.Remove(0);
+        Frame();
+        Assert.Contains("close 0", output.Calls);
+        Assert.Contains("release menu", output.Calls);
+    }
+
+    [Fact]
+    public void A_pitch_change_reaches_the_device_once()
+    {
+        var source = LoadPlaying("level", Tune, loop: true);
+        source.Pitch = 1.5f;
+        Frame();
+        Frame();
+        source.Pitch = 9f;
+        Frame();
+        Assert.Equal(["set pitch 0 1.5", "set pitch 0 4"], output.Calls.Where(c => c.StartsWith("set pitch", StringComparison.Ordinal)));
+    }
+
     private sealed class RecordingOutput : IAudioOutput
     {
         private readonly List<string> openFiles = [];
@@ -346,6 +431,10 @@ public class AudioMirrorTests
         }
 
         public void Pause(int voice) => Calls.Add("pause " + voice);
+
+        public void SetPitch(int voice, float pitch) => Calls.Add(FormattableString.Invariant($"set pitch {voice} {pitch}"));
+
+        public bool IsSounding(int voice) => Sounding.Contains(voice);
 
         public void Resume(int voice) => Calls.Add("resume " + voice);
 

@@ -101,6 +101,20 @@ public class MixdownOutputTests
         Assert.Equal(Steady * 0.5f, left[100], 0.001f);
     }
 
+    [Theory]
+    [InlineData(2f, 2205)]
+    [InlineData(0.5f, 8820)]
+    public void A_voice_at_a_pitch_plays_its_clip_that_much_faster_or_slower(float pitch, int frames)
+    {
+        var voice = output.Open("short", 0.1, looped: false, scene: this);
+        output.SetPitch(voice, pitch);
+        output.Play(voice, loop: false, volume: 1f);
+        Updates(24);
+
+        var sounding = Left().Count(s => s > 0);
+        Assert.InRange(sounding, frames - 2, frames + 2);
+    }
+
     [Fact]
     public void A_paused_looped_voice_goes_on_from_where_it_was_held()
     {

@@ -35,7 +35,7 @@ public sealed class LevelHintsTests
         game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
         game.Runtime.AddHook(trace);
         game.Begin(SceneNames.Level);
-        var shown = new Dictionary<string, int> { ["shrinkWarningLeft"] = 0, ["powerCubeRing"] = 0, ["markerGlowRight"] = 0, ["levelBarHint"] = 0 };
+        var shown = new Dictionary<string, int> { ["shrinkWarningLeft"] = 0, ["powerCubeRing"] = 0, ["markerGlowRight"] = 0, ["levelBarHint"] = 0, ["formationLanding"] = 0, ["powerCubeInReach"] = 0 };
         for (var frame = 0; frame < LevelFrames && game.Runtime.CurrentScene?.Name is null or SceneNames.Level; frame++)
         {
             game.RunFrame();
@@ -152,5 +152,25 @@ public sealed class LevelHintsTests
         Assert.Equal(reachable, level.Game.FindObject("powerCubeRing").ActiveSelf);
         var look = cube.GetComponent<MeshRenderer>()!.Material!.Color;
         Assert.Equal(reachable, look.b > 0.9f);
+        // The marker stands in front of the cube: the sign over it says the same, above the marker's top.
+        var inReach = level.Game.FindObject(PowerCubeReach.InReachName);
+        var outOfReach = level.Game.FindObject(PowerCubeReach.OutOfReachName);
+        Assert.Equal(reachable, inReach.ActiveSelf);
+        Assert.Equal(!reachable, outOfReach.ActiveSelf);
+        var sign = reachable ? inReach : outOfReach;
+        var marker = level.Game.FindObject(ObjectNames.RightMarker).Transform;
+        Assert.True(sign.Transform.Position.Y - sign.Transform.LocalScale.Y * 0.5f > marker.Position.Y + marker.LossyScale.Y * 0.5f);
+        Assert.Equal(cube.Transform.Position.X, sign.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_power_cube_shows_no_sign_while_it_is_parked()
+    {
+        using var level = new LevelRun();
+        level.RemoveBall();
+        level.Game.RunFrames(2);
+
+        Assert.False(level.Game.FindObject(PowerCubeReach.InReachName).ActiveSelf);
+        Assert.False(level.Game.FindObject(PowerCubeReach.OutOfReachName).ActiveSelf);
     }
 }

@@ -40,7 +40,9 @@ public class rotateCubeLightningButtonTests
         Assert.Equal(1, cube.LightningScript2.TriggerCount);
         Assert.Equal(stage.Parts.rightmarker.Transform.Position, cube.LightningScript2.End);
         Assert.Equal(1, cube.explosion.PlayCount);
-        Assert.Equal(1, cube.sndGotCube.PlayCount);
+        // The button's own strike, not the pickup's sound.
+        Assert.Equal(1, cube.sndLightningButton!.PlayCount);
+        Assert.Equal(0, cube.sndGotCube.PlayCount);
         Assert.False(stage.Shared.rotateCube.MarkerIsGreen);
         Assert.Equal(rotateCube.RefillPerSecond / FramesPerSecond, fill.FillAmount, 6);
 
@@ -102,6 +104,7 @@ public class rotateCubeLightningButtonTests
 
         Assert.Equal(1, stage.PowerCube.LightningScript2.TriggerCount);
         Assert.Equal(0, stage.PowerCube.sndGotCube.PlayCount);
+        Assert.Equal(0, stage.PowerCube.sndLightningButton!.PlayCount);
     }
 
     /// <summary>Clicks the button as scripted input does; the click is handled in the next frame.</summary>

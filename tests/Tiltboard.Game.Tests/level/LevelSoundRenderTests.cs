@@ -52,8 +52,13 @@ public class LevelSoundRenderTests
         var samples = Render(game, 16 * FramesPerSecond, () =>
         {
             frame++;
+            // The hum alone: the ball's roll would fill a gap.
+            foreach (var roll in game.Scene.AudioSources.Where(s => s.Clip?.Name == GameAssets.BallRollSound))
+            {
+                roll.Enabled = false;
+            }
             if (humStart < 0 && game.Scene.Name == SceneNames.Level
-                && game.Scene.AudioSources.Any(s => s.Loop && !s.IsMusic && s.IsPlaying))
+                && game.Scene.AudioSources.Any(s => s.Clip?.Name == GameAssets.PowerHumSound && s.IsPlaying))
             {
                 humStart = frame;
             }

@@ -34,7 +34,8 @@ public static class RackYourBrain
 
         Patterns.Beat(kick, 0, 20, "X... X... X... X...");
         Patterns.Beat(kick, 20, 24, "X... .... X... ....");
-        Patterns.Beat(kick, 24, 36, "X... X... X... X...");
+        Patterns.Beat(kick, 24, 35, "X... X... X... X...");
+        Patterns.Beat(kick, 35, 36, "X... X... X.X. X.XX");
         Patterns.Beat(hat, 0, 36, "..x. ..x. ..x. ..xo");
         Patterns.Beat(hat, 4, 20, "o.x. o.x. o.x. o.xo");
         Patterns.Beat(open, 8, 20, ".... .... .... ..x.");
@@ -42,11 +43,14 @@ public static class RackYourBrain
         Patterns.Beat(clap, 24, 36, ".... X... .... X...");
         Patterns.Beat(snare, 19, 20, ".... x.o. x.x. xxxx");
         Patterns.Beat(snare, 23, 24, "x.x. x.x. xxxx XXXX");
+        // The loop's last bar rolls into its first, so the end is not a lull before the downbeat.
+        Patterns.Beat(snare, 35, 36, ".... x.x. xxxx XXXX");
+        Patterns.Beat(open, 35, 36, ".... .... .... ...X");
         Patterns.Bass(bass, p, 0, 20, ".RR. .RO. .RR. .RO.", 0.25, 40, 0.9);
         Patterns.Bass(bass, p, 20, 24, "R--- ---- R--- -F--", 0.25, 40, 0.8);
         Patterns.Bass(bass, p, 24, 36, ".RR. .RO. .RR. .RO.", 0.25, 40, 0.9);
         Patterns.Arp(arp, p, 4, 36, "0 1 2 3 2 1 4 2", 0.25, 64, 0.7, 0.8);
-        Patterns.Chords(pad, p, 8, 32, 60, 0.6);
+        Patterns.Chords(pad, p, 8, 36, 60, 0.6);
         Patterns.Melody(lead, 12, Hook + " | " + Hook, 0.8);
         Patterns.Melody(lead, 24, Hook + " | " + Answer, 0.8);
         return song.Render();
