@@ -60,6 +60,12 @@ public sealed class InputState
     /// <summary>The part of the tilt reading that the held arrow keys (or A and D) give in this frame.</summary>
     public float KeyTilt { get; private set; }
 
+    /// <summary>Fine tilt as a switch: a press of its key turns it on, the next turns it off, for players who cannot hold a key.</summary>
+    public bool FineTiltToggles { get; set; }
+
+    private bool fineSwitchedOn;
+    private bool fineHeldBefore;
+
     /// <summary>
     /// The tilt reading the board follows: the gravity reading's x plus the keys' tilt, within ±1. The keys
     /// stand in for the gyroscope, so they count only while it is on.
@@ -161,7 +167,13 @@ public sealed class InputState
     internal void UpdateKeyTilt(float deltaSeconds)
     {
         var direction = (Bindings.Held(this, BoundAction.TiltRight) ? 1 : 0) - (Bindings.Held(this, BoundAction.TiltLeft) ? 1 : 0);
-        var fine = Bindings.Held(this, BoundAction.FineTilt);
+        var held = Bindings.Held(this, BoundAction.FineTilt);
+        if (FineTiltToggles && held && !fineHeldBefore)
+        {
+            fineSwitchedOn = !fineSwitchedOn;
+        }
+        fineHeldBefore = held;
+        var fine = FineTiltToggles ? fineSwitchedOn : held;
         KeyTilt = Math.Clamp(keyboardTilt.Update(direction, fine, deltaSeconds) * keySensitivity, -1f, 1f);
     }
 
@@ -170,6 +182,7 @@ public sealed class InputState
     {
         keyboardTilt.Reset();
         KeyTilt = 0f;
+        fineSwitchedOn = false;
     }
 
     /// <summary>Remembers this frame's keys and buttons so the next frame can tell presses from holds.</summary>

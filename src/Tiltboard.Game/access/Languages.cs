@@ -7,7 +7,9 @@ public sealed record Language(string Code, string CultureName, string OwnName)
 {
     public CultureInfo Culture { get; } = CultureInfo.GetCultureInfo(CultureName);
 
-    /// <summary>The number as a place in a ranking, written the language's way: 1st, 1., 1er, 1.º.</summary>
+    /// <summary>Which form of a counted text a number takes: 0 for one, 1 for more; French and Portuguese count 0 as one.</summary>
+    public int PluralForm(decimal count) => Code is "fr" or "pt" ? (count < 2 ? 0 : 1) : (count == 1 ? 0 : 1);
+    /// <summary>The number as a place in a ranking, written the language's way: 1st, 1., 1er, 1.º, 1º.</summary>
     public string Ordinal(long number)
     {
         var digits = number.ToString(CultureInfo.InvariantCulture);
@@ -16,6 +18,7 @@ public sealed record Language(string Code, string CultureName, string OwnName)
             "de" => digits + ".",
             "fr" => digits + (number == 1 ? "er" : "e"),
             "es" => digits + ".º",
+            "it" or "pt" => digits + "º",
             _ => digits + EnglishSuffix(number),
         };
     }
@@ -41,6 +44,8 @@ public static class Languages
         new("de", "de-DE", "Deutsch"),
         new("fr", "fr-FR", "Français"),
         new("es", "es-ES", "Español"),
+        new("it", "it-IT", "Italiano"),
+        new("pt", "pt-BR", "Português (Brasil)"),
     ];
 
     public static Language? Find(string code)

@@ -11,9 +11,9 @@ public sealed record PaletteLooks(string DeadlyMarker, string SafeMarker, string
 {
     public static PaletteLooks For(Palette palette) => palette switch
     {
-        Palette.Deuteranopia => Made("deuteranopia", new Rgba(0.25f, 0.55f, 1f, 0.2f), new Rgba(0.35f, 0.68f, 1f), new Rgba(1f, 0.5f, 0.05f), new Rgba(0.25f, 0.55f, 1f)),
-        Palette.Protanopia => Made("protanopia", new Rgba(0.2f, 0.62f, 1f, 0.2f), new Rgba(0.3f, 0.75f, 1f), new Rgba(1f, 0.7f, 0.05f), new Rgba(0.2f, 0.62f, 1f)),
-        Palette.HighContrast => Made("high-contrast", new Rgba(0.4f, 0.96f, 1f, 0.25f), Rgba.White, new Rgba(1f, 0.1f, 0.1f), new Rgba(0.3f, 0.96f, 1f)),
+        Palette.Deuteranopia => Made("deuteranopia", new Rgba(0.16f, 0.22f, 0.91f, 0.2f), new Rgba(0.35f, 0.68f, 1f), new Rgba(1f, 0.5f, 0.05f), new Rgba(0.16f, 0.22f, 0.91f)),
+        Palette.Protanopia => Made("protanopia", new Rgba(0.17f, 0.17f, 0.85f, 0.2f), new Rgba(0.3f, 0.75f, 1f), new Rgba(1f, 0.7f, 0.05f), new Rgba(0.17f, 0.17f, 0.85f)),
+        Palette.HighContrast => Made("high-contrast", new Rgba(0.88f, 1f, 1f, 0.25f), Rgba.White, new Rgba(1f, 0.1f, 0.1f), new Rgba(0.88f, 1f, 1f)),
         _ => new(
             GameAssets.MarkerRedTexture,
             GameAssets.MarkerGreenTexture,

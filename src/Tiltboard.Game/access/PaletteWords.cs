@@ -33,17 +33,17 @@ public sealed record PaletteWords(string MarkersHeading, string MarkersText, str
             "Get to a blue safe zone",
             "Stay on the blue zone"),
         Palette.Protanopia => new(
-            "Amber and Azure Markers",
+            "Amber and Indigo Markers",
             "Each new wave turns the markers at the ends\n"
             + "of the board amber: a ball that rolls into an\n"
             + "amber marker is lost, and so is a ball that\n"
             + "falls.\n\n"
             + "A lightning strike brings out the power cube.\n"
             + "Roll the ball into it to turn the markers\n"
-            + "azure and safe. An asteroid cube that hits\n"
+            + "indigo and safe. An asteroid cube that hits\n"
             + "the ball turns them amber again.",
-            "Get to an azure safe zone",
-            "Stay on the azure zone"),
+            "Get to an indigo safe zone",
+            "Stay on the indigo zone"),
         Palette.HighContrast => new(
             "Red and Cyan Markers",
             Default.MarkersText.Replace("green", "cyan", StringComparison.Ordinal),

@@ -23,6 +23,7 @@ public sealed partial class Translator : ITextTranslator
 
     private readonly Dictionary<string, string> exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> patterns = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string[] Forms, Language Rule)> counted = new(StringComparer.Ordinal);
     private readonly List<(Regex English, string Shown, int Fixed)> namePatterns = [];
     private readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
     private readonly CultureInfo culture;
@@ -36,6 +37,19 @@ public sealed partial class Translator : ITextTranslator
         var missing = new List<string>();
         foreach (var (key, text) in english.Texts)
         {
+            if (CountedKey(key) is { } name)
+            {
+                // Both English forms find the language's forms, and the number picks one by the
+                // language's rule; a language that lacks them shows English's by English's rule.
+                var translated = language[name + "[0]"] is not null && language[name + "[1]"] is not null;
+                var table = translated ? language : english;
+                if (!translated && key.EndsWith("[0]", StringComparison.Ordinal))
+                {
+                    missing.Add(name);
+                }
+                counted[text] = ([table[name + "[0]"] ?? text, table[name + "[1]"] ?? text], translated ? spoken : Languages.English);
+                continue;
+            }
             var shown = language[key];
             if (shown is null)
             {
@@ -118,7 +132,14 @@ public sealed partial class Translator : ITextTranslator
             pattern.Append('{').Append(place).Append('}');
             numbers.Add(text[start..i].Replace(".", culture.NumberFormat.NumberDecimalSeparator, StringComparison.Ordinal));
         }
-        if (numbers.Count == 0 || !patterns.TryGetValue(pattern.ToString(), out var form))
+        string? form;
+        if (numbers.Count > 0 && counted.TryGetValue(pattern.ToString(), out var forms))
+        {
+            // The last number is the one counted: "speed 80 %, 3 marker touches".
+            var counts = decimal.TryParse(numbers[^1].Replace(culture.NumberFormat.NumberDecimalSeparator, ".", StringComparison.Ordinal), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var count);
+            form = forms.Forms[counts ? forms.Rule.PluralForm(count) : 1];
+        }
+        else if (numbers.Count == 0 || !patterns.TryGetValue(pattern.ToString(), out form))
         {
             return WithNames(text);
         }
@@ -192,6 +213,9 @@ public sealed partial class Translator : ITextTranslator
 
     private const string NameSeparator = " / ";
 
+    /// <summary>"name" of a counted text's key "name[0]" or "name[1]"; null for any other key.</summary>
+    private static string? CountedKey(string key) =>
+        key.EndsWith("[0]", StringComparison.Ordinal) || key.EndsWith("[1]", StringComparison.Ordinal) ? key[..^3] : null;
     private static readonly System.Buffers.SearchValues<char> Digits = System.Buffers.SearchValues.Create("0123456789");
 
     private static bool HasLetter(string text)

@@ -11,11 +11,12 @@ public static class AssistNote
         var speed = assists.SlowestSpeed.ToString(CultureInfo.InvariantCulture);
         var touches = assists.MarkerTouches.ToString(CultureInfo.InvariantCulture);
         var slowed = assists.SlowestSpeed < Engine.Hosting.GameSpeed.Normal;
+        var touched = assists.MarkerTouches == 1 ? "marker touch" : "marker touches";
         return (slowed, assists.Forgave) switch
         {
-            (true, true) => $"Assisted: speed {speed} %, {touches} marker touches forgiven",
+            (true, true) => $"Assisted: speed {speed} %, {touches} {touched} forgiven",
             (true, false) => $"Assisted: speed {speed} %",
-            (false, true) => $"Assisted: {touches} marker touches forgiven",
+            (false, true) => $"Assisted: {touches} {touched} forgiven",
             _ => "",
         };
     }

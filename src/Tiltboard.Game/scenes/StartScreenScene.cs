@@ -28,7 +28,7 @@ public static class StartScreenScene
     private static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
 
     /// <summary>The corner buttons at the largest text size: as wide as the longest caption needs, clear of the title.</summary>
-    private static readonly Vector2 CornerButton = new(250f, 92f); // overlay units
+    private static readonly Vector2 CornerButton = new(280f, 92f); // overlay units
 
     public static void Build(Scene scene)
     {
@@ -37,8 +37,9 @@ public static class StartScreenScene
 
         var layout = TextLayout.Of(scene);
         // The title's box holds its line at the text size and no more: it is large already, and a
-        // larger box would push it into the tagline.
-        var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), 96f);
+        // larger box would push it into the tagline. At the largest size it grows by 1.4 rather than
+        // 1.5, which keeps it clear of the corner buttons' longer captions.
+        var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), layout.Pick(96f, 90f));
         title.Size = layout.Grow(new Vector2(1100f, 114f));
         MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 504f)), new Vector2(800f, 40f), 28f);
         // Under the tagline: why F5 found no replay to play.
@@ -87,7 +88,7 @@ public static class StartScreenScene
         PracticePanel.AddToStartScreen(scene, menu.loading);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);
-        MenuParts.AddButton(scene, "Settings Button", "Settings", layout.Pick(new Vector2(1160f, 660f), new Vector2(1140f, 660f)), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint)
+        MenuParts.AddButton(scene, "Settings Button", "Settings", layout.Pick(new Vector2(1160f, 660f), new Vector2(1134f, 660f)), new Vector2(200f, 70f), settings, nameof(settings.OpenScreen), MenuParts.SecondaryTint)
             .Size = layout.Pick(new Vector2(200f, 70f), CornerButton);
     }
 
@@ -98,7 +99,7 @@ public static class StartScreenScene
         var titlemusic = AddSound(scene, options, GameAssets.TitleMusic, loop: true);
         titlemusic.IsMusic = true;
         var gamemusic = options.AddComponent(new AudioSource { IsMusic = true });
-        var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", layout.Pick(new Vector2(120f, 660f), new Vector2(140f, 660f)), new Vector2(200f, 70f), MenuParts.SecondaryTint);
+        var openButton = MenuParts.AddUnboundButton(scene, "Options Button", "Options", layout.Pick(new Vector2(120f, 660f), new Vector2(146f, 660f)), new Vector2(200f, 70f), MenuParts.SecondaryTint);
         openButton.Size = layout.Pick(new Vector2(200f, 70f), CornerButton);
         // A wider panel slides further, so it still stands just off the left edge when closed.
         var panelSize = layout.Pick(PanelSize, LargePanelSize);

@@ -133,7 +133,7 @@ public static class StatsCharts
             var height = (float)(counts[i] / top) * frame.Height;
             frame.Shapes.AddBox(frame.Local(centre - slot * 0.32f, frame.Bottom), frame.Local(centre + slot * 0.32f, frame.Bottom + height), BarColor);
             // A name may run a little past its slot: the bars leave room between the names.
-            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f * grow), new Vector2(slot * 1.1f / grow, 20f), TickFontSize, TextAlign.Center);
+            AddText(scene, name + " Category " + i, categories[i], new Vector2(centre, frame.Bottom - 14f * grow), new Vector2(slot * 1.2f / grow, 20f), TickFontSize, TextAlign.Center);
             AddText(scene, name + " Count " + i, AxisTicks.Count(counts[i]), new Vector2(centre, frame.Bottom + height + 11f * grow), new Vector2(slot / grow, 20f), TickFontSize, TextAlign.Center);
         }
         DrawAxes(frame);

@@ -26,7 +26,7 @@ public static class StatsRunList
     // Column centres from the list's left edge, in overlay units, and their widths; the last ends inside a row's padding.
     private static readonly (string Heading, float Centre, float Width)[] Columns =
     [
-        ("run", 47f, 62f), ("time", 112f, 68f), ("wave", 174f, 56f), ("end", 234f, 64f), ("stars", 303f, 74f), ("replay", 368f, 56f),
+        ("run", 47f, 62f), ("time", 112f, 68f), ("wave", 174f, 56f), ("end", 239f, 76f), ("stars", 306f, 67f), ("replay", 368f, 56f),
     ];
 
     private static readonly Rgba RowTint = new(0.13f, 0.45f, 0.82f, 0.55f);

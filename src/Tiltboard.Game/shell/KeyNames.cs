@@ -63,7 +63,7 @@ public static class KeyNames
                 Key.PadRightTrigger => "RT",
                 Key.PadLeft => "Pad left",
                 Key.PadRight => "Pad right",
-                Key.PadSelect => "Back",
+                Key.PadSelect => "View",
                 Key.LeftShift => "Shift",
                 Key.RightShift => "R Shift",
                 Key.Escape => "Esc",

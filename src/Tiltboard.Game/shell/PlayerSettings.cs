@@ -67,6 +67,9 @@ public sealed class PlayerSettings
         set => gameSpeed = GameSpeed.Nearest(value);
     }
 
+    /// <summary>A press of the fine-tilt key switches fine tilt on or off, instead of fine tilt lasting while it is held.</summary>
+    public bool FineTiltToggles { get; set; }
+
     /// <summary>Assist: a red marker pushes the ball back onto the board instead of ending the run.</summary>
     public bool ForgivingMarkers { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class PlayerSettings
         input.KeySensitivity = keySensitivity / 100f;
         input.StickSensitivity = stickSensitivity / 100f;
         input.MouseSensitivity = mouseSensitivity / 100f;
+        input.FineTiltToggles = FineTiltToggles;
         runtime.Speed.Chosen = gameSpeed;
         if (TiltboardGame.Of(runtime) is { } game)
         {

@@ -28,6 +28,7 @@ public static class PlayerSettingsFile
     public const string MouseCapture = "mouse-capture";
     public const string GameSpeedKey = "game-speed";
     public const string ForgivingMarkers = "forgiving-markers";
+    public const string FineTiltKey = "fine-tilt";
     public const string AssistedRuns = "stats-assisted-runs";
     public const string KeysPrefix = "keys-";
     public const string PadPrefix = "pad-";
@@ -136,6 +137,8 @@ public static class PlayerSettingsFile
                 return Number(settings.GameSpeedPercent);
             case ForgivingMarkers:
                 return OnOff(settings.ForgivingMarkers);
+            case FineTiltKey:
+                return settings.FineTiltToggles ? "toggle" : "hold";
             case AssistedRuns:
                 return settings.HideAssistedRuns ? "hidden" : "shown";
         }
@@ -167,6 +170,8 @@ public static class PlayerSettingsFile
                 return TryPercent(value, GameSpeed.Slowest, GameSpeed.Normal, v => settings.GameSpeedPercent = v, GameSpeed.Step);
             case ForgivingMarkers:
                 return TryChoice(value, "on", "off", v => settings.ForgivingMarkers = v);
+            case FineTiltKey:
+                return TryChoice(value, "toggle", "hold", v => settings.FineTiltToggles = v);
             case AssistedRuns:
                 return TryChoice(value, "hidden", "shown", v => settings.HideAssistedRuns = v);
             case DisplayMode:
@@ -322,7 +327,7 @@ public static class PlayerSettingsFile
 
     private static string[] MakeKeys()
     {
-        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, RendererKey, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, AssistedRuns };
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, RendererKey, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, FineTiltKey, AssistedRuns };
         foreach (var action in ActionNames)
         {
             keys.Add(KeysPrefix + action);

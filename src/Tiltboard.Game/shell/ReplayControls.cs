@@ -3,8 +3,8 @@ using Tiltboard.Engine.Hosting;
 namespace Tiltboard.Game.Shell;
 
 /// <summary>
-/// What a replay needs of the player's settings to come out the same: the key bindings and the keys'
-/// sensitivity, which turn the recorded keys into actions and tilt, and whether red markers forgive. (The stick's and the mouse's tilt is
+/// What a replay needs of the player's settings to come out the same: the key bindings, the keys'
+/// sensitivity and whether fine tilt is a switch, which turn the recorded keys into actions and tilt, and whether red markers forgive. (The stick's and the mouse's tilt is
 /// recorded as it came out.) Written as the settings file's own key=value words, one space apart.
 /// </summary>
 public static class ReplayControls
@@ -46,6 +46,7 @@ public static class ReplayControls
         {
             var input = runtime.Input;
             input.KeySensitivity = settings.KeySensitivity / 100f;
+            input.FineTiltToggles = settings.FineTiltToggles;
             settings.CopyBindingsTo(input.Bindings);
             if (TiltboardGame.Of(runtime) is { } game)
             {
@@ -55,6 +56,6 @@ public static class ReplayControls
     }
 
     private static bool Counts(string key) =>
-        key == PlayerSettingsFile.KeySensitivity || key == PlayerSettingsFile.ForgivingMarkers || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
+        key == PlayerSettingsFile.KeySensitivity || key == PlayerSettingsFile.ForgivingMarkers || key == PlayerSettingsFile.FineTiltKey || key.StartsWith(PlayerSettingsFile.KeysPrefix, StringComparison.Ordinal)
         || key.StartsWith(PlayerSettingsFile.PadPrefix, StringComparison.Ordinal);
 }

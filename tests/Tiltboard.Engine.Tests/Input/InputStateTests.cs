@@ -80,4 +80,56 @@ public class InputStateTests
         }
         Assert.Equal(0.9f - KeyboardTilt.FullReading, input.Tilt, 4);
     }
+
+    /// <summary>The tilt after half a second of Right, with Shift pressed and let go the given way first.</summary>
+    private static float TiltAfterShift(bool toggles, params bool[] shiftFrames)
+    {
+        var input = new InputState { FineTiltToggles = toggles };
+        input.TryEnableGyro();
+        foreach (var down in shiftFrames)
+        {
+            input.SetKey(Key.LeftShift, down);
+            input.UpdateKeyTilt(1f / 60f);
+        }
+        input.SetKey(Key.Right, true);
+        for (var i = 0; i < 30; i++)
+        {
+            input.UpdateKeyTilt(1f / 60f);
+        }
+        return input.Tilt;
+    }
+
+    [Fact]
+    public void Fine_tilt_as_a_switch_turns_on_with_one_press_off_with_the_next_and_a_long_hold_is_one_press()
+    {
+        var full = TiltAfterShift(toggles: false);
+        var fine = TiltAfterShift(toggles: false, true);
+
+        Assert.True(fine < full * 0.5f, $"fine {fine}, full {full}");
+        // Without the switch, fine tilt ends when Shift is let go.
+        Assert.Equal(full, TiltAfterShift(toggles: false, true, false));
+        // With it, a press and release leaves fine tilt on, a second press turns it off again.
+        Assert.Equal(fine, TiltAfterShift(toggles: true, true, false));
+        Assert.Equal(full, TiltAfterShift(toggles: true, true, false, true, false));
+        Assert.Equal(fine, TiltAfterShift(toggles: true, true, true, true, true, false));
+    }
+
+    [Fact]
+    public void A_new_scene_starts_with_the_fine_tilt_switch_off()
+    {
+        var input = new InputState { FineTiltToggles = true };
+        input.TryEnableGyro();
+        input.SetKey(Key.LeftShift, true);
+        input.UpdateKeyTilt(1f / 60f);
+        input.SetKey(Key.LeftShift, false);
+        input.UpdateKeyTilt(1f / 60f);
+        input.ResetKeyTilt();
+        input.SetKey(Key.Right, true);
+        for (var i = 0; i < 30; i++)
+        {
+            input.UpdateKeyTilt(1f / 60f);
+        }
+
+        Assert.Equal(TiltAfterShift(toggles: false), input.Tilt);
+    }
 }

@@ -50,7 +50,7 @@ public sealed class LevelCuesTests
         var words = PaletteWords.For(palette);
         Assert.Contains(words.GetToZone, messages);
         Assert.Contains(words.StayOnZone, messages);
-        Assert.DoesNotContain(messages, m => m.Contains(palette == Palette.Default ? "azure" : "green", StringComparison.Ordinal));
+        Assert.DoesNotContain(messages, m => m.Contains(palette == Palette.Default ? "indigo" : "green", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -38,6 +38,32 @@ public sealed class TranslatorTests
         Assert.Equal(shown, translator.Show(text));
     }
 
+    private static readonly string[] EnglishCounted =
+    [
+        "runs[0] = {0} run left",
+        "runs[1] = {0} runs left",
+        "speed[0] = Speed {0} %, {1} touch",
+        "speed[1] = Speed {0} %, {1} touches",
+    ];
+
+    [Theory]
+    [InlineData("de", "1 run left", "1 Lauf übrig")]
+    [InlineData("de", "0 runs left", "0 Läufe übrig")]
+    [InlineData("de", "2 runs left", "2 Läufe übrig")]
+    [InlineData("fr", "0 runs left", "0 partie restante")]
+    [InlineData("fr", "1 run left", "1 partie restante")]
+    [InlineData("fr", "2 runs left", "2 parties restantes")]
+    [InlineData("de", "Speed 80 %, 1 touch", "Tempo 80 %, 1 Berührung")]
+    [InlineData("de", "Speed 1 %, 3 touches", "Tempo 1 %, 3 Berührungen")]
+    public void A_counted_text_takes_the_form_the_languages_rule_gives_its_last_number(string code, string text, string shown)
+    {
+        string[] german = ["runs[0] = {0} Lauf übrig", "runs[1] = {0} Läufe übrig", "speed[0] = Tempo {0} %, {1} Berührung", "speed[1] = Tempo {0} %, {1} Berührungen"];
+        string[] french = ["runs[0] = {0} partie restante", "runs[1] = {0} parties restantes"];
+        var translator = new Translator(Table(EnglishCounted), Table(code == "de" ? german : french), Languages.Find(code)!, _ => { });
+
+        Assert.Equal(shown, translator.Show(text));
+    }
+
     private static readonly string[] EnglishPlaces =
     [
         "first = Your first run",
@@ -69,6 +95,16 @@ public sealed class TranslatorTests
         var translator = new Translator(Table(EnglishPlaces), Table(Places[code]), Languages.Find(code)!, _ => { });
 
         Assert.Equal(shown, translator.Show(text));
+    }
+
+    [Fact]
+    public void A_language_lacking_a_counted_text_shows_english_forms_and_says_so()
+    {
+        var warnings = new List<string>();
+        var translator = new Translator(Table(EnglishCounted), Table(["runs[0] = {0} partie restante", "runs[1] = {0} parties restantes"]), Languages.Find("fr")!, warnings.Add);
+
+        Assert.Equal(("Speed 80 %, 1 touch", "Speed 80 %, 0 touches"), (translator.Show("Speed 80 %, 1 touch"), translator.Show("Speed 80 %, 0 touches")));
+        Assert.Contains("speed", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     private static readonly string[] EnglishNames =

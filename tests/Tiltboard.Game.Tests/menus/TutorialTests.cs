@@ -30,6 +30,7 @@ public class TutorialTests
     [InlineData("de", "textures/tutorial3-de")]
     [InlineData("fr", "textures/tutorial3-fr")]
     [InlineData("es", "textures/tutorial3-es")]
+    [InlineData("pt", "textures/tutorial3-pt")]
     public void The_pages_show_the_pictures_whose_words_are_in_the_players_language(string code, string third)
     {
         using var game = new MenuFixture();

@@ -6,7 +6,7 @@ using Tiltboard.Game.Shell;
 
 namespace Tiltboard.Game.Tests.Shell;
 
-/// <summary>A replay carries the bindings, the keys' sensitivity and the forgiving markers it was recorded with.</summary>
+/// <summary>A replay carries the bindings, the keys' sensitivity, the fine-tilt switch and the forgiving markers it was recorded with.</summary>
 public class ReplayControlsTests
 {
     [Fact]
@@ -31,6 +31,17 @@ public class ReplayControlsTests
         Assert.Contains(" forgiving-markers=on", run.Text, StringComparison.Ordinal);
         Assert.Null(run.Divergence);
         Assert.Equal(run.Recorded.Game.Assists.MarkerTouches, run.Played.Game.Assists.MarkerTouches);
+    }
+
+    [Fact]
+    public void A_run_with_fine_tilt_as_a_switch_replays_the_same_on_a_game_where_it_is_held()
+    {
+        // Shift tapped once switches fine tilt on; Right then tilts slowly for a second.
+        using var run = RecordAndReplay(new PlayerSettings { FineTiltToggles = true }, 4, "0.5 key LeftShift down\n0.55 key LeftShift up\n0.6 key Right down\n1.6 key Right up\n", 200);
+
+        Assert.Contains(" fine-tilt=toggle", run.Text, StringComparison.Ordinal);
+        Assert.Null(run.Divergence);
+        Assert.Equal(run.Recorded.Find<Tiltboard.Game.Level.SeeSaw>().Transform.Rotation, run.Played.Find<Tiltboard.Game.Level.SeeSaw>().Transform.Rotation);
     }
 
     /// <summary>A level run recorded for some frames on a game with these settings, then played back to its end on a game with the defaults.</summary>

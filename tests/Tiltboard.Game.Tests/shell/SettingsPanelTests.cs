@@ -209,12 +209,12 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Left);
 
         var chosen = game.Game.Services.Access;
-        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.HighContrast, ReducedFlashing = true, TextSizePercent = 150, Language = "es" }, chosen);
+        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.HighContrast, ReducedFlashing = true, TextSizePercent = 150, Language = Languages.All[^1].Code }, chosen);
         var lines = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
-        Assert.Superset(new HashSet<string> { "colour-cues=off", "palette=high-contrast", "reduced-flashing=on", "text-size=150", "language=es" }, lines.ToHashSet());
+        Assert.Superset(new HashSet<string> { "colour-cues=off", "palette=high-contrast", "reduced-flashing=on", "text-size=150", "language=" + Languages.All[^1].Code }, lines.ToHashSet());
         Assert.Equal(1.5f, game.Runtime.Text.Scale);
-        Assert.Equal("Jugar", game.Runtime.Text.Show("Play"));
-        Assert.Equal("Español", Panel.accessButtons[4]!.Caption);
+        Assert.Equal("Jogar", game.Runtime.Text.Show("Play"));
+        Assert.Equal("Português (Brasil)", Panel.accessButtons[4]!.Caption);
 
         // Right from the last language wraps round to the first.
         Tap(Key.Right);

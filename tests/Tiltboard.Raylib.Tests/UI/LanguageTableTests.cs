@@ -71,7 +71,9 @@ public sealed partial class LanguageTableTests
             .Append(ScreenTour.ShotName).ToHashSet();
 
         var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles) && !ScreenTour.IsReplayName(t)).ToList();
-        var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value)).ToHashSet();
+        // A counted text is used when either of its forms is.
+        var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value))
+            .SelectMany(k => k.EndsWith(']') ? [k[..^3] + "[0]", k[..^3] + "[1]"] : new[] { k }).ToHashSet();
 
         Assert.Empty(unknown);
         // The tutorial pictures' words are drawn into each language's pictures by the asset generator.
@@ -116,7 +118,7 @@ public sealed partial class LanguageTableTests
 
     private static string NameSlots(string text) => string.Concat(Regex.Matches(text, @"\{name[0-9]+\}").Select(m => " " + m.Value));
 
-    [GeneratedRegex(@"\[([a-z0-9.]+)\]")]
+    [GeneratedRegex(@"\[([a-z0-9.]+(?:\[[01]\])?)\]")]
     private static partial Regex TableKey();
 
     [Theory]
@@ -216,6 +218,8 @@ public sealed partial class LanguageTableTests
     [InlineData("de")]
     [InlineData("fr")]
     [InlineData("es")]
+    [InlineData("it")]
+    [InlineData("pt")]
     public void At_150_percent_every_text_is_drawn_at_least_1_4_times_its_size_at_100_percent(string code)
     {
         var translator = new Translator(Table("en"), Table(code), Languages.Find(code)!, _ => { });

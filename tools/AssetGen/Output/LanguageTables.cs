@@ -1,50 +1,56 @@
 using System.Reflection;
+using Tiltboard.AssetGen.Translation;
 
 namespace Tiltboard.AssetGen.Output;
 
 /// <summary>
-/// The game's text tables, one per language, written by translators in Lang/ beside this tool and
-/// carried into assets/lang/ unchanged, so that every file the game loads comes from here.
+/// The game's text tables. English is written by hand in Lang/en.txt beside this tool, with each
+/// text's context in Lang/contexts.txt; the other languages are gettext catalogues in Lang/, checked
+/// against English and carried into assets/lang/ in the game's format, with the template beside them.
 /// </summary>
 public static class LanguageTables
 {
+    /// <summary>The languages of the tables, English first, each with its catalogue's name.</summary>
+    public static readonly IReadOnlyList<(string Code, string Catalogue)> Languages =
+        [("en", ""), ("de", "de.po"), ("fr", "fr.po"), ("es", "es.po"), ("it", "it.po"), ("pt", "pt_BR.po")];
+
+    public static IReadOnlyList<string> Codes { get; } = Languages.Select(l => l.Code).ToList();
+
     public static IEnumerable<AssetFile> All()
     {
-        var assembly = Assembly.GetExecutingAssembly();
-        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith("lang/", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        var english = English.Value;
+        yield return new AssetFile("lang/en.txt", "text", Resource("lang/en.txt"));
+        yield return new AssetFile("lang/tiltboard.pot", "text", PotWriter.Write(english));
+        foreach (var (code, catalogue) in Languages.Skip(1))
         {
-            using var stream = assembly.GetManifestResourceStream(name)!;
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            yield return new AssetFile(name, "text", copy.ToArray());
+            yield return new AssetFile($"lang/{code}.txt", "text", Catalogue.GameTable(catalogue, Tables.Value[code]));
         }
     }
-
-    /// <summary>The languages of the tables, English first.</summary>
-    public static readonly IReadOnlyList<string> Codes = ["en", "de", "fr", "es"];
 
     /// <summary>A language's text of a key, or the English one when the language lacks it.</summary>
     public static Func<string, string> Say(string code)
     {
-        var english = Read("en");
-        var spoken = Read(code);
-        return key => spoken.GetValueOrDefault(key) ?? english[key];
+        var texts = code == "en" ? EnglishTable.Value : Tables.Value[code];
+        return key => texts.TryGetValue(key, out var text) ? text : EnglishTable.Value[key];
     }
 
-    private static Dictionary<string, string> Read(string code)
+    private static readonly Lazy<EnglishTexts> English = new(() =>
+        EnglishTexts.Parse(Text("lang/en.txt"), Text("lang/contexts.txt")));
+
+    private static readonly Lazy<Dictionary<string, string>> EnglishTable = new(() =>
+        EnglishTexts.Pairs("en.txt", Text("lang/en.txt")).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal));
+
+    private static readonly Lazy<Dictionary<string, IReadOnlyDictionary<string, string>>> Tables = new(() =>
+        Languages.Skip(1).ToDictionary(l => l.Code, l => Catalogue.Table(l.Catalogue, Text("lang/" + l.Catalogue), English.Value)));
+
+    private static string Text(string name) => System.Text.Encoding.UTF8.GetString(Resource(name));
+
+    private static byte[] Resource(string name)
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("lang/" + code + ".txt")
-            ?? throw new InvalidOperationException("no text table lang/" + code + ".txt");
-        using var reader = new StreamReader(stream);
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        while (reader.ReadLine() is { } line)
-        {
-            var separator = line.IndexOf(" = ", StringComparison.Ordinal);
-            if (separator > 0 && !line.StartsWith('#'))
-            {
-                texts[line[..separator].Trim()] = line[(separator + 3)..];
-            }
-        }
-        return texts;
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException("no text table " + name);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 }

@@ -3,9 +3,10 @@ using Tiltboard.AssetGen.Imaging;
 namespace Tiltboard.AssetGen.Typeface;
 
 /// <summary>
-/// The letters beyond ASCII that the game's German, French and Spanish texts use: a plain letter
+/// The letters beyond ASCII that the game's German, French, Spanish, Italian and Portuguese texts use: a plain letter
 /// with a mark over it (or a cedilla under it), centred on the letter's ink, plus the sharp s and
-/// the turned question and exclamation marks, the French quotation marks and the Spanish ordinal mark. Units and axes as in
+/// the turned question and exclamation marks, the French quotation marks, the typographic apostrophe and the ordinal mark
+/// of 1.º and 1º. Units and axes as in
 /// <see cref="GlyphShapes"/>.
 /// </summary>
 public static class AccentedGlyphs
@@ -26,16 +27,16 @@ public static class AccentedGlyphs
         ('ç', 'c', Mark.Cedilla),
         ('è', 'e', Mark.Grave), ('é', 'e', Mark.Acute), ('ê', 'e', Mark.Circumflex), ('ë', 'e', Mark.Diaeresis),
         ('ì', 'ı', Mark.Grave), ('í', 'ı', Mark.Acute), ('î', 'ı', Mark.Circumflex), ('ï', 'ı', Mark.Diaeresis),
-        ('ñ', 'n', Mark.Tilde),
+        ('ñ', 'n', Mark.Tilde), ('ã', 'a', Mark.Tilde), ('õ', 'o', Mark.Tilde),
         ('ò', 'o', Mark.Grave), ('ó', 'o', Mark.Acute), ('ô', 'o', Mark.Circumflex), ('ö', 'o', Mark.Diaeresis),
         ('ù', 'u', Mark.Grave), ('ú', 'u', Mark.Acute), ('û', 'u', Mark.Circumflex), ('ü', 'u', Mark.Diaeresis),
         ('À', 'A', Mark.Grave), ('Á', 'A', Mark.Acute), ('Â', 'A', Mark.Circumflex), ('Ä', 'A', Mark.Diaeresis),
         ('Ç', 'C', Mark.Cedilla),
         ('È', 'E', Mark.Grave), ('É', 'E', Mark.Acute), ('Ê', 'E', Mark.Circumflex), ('Ë', 'E', Mark.Diaeresis),
-        ('Í', 'I', Mark.Acute), ('Î', 'I', Mark.Circumflex), ('Ï', 'I', Mark.Diaeresis),
-        ('Ñ', 'N', Mark.Tilde),
-        ('Ó', 'O', Mark.Acute), ('Ô', 'O', Mark.Circumflex), ('Ö', 'O', Mark.Diaeresis),
-        ('Ú', 'U', Mark.Acute), ('Û', 'U', Mark.Circumflex), ('Ü', 'U', Mark.Diaeresis),
+        ('Ì', 'I', Mark.Grave), ('Í', 'I', Mark.Acute), ('Î', 'I', Mark.Circumflex), ('Ï', 'I', Mark.Diaeresis),
+        ('Ñ', 'N', Mark.Tilde), ('Ã', 'A', Mark.Tilde), ('Õ', 'O', Mark.Tilde),
+        ('Ò', 'O', Mark.Grave), ('Ó', 'O', Mark.Acute), ('Ô', 'O', Mark.Circumflex), ('Ö', 'O', Mark.Diaeresis),
+        ('Ù', 'U', Mark.Grave), ('Ú', 'U', Mark.Acute), ('Û', 'U', Mark.Circumflex), ('Ü', 'U', Mark.Diaeresis),
     ];
 
     /// <summary>The dotless i that the marked i's are built on.</summary>
@@ -49,6 +50,8 @@ public static class AccentedGlyphs
 
     private const string ClosingQuote = "M 0 42 L 14 25 L 0 8 M 16 42 L 30 25 L 16 8";
 
+    /// <summary>The typographic apostrophe: a comma's tail at the cap height.</summary>
+    private const string Apostrophe = "M 4 72 L 4 64 L 0 54";
     /// <summary>The Spanish ordinal mark of 1.º: a small raised o over a short bar.</summary>
     private const string OrdinalMark = "O 9 66 9 10 M 0 48 L 18 48";
 
@@ -69,6 +72,7 @@ public static class AccentedGlyphs
         yield return ('¡', Turned(ascii['!'], 0));
         yield return ('«', StrokePath.Parse(OpeningQuote));
         yield return ('»', StrokePath.Parse(ClosingQuote));
+        yield return ('\u2019', StrokePath.Parse(Apostrophe));
         yield return ('º', StrokePath.Parse(OrdinalMark));
     }
 

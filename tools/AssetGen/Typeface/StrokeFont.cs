@@ -33,6 +33,9 @@ public sealed class StrokeFont
             glyphs[code] = new Glyph(code, placed, ink + 2 * weight.SideBearing);
         }
         glyphs[' '] = new Glyph(' ', [], GlyphShapes.SpaceAdvance + weight.Stroke / 2);
+        // The no-break spaces French sets before : ; ! ? and inside « »; the narrow one is half as wide.
+        glyphs['\u00A0'] = glyphs[' '] with { Code = '\u00A0' };
+        glyphs['\u202F'] = new Glyph('\u202F', [], (GlyphShapes.SpaceAdvance + weight.Stroke / 2) / 2);
     }
 
     public FontWeight Weight { get; }
