@@ -72,8 +72,14 @@ public sealed class TiltboardGame
     /// <summary>While a replay plays: that it does, and which key stops it; null otherwise.</summary>
     public string? ReplayNotice { get; set; }
 
-    /// <summary>A saved replay that a screen asked to watch, as F5 watches the latest; taken by the showcase.</summary>
+    /// <summary>A saved replay that a screen asked to watch, such as the replay browser; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
+
+    /// <summary>How the replay browser orders its list; kept while the game runs.</summary>
+    public Replays.ReplaySort ReplaySort { get; set; }
+
+    /// <summary>The page of the replay browser's list shown, from 0; kept while the game runs.</summary>
+    public int ReplayPage { get; set; }
 
     /// <summary>A short message for the player, e.g. why a replay cannot be played; the menu screen's notice line takes it and shows it a while.</summary>
     public string? Notice { get; set; }

@@ -10,9 +10,9 @@ namespace Tiltboard.Game.Autopilot;
 
 /// <summary>
 /// What the start screen shows without a player: after 30 s without input, a demo run played by the
-/// autopilot; on F5, the latest saved replay. Either plays in a sandbox (no record, preferences or
+/// autopilot; F5 opens the replay browser. A demo or a replay plays in a sandbox (no record, preferences or
 /// analytics event is written), and the shared state is put back as the start screen left it. Any input
-/// ends a demo; a replay takes the watcher's keys for its playback controls, and Esc ends it. A replay chosen on another screen (the stats screen's list) plays the same way and
+/// ends a demo; a replay takes the watcher's keys for its playback controls, and Esc ends it. A replay chosen on a screen (the replay browser, the stats screen's list) plays and
 /// goes back to that screen.
 /// </summary>
 public sealed class Showcase : IFrameHook
@@ -75,7 +75,7 @@ public sealed class Showcase : IFrameHook
             }
             if (input.GetKeyDown(Key.F5))
             {
-                StartReplay(runtime, ReplayLibrary.Latest(game.Services.Data, runtime.Log.Warning));
+                runtime.LoadScene(SceneNames.Replays);
                 return;
             }
             idle = input.AnyActivity ? 0 : idle + runtime.Time.DeltaSeconds;

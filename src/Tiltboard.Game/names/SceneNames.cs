@@ -11,6 +11,7 @@ public static class SceneNames
     public const string GameOver = "gameover";
     public const string Congrats = "congrats";
     public const string Stats = "stats";
+    public const string Replays = "replays";
 
     /// <summary>The scene that checks the engine and the window; not part of play.</summary>
     public const string PhysicsTest = "physics-test";

@@ -29,6 +29,33 @@ public interface IDataFolder
     /// <summary>A text file's bytes from its start, for one pass over a file of any size, read a part at a time; null when it cannot be read.</summary>
     Stream? OpenRead(string path) => ReadAllLines(path) is { } lines ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : null;
 
+    /// <summary>The names of the files right in that folder whose names end so, in no set order; none when it cannot be listed.</summary>
+    string[] FileNames(string folder, string ending)
+    {
+        try
+        {
+            return Directory.Exists(folder) ? Array.ConvertAll(Directory.GetFiles(folder, "*" + ending), name => Path.GetFileName(name)) : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Removes a file; false when it is still there.</summary>
+    bool Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return !File.Exists(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Keeps other copies of the game from saving until disposed: a read, change and write done
     /// inside it is one step. A folder that only one game can see needs no lock.

@@ -36,6 +36,19 @@ public sealed class MemoryBackedFolder : IDataFolder
 
     public IDisposable Hold() => disk.Hold();
 
+    public string[] FileNames(string folder, string ending)
+    {
+        var names = new SortedSet<string>(disk.FileNames(folder, ending), StringComparer.Ordinal);
+        FolderListing.AddNames(unsaved.Keys, folder, DirectorySeparator, ending, names);
+        return [.. names];
+    }
+
+    public bool Delete(string path)
+    {
+        unsaved.Remove(path);
+        return disk.Delete(path);
+    }
+
     public PooledBytes? ReadBytes(string path, int cap) =>
         unsaved.TryGetValue(path, out var lines) ? PooledBytes.Of(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))) : disk.ReadBytes(path, cap);
 

@@ -13,6 +13,19 @@ public sealed class MemoryDataFolder : IDataFolder
 
     public string[]? ReadAllLines(string path) => files.TryGetValue(path, out var lines) ? (string[])lines.Clone() : null;
 
+    public string[] FileNames(string folder, string ending)
+    {
+        var names = new List<string>();
+        FolderListing.AddNames(files.Keys, folder, DirectorySeparator, ending, names);
+        return [.. names];
+    }
+
+    public bool Delete(string path)
+    {
+        files.Remove(path);
+        return true;
+    }
+
     public bool WriteAllLines(string path, IReadOnlyList<string> lines)
     {
         files[path] = [.. lines];

@@ -33,18 +33,6 @@ public static class ReplayLibrary
         return data.WriteAllLines(PathOf(data, name), lines) ? name : null;
     }
 
-    /// <summary>The newest saved replay; refused when it cannot be read, with a warning that says why.</summary>
-    public static ReplayPick Latest(IDataFolder data, Action<string> warn)
-    {
-        var folder = Path.Combine(data.persistentDataPath, FolderName);
-        if (!Directory.Exists(folder))
-        {
-            return default;
-        }
-        var newest = Directory.EnumerateFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).LastOrDefault();
-        return newest is null ? default : Read(data, newest, warn);
-    }
-
     /// <summary>The saved replay of that file name; refused when it is gone or cannot be read, and a name with a folder in it is refused.</summary>
     public static ReplayPick Named(IDataFolder data, string name, Action<string> warn)
     {
@@ -55,6 +43,23 @@ public static class ReplayLibrary
             return new ReplayPick(null, Refused: true);
         }
         return Read(data, path, warn);
+    }
+
+    /// <summary>Removes the saved replay of that file name; false, with a warning, when it is not there or stays.</summary>
+    public static bool Delete(IDataFolder data, string name, Action<string> warn)
+    {
+        var path = PathOf(data, name);
+        if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
+        {
+            warn($"the replay {name} is not in the {FolderName} folder");
+            return false;
+        }
+        if (!data.Delete(path))
+        {
+            warn($"the replay {name} could not be deleted");
+            return false;
+        }
+        return true;
     }
 
     private static ReplayPick Read(IDataFolder data, string path, Action<string> warn)

@@ -18,6 +18,7 @@ public static class GameScenes
         runtime.RegisterScene(GameOverScene.Name, GameOverScene.Build);
         runtime.RegisterScene(CongratsScene.Name, CongratsScene.Build);
         runtime.RegisterScene(StatsScene.Name, StatsScene.Build);
+        runtime.RegisterScene(ReplaysScene.Name, ReplaysScene.Build);
     }
 
     /// <summary>The scenes that check the engine and the window, not part of play: the executable starts them by name.</summary>

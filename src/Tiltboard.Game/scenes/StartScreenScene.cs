@@ -16,6 +16,7 @@ namespace Tiltboard.Game.Scenes;
 public static class StartScreenScene
 {
     public const string Name = SceneNames.StartScreen;
+    public const string OpenReplaysHandler = "OpenReplays";
 
     public static readonly Vector3 BackdropCentre = new(0f, 0.4f, 0f); // world units
     public static readonly Vector2 PanelSize = new(370f, 400f); // overlay units
@@ -79,6 +80,11 @@ public static class StartScreenScene
         toggleArea.HasOwnSound = true;
 
         StatsButtons.AddToStartScreen(scene);
+        // Above Quit, as Practice stands above Play.
+        var replays = MenuParts.AddUnboundButton(scene, "Replays", "Replays", layout.Pick(new Vector2(1075f, 165f), new Vector2(1099f, 180f)), new Vector2(240f, 60f), MenuParts.SecondaryTint);
+        replays.Size = layout.Pick(new Vector2(240f, 60f), new Vector2(290f, 80f));
+        replays.FontSize = 26f;
+        replays.Bind(() => scene.Runtime.LoadScene(SceneNames.Replays), OpenReplaysHandler);
         PracticePanel.AddToStartScreen(scene, menu.loading);
         AddOptionsPanel(scene, background);
         var settings = Shell.SettingsLayout.Build(scene);

@@ -19,6 +19,7 @@ public sealed class MenuKeys : IFrameHook
         [SceneNames.GameOver] = nameof(gameOverScript.MainMenu),
         [SceneNames.Congrats] = nameof(congratssript.MainMenu),
         [SceneNames.Stats] = nameof(StatsScreen.Back),
+        [SceneNames.Replays] = nameof(Replays.ReplayBrowser.Back),
     };
 
     private readonly TiltboardGame game;

@@ -54,7 +54,7 @@ public class ShowcaseTests
 
         Assert.Equal(lostAt, game.Shared.gametime.FinalTime);
         game.Frames(5 * SecondsOf60);
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.Replays, game.Scene.Name);
         Assert.False(showcase.Playing);
         Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
     }
@@ -93,43 +93,18 @@ public class ShowcaseTests
         Tap(Key.Escape);
         game.Frames(1);
         Assert.False(showcase.Playing);
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.Replays, game.Scene.Name);
+        game.Frames(3);
+        Assert.True(game.Object("Row Button 0").GetComponent<Tiltboard.Engine.UI.Button>()!.HasFocus);
         Assert.Same(game.Game.Pause, game.Runtime.Gate);
         Assert.Equal(1, game.Runtime.FramesPerUpdate);
-    }
-
-    [Theory]
-    [InlineData("controls keys-liGhtning=Space", ScreenNotice.ReplayRefused, "line 6")]
-    [InlineData(null, ScreenNotice.NoReplay, "no saved replay")]
-    public void F5_without_a_replay_to_play_says_why_on_the_start_screen_and_stays(string? controls, string notice, string warning)
-    {
-        using var game = NewGame(out var showcase);
-        if (controls is not null)
-        {
-            var folder = Directory.CreateDirectory(Path.Combine(game.DataPath, ReplayLibrary.FolderName)).FullName;
-            File.WriteAllText(Path.Combine(folder, "run-20300102-102210-000.replay"), DamagedReplay(controls));
-        }
-        game.Load(SceneNames.StartScreen);
-
-        game.Runtime.Input.SetKey(Key.F5, true);
-        game.Frames(1);
-        game.Runtime.Input.SetKey(Key.F5, false);
-        game.Frames(1);
-
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
-        Assert.False(showcase.Playing);
-        Assert.Equal(notice, game.Label("Notice Text").Text);
-        Assert.Contains(game.Log.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
-        game.Frames(5 * SecondsOf60);
-        Assert.Equal("", game.Label("Notice Text").Text);
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
     }
 
     /// <summary>A replay whose header reads but whose controls line names no action.</summary>
     public static string DamagedReplay(string controls) =>
         $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{controls}\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 - Main\n";
 
-    /// <summary>Plays a run from the start screen until it is lost, saves its replay, goes back and presses F5; the run's final time.</summary>
+    /// <summary>Plays a run from the start screen until it is lost, saves its replay, goes back, opens the browser with F5 and watches the newest; the run's final time.</summary>
     private static string? SaveALostRunAndPressF5(MenuFixture game)
     {
         game.Load(SceneNames.StartScreen);
@@ -149,7 +124,13 @@ public class ShowcaseTests
         game.Runtime.Input.SetKey(Key.F5, true);
         game.Frames(1);
         game.Runtime.Input.SetKey(Key.F5, false);
+        game.Frames(2);
+        Assert.Equal(SceneNames.Replays, game.Scene.Name);
+        // The browser's first row, the newest replay, has the focus.
+        game.Runtime.Input.SetKey(Key.Enter, true);
         game.Frames(1);
+        game.Runtime.Input.SetKey(Key.Enter, false);
+        game.Frames(2);
         Assert.Equal(SceneNames.Level, game.Scene.Name);
         return lostAt;
     }

@@ -11,7 +11,7 @@ public sealed class ReplayLibraryTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Replays_saved_in_the_same_millisecond_keep_their_own_files_and_the_last_one_is_the_latest()
+    public void Replays_saved_in_the_same_millisecond_keep_their_own_files_and_the_last_one_is_listed_first()
     {
         var data = new DataFolder(folder, message => Assert.Fail(message));
         var now = new DateTime(2026, 12, 30, 10, 11, 12, 345);
@@ -21,7 +21,9 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(12, names.Distinct().Count());
         Assert.DoesNotContain(null, names);
         Assert.Equal(12, Directory.GetFiles(Path.Combine(folder, ReplayLibrary.FolderName)).Length);
-        Assert.Equal(12, ReplayLibrary.Latest(data, message => Assert.Fail(message)).Replay!.Outcome.Frames);
+        var listed = ReplayListing.Read(data, message => Assert.Fail(message));
+        Assert.Equal(names[^1], listed[0].FileName);
+        Assert.Equal(12, ReplayLibrary.Named(data, listed[0].FileName, message => Assert.Fail(message)).Replay!.Outcome.Frames);
     }
 
     [Fact]

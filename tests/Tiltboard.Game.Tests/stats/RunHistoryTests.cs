@@ -1,3 +1,4 @@
+using Tiltboard.Game.Scenes;
 using Tiltboard.Engine.Input;
 using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Menus;
@@ -50,13 +51,13 @@ public class RunHistoryTests
 
         game.Press(nameof(gameOverScript.MainMenu));
         game.Frames(2);
-        game.Runtime.Input.SetKey(Key.F5, true);
-        game.Frames(1);
-        game.Runtime.Input.SetKey(Key.F5, false);
-        game.Frames(1);
+        game.Press(StartScreenScene.OpenReplaysHandler);
+        game.Frames(2);
+        game.Press("WatchReplay0");
+        game.Frames(2);
         Assert.Equal(SceneNames.Level, game.Scene.Name);
         game.Frames(70 * SecondsOf60);
-        Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.Replays, game.Scene.Name);
 
         Assert.Equal(afterSave, File.ReadAllText(HistoryPath(game)));
         Assert.Empty(game.Log.Warnings);

@@ -23,11 +23,14 @@ public sealed partial class LanguageTableTests
 
     /// <summary>
     /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
-    /// plays the level in one), and the results screens' best time with no records file to read it from.
+    /// plays the level in one), the results screens' best time with no records file to read it from, and
+    /// the replay browser's reasons for a file too large or that cannot be read.
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
-            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime);
+            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime)
+            .Concat(new[] { Tiltboard.Game.Replays.ReplayProblem.TooLarge, Tiltboard.Game.Replays.ReplayProblem.Unreadable }
+                .Select(problem => Tiltboard.Game.Scenes.ReplaysScene.Reason(new("run-x.replay", null, "-", null, null, null, null, problem))));
 
     /// <summary>
     /// A text that a language shows just as the English has it is one its table lacks, unless the table
@@ -46,7 +49,7 @@ public sealed partial class LanguageTableTests
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower))).ToHashSet();
 
         var english = Tour(percent).All.Select(s => s.Text).Concat(UnreachedTexts()).Distinct()
-            .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(t) && !own.Contains(Numbered(t)) && !names.Contains(t)
+            .Where(t => t.Any(char.IsLetter) && translator.Show(t) == t && !own.Contains(t) && !own.Contains(Numbered(t)) && !names.Contains(t) && !ScreenTour.IsReplayName(t)
                 && !t.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).All(part => names.Contains(part) || own.Contains(part)))
             .ToList();
 

@@ -70,7 +70,7 @@ public sealed partial class LanguageTableTests
             .Concat(Languages.All.Select(l => l.OwnName)).Concat(Enum.GetValues<Key>().Select(KeyNames.Of).Where(n => !n.Any(char.IsLower)))
             .Append(ScreenTour.ShotName).ToHashSet();
 
-        var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles)).ToList();
+        var unknown = screens.Where(t => t.Any(char.IsLetter) && !Covered(translator.Show(t), titles) && !ScreenTour.IsReplayName(t)).ToList();
         // A counted text is used when either of its forms is.
         var used = screens.SelectMany(t => TableKey().Matches(translator.Show(t)).Select(m => m.Groups[1].Value))
             .SelectMany(k => k.EndsWith(']') ? [k[..^3] + "[0]", k[..^3] + "[1]"] : new[] { k }).ToHashSet();

@@ -46,10 +46,17 @@ internal static class ScreenTour
     /// <summary>The file a screenshot's notice names: a name, not a word of any language.</summary>
     public const string ShotName = "screenshots/tiltboard-20260102-100000.png";
 
+    /// <summary>The version an old replay of the tour claims.</summary>
+    public const string OtherVersion = "0.0.1-tour";
+
     private const int LevelFrames = 15_000;
 
     /// <summary>Frames between two moments whose resting texts are kept together.</summary>
     private const int MomentFrames = 20;
+
+    /// <summary>Names the replay browser shows as they are: the replays' file names and the version one claims.</summary>
+    public static bool IsReplayName(string text) =>
+        text == OtherVersion || (text.StartsWith("run-", StringComparison.Ordinal) && text.EndsWith(".replay", StringComparison.Ordinal));
 
     public static TourTexts Take(AccessOptions options)
     {
@@ -169,9 +176,15 @@ internal static class ScreenTour
         Press(nameof(tutorial.GoToStartScreen));
         Until(SceneNames.StartScreen, 100);
         Frames(3);
-        // The notice F5 gives without a saved replay, until it clears.
+        // A notice, until it clears.
         game.Notice = Tiltboard.Game.Shell.ScreenNotice.NoReplay;
         Frames(5 * 60);
+        // The replay browser with nothing saved yet.
+        Press(StartScreenScene.OpenReplaysHandler);
+        Frames(MomentFrames + 5);
+        Tap(Key.Escape);
+        Until(SceneNames.StartScreen, 10);
+        Frames(3);
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(startscreen.SoundOptionButton));
         Press(nameof(optionscript.SlideButton));
@@ -306,6 +319,32 @@ internal static class ScreenTour
         Frames(MomentFrames);
         Press(nameof(StatsScreen.ToggleAssisted));
 
+        // The replay browser: the runs saved above, one of another version and a damaged one, sorted
+        // both ways, the question before a delete, and its notices.
+        string ReplayPath(string name) => string.Join(data.DirectorySeparator, data.persistentDataPath, ReplayLibrary.FolderName, name);
+        data.WriteAllLines(ReplayPath("run-20250101-090000-000.replay"), ["tiltboard-replay 1", "game " + OtherVersion, "seed 1"]);
+        data.WriteAllLines(ReplayPath("run-20250102-090000-000.replay"), ["tiltboard-replay 1", "game " + Replay.CurrentGameVersion, "seed x"]);
+        data.WriteAllLines(ReplayPath("run-20250103-090000-000.replay"), ["tiltboard-replay 2"]);
+        data.WriteAllLines(ReplayPath("run-20250104-090000-000.replay"), ["PK"]);
+        runtime.LoadScene(SceneNames.Replays);
+        Frames(MomentFrames + 5);
+        // Every page, as a larger text has fewer rows on each.
+        while (runtime.CurrentScene?.Find("Page On") is not null && runtime.CurrentScene.FindComponent<ReplayBrowser>() is { } list && list.page + 1 < list.pages)
+        {
+            Press(nameof(ReplayBrowser.NextPage));
+            Frames(MomentFrames + 5);
+        }
+        Press(nameof(ReplayBrowser.ToggleSort));
+        Frames(MomentFrames + 5);
+        Tap(Key.Delete);
+        Frames(MomentFrames + 5);
+        Tap(Key.Escape);
+        game.Notice = ReplayBrowser.CannotWatch;
+        Frames(MomentFrames + 5);
+        game.Notice = ReplayBrowser.DeleteFailed;
+        Frames(MomentFrames + 5);
+        Press(nameof(ReplayBrowser.ToggleSort));
+
         // The assists page, naming each kind of device in use, then a short run with each mix of assists
         // and its results screen.
         runtime.LoadScene(SceneNames.StartScreen);
@@ -410,6 +449,10 @@ internal static class ScreenTour
         public string[]? ReadAllLines(string path) => inner.ReadAllLines(path);
 
         public bool WriteAllLines(string path, IReadOnlyList<string> lines) => !Refuse && inner.WriteAllLines(path, lines);
+
+        public string[] FileNames(string folder, string ending) => inner.FileNames(folder, ending);
+
+        public bool Delete(string path) => !Refuse && inner.Delete(path);
     }
 
     /// <summary>The autopilot, for as long as it is on.</summary>
