@@ -20,7 +20,7 @@ public sealed class ReplaySaver : GameScript
             return;
         }
         var saved = ReplayLibrary.Save(Services.Data, run, DateTime.Now);
-        status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen plays it)";
+        status.Text = saved is null ? "The replay could not be saved" : SavedCaption + " (F5 on the start screen lists it)";
         if (saved is not null)
         {
             Game.History?.ReplaySaved(saved);
