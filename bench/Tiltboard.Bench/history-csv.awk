@@ -5,11 +5,15 @@ BEGIN { FS = "\t" }
 
 FNR == NR {
     if ($1 == "run" && NF >= 11) {
+        play = NF >= 12 ? $12 : "standard"
+        # Practice runs start part way in: they are counted apart from the totals.
+        if (play ~ /practice-/) { practice++; next }
         runs++
         seconds += $3
         stars += $7
         cubes += $8
-        if (runs == 1 || $3 + 0 > best + 0) { best = $3; clock = $4 }
+        # As in the records file, a run that was left or played with an assist is never the best.
+        if ($9 != "quit" && play !~ /speed-|forgiving-markers/ && (!hasbest || $3 + 0 > best + 0)) { best = $3; clock = $4; hasbest = 1 }
         streak = $5 >= 3 ? streak + 1 : 0
     } else if ($1 == "replay" && NF == 3) {
         replay[$2] = $3
@@ -19,7 +23,7 @@ FNR == NR {
 
 FNR == 1 {
     printf "total,value\nruns,%d\nseconds played,%.3f\nstars,%d\npower cubes,%d\n", runs, seconds, stars, cubes
-    printf "best seconds,%s\nbest clock,%s\nruns reaching wave 3 in a row,%d\n\n", runs ? sprintf("%.3f", best) : "", clock, streak
+    printf "best seconds,%s\nbest clock,%s\nruns reaching wave 3 in a row,%d\npractice runs,%d\n\n", hasbest ? sprintf("%.3f", best) : "", clock, streak, practice
     print "ended,seconds,clock,wave,final stretch,stars,power cubes,cause,seed,version,replay,play"
 }
 

@@ -83,8 +83,8 @@ public sealed class RunRecord
     /// <summary>The run used an assist, such as a slower game speed or forgiving markers.</summary>
     public bool Assisted => Assists.PlayMarks.HasAssist(Play);
 
-    /// <summary>Whether the run can be the best time: as for the records file, a run that was left does not count.</summary>
-    public bool CountsForBest => Cause != RunEnd.Quit;
+    /// <summary>Whether the run can be the best time: as for the records file, a run that was left, a run with an assist and a practice run do not count.</summary>
+    public bool CountsForBest => Cause != RunEnd.Quit && !Assisted && !IsPractice;
 
     /// <summary>A practice run, which starts part way into the level.</summary>
     public bool IsPractice => RunPlay.IsPractice(Play);

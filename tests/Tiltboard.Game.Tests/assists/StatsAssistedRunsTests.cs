@@ -21,8 +21,9 @@ public sealed class StatsAssistedRunsTests
         string Total(int i) => game.Label("Total Value " + i).Text!;
 
         game.Load(StatsScene.Name);
-        // The practice run is counted apart, whether assisted runs show or not.
-        Assert.Equal(("2", "03:20:50", "Assisted: shown"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
+        // The practice run is counted apart, whether assisted runs show or not; the best time, as in the
+        // records file, is never an assisted run's.
+        Assert.Equal(("2", "00:58:31", "Assisted: shown"), (Total(0), Total(3), game.Object("Assisted Runs").GetComponent<Button>()!.Caption));
         Assert.Equal("Practice runs: 1", game.Label("Practice Runs").Text);
 
         game.Press(nameof(StatsScreen.ToggleAssisted));
