@@ -100,13 +100,26 @@ public sealed class DisplayProbeTests : IDisposable
     [Fact]
     public void A_display_with_no_server_behind_it_gives_one_line_and_exit_1()
     {
-        Assert.False(File.Exists("/tmp/.X11-unix/X77"), "this test needs display :77 to be free");
+        var display = FreeDisplay();
 
         var result = GameProcess.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = ":77", ["WAYLAND_DISPLAY"] = null },
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
             "--scene", PhysicsTestScene.Name, "--frames", "1", "--data-dir", folder);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal("tiltboard: no display: DISPLAY=:77 cannot be reached; run with --headless, or under a desktop session" + Environment.NewLine, result.Errors);
+        Assert.Equal($"tiltboard: no display: DISPLAY={display} cannot be reached; run with --headless, or under a desktop session" + Environment.NewLine, result.Errors);
+    }
+
+    // A display number no server on this machine holds (neither its socket nor its lock file is there).
+    private static string FreeDisplay()
+    {
+        for (var number = 700; number < 1000; number++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{number}") && !File.Exists($"/tmp/.X{number}-lock"))
+            {
+                return ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        throw new InvalidOperationException("no free display number between :700 and :999");
     }
 }
