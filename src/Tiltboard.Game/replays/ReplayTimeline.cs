@@ -29,11 +29,14 @@ internal sealed class ReplayTimeline
     private const int Waves = 4; // three waves and the final stretch
     private const int FirstMarkBox = 4;
 
+    // Texts made ahead for the first four hours, in seconds; a longer replay's later seconds are made as they come.
+    private const int MaxTimeTexts = 4 * 3600;
+
     private readonly ReplayPlayback playback;
     private readonly State.SharedState shared;
     private readonly long[] waveStarts = new long[Waves + 1];
     private readonly string[] speedTexts;
-    private readonly string?[] timeTexts;
+    private readonly string[] timeTexts;
     private readonly long length;
     private readonly double rate;
     private Shapes? bar;
@@ -58,7 +61,12 @@ internal sealed class ReplayTimeline
                 ? speed.ToString(CultureInfo.InvariantCulture) + "x"
                 : "1/" + Math.Round(1 / speed).ToString(CultureInfo.InvariantCulture) + "x";
         }
-        timeTexts = new string?[(int)Math.Min(length / rate + 2, 4 * 3600)];
+        // Every second's text is made here, so reaching a new second while watching allocates nothing.
+        timeTexts = new string[(int)Math.Min(length / rate + 2, MaxTimeTexts)];
+        for (var second = 0; second < timeTexts.Length; second++)
+        {
+            timeTexts[second] = Clock(second);
+        }
     }
 
     public void SceneLoaded(GameRuntime runtime)
@@ -167,11 +175,7 @@ internal sealed class ReplayTimeline
 
     private string TimeText(long second)
     {
-        if (second >= timeTexts.Length)
-        {
-            return Clock(second);
-        }
-        return timeTexts[second] ??= Clock(second);
+        return second < timeTexts.Length ? timeTexts[second] : Clock(second);
     }
 
     private string Clock(long second)
