@@ -31,6 +31,19 @@ public static class PlayMarks
         return false;
     }
 
+    /// <summary>Whether a field names a practice start among its marks.</summary>
+    public static bool IsPractice(string play)
+    {
+        foreach (var mark in play.Split('+'))
+        {
+            if (mark.StartsWith(PracticePrefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether the bytes can be the field: "standard", or marks of [a-z0-9-] joined by single "+".</summary>
     public static bool IsValid(ReadOnlySpan<byte> field)
     {

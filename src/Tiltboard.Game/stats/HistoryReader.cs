@@ -207,22 +207,28 @@ public static class HistoryReader
 
         private static bool TryStretch(ReadOnlySpan<byte> text, out FinalStretch stretch)
         {
-            stretch = text.SequenceEqual("none"u8) ? FinalStretch.None
-                : text.SequenceEqual("reached"u8) ? FinalStretch.Reached
-                : text.SequenceEqual("finished"u8) ? FinalStretch.Finished
-                : (FinalStretch)(-1);
-            return stretch >= 0;
+            var found = IndexOf(text, RunHistoryFile.StretchNames);
+            stretch = (FinalStretch)found;
+            return found >= 0;
         }
 
         private static bool TryCause(ReadOnlySpan<byte> text, out RunEnd cause)
         {
-            cause = text.SequenceEqual("floor"u8) ? RunEnd.Floor
-                : text.SequenceEqual("marker"u8) ? RunEnd.Marker
-                : text.SequenceEqual("cube"u8) ? RunEnd.Cube
-                : text.SequenceEqual("finish"u8) ? RunEnd.Finish
-                : text.SequenceEqual("quit"u8) ? RunEnd.Quit
-                : (RunEnd)(-1);
-            return cause >= 0;
+            var found = IndexOf(text, RunHistoryFile.CauseNames);
+            cause = (RunEnd)found;
+            return found >= 0;
+        }
+
+        private static int IndexOf(ReadOnlySpan<byte> text, string[] words)
+        {
+            for (var i = 0; i < words.Length; i++)
+            {
+                if (Ascii.Equals(text, words[i]))
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
     }
 }

@@ -40,21 +40,15 @@ public static class RunHistoryFile
 
     public static string FormatReplay(string ended, string replayName) => ReplayKind + "\t" + ended + "\t" + Clean(replayName);
 
-    public static string Name(RunEnd cause) => cause switch
-    {
-        RunEnd.Floor => "floor",
-        RunEnd.Marker => "marker",
-        RunEnd.Cube => "cube",
-        RunEnd.Finish => "finish",
-        _ => "quit",
-    };
+    /// <summary>The words for how a run ended, indexed by <see cref="RunEnd"/>.</summary>
+    internal static readonly string[] CauseNames = ["floor", "marker", "cube", "finish", "quit"];
 
-    public static string Name(FinalStretch stretch) => stretch switch
-    {
-        FinalStretch.Reached => "reached",
-        FinalStretch.Finished => "finished",
-        _ => "none",
-    };
+    /// <summary>The words for how far a run got into the final stretch, indexed by <see cref="FinalStretch"/>.</summary>
+    internal static readonly string[] StretchNames = ["none", "reached", "finished"];
+
+    public static string Name(RunEnd cause) => CauseNames[(int)cause];
+
+    public static string Name(FinalStretch stretch) => StretchNames[(int)stretch];
 
     /// <summary>Appends one line under the folder's save lock; false when it could not be written.</summary>
     public static bool Append(IDataFolder data, string line)

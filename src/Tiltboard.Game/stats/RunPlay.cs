@@ -16,19 +16,6 @@ public static class RunPlay
         }
         return Assists.PlayMarks.Join(marks);
     }
-
-    /// <summary>Whether a history field names a practice start among its marks.</summary>
-    public static bool IsPractice(string play)
-    {
-        foreach (var mark in play.Split('+'))
-        {
-            if (mark.StartsWith(Assists.PlayMarks.PracticePrefix, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 }
 
 /// <summary>

@@ -87,7 +87,7 @@ public sealed class RunRecord
     public bool CountsForBest => Cause != RunEnd.Quit && !Assisted && !IsPractice;
 
     /// <summary>A practice run, which starts part way into the level.</summary>
-    public bool IsPractice => RunPlay.IsPractice(Play);
+    public bool IsPractice => Assists.PlayMarks.IsPractice(Play);
 
     /// <summary>Reads a clock text "mm:ss:hh" into its six digits.</summary>
     public static bool TryReadClock(ReadOnlySpan<byte> text, out int digits)
