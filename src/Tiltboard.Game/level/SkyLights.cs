@@ -28,7 +28,7 @@ public static class SkyLights
         new(new(0.15f, 0.75f, 0.6f), new(0.72f, 0.68f, 0.62f), 0.32f, new(0.33f, 0.29f, 0.38f), new(0.39f, 0.34f, 0.49f), new ColourGrade(new(0.95f, 0.88f, 1.04f), 0.85f, 1.05f)), // Howling Night: a full moon ahead
         new(new(-0.2f, 0.95f, 0.25f), new(0.45f, 0.5f, 0.68f), 0.32f, new(0.04f, 0.04f, 0.08f), new(0.07f, 0.08f, 0.15f), new ColourGrade(new(0.82f, 0.87f, 1.06f), 0.72f, 1.1f)), // No Moon: starlight
         new(new(-0.3f, 0.9f, 0.3f), new(0.5f, 0.56f, 0.72f), 0.32f, new(0.12f, 0.15f, 0.22f), new(0.12f, 0.16f, 0.23f), new ColourGrade(new(0.86f, 0.92f, 1.02f), 0.75f, 0.96f)), // Night Rain: a dim rainy sky
-        new(new(-0.35f, 0.8f, 0.45f), new(0.64f, 0.56f, 0.84f), 0.32f, new(0.24f, 0.22f, 0.39f), new(0.27f, 0.25f, 0.45f), new ColourGrade(new(0.92f, 0.86f, 1.06f), 0.8f, 1.02f)), // Night Rain 2: lightning on the left
+        new(new(-0.35f, 0.8f, 0.45f), new(0.64f, 0.56f, 0.84f), 0.32f, new(0.24f, 0.22f, 0.39f), new(0.27f, 0.25f, 0.45f), new ColourGrade(new(0.94f, 0.9f, 1.04f), 0.85f, 1.02f)), // Night Rain 2: lightning on the left
     ];
 
     /// <summary>Space in the final stretch: a white sun high on the left, the nebula's violet in the ball, a cool rim light and a hard, cool grade.</summary>
