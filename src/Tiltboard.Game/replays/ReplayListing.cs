@@ -7,6 +7,9 @@ namespace Tiltboard.Game.Replays;
 public sealed record ReplayEntry(string FileName, DateTime? Saved, string Version, string? FinalTime, double? Seconds, int? Wave, int? Stars, ReplayProblem Problem)
 {
     public bool Watchable => Problem == ReplayProblem.None;
+
+    /// <summary>A file dropped onto the window from outside the replays folder: it plays, but is not the browser's to delete.</summary>
+    public bool Dropped { get; init; }
 }
 
 /// <summary>How the browser orders its list.</summary>
