@@ -98,10 +98,7 @@ public sealed class DataFolder : IDataFolder
         try
         {
             ThrowUnlessLocked();
-            if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-            {
-                throw new IOException(problem);
-            }
+            FileKinds.RefuseAnythingButAFile(path);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
             {
