@@ -54,10 +54,11 @@ public sealed class ReplayDrops : IFrameHook
             return;
         }
         var read = path.EndsWith(ReplayLibrary.Extension, StringComparison.OrdinalIgnoreCase)
-            ? ReplayReader.ReadFile(path, runtime.Log.Warning)
+            ? ReplayReader.ReadFile(path, static _ => { })
             : new ReplayRead(null, ReplayProblem.NotAReplay, "its name does not end in " + ReplayLibrary.Extension);
         if (read.Replay is not { } replay)
         {
+            // One line for the log too: the reader's own words come in it.
             runtime.Log.Warning($"the dropped file {Path.GetFileName(path)} is refused: {read.Why}");
             runtime.Notices.Post(Refused(read.Problem));
             return;

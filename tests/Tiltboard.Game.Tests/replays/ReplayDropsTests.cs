@@ -44,7 +44,7 @@ public sealed class ReplayDropsTests : IDisposable
         Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
         Assert.Equal("The dropped file is refused: " + reason, game.Game.Notices.Shown);
         Assert.Null(game.Game.DroppedReplay);
-        Assert.Contains(game.Log.Warnings, w => w.Contains("the dropped file " + Path.GetFileName(path) + " is refused", StringComparison.Ordinal));
+        Assert.StartsWith("the dropped file " + Path.GetFileName(path) + " is refused: ", Assert.Single(game.Log.Warnings, w => w.Contains(Path.GetFileName(path), StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 
     [Fact]
