@@ -80,11 +80,12 @@ public static class ReplaysScene
         var pages = Math.Max(1, (entries.Count + fits - 1) / fits);
         // A dropped saved replay is shown on its page, focused.
         var focused = game?.ReplayFocus is { } focus ? entries.FindIndex(e => !e.Dropped && e.FileName == focus) : -1;
+        var page = focused >= 0 ? focused / fits : Math.Clamp(game?.ReplayPage ?? 0, 0, pages - 1);
         if (game is not null)
         {
             game.ReplayFocus = null;
+            game.ReplayPage = page;
         }
-        var page = focused >= 0 ? focused / fits : Math.Clamp(game?.ReplayPage ?? 0, 0, pages - 1);
         var first = page * fits;
         var shown = Math.Min(fits, entries.Count - first);
         var rows = new Button[shown];
@@ -104,7 +105,7 @@ public static class ReplaysScene
             confirm = confirm,
             page = page,
             pages = pages,
-            focusRow = focused - first,
+            focusRow = focused >= 0 ? focused - first : -1,
             keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(520f, 300f), new Vector2(200f, 64f), MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
             confirmName = MenuParts.AddText(scene, "Delete Name", "", new Vector2(640f, 380f), new Vector2(560f, 30f), 22f, confirm.Transform, ReplayBrowser.ConfirmLayer),
         });

@@ -100,6 +100,13 @@ public sealed class ReplayDropsTests : IDisposable
         var row = Enumerable.Range(0, browser.rows.Count).Single(r => browser.entries[r].FileName == name);
         Assert.True(browser.rows[row].HasFocus);
         Assert.DoesNotContain(browser.entries, e => e.Dropped);
+
+        // Watched and back, the browser stays on that page.
+        Tap(game, Key.Enter);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        Tap(game, Key.Escape);
+        game.Frames(1);
+        Assert.Equal(browser.page, game.Script<ReplayBrowser>().page);
     }
 
     [Fact]
