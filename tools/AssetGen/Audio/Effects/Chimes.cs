@@ -10,7 +10,7 @@ public static class Chimes
     private static readonly IInstrument Glass = new FmKeys(ratio: 2, index: 0.8, decay: 0.3, release: 0.1);
     private static readonly IInstrument Marimba = new FmKeys(ratio: 4, index: 1.2, decay: 0.18, release: 0.08);
 
-    public static double[] StarCollect()
+    public static Stereo StarCollect()
     {
         var s = new OneShot(1.0);
         s.Note(Bell, 0, 88, 0.1, 0.9).Note(Bell, 0.07, 95, 0.3, 1.0);
@@ -20,7 +20,7 @@ public static class Chimes
         return s.Finish(reverb: 0.6, echoSeconds: 0.09, echoFeedback: 0.3, echoMix: 0.25);
     }
 
-    public static double[] LevelUp()
+    public static Stereo LevelUp()
     {
         var s = new OneShot(1.4);
         var pluck = new Pluck(brightness: 4000, decay: 0.18);
@@ -30,7 +30,7 @@ public static class Chimes
         return s.Finish(reverb: 0.5, echoSeconds: 0.15, echoFeedback: 0.3, echoMix: 0.3);
     }
 
-    public static double[] MenuWelcome()
+    public static Stereo MenuWelcome()
     {
         var s = new OneShot(1.5);
         s.Note(Marimba, 0, 72, 0.15, 0.8).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85);
@@ -40,14 +40,14 @@ public static class Chimes
         return s.Finish(reverb: 0.45);
     }
 
-    public static double[] MenuToggle()
+    public static Stereo MenuToggle()
     {
         var s = new OneShot(0.16);
         s.Add(Blip(880, 0.05), 0).Add(Blip(1320, 0.07), 0.055);
         return s.Finish();
     }
 
-    public static double[] Click()
+    public static Stereo Click()
     {
         var s = new OneShot(0.04);
         var noise = new WhiteNoise(511);
@@ -62,7 +62,7 @@ public static class Chimes
     }
 
     /// <summary>The shrink warning: two soft wooden knocks, a low one and a lower one, like a clock's tick-tock.</summary>
-    public static double[] ShrinkTick()
+    public static Stereo ShrinkTick()
     {
         var s = new OneShot(0.3);
         var body = new Svf().Tune(900, 2.5);

@@ -6,7 +6,7 @@ namespace Tiltboard.AssetGen.Audio.Effects;
 /// <summary>Game-state cues: rocket launch, red-marker alarm, game over and congratulations.</summary>
 public static class Cues
 {
-    public static double[] Rocket()
+    public static Stereo Rocket()
     {
         var s = new OneShot(2.2);
         var noise = new WhiteNoise(541);
@@ -28,7 +28,7 @@ public static class Cues
         return s.Finish(reverb: 0.25);
     }
 
-    public static double[] RedMarker()
+    public static Stereo RedMarker()
     {
         var s = new OneShot(1.25);
         var filter = new Svf().Tune(2400, 0.7);
@@ -45,7 +45,7 @@ public static class Cues
         return s.Finish(reverb: 0.15);
     }
 
-    public static double[] GameOver()
+    public static Stereo GameOver()
     {
         var s = new OneShot(2.7);
         var lead = new Lead(cutoff: 1800, width: 0.5);
@@ -56,7 +56,7 @@ public static class Cues
         return s.Finish(reverb: 0.5);
     }
 
-    public static double[] Congrats()
+    public static Stereo Congrats()
     {
         var s = new OneShot(3.1);
         var horn = new Brass(cutoff: 3000);

@@ -7,7 +7,7 @@ namespace Tiltboard.AssetGen.Audio.Effects;
 public static class HazardSounds
 {
     /// <summary>Three rising sine pings, high and clean, so they stand clear of the red-marker alarm's square beeps.</summary>
-    public static double[] AsteroidWarning()
+    public static Stereo AsteroidWarning()
     {
         var s = new OneShot(0.7);
         for (var i = 0; i < 3; i++)
@@ -26,7 +26,7 @@ public static class HazardSounds
     }
 
     /// <summary>A falling whistle over rushing air, a second and a half, the length of the asteroid's drop.</summary>
-    public static double[] AsteroidFall()
+    public static Stereo AsteroidFall()
     {
         var s = new OneShot(1.5);
         var noise = new WhiteNoise(551);
@@ -47,7 +47,7 @@ public static class HazardSounds
     }
 
     /// <summary>A heavy thud with a gravel crunch: low sine drop and a short burst of dark noise.</summary>
-    public static double[] AsteroidImpact()
+    public static Stereo AsteroidImpact()
     {
         var s = new OneShot(0.9);
         var noise = new WhiteNoise(561);
@@ -65,7 +65,7 @@ public static class HazardSounds
     }
 
     /// <summary>A row of metal cubes setting down: three close knocks with a bright ring.</summary>
-    public static double[] FormationLand()
+    public static Stereo FormationLand()
     {
         var s = new OneShot(0.6);
         var bright = new FmKeys(ratio: 5.4, index: 2, decay: 0.08, release: 0.05);
@@ -87,7 +87,7 @@ public static class HazardSounds
     }
 
     /// <summary>The lightning button: a short crackling zap falling in pitch, unlike the pickup's rising sweep.</summary>
-    public static double[] LightningButton()
+    public static Stereo LightningButton()
     {
         var s = new OneShot(0.7);
         var noise = new WhiteNoise(571);

@@ -10,7 +10,7 @@ public static class Power
     /// Exactly two seconds. Every partial and modulation completes a whole number of cycles
     /// in that time and the noise is filtered around the loop, so it repeats without a seam.
     /// </summary>
-    public static double[] Hum()
+    public static Stereo Hum()
     {
         const double seconds = 2;
         var n = Signal.Samples(seconds);
@@ -28,19 +28,24 @@ public static class Power
             var tremolo = 0.8 + 0.12 * Osc.Sine(4 * t) + 0.08 * Osc.Sine(0.5 * t);
             output[i] = (body + buzz * 0.35) * tremolo;
         }
-        var noise = new WhiteNoise(521);
-        var raw = Enumerable.Range(0, n).Select(_ => noise.Next()).ToArray();
-        var crackle = new Svf().Tune(2500, 2);
-        for (var pass = 0; pass < 2; pass++)
-            for (var i = 0; i < n; i++)
-            {
-                crackle.Process(raw[i]);
-                if (pass == 1) output[i] += crackle.Band * 0.12 * (0.6 + 0.4 * Osc.Sine(8 * i / (double)Signal.SampleRate));
-            }
-        return output;
+        // The crackle is its own noise on each side, so the hum's buzz sits in the middle with sparks around it.
+        var hum = Stereo.Centre(output);
+        foreach (var (side, seed) in new[] { (hum.Left, 521u), (hum.Right, 522u) })
+        {
+            var noise = new WhiteNoise(seed);
+            var raw = Enumerable.Range(0, n).Select(_ => noise.Next()).ToArray();
+            var crackle = new Svf().Tune(2500, 2);
+            for (var pass = 0; pass < 2; pass++)
+                for (var i = 0; i < n; i++)
+                {
+                    crackle.Process(raw[i]);
+                    if (pass == 1) side[i] += crackle.Band * 0.12 * (0.6 + 0.4 * Osc.Sine(8 * i / (double)Signal.SampleRate));
+                }
+        }
+        return hum;
     }
 
-    public static double[] GotCube()
+    public static Stereo GotCube()
     {
         var s = new OneShot(0.9);
         var filter = new Svf();
@@ -61,7 +66,7 @@ public static class Power
         return s.Finish(reverb: 0.35, echoSeconds: 0.07, echoFeedback: 0.3, echoMix: 0.3);
     }
 
-    public static double[] Thunder()
+    public static Stereo Thunder()
     {
         var s = new OneShot(2.4);
         var noise = new WhiteNoise(531);

@@ -17,20 +17,20 @@ public static class RackYourBrain
         "B5:1 A5:.5 G5:.5 E5:1 G5:1 | C6:1 B5:.5 A5:.5 G5:1 E5:1 | " +
         "D5:.5 E5:.5 G5:.5 B5:.5 D6:1 B5:1 | A5:1 F#5:1 D5:.5 E5:.5 F#5:1";
 
-    public static double[] Render()
+    public static Stereo Render()
     {
         var song = new Song(126, 36) { ReverbLevel = 0.3, EchoBeats = 0.75, EchoFeedback = 0.3 };
         var sections = string.Join(" | ", Enumerable.Repeat(Loop, 5)) + " | " + Breakdown + " | " + string.Join(" | ", Enumerable.Repeat(Loop, 3));
         var p = new Progression(sections);
         var kick = song.Add(Drums.Kick, 0.5, reverb: 0.02);
-        var clap = song.Add(Drums.Clap, 0.3, reverb: 0.25);
+        var clap = song.Add(Drums.Clap, 0.3, reverb: 0.25, pan: 0.1);
         var snare = song.Add(Drums.Snare, 0.26, reverb: 0.2);
-        var hat = song.Add(Drums.ClosedHat, 0.24, reverb: 0.05);
-        var open = song.Add(Drums.OpenHat, 0.16, reverb: 0.1);
+        var hat = song.Add(Drums.ClosedHat, 0.24, reverb: 0.05, pan: 0.3);
+        var open = song.Add(Drums.OpenHat, 0.16, reverb: 0.1, pan: -0.3);
         var bass = song.Add(new Bass(cutoff: 420, punch: 1800), 0.3, reverb: 0.02);
-        var arp = song.Add(new Pluck(brightness: 3200, decay: 0.12), 0.16, reverb: 0.25, echo: 0.25);
-        var pad = song.Add(new Pad(cutoff: 1600, attack: 0.25, release: 0.6), 0.11, reverb: 0.4);
-        var lead = song.Add(new Lead(cutoff: 2800), 0.18, reverb: 0.3, echo: 0.2);
+        var arp = song.Add(new Pluck(brightness: 3200, decay: 0.12), 0.16, reverb: 0.25, echo: 0.25, spread: 0.5);
+        var pad = song.Add(new Pad(cutoff: 1600, attack: 0.25, release: 0.6), 0.11, reverb: 0.4, spread: 0.35);
+        var lead = song.Add(new Lead(cutoff: 2800), 0.18, reverb: 0.3, echo: 0.2, pan: -0.1);
 
         Patterns.Beat(kick, 0, 20, "X... X... X... X...");
         Patterns.Beat(kick, 20, 24, "X... .... X... ....");

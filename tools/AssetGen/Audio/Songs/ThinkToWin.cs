@@ -17,18 +17,18 @@ public static class ThinkToWin
         "D5:1.5 Bb4:.5 G4:1 D5:1 | Eb5:1.5 D5:.5 C5:1 Bb4:1 | F5:1.5 D5:.5 Bb4:1 F5:1 | F5:1 Eb5:1 D5:1 C5:1 | " +
         "Bb5:1.5 A5:.5 G5:1 D5:1 | Eb5:1 G5:1 Bb5:2 | G5:1 F5:1 Eb5:1 G5:1 | F5:2 A5:1 C6:1";
 
-    public static double[] Render()
+    public static Stereo Render()
     {
         var song = new Song(108, 32) { ReverbLevel = 0.4, EchoBeats = 0.5, EchoFeedback = 0.25 };
         var p = new Progression($"{VerseChords} | {BridgeChords} | {VerseChords} | {BridgeChords}");
         var kick = song.Add(Drums.Kick, 0.42, reverb: 0.05);
         var snare = song.Add(Drums.Snare, 0.3, reverb: 0.3);
-        var hat = song.Add(Drums.ClosedHat, 0.18, reverb: 0.05);
-        var tom = song.Add(Drums.Tom, 0.4, reverb: 0.3);
+        var hat = song.Add(Drums.ClosedHat, 0.18, reverb: 0.05, pan: 0.3);
+        var tom = song.Add(Drums.Tom, 0.4, reverb: 0.3, spread: 0.45);
         var bass = song.Add(new Bass(cutoff: 380, punch: 1200), 0.3, reverb: 0.03);
-        var strings = song.Add(new Pad(cutoff: 2200, attack: 0.15, release: 0.5), 0.13, reverb: 0.45);
-        var stabs = song.Add(new Brass(cutoff: 1800), 0.09, reverb: 0.3);
-        var horn = song.Add(new Brass(cutoff: 2600), 0.17, reverb: 0.35, echo: 0.1);
+        var strings = song.Add(new Pad(cutoff: 2200, attack: 0.15, release: 0.5), 0.13, reverb: 0.45, spread: 0.45);
+        var stabs = song.Add(new Brass(cutoff: 1800), 0.09, reverb: 0.3, pan: -0.35);
+        var horn = song.Add(new Brass(cutoff: 2600), 0.17, reverb: 0.35, echo: 0.1, pan: 0.15);
 
         Patterns.Beat(kick, 0, 32, "X... ..x. X... ..x.");
         Patterns.Beat(snare, 0, 32, ".... X... .... X..o");

@@ -27,6 +27,13 @@ public sealed class Svf
         return this;
     }
 
+    /// <summary>Low-passes with a share of what it cuts added back: a soft shelf rather than a wall.</summary>
+    public double ProcessShelved(double x, double air)
+    {
+        Process(x);
+        return Low + air * High;
+    }
+
     public double Process(double x)
     {
         var v3 = x - ic2;
