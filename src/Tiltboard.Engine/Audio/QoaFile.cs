@@ -52,7 +52,10 @@ public static class QoaFile
             }
             rate = (int)((frame >> 32) & 0xFFFFFF);
             var frameLength = (int)((frame >> 16) & 0xFFFF);
-            if (rate <= 0 || frameLength == 0 || frameLength > total - written)
+            var slices = (frameLength + SliceLength - 1) / SliceLength;
+            // The sound device refuses a frame whose stated size is not what its samples take, so the render does too.
+            var frameBytes = (int)(frame & 0xFFFF);
+            if (rate <= 0 || frameLength == 0 || frameLength > total - written || frameBytes != 8 + (16 + 8 * slices) * channels)
             {
                 throw new InvalidDataException("a frame header is damaged");
             }

@@ -62,6 +62,7 @@ public class QoaFileTests
         { "empty", [] },
         { "three channels", [.. Header(20), 3, .. StereoSlice()[9..]] },
         { "a frame whose channels differ from the first", StereoSlice(secondFrameChannels: 1) },
+        { "a frame whose size is not what its samples take", [.. StereoSlice()[..15], 40, .. StereoSlice()[16..]] },
     };
 
     [Theory]
