@@ -16,7 +16,8 @@ public static class Chimes
         s.Note(Bell, 0, 88, 0.1, 0.9).Note(Bell, 0.07, 95, 0.3, 1.0);
         var rng = new Rng(501);
         int[] sparkle = [100, 102, 104, 107, 109, 112];
-        for (var i = 0; i < 7; i++) s.Note(Glass, 0.1 + i * 0.045 + rng.Next() * 0.02, sparkle[rng.Int(sparkle.Length)], 0.05, 0.35);
+        // The sparkles scatter across the image.
+        for (var i = 0; i < 7; i++) s.Note(Glass, 0.1 + i * 0.045 + rng.Next() * 0.02, sparkle[rng.Int(sparkle.Length)], 0.05, 0.35, pan: rng.Signed() * 0.7);
         return s.Finish(reverb: 0.6, echoSeconds: 0.09, echoFeedback: 0.3, echoMix: 0.25);
     }
 
@@ -25,16 +26,19 @@ public static class Chimes
         var s = new OneShot(1.4);
         var pluck = new Pluck(brightness: 4000, decay: 0.18);
         int[] steps = [72, 76, 79, 84, 88, 91];
-        for (var i = 0; i < steps.Length; i++) s.Note(pluck, i * 0.075, steps[i], 0.12, 0.6 + i * 0.07);
-        foreach (var n in new[] { 84, 88, 91, 96 }) s.Note(Glass, 0.45, n, 0.5, 0.5);
+        // The climb sweeps from left to right; the chord it lands on is spread across.
+        for (var i = 0; i < steps.Length; i++) s.Note(pluck, i * 0.075, steps[i], 0.12, 0.6 + i * 0.07, pan: -0.5 + i * 0.2);
+        int[] chord = [84, 88, 91, 96];
+        for (var i = 0; i < chord.Length; i++) s.Note(Glass, 0.45, chord[i], 0.5, 0.5, pan: -0.45 + i * 0.3);
         return s.Finish(reverb: 0.5, echoSeconds: 0.15, echoFeedback: 0.3, echoMix: 0.3);
     }
 
     public static Stereo MenuWelcome()
     {
         var s = new OneShot(1.5);
-        s.Note(Marimba, 0, 72, 0.15, 0.8).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85);
-        foreach (var n in new[] { 72, 76, 79, 84 }) s.Note(Marimba, 0.46, n, 0.6, 0.75);
+        s.Note(Marimba, 0, 72, 0.15, 0.8, pan: -0.4).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85, pan: 0.4);
+        int[] chord = [72, 76, 79, 84];
+        for (var i = 0; i < chord.Length; i++) s.Note(Marimba, 0.46, chord[i], 0.6, 0.75, pan: -0.45 + i * 0.3);
         s.Note(Bell, 0.46, 96, 0.4, 0.3);
         s.Note(new Bass(cutoff: 300, punch: 300, release: 0.3), 0.46, 48, 0.5, 0.6);
         return s.Finish(reverb: 0.45);

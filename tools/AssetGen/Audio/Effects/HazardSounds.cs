@@ -20,7 +20,7 @@ public static class HazardSounds
                 if (local < 0 || local > 0.1) return 0;
                 var env = Math.Min(1, local / 0.003) * Math.Min(1, (0.1 - local) / 0.02);
                 return (Osc.Sine(hz * local) + Osc.Sine(hz * 2.01 * local) * 0.25) * env;
-            });
+            }, pan: -0.3 + i * 0.3);
         }
         return s.Finish(reverb: 0.3);
     }
@@ -72,7 +72,8 @@ public static class HazardSounds
         double[] at = [0, 0.035, 0.06];
         int[] notes = [57, 55, 59];
         var thud = new Svf().Tune(300, 1.2);
-        for (var i = 0; i < at.Length; i++) s.Note(bright, at[i], notes[i], 0.08, 0.6);
+        // The row sets down from one side to the other.
+        for (var i = 0; i < at.Length; i++) s.Note(bright, at[i], notes[i], 0.08, 0.6, pan: -0.35 + i * 0.35);
         s.Layer(t =>
         {
             var knock = 0.0;

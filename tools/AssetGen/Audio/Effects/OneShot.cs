@@ -58,7 +58,8 @@ public sealed class OneShot(double seconds)
             output.Add(echoes, echoMix);
             for (var i = 0; i < mid.Length; i++) mid[i] += (echoes.Left[i] + echoes.Right[i]) * 0.5 * echoMix;
         }
-        if (reverb > 0) output.Add(Reverb.Once(mid), reverb);
+        // Half the room's width: a cue stays one clear sound in the middle of a wide mix.
+        if (reverb > 0) output.Add(Reverb.Once(mid, width: 0.5), reverb);
         var fade = Math.Min(output.Length / 4, Signal.Samples(0.03));
         for (var i = 0; i < fade; i++)
         {

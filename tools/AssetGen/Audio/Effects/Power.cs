@@ -71,19 +71,25 @@ public static class Power
         var s = new OneShot(2.4);
         var noise = new WhiteNoise(531);
         var crack = new Svf().Tune(3500, 0.6);
-        var rumble = new Svf().Tune(180, 0.7);
+        // The crack is one place; the rumble rolls on each side with its own noise and its own swaying.
+        var farNoise = new WhiteNoise(533);
+        var rumbleLeft = new Svf().Tune(180, 0.7);
+        var rumbleRight = new Svf().Tune(180, 0.7);
         var sway = new Noise(532);
-        double brown = 0;
+        double brownLeft = 0, brownRight = 0;
         s.Layer(t =>
         {
             var white = noise.Next();
             crack.Process(white);
             var snap = crack.High * Envelope.Decaying(t, 0.035) * Math.Min(1, t / 0.0008) * 1.6;
             var flicker = t < 0.25 ? 0.5 + 0.5 * sway.Value(t * 90, 3) : 0;
-            brown = brown * 0.985 + white * 0.15;
-            var swell = DetMath.SmoothStep(0.02, 0.25, t) * Envelope.Decaying(Math.Max(0, t - 0.3), 0.55);
-            var roll = 0.55 + 0.45 * sway.Fbm(t * 6, 1, 3);
-            return snap * (0.6 + flicker) + rumble.Process(brown) * swell * roll * 3.2;
+            brownLeft = brownLeft * 0.985 + white * 0.15;
+            brownRight = brownRight * 0.985 + farNoise.Next() * 0.15;
+            var swell = DetMath.SmoothStep(0.02, 0.25, t) * Envelope.Decaying(Math.Max(0, t - 0.3), 0.55) * 3.2;
+            var rollLeft = 0.55 + 0.45 * sway.Fbm(t * 6, 1, 3);
+            var rollRight = 0.55 + 0.45 * sway.Fbm(t * 6, 7, 3);
+            var crackle = snap * (0.6 + flicker);
+            return (crackle + rumbleLeft.Process(brownLeft) * swell * rollLeft, crackle + rumbleRight.Process(brownRight) * swell * rollRight);
         });
         return s.Finish(reverb: 0.3);
     }

@@ -56,13 +56,18 @@ public sealed class Reverb
     }
 
     /// <summary>Wet signal for a looping buffer: a first pass fills the tails so the seam carries them over.</summary>
-    public static Stereo Loop(double[] input, double size = 0.82, double damping = 0.25) => Run(input, size, damping, preRoll: true);
+    public static Stereo Loop(double[] input, double size = 0.82, double damping = 0.25) => Run(input, size, damping, 1, preRoll: true);
 
-    /// <summary>Wet signal for a one-shot; the caller's buffer should leave room for the tail.</summary>
-    public static Stereo Once(double[] input, double size = 0.82, double damping = 0.25) => Run(input, size, damping, preRoll: false);
+    /// <summary>
+    /// Wet signal for a one-shot; the caller's buffer should leave room for the tail. Width 1 keeps the two
+    /// sides' tails apart, 0 makes them one.
+    /// </summary>
+    public static Stereo Once(double[] input, double width, double size = 0.82, double damping = 0.25) => Run(input, size, damping, width, preRoll: false);
 
-    private static Stereo Run(double[] input, double size, double damping, bool preRoll)
+    private static Stereo Run(double[] input, double size, double damping, double width, bool preRoll)
     {
+        var own = (1 + width) / 2;
+        var other = (1 - width) / 2;
         var left = new Reverb(size, damping, 0);
         var right = new Reverb(size, damping, Spread);
         if (preRoll)
@@ -76,8 +81,10 @@ public sealed class Reverb
         var output = new Stereo(input.Length);
         for (var i = 0; i < input.Length; i++)
         {
-            output.Left[i] = left.Process(input[i]);
-            output.Right[i] = right.Process(input[i]);
+            var l = left.Process(input[i]);
+            var r = right.Process(input[i]);
+            output.Left[i] = l * own + r * other;
+            output.Right[i] = r * own + l * other;
         }
         return output;
     }
