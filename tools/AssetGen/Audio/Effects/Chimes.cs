@@ -21,15 +21,31 @@ public static class Chimes
         return s.Finish(reverb: 0.6, echoSeconds: 0.09, echoFeedback: 0.3, echoMix: 0.25);
     }
 
+    /// <summary>
+    /// Level up: a glass ding on the moment, a rush of noise and a gliding tone that rise together, then a
+    /// spread glass chord. No song has a noise riser or the glass voice, so it never sounds like the music's line.
+    /// </summary>
     public static Stereo LevelUp()
     {
+        const double rise = 0.36;
         var s = new OneShot(1.4);
-        var pluck = new Pluck(brightness: 4000, decay: 0.18);
-        int[] steps = [72, 76, 79, 84, 88, 91];
-        // The climb sweeps from left to right; the chord it lands on is spread across.
-        for (var i = 0; i < steps.Length; i++) s.Note(pluck, i * 0.075, steps[i], 0.12, 0.6 + i * 0.07, pan: -0.5 + i * 0.2);
+        s.Note(Glass, 0, 88, 0.12, 0.9);
+        var noise = new WhiteNoise(505);
+        var rush = new Svf();
+        double glide = 0;
+        s.Layer(t =>
+        {
+            if (t > rise) return 0;
+            var share = t / rise;
+            rush.Tune(700 * DetMath.Pow(9, share), 2.2);
+            rush.Process(noise.Next());
+            var tone = Osc.Sine(glide) + Osc.Sine(glide * 2) * 0.3;
+            glide = Osc.Step(glide, 520 * DetMath.Pow(4, share));
+            var env = DetMath.SmoothStep(0, 0.3, t) * Math.Min(1, (rise - t) / 0.02);
+            return (rush.Band * 1.5 + tone * 0.45) * env;
+        });
         int[] chord = [84, 88, 91, 96];
-        for (var i = 0; i < chord.Length; i++) s.Note(Glass, 0.45, chord[i], 0.5, 0.5, pan: -0.45 + i * 0.3);
+        for (var i = 0; i < chord.Length; i++) s.Note(Glass, rise, chord[i], 0.5, 0.6, pan: -0.45 + i * 0.3);
         return s.Finish(reverb: 0.5, echoSeconds: 0.15, echoFeedback: 0.3, echoMix: 0.3);
     }
 
