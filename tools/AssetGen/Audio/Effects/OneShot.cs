@@ -50,13 +50,13 @@ public sealed class OneShot(double seconds)
     public Stereo Finish(double reverb = 0, double echoSeconds = 0, double echoFeedback = 0.35, double echoMix = 0.35)
     {
         var output = new Stereo((double[])buffer.Left.Clone(), (double[])buffer.Right.Clone());
-        var mid = new double[output.Length];
-        for (var i = 0; i < mid.Length; i++) mid[i] = (buffer.Left[i] + buffer.Right[i]) * 0.5;
+        var mid = buffer.Mid();
         if (echoSeconds > 0)
         {
             var echoes = Echo.Once(mid, Signal.Samples(echoSeconds), echoFeedback);
             output.Add(echoes, echoMix);
-            for (var i = 0; i < mid.Length; i++) mid[i] += (echoes.Left[i] + echoes.Right[i]) * 0.5 * echoMix;
+            var echoMid = echoes.Mid();
+            for (var i = 0; i < mid.Length; i++) mid[i] += echoMid[i] * echoMix;
         }
         // Half the room's width: a cue stays one clear sound in the middle of a wide mix.
         if (reverb > 0) output.Add(Reverb.Once(mid, width: 0.5), reverb);

@@ -50,15 +50,16 @@ public sealed class Song
                 bus.Mix(sound, (int)Math.Round(n.Beat * SamplesPerBeat) % Length, 1, track.PanOf(ni), wrap: true);
             }
             dry.Add(bus, track.Gain);
+            var mid = bus.Mid();
             for (var i = 0; i < Length; i++)
             {
-                var s = (bus.Left[i] + bus.Right[i]) * 0.5 * track.Gain;
-                reverbSend[i] += s * track.ReverbSend;
-                echoSend[i] += s * track.EchoSend;
+                reverbSend[i] += mid[i] * track.Gain * track.ReverbSend;
+                echoSend[i] += mid[i] * track.Gain * track.EchoSend;
             }
         }
         var echoes = Echo.Loop(echoSend, (int)Math.Round(EchoBeats * SamplesPerBeat), EchoFeedback);
-        for (var i = 0; i < Length; i++) reverbSend[i] += (echoes.Left[i] + echoes.Right[i]) * 0.25;
+        var echoMid = echoes.Mid();
+        for (var i = 0; i < Length; i++) reverbSend[i] += echoMid[i] * 0.5;
         dry.Add(echoes, 1);
         dry.Add(Reverb.Loop(reverbSend), ReverbLevel);
         return dry;

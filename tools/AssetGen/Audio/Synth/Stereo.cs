@@ -52,4 +52,12 @@ public sealed class Stereo
     }
 
     public Stereo Map(Func<double[], double[]> side) => new(side(Left), side(Right));
+
+    /// <summary>What the two sides share, at the level of one: what feeds the echo and the room.</summary>
+    public double[] Mid()
+    {
+        var mid = new double[Length];
+        for (var i = 0; i < mid.Length; i++) mid[i] = (Left[i] + Right[i]) * 0.5;
+        return mid;
+    }
 }
