@@ -4,8 +4,9 @@ using Tiltboard.AssetGen.Numerics;
 namespace Tiltboard.AssetGen.Audio;
 
 /// <summary>
-/// Halves the sample rate of a loop: a windowed-sinc low-pass (flat to about 9.5 kHz, closed by the new
-/// Nyquist at 11 kHz) then every second sample. The filter reads around the loop, so the seam stays whole.
+/// Halves the sample rate of a loop: a windowed-sinc low-pass (flat to 9.5 kHz, 28 dB down at the new Nyquist
+/// of 11 kHz and 66 dB down half a kilohertz past it) then every second sample. The filter reads around the
+/// loop, so the seam stays whole.
 /// </summary>
 public static class HalfRate
 {
