@@ -81,29 +81,6 @@ public sealed class ColourGradeTests
         }
     }
 
-    private static Rgba[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now)
-    {
-        Rl.ClearBackground(Color.Black);
-        graphics.World.Draw(scene, Letterbox.Fit(1280, 720), now);
-        Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
-        try
-        {
-            Assert.Equal(1280, image.Width);
-            var pixels = new Rgba[1280 * 720];
-            for (var y = 0; y < 720; y++)
-            {
-                for (var x = 0; x < 1280; x++)
-                {
-                    var c = Rl.GetImageColor(image, x, y);
-                    pixels[y * 1280 + x] = Rgba.FromBytes(c.R, c.G, c.B);
-                }
-            }
-            return pixels;
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
+    private static Rgba[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now) =>
+        Array.ConvertAll(PopGlowTests.DrawColours(graphics, scene, now), c => Rgba.FromBytes(c.R, c.G, c.B));
 }
