@@ -23,6 +23,7 @@ public enum SettingsChoice
     TextSize,
     Language,
     LevelCues,
+    Narration,
     Page,
     GameSpeed,
     ForgivingMarkers,
