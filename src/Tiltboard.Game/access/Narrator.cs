@@ -94,7 +94,7 @@ public sealed class Narrator : IFrameHook, IDisposable
         {
             switch (elements[i])
             {
-                case Label { IsTitle: true, Text.Length: > 0 } label when label.IsLive && label.Layer >= lowest && (heading is null || label.Layer >= heading.Layer):
+                case Label { IsTitle: true, Text.Length: > 0 } label when label.IsLive && label.Layer >= lowest && InView(label) && (heading is null || label.Layer >= heading.Layer):
                     heading = label;
                     break;
                 case Button { HasFocus: true } button:
@@ -140,6 +140,10 @@ public sealed class Narrator : IFrameHook, IDisposable
             output!.Say(LastSaid);
         }
     }
+
+    /// <summary>A closed sliding panel's title waits off the screen; it is read when the panel comes in.</summary>
+    private static bool InView(UiElement element) =>
+        element.Center.X is >= 0f and <= UiElement.ReferenceWidth && element.Center.Y is >= 0f and <= UiElement.ReferenceHeight;
 
     private static string? Shown(TextPresentation text, string? english) => string.IsNullOrEmpty(english) ? null : text.Show(english);
 

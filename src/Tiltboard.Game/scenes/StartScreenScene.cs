@@ -70,8 +70,9 @@ public static class StartScreenScene
             var centre = layout.Pick(new Vector2(205f + 290f * i, 70f), new Vector2(181f + 306f * i, 64f));
             var button = MenuParts.AddButton(scene, names[i], names[i], centre, size, menu, handlers[i], tints[i]);
             button.Size = layout.Pick(size, wide);
-            // The sound switch blips on its own.
+            // The sound switch blips on its own, and narration reads its state with it.
             button.HasOwnSound = handlers[i] == nameof(menu.SoundOptionButton);
+            button.ValueLabel = button.HasOwnSound ? menu.sndButttonText : null;
         }
 
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
