@@ -24,9 +24,9 @@ public static class SettingsLayout
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
     private const float NarrowSlotFontSize = 16f;
 
-    // What narration says for a slider's "-" and "+".
-    private const string LowerWord = "Lower";
-    private const string HigherWord = "Higher";
+    /// <summary>What narration says for a slider's "-" and "+".</summary>
+    public const string LowerWord = "Lower";
+    public const string HigherWord = "Higher";
 
     private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
@@ -163,7 +163,7 @@ public static class SettingsLayout
         var buttons = new Button[AccessCaptions.Length];
         for (var i = 0; i < AccessCaptions.Length; i++)
         {
-            var y = at.AccessRowY(i);
+            var y = at.AccessPageRowY(i);
             var caption = build.Caption(page, AccessCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.ColourCues + i, 1);
             buttons[i].RowLabel = caption;

@@ -72,6 +72,8 @@ public sealed class SettingsPanel : GameScript
     private int dragged = -1;
     private Platform.SpeechState? narrationShown;
 
+    public const string NoSpeechService = "No speech service";
+
     public static IReadOnlyList<string> Captions => ActionCaptions;
 
     public bool IsOpen => root.ActiveSelf;
@@ -397,7 +399,7 @@ public sealed class SettingsPanel : GameScript
     private string NarrationShown(bool on)
     {
         narrationShown = Game.Narration.State;
-        return !on ? "Off" : narrationShown == Platform.SpeechState.Unavailable ? "No speech service" : "On";
+        return !on ? "Off" : narrationShown == Platform.SpeechState.Unavailable ? NoSpeechService : "On";
     }
 
     /// <summary>Shows every value as it is now, however it was changed.</summary>

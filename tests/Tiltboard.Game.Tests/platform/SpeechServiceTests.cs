@@ -12,6 +12,7 @@ namespace Tiltboard.Game.Tests.Platform;
 public sealed class SpeechServiceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tiltboard-speechd-").FullName;
+    private readonly List<string> said = [];
     private Process? service;
 
     public void Dispose()
@@ -48,7 +49,7 @@ public sealed class SpeechServiceTests : IDisposable
         }
         game.Game.Narration.Dispose();
 
-        Assert.True(File.Exists(spoken), "the service was given no text");
+        Assert.True(File.Exists(spoken), "the service was given no text:\n" + Said() + "\n" + string.Join("\n", game.Log.Warnings));
         Assert.Contains("en|Play", File.ReadAllLines(spoken));
         Assert.True(new FileInfo(sound).Length > 1000, "espeak-ng read nothing into the sound file");
         Assert.DoesNotContain(game.Log.Warnings, warning => warning.StartsWith("narration", StringComparison.Ordinal));
@@ -72,13 +73,13 @@ public sealed class SpeechServiceTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in (string[])["-s", "-t", "0", "-c", "unix_socket", "-S", socket, "-C", config, "-L", folder, "-m", SpeechServiceFactAttribute.ModuleFolder!])
+        foreach (var argument in (string[])["-s", "-t", "0", "-c", "unix_socket", "-S", socket, "-C", config, "-L", folder, "-P", Path.Combine(folder, "speechd.pid"), "-m", SpeechServiceFactAttribute.ModuleFolder!])
         {
             start.ArgumentList.Add(argument);
         }
         service = Process.Start(start)!;
-        service.OutputDataReceived += static (_, _) => { };
-        service.ErrorDataReceived += static (_, _) => { };
+        service.OutputDataReceived += (_, line) => Keep(line.Data);
+        service.ErrorDataReceived += (_, line) => Keep(line.Data);
         service.BeginOutputReadLine();
         service.BeginErrorReadLine();
         var until = DateTime.UtcNow.AddSeconds(10);
@@ -86,8 +87,24 @@ public sealed class SpeechServiceTests : IDisposable
         {
             Thread.Sleep(50);
         }
-        Assert.True(File.Exists(socket), "the speech service did not start");
+        Assert.True(File.Exists(socket), "the speech service did not start:\n" + Said());
         return socket;
+    }
+
+    private void Keep(string? line)
+    {
+        lock (said)
+        {
+            said.Add(line ?? "");
+        }
+    }
+
+    private string Said()
+    {
+        lock (said)
+        {
+            return string.Join("\n", said);
+        }
     }
 }
 

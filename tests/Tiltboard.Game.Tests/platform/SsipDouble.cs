@@ -15,6 +15,7 @@ public sealed class SsipDouble : IDisposable
     private readonly List<string> lines = [];
     private readonly List<string> messages = [];
     private readonly SemaphoreSlim heard = new(0);
+    private readonly SemaphoreSlim hungUp = new(0);
     private volatile bool stopping;
 
     public SsipDouble()
@@ -65,6 +66,9 @@ public sealed class SsipDouble : IDisposable
     /// <summary>Waits for the next message taken, at most a generous while, as the client sends from its own thread.</summary>
     public bool WaitForMessage() => heard.Wait(TimeSpan.FromSeconds(10));
 
+    /// <summary>Waits for a client to leave, so that all it sent is in.</summary>
+    public bool WaitForHangUp() => hungUp.Wait(TimeSpan.FromSeconds(10));
+
     public void Dispose()
     {
         stopping = true;
@@ -97,6 +101,7 @@ public sealed class SsipDouble : IDisposable
                 {
                     // The client went; wait for the next.
                 }
+                hungUp.Release();
             }
         }
     }

@@ -29,6 +29,7 @@ public sealed class SsipTests
             channel.Say("Back");
         }
 
+        Assert.True(service.WaitForHangUp());
         Assert.Equal(["Settings\n.\nMaster volume, 100 %", "Back"], service.Messages);
         Assert.Equal(
             ["SET SELF CLIENT_NAME user:tiltboard:menus", "SET SELF LANGUAGE pt-BR", "CANCEL SELF", "SPEAK", "Settings", "..", "Master volume, 100 %", ".", "CANCEL SELF", "SPEAK", "Back", ".", "QUIT"],
@@ -44,6 +45,7 @@ public sealed class SsipTests
             channel.SetLanguage("de\r\nQUIT");
         }
 
+        Assert.True(service.WaitForHangUp());
         Assert.DoesNotContain(service.Lines, line => line.StartsWith("SET SELF LANGUAGE", StringComparison.Ordinal));
     }
 
