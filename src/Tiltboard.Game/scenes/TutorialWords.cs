@@ -25,16 +25,17 @@ public static class TutorialWords
     private static readonly Rgba Safe = Rgba.FromBytes(0x7a, 0xff, 0x9a);
     private static readonly Rgba Power = Rgba.FromBytes(0x8a, 0xe8, 0xff);
 
-    /// <summary>One word or line: its centre (or, left-aligned, its left end), size and room in picture pixels.</summary>
-    public readonly record struct Word(string Text, float X, float Y, float Size, float Room, Rgba Color, bool Heavy = false, bool FromLeft = false);
+    /// <summary>One word or line: its centre, or the end it is aligned to, then its size and room in picture pixels.</summary>
+    public readonly record struct Word(string Text, float X, float Y, float Size, float Room, Rgba Color, bool Heavy = false, TextAlign Align = TextAlign.Center);
 
     /// <summary>By page: the heading first, the line of advice last.</summary>
     public static readonly Word[][] Pages =
     [
         [
             new("TILT THE BOARD", 640f, 70f, 64f, 1240f, Heading, Heavy: true),
-            new("tilt left", 520f, 640f, 30f, 200f, Body),
-            new("tilt right", 760f, 640f, 30f, 200f, Body),
+            // Beside their keys, where a longer language has room.
+            new("tilt left", 450f, 560f, 30f, 400f, Body, Align: TextAlign.Right),
+            new("tilt right", 830f, 560f, 30f, 400f, Body, Align: TextAlign.Left),
             new("Use the arrow keys to keep the ball on the board", 640f, 690f, 34f, 1260f, Body),
         ],
         [
@@ -49,13 +50,13 @@ public static class TutorialWords
             new("MARKERS AND POWER", 640f, 70f, 64f, 1240f, Heading, Heavy: true),
             new("cross: danger", 273f, 321f, 32f, 320f, Danger),
             new("check: go here", 992f, 362f, 32f, 560f, Safe),
-            new("catch the power cube", 747f, 250f, 32f, 525f, Power, FromLeft: true),
+            new("catch the power cube", 747f, 250f, 32f, 525f, Power, Align: TextAlign.Left),
             new("Avoid the cross, roll to the check, grab the power cube", 640f, 660f, 36f, 1260f, Body),
         ],
         [
             new("OUT IN SPACE", 640f, 70f, 64f, 1240f, Heading, Heavy: true),
-            new("shelter here", 915f, 470f, 30f, 357f, Safe, FromLeft: true),
-            new("Collect stars, dodge falling red cubes, shelter in lit zones", 640f, 675f, 34f, 1260f, Body),
+            new("shelter here", 915f, 470f, 30f, 357f, Safe, Align: TextAlign.Left),
+            new("Collect stars, dodge falling red cubes, shelter in lit zones", 640f, 675f, 30f, 1260f, Body),
         ],
     ];
 
@@ -70,7 +71,12 @@ public static class TutorialWords
         foreach (var word in Pages[page])
         {
             var room = new Vector2(word.Room * scale, word.Size * scale * 1.4f);
-            var x = word.FromLeft ? word.X + word.Room / 2f : word.X;
+            var x = word.Align switch
+            {
+                TextAlign.Left => word.X + word.Room / 2f,
+                TextAlign.Right => word.X - word.Room / 2f,
+                _ => word.X,
+            };
             var placed = scene.CreateObject("Picture Word", parent: picture);
             placed.Transform.LocalPosition = new Vector3((x - PictureWidth / 2f) * scale, (PictureHeight / 2f - word.Y) * scale, 0f);
             placed.AddComponent(new Label
@@ -80,7 +86,7 @@ public static class TutorialWords
                 Size = room,
                 Color = word.Color,
                 Font = word.Heavy ? FontFace.Title : FontFace.Body,
-                Align = word.FromLeft ? TextAlign.Left : TextAlign.Center,
+                Align = word.Align,
                 Layer = layer,
             });
         }
