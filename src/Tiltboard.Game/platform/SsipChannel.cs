@@ -47,7 +47,8 @@ public sealed class SsipChannel : ISpeechChannel
         catch (SocketException error)
         {
             socket.Dispose();
-            throw new IOException($"no speech service at {address.Shown} ({error.Message})", error);
+            var why = error.SocketErrorCode is SocketError.AddressNotAvailable or SocketError.ConnectionRefused ? "nothing listens there" : error.Message;
+            throw new IOException($"no speech service at {address.Shown} ({why})", error);
         }
         catch
         {

@@ -82,7 +82,8 @@ public static class TutorialScene
             TutorialWords.Add(scene, picture.Transform, i, pictureWidth, MenuParts.ControlLayer);
             var text = scene.CreateObject("Words", parent: page.Transform);
             var (heading, body) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
-            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, text.Transform);
+            // The page's heading, and its picture's, name what the screen shows, for narration.
+            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, text.Transform).IsTitle = true;
             MenuParts.AddText(scene, "Text", body, At(280f, -25f, -158f, -70f), new Vector2(618f, 300f), 24f, text.Transform);
             (pages[i], texts[i], pictures[i]) = (page, text, picture);
         }
@@ -94,6 +95,7 @@ public static class TutorialScene
         MenuParts.AddButton(scene, "Continue", "Continue", At(640f, 85f, 1110f, 215f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint).Size = buttonSize;
         var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", At(1040f, 85f, 1110f, 140f), buttonSize, MenuParts.PrimaryTint);
         next.Size = buttonSize;
+        previous.ValueLabel = next.ValueLabel = pageNumber;
         var pager = screen.AddComponent(new TutorialPages
         {
             pages = pages,

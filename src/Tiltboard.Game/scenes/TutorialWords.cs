@@ -28,7 +28,7 @@ public static class TutorialWords
     /// <summary>One word or line: its centre, or the end it is aligned to, then its size and room in picture pixels.</summary>
     public readonly record struct Word(string Text, float X, float Y, float Size, float Room, Rgba Color, bool Heavy = false, TextAlign Align = TextAlign.Center);
 
-    /// <summary>By page: the heading first, the line of advice last.</summary>
+    /// <summary>By page: the heading, which narration reads as the picture's title, first; the line of advice last.</summary>
     public static readonly Word[][] Pages =
     [
         [
@@ -68,8 +68,10 @@ public static class TutorialWords
     {
         var scale = width / PictureWidth;
         var ownScale = NormalWidth / PictureWidth;
-        foreach (var word in Pages[page])
+        var words = Pages[page];
+        for (var i = 0; i < words.Length; i++)
         {
+            var word = words[i];
             var room = new Vector2(word.Room * scale, word.Size * scale * 1.4f);
             var x = word.Align switch
             {
@@ -87,6 +89,7 @@ public static class TutorialWords
                 Color = word.Color,
                 Font = word.Heavy ? FontFace.Title : FontFace.Body,
                 Align = word.Align,
+                IsTitle = i == 0,
                 Layer = layer,
             });
         }

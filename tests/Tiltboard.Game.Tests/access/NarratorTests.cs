@@ -75,6 +75,27 @@ public sealed class NarratorTests : IDisposable
     }
 
     [Fact]
+    public void Turning_a_tutorial_page_reads_its_heading_and_the_page_number()
+    {
+        TurnOn();
+        // Asked already, so the tutorial opens without the card that asks.
+        game.Game.Services.Access = game.Game.Services.Access with { ReducedFlashing = false };
+        game.Begin(SceneNames.Tutorial);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(Tiltboard.Game.Menus.TutorialPages.NextPage));
+        game.RunFrame();
+
+        Assert.Equal(Tiltboard.Game.Scenes.TutorialScene.Pages[1].Heading, Narration.LastSaid);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("Next, 2 / 4", Narration.LastSaid);
+        Tap(Key.Enter);
+        // A new heading is a new view: the focused control comes with it.
+        Assert.Equal(Tiltboard.Game.Scenes.TutorialScene.Pages[2].Heading + ", Next, 3 / 4", Narration.LastSaid);
+    }
+
+    [Fact]
     public void The_texts_are_read_in_the_players_language_and_the_service_is_told_it()
     {
         TurnOn(language: "de");
