@@ -27,22 +27,25 @@ internal sealed unsafe partial class SapiVoice : ISpeechChannel
 
     private nint voice;
 
-    private SapiVoice(nint voice) => this.voice = voice;
+    // Whether this thread's COM joining is ours to undo.
+    private readonly bool joined;
+
+    private SapiVoice(nint voice, bool joined) => (this.voice, this.joined) = (voice, joined);
 
     /// <summary>Opens the system's voice on the calling thread, which then makes every call.</summary>
     public static SapiVoice Open()
     {
-        var joined = CoInitializeEx(0, MultiThreaded);
+        var joined = CoInitializeEx(0, MultiThreaded) >= 0;
         var made = CoCreateInstance(VoiceClass, 0, AllContexts, VoiceInterface, out var instance);
         if (made < 0 || instance == 0)
         {
-            if (joined >= 0)
+            if (joined)
             {
                 CoUninitialize();
             }
             throw new IOException($"the speech API has no voice (0x{made:X8})");
         }
-        return new SapiVoice(instance);
+        return new SapiVoice(instance, joined);
     }
 
     public void SetLanguage(string code)
@@ -72,7 +75,10 @@ internal sealed unsafe partial class SapiVoice : ISpeechChannel
         var release = (delegate* unmanaged[Stdcall]<nint, uint>)(*(void***)voice)[ReleaseSlot];
         release(voice);
         voice = 0;
-        CoUninitialize();
+        if (joined)
+        {
+            CoUninitialize();
+        }
     }
 
     [LibraryImport("ole32.dll")]
