@@ -2,6 +2,7 @@ using Tiltboard.Engine.Input;
 using Tiltboard.Game.Access;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Shell;
+using Tiltboard.Game.Tests.Platform;
 
 namespace Tiltboard.Game.Tests.Access;
 
@@ -70,7 +71,7 @@ public sealed class NarratorTests : IDisposable
         game.RunFrames(10);
         Assert.Same(said, Narration.LastSaid);
 
-        WaitFor(() => channel.Texts.LastOrDefault() == "Master volume, Higher, 90 %");
+        Eventually.True(() => channel.Texts.LastOrDefault() == "Master volume, Higher, 90 %");
         Assert.Equal(1, opened);
     }
 
@@ -106,7 +107,7 @@ public sealed class NarratorTests : IDisposable
         var expected = $"{Shown("Settings")}, {Shown("Master volume")}, {Shown("Lower")}, 100 %";
         Assert.Equal(expected, Narration.LastSaid);
         Assert.NotEqual("Settings, Master volume, Lower, 100 %", expected);
-        WaitFor(() => channel.Texts.Contains(expected));
+        Eventually.True(() => channel.Texts.Contains(expected));
         Assert.Equal("de", channel.Language);
     }
 
@@ -135,7 +136,7 @@ public sealed class NarratorTests : IDisposable
         Assert.Same(row, game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Single(button => button.HasFocus));
         Tap(Key.Enter);
         Assert.True(game.Game.Services.Access.Narration);
-        WaitFor(() => Narration.State == SpeechState.Unavailable);
+        Eventually.True(() => Narration.State == SpeechState.Unavailable);
         for (var i = 0; i < 30; i++)
         {
             Tap(i % 2 == 0 ? Key.Up : Key.Down);
@@ -150,7 +151,7 @@ public sealed class NarratorTests : IDisposable
         Tap(Key.Enter);
         Assert.Equal("Off", row.Caption);
         Tap(Key.Enter);
-        WaitFor(() => opened == 2);
+        Eventually.True(() => opened == 2);
     }
 
     private void TurnOn(string? language = null)
@@ -173,17 +174,6 @@ public sealed class NarratorTests : IDisposable
         game.RunFrame();
         game.Runtime.Input.SetKey(key, false);
         game.RunFrame();
-    }
-
-    private static void WaitFor(Func<bool> done)
-    {
-        // The output sends from its own thread.
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(5);
-        }
-        Assert.True(done());
     }
 
     private sealed class RecordingChannel : ISpeechChannel

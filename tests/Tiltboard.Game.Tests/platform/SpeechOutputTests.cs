@@ -34,7 +34,7 @@ public sealed class SpeechOutputTests
         output.Say("Start");
         Assert.True(service.WaitForMessage());
         // The service took the text and hung up before it answered: the writer finds out and says so.
-        WaitFor(() => output.State == SpeechState.Unavailable);
+        Eventually.True(() => output.State == SpeechState.Unavailable);
         Assert.Contains("closed the connection", output.TakeProblem());
 
         output.Say("Tutorial");
@@ -58,19 +58,9 @@ public sealed class SpeechOutputTests
         output.Say("third");
         output.Say("fourth");
         channel.Release.Set();
-        WaitFor(() => output.Sent == 2);
+        Eventually.True(() => output.Sent == 2);
 
         Assert.Equal(["say first", "language fr", "say fourth"], channel.Calls);
-    }
-
-    private static void WaitFor(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(5);
-        }
-        Assert.True(done());
     }
 
     /// <summary>Holds its first text until released, as a service busy reading does.</summary>
