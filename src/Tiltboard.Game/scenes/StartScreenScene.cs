@@ -79,6 +79,9 @@ public static class StartScreenScene
         var toggleArea = MenuParts.AddButton(scene, "Sound Toggle Area", "", layout.Pick(new Vector2(772f, 145f), new Vector2(795f, 160f)), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
         toggleArea.Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
         toggleArea.HasOwnSound = true;
+        // It has no caption of its own; narration names it as the Sound button.
+        toggleArea.SpokenCaption = names[2];
+        toggleArea.ValueLabel = menu.sndButttonText;
 
         StatsButtons.AddToStartScreen(scene);
         // Above Quit, as Practice stands above Play.

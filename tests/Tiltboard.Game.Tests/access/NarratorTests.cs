@@ -57,6 +57,11 @@ public sealed class NarratorTests : IDisposable
         Assert.Equal("Sound, ON", Narration.LastSaid);
         Tap(Key.Enter);
         Assert.Equal("OFF", Narration.LastSaid);
+        Tap(Key.Tab);
+        Assert.Equal("Quit", Narration.LastSaid);
+        // The switch's own area, which has no caption, reads as the Sound button does.
+        Tap(Key.Tab);
+        Assert.Equal("Sound, OFF", Narration.LastSaid);
 
         game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
         game.RunFrame();
