@@ -15,6 +15,9 @@ public sealed class Narrator : IFrameHook, IDisposable
 {
     private const string Separator = ", ";
 
+    /// <summary>Frames after a title comes into view in which the first focus is read with it, as a panel focuses its first control a frame later.</summary>
+    private const long TitleWithFocusFrames = 2;
+
     private readonly TiltboardGame game;
     private readonly StringBuilder words = new(160);
     private SpeechOutput? output;
@@ -25,6 +28,7 @@ public sealed class Narrator : IFrameHook, IDisposable
     private string? row;
     private string? caption;
     private string? value;
+    private long titleFrame = long.MinValue;
 
     public Narrator(TiltboardGame game)
     {
@@ -97,7 +101,8 @@ public sealed class Narrator : IFrameHook, IDisposable
                 case Label { IsTitle: true, Text.Length: > 0 } label when label.IsLive && label.Layer >= lowest && InView(label) && (heading is null || label.Layer >= heading.Layer):
                     heading = label;
                     break;
-                case Button { HasFocus: true } button:
+                // A panel that has just opened over the screen takes the focus in the frame after; until then nothing below it is read.
+                case Button { HasFocus: true } button when button.Layer >= lowest:
                     focus = button;
                     break;
             }
@@ -116,7 +121,13 @@ public sealed class Narrator : IFrameHook, IDisposable
             return;
         }
         words.Clear();
+        var frame = runtime.Time.FrameCount;
         if (titleMoved)
+        {
+            titleFrame = frame;
+        }
+        // The title alone is cut short by the focus that follows it: read them together.
+        if (titleMoved || (focusMoved && frame - titleFrame <= TitleWithFocusFrames))
         {
             Append(shownTitle);
         }

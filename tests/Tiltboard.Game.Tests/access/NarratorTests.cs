@@ -106,8 +106,10 @@ public sealed class NarratorTests : IDisposable
     {
         TurnOn(language: "de");
         StartScreen();
-        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        // By the keys, as a player opens it: the panel's title comes a frame before its first control's focus.
+        game.Runtime.Overlay.Focus(game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().Single(b => b.HandlerName == nameof(SettingsPanel.OpenScreen)));
         game.RunFrame();
+        Tap(Key.Enter);
 
         var expected = $"{Shown("Settings")}, {Shown("Master volume")}, {Shown("Lower")}, 100 %";
         Assert.Equal(expected, Narration.LastSaid);
