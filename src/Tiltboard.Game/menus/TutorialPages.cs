@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Menus;
 
 /// <summary>
 /// Shows one tutorial page at a time and steps through them with the page buttons. Where the picture has
-/// a view of its own, as at a larger text, each page is two steps: its words, then its picture.
+/// a view of its own, as at a larger text, each page is two steps: its text, then its picture.
 /// </summary>
 public sealed class TutorialPages : GameScript
 {
@@ -14,8 +14,8 @@ public sealed class TutorialPages : GameScript
     public required Button btnNext { get; init; }
     public required Label txtPageNumber { get; init; }
 
-    /// <summary>Each page's heading and text, and its picture with the picture's words, when they take turns.</summary>
-    public GameObject[] words { get; init; } = [];
+    /// <summary>Each page's heading and text, and its picture with the picture's words, where they take turns.</summary>
+    public GameObject[] texts { get; init; } = [];
     public GameObject[] pictures { get; init; } = [];
 
     private string[] pageNumbers = [];
@@ -23,13 +23,13 @@ public sealed class TutorialPages : GameScript
 
     public int CurrentPage { get; private set; }
 
-    /// <summary>Whether the page's picture is the view shown, in place of its words.</summary>
+    /// <summary>Whether the page's picture is the view shown, in place of its text.</summary>
     public bool ShowsPicture { get; private set; }
 
     /// <summary>Steps through the tutorial: one a page, or two where the picture has a view of its own.</summary>
     public int StepCount => pages.Length * Views;
 
-    private int Views => pictures.Length == pages.Length && words.Length == pages.Length && pages.Length > 0 ? 2 : 1;
+    private int Views => pictures.Length == pages.Length && texts.Length == pages.Length && pages.Length > 0 ? 2 : 1;
 
     public override void Awake()
     {
@@ -59,7 +59,7 @@ public sealed class TutorialPages : GameScript
             pages[i].SetActive(i == CurrentPage);
             if (Views == 2)
             {
-                words[i].SetActive(!ShowsPicture);
+                texts[i].SetActive(!ShowsPicture);
                 pictures[i].SetActive(ShowsPicture);
             }
         }

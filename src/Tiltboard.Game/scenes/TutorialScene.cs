@@ -80,7 +80,7 @@ public static class TutorialScene
                 Layer = MenuParts.ControlLayer,
             });
             TutorialWords.Add(scene, picture.Transform, i, pictureWidth, MenuParts.ControlLayer);
-            var text = scene.CreateObject("Words", parent: page.Transform);
+            var text = scene.CreateObject("Page Text", parent: page.Transform);
             var (heading, body) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
             // The page's heading, and its picture's, name what the screen shows, for narration.
             MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, text.Transform).IsTitle = true;
@@ -102,7 +102,7 @@ public static class TutorialScene
             txtPageNumber = pageNumber,
             btnPrevious = previous,
             btnNext = next,
-            words = layout.Larger ? texts : [],
+            texts = layout.Larger ? texts : [],
             pictures = layout.Larger ? pictures : [],
         });
         previous.Bind(pager, nameof(pager.PreviousPage));

@@ -61,11 +61,11 @@ public class TutorialTests
         var page = pager.pages[0];
 
         Assert.Equal(8, pager.StepCount);
-        Assert.True(pager.words[0].ActiveSelf);
+        Assert.True(pager.texts[0].ActiveSelf);
         Assert.False(pager.pictures[0].ActiveSelf);
         large.Press(nameof(TutorialPages.NextPage));
         Assert.True(pager.ShowsPicture);
-        Assert.False(pager.words[0].ActiveSelf);
+        Assert.False(pager.texts[0].ActiveSelf);
         Assert.True(pager.pictures[0].ActiveSelf);
         Assert.Equal("1 / 4", pager.txtPageNumber.Text);
 
