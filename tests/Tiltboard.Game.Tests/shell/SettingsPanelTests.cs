@@ -232,6 +232,35 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Reduce_motion_and_mono_audio_are_the_access_pages_last_rows_saved_and_mono_reaches_the_sound_at_once()
+    {
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.True(Panel.ShowsAccessPage);
+
+        for (var row = 0; row < 6; row++)
+        {
+            Tap(Key.Down);
+        }
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Right);
+
+        Assert.Equal(new AccessOptions { ReduceMotion = true, MonoAudio = true }, game.Game.Services.Access);
+        Assert.True(game.Runtime.AudioLevels.Mono);
+        Assert.Equal(["On", "On"], Panel.accessButtons[^2..].Select(b => b.Caption));
+        var lines = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Superset(new HashSet<string> { "reduce-motion=on", "mono-audio=on" }, lines.ToHashSet());
+
+        Tap(Key.Left);
+        Assert.False(game.Runtime.AudioLevels.Mono);
+    }
+
+    [Fact]
     public void A_script_reaches_each_control_of_the_settings_screen_by_a_name_of_its_own()
     {
         game.Begin(SceneNames.StartScreen);

@@ -1,0 +1,71 @@
+using Tiltboard.Game.Access;
+using Tiltboard.Game.Cameras;
+using Tiltboard.Game.Tests.Level;
+using Tiltboard.Game.Tests.Menus;
+
+namespace Tiltboard.Game.Tests.Access;
+
+public sealed class ReduceMotionTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_screen_camera_turns_by_itself_only_with_motion_on(bool reduced)
+    {
+        using var menus = new MenuFixture(settings: new GameSettings { Access = new AccessOptions { ReduceMotion = reduced } });
+        menus.Load(SceneNames.StartScreen);
+        var camera = menus.Script<SmoothCameraOrbit>().Transform;
+        menus.Frames(10);
+        var before = camera.Rotation;
+
+        // Past the idle second, with the turn ramped up.
+        menus.Frames(600);
+
+        Assert.Equal(reduced, before == camera.Rotation);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hills_slide_with_the_tilt_only_with_motion_on(bool reduced)
+    {
+        using var level = new LevelRun();
+        level.Game.Game.Services.Access = new AccessOptions { ReduceMotion = reduced };
+        var ridge = level.Game.FindObject("Skyline 2").Transform;
+        level.Game.RunFrame();
+        var home = ridge.Position;
+
+        level.Game.Tilt(1f);
+        level.Game.RunFrames(30);
+
+        Assert.NotEqual(0f, level.Board.Transform.Rotation.Z);
+        Assert.Equal(reduced, home == ridge.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_banner_rises_unless_motion_is_reduced_and_then_stands_where_its_rise_ends_as_long(bool reduced)
+    {
+        using var level = new LevelRun();
+        level.Game.Game.Services.Access = new AccessOptions { ReduceMotion = reduced };
+        level.RemoveBall();
+        var banner = level.SeeSaw.waveText.GameObject;
+        level.RunThroughFrame(10);
+        var early = banner.Transform.Position.Y;
+        level.RunThroughFrame(60);
+        var later = banner.Transform.Position.Y;
+
+        Assert.Equal(reduced, early == later);
+        if (reduced)
+        {
+            Assert.Equal(550f, later);
+        }
+        // The banner hides on the same frame either way: the rise's clock runs on while it stands still.
+        var lastRisingFrame = (long)((550f - Tiltboard.Game.Scenes.MainLayout.BannerPosition.Y) / 0.5f) - 1;
+        level.RunThroughFrame(lastRisingFrame - 1);
+        Assert.True(banner.ActiveSelf);
+        level.RunThroughFrame(lastRisingFrame);
+        Assert.False(banner.ActiveSelf);
+    }
+}
