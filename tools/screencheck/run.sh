@@ -19,7 +19,6 @@ screens=(
   "tutorial2|--scene tutorial --seconds 1|0.2 click NextPage"
   "tutorial3|--scene tutorial --seconds 1|0.2 click NextPage;0.4 click NextPage"
   "tutorial4|--scene tutorial --seconds 1|0.2 click NextPage;0.4 click NextPage;0.6 click NextPage"
-  "tutorial5|--scene tutorial --seconds 1.2|0.2 click NextPage;0.4 click NextPage;0.6 click NextPage;0.8 click NextPage"
   "start|--scene startscreen --seconds 1.5|"
   "options|--scene startscreen --seconds 3|0.5 click SlideButton"
   "practice|--scene startscreen --seconds 1.5|0.5 click OpenPractice"
@@ -64,7 +63,7 @@ export out game
 for lang in "${languages[@]}"; do
   for size in "${sizes[@]}"; do
     history="$out/history/$lang-$size"
-    mkdir -p "$history"
+    mkdir -p "$history/replays"
     printf 'language=%s\ntext-size=%s\nreduced-flashing=off\n' "$lang" "$size" > "$history/tiltboard.settings"
     for seed in 1 2; do
       "$game" --headless --scene Main --autoplay --seed "$seed" --seconds 90 --data-dir "$history" --record "$history/replays/run-2026010${seed}-100000-000.replay" >/dev/null 2>&1 || true

@@ -166,7 +166,7 @@ public static class SettingsLayout
     private static (GameObject Page, Button[] Buttons, Label InUse) BuildAssistPage(Scene scene, Builder build, GameObject all, SettingsGeometry at)
     {
         var page = Place(scene, all, "SettingsAssistPage", Vector2.Zero);
-        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AssistRowY(0)), at.PanelSize.X - 120f, 22f, lines: 2);
+        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AssistOfferY), at.PanelSize.X - 120f, 22f, lines: 2);
         offer.Text = AssistOffer;
         offer.Color = HeadingColor;
         var buttons = new Button[AssistCaptions.Length];
