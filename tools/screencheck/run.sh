@@ -33,7 +33,7 @@ screens=(
   "level|--scene Main --autoplay --seconds 12|"
   "pause|--scene Main --autoplay --frames 400|5 pause"
   "final|--practice final --autoplay --seconds 14|"
-  "gameover|--scene gameover --seconds 1.5|"
+  "gameover|--scene Main --seconds 9|0.2 tilt 1"
   "congrats|--scene congrats --seconds 1.5|"
 )
 
