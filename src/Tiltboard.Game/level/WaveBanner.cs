@@ -5,7 +5,7 @@ namespace Tiltboard.Game.Level;
 
 /// <summary>
 /// The wave banner: it rises up the screen at the start of the level and of every wave, then hides.
-/// With reduced motion it shows still, where its rise ends, for as long as the rise lasts.
+/// With reduced motion it shows still, high on its way up, for as long as the rise lasts.
 /// </summary>
 internal sealed class WaveBanner(Label title, Label subtitle)
 {
@@ -14,6 +14,9 @@ internal sealed class WaveBanner(Label title, Label subtitle)
 
     /// <summary>Overlay units: the height at which the banner hides.</summary>
     private const float Top = 550f;
+
+    /// <summary>Overlay units: the height at which a still banner stands, near the end of its rise but clear of the clock at the largest text.</summary>
+    private const float StillHeight = 500f;
 
     /// <summary>Overlay units: where the banner starts its rise.</summary>
     private static readonly Vector3 StartPlace = new(630f, 475f, 0f);
@@ -52,6 +55,6 @@ internal sealed class WaveBanner(Label title, Label subtitle)
             return;
         }
         risen = place;
-        banner.Transform.Position = still ? place with { Y = Top } : place;
+        banner.Transform.Position = still ? place with { Y = StillHeight } : place;
     }
 }

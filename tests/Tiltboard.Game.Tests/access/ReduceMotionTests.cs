@@ -45,7 +45,7 @@ public sealed class ReduceMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_banner_rises_unless_motion_is_reduced_and_then_stands_where_its_rise_ends_as_long(bool reduced)
+    public void A_banner_rises_unless_motion_is_reduced_and_then_stands_still_high_up_as_long(bool reduced)
     {
         using var level = new LevelRun();
         level.Game.Game.Services.Access = new AccessOptions { ReduceMotion = reduced };
@@ -59,7 +59,7 @@ public sealed class ReduceMotionTests
         Assert.Equal(reduced, early == later);
         if (reduced)
         {
-            Assert.Equal(550f, later);
+            Assert.Equal(500f, later);
         }
         // The banner hides on the same frame either way: the rise's clock runs on while it stands still.
         var lastRisingFrame = (long)((550f - Tiltboard.Game.Scenes.MainLayout.BannerPosition.Y) / 0.5f) - 1;
