@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Screenshots of every screen in each language at 100 % and 150 % text, in a window under a virtual
 # display, and one contact sheet a screen and size with the six languages side by side.
-# Usage: tools/screencheck/run.sh OUT_DIR [JOBS]   (needs xvfb-run and ImageMagick's montage)
+# Usage: tools/screencheck/run.sh OUT_DIR [JOBS] [SCREENS]   (needs xvfb-run and ImageMagick's montage)
+# SCREENS, a regular expression, keeps only the screens whose names match it.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=$(realpath -m "${1:?usage: run.sh OUT_DIR [JOBS]}")
 jobs=${2:-4}
+only=${3:-.}
 game=src/Tiltboard/bin/Release/net10.0/tiltboard
 [ -x "$game" ] || dotnet build -c Release --nologo -v q src/Tiltboard >/dev/null
 languages=(en de fr es it pt)
@@ -15,6 +17,7 @@ mkdir -p "$out/shots" "$out/sheets" "$out/scripts"
 # name | launch options | input script (";" between lines)
 screens=(
   "splash|--scene splash --frames 20|"
+  "flashing-offer|--scene tutorial --seconds 1|"
   "tutorial1|--scene tutorial --seconds 1|"
   "tutorial2|--scene tutorial --seconds 1|0.2 click NextPage"
   "tutorial3|--scene tutorial --seconds 1|0.2 click NextPage;0.4 click NextPage"
@@ -29,9 +32,11 @@ screens=(
   "nogyro|--scene nogyro --seconds 1|"
   "stats|--scene stats --seconds 1.5|"
   "replays|--scene replays --seconds 1.5|"
+  "delete-confirm|--scene replays --seconds 1.5|0.5 key Delete down;0.6 key Delete up"
   "level-banner|--scene Main --autoplay --seconds 1.2|"
   "level|--scene Main --autoplay --seconds 12|"
   "pause|--scene Main --autoplay --frames 400|5 pause"
+  "restart-confirm|--scene Main --autoplay --frames 900|12 pause;12 click Restart"
   "final|--practice final --autoplay --seconds 14|"
   "gameover|--scene Main --seconds 9|0.2 tilt 1"
   "congrats|--scene congrats --seconds 1.5|"
@@ -45,7 +50,10 @@ shoot() {
   rm -rf "$data"
   mkdir -p "$data"
   cp -r "$out/history/$lang-$size/." "$data/" 2>/dev/null || true
-  printf 'language=%s\ntext-size=%s\nreduced-flashing=off\n' "$lang" "$size" > "$data/tiltboard.settings"
+  # The tutorial asks about flashing until the settings file has an answer.
+  local flashing='reduced-flashing=off\n'
+  [ "$name" = flashing-offer ] && flashing=''
+  printf "language=%s\ntext-size=%s\n$flashing" "$lang" "$size" > "$data/tiltboard.settings"
   local input=()
   if [ -n "$script" ]; then
     tr ';' '\n' <<<"$script" > "$out/scripts/$lang-$size-$name.txt"
@@ -75,13 +83,14 @@ done
 for lang in "${languages[@]}"; do
   for size in "${sizes[@]}"; do
     for line in "${screens[@]}"; do
-      printf '%s\t%s\t%s\n' "$lang" "$size" "$line"
+      if [[ ${line%%|*} =~ $only ]]; then printf '%s\t%s\t%s\n' "$lang" "$size" "$line"; fi
     done
   done
 done | xargs -P "$jobs" -d '\n' -n 1 bash -c 'IFS=$'"'"'\t'"'"' read -r l s x <<<"$0"; shoot "$l" "$s" "$x"'
 
 for line in "${screens[@]}"; do
   name=${line%%|*}
+  [[ $name =~ $only ]] || continue
   for size in "${sizes[@]}"; do
     files=()
     for lang in "${languages[@]}"; do
