@@ -1,5 +1,7 @@
 using Tiltboard.Game.Access;
+using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Cameras;
+using Tiltboard.Game.Session;
 using Tiltboard.Game.Tests.Level;
 using Tiltboard.Game.Tests.Menus;
 
@@ -67,5 +69,41 @@ public sealed class ReduceMotionTests
         Assert.True(banner.ActiveSelf);
         level.RunThroughFrame(lastRisingFrame);
         Assert.False(banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reduced_motion_changes_nothing_the_level_plays_by_a_whole_autoplayed_run_traces_the_same_with_it_on_and_off()
+    {
+        var (still, stillBanners) = Trace(reduced: true);
+        var (moving, movingBanners) = Trace(reduced: false);
+
+        // Every banner of the run stood at one height with the motion reduced, and rose without.
+        Assert.Equal([500f], stillBanners);
+        Assert.True(movingBanners.Count > 100);
+        Assert.Contains("\"scene\":\"congrats\"", still, StringComparison.Ordinal);
+        Assert.Equal(moving, still);
+    }
+
+    // A whole level with the final stretch: about 14,500 frames at 60 a second.
+    private static (string Trace, SortedSet<float> BannerHeights) Trace(bool reduced)
+    {
+        using var game = new GameFixture(seed: 3);
+        game.Game.Services.Access = new AccessOptions { ReduceMotion = reduced };
+        var output = new MemoryStream();
+        var trace = new TraceWriter(game.Game, output);
+        game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
+        game.Runtime.AddHook(trace);
+        game.Begin(SceneNames.Level);
+        var heights = new SortedSet<float>();
+        for (var frame = 0; frame < 15_000 && game.Runtime.CurrentScene?.Name is null or SceneNames.Level; frame++)
+        {
+            game.RunFrame();
+            if (game.Runtime.CurrentScene?.Find("waveText") is { ActiveSelf: true } banner)
+            {
+                heights.Add(banner.Transform.Position.Y);
+            }
+        }
+        trace.Dispose();
+        return (System.Text.Encoding.UTF8.GetString(output.ToArray()), heights);
     }
 }
