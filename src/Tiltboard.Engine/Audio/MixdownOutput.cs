@@ -176,7 +176,10 @@ public sealed class MixdownOutput : IAudioOutput
         var from = state.Volume * state.Fade.Level;
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
-        var length = source.Length;
+        // A mono clip feeds both sides from its one channel, as the device does.
+        var channels = state.Clip.Channels;
+        var right = channels - 1;
+        var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
         const float scale = CentrePanGain / 32768f;
@@ -187,9 +190,10 @@ public sealed class MixdownOutput : IAudioOutput
             var at = (int)position;
             var next = at + 1 < length ? at + 1 : state.Loop ? 0 : at;
             var share = (float)(position - at);
-            var value = (source[at] + (source[next] - source[at]) * share) * gain;
-            samples[f * Channels] += value;
-            samples[f * Channels + 1] += value;
+            at *= channels;
+            next *= channels;
+            samples[f * Channels] += (source[at] + (source[next] - source[at]) * share) * gain;
+            samples[f * Channels + 1] += (source[at + right] + (source[next + right] - source[at + right]) * share) * gain;
             gain += gainStep;
             position += step;
             if (position >= length)
@@ -220,9 +224,9 @@ public sealed class MixdownOutput : IAudioOutput
         try
         {
             var decoded = decode(path);
-            if (decoded.Samples.Length > 0)
+            if (decoded.Frames > 0)
             {
-                return new ClipData(decoded.Samples, decoded.SampleRate);
+                return new ClipData(decoded.Samples, decoded.SampleRate, decoded.Channels);
             }
             log.Warning($"the sound {path} holds no samples; the audio render leaves it out");
         }
@@ -233,11 +237,13 @@ public sealed class MixdownOutput : IAudioOutput
         return null;
     }
 
-    private sealed class ClipData(short[] samples, int sampleRate)
+    private sealed class ClipData(short[] samples, int sampleRate, int channels)
     {
         public short[] Samples { get; } = samples;
 
         public int SampleRate { get; } = sampleRate;
+
+        public int Channels { get; } = channels;
 
         public int Users { get; set; }
     }
