@@ -1,7 +1,6 @@
 using Tiltboard.Game.Access;
-using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Cameras;
-using Tiltboard.Game.Session;
+using Tiltboard.Game.Tests.Session;
 using Tiltboard.Game.Tests.Level;
 using Tiltboard.Game.Tests.Menus;
 
@@ -84,26 +83,16 @@ public sealed class ReduceMotionTests
         Assert.Equal(moving, still);
     }
 
-    // A whole level with the final stretch: about 14,500 frames at 60 a second.
     private static (string Trace, SortedSet<float> BannerHeights) Trace(bool reduced)
     {
-        using var game = new GameFixture(seed: 3);
-        game.Game.Services.Access = new AccessOptions { ReduceMotion = reduced };
-        var output = new MemoryStream();
-        var trace = new TraceWriter(game.Game, output);
-        game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
-        game.Runtime.AddHook(trace);
-        game.Begin(SceneNames.Level);
         var heights = new SortedSet<float>();
-        for (var frame = 0; frame < 15_000 && game.Runtime.CurrentScene?.Name is null or SceneNames.Level; frame++)
+        var trace = WholeLevelTrace.Take(new AccessOptions { ReduceMotion = reduced }, scene =>
         {
-            game.RunFrame();
-            if (game.Runtime.CurrentScene?.Find("waveText") is { ActiveSelf: true } banner)
+            if (scene.Find("waveText") is { ActiveSelf: true } banner)
             {
                 heights.Add(banner.Transform.Position.Y);
             }
-        }
-        trace.Dispose();
-        return (System.Text.Encoding.UTF8.GetString(output.ToArray()), heights);
+        });
+        return (trace, heights);
     }
 }
