@@ -23,7 +23,7 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly double updateSeconds;
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
-    private readonly MasterLimiter limiter = new(SampleRate);
+    private readonly OutputStage stage = new(SampleRate);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
     private readonly List<VoiceState?> voices = new(16);
@@ -45,6 +45,9 @@ public sealed class MixdownOutput : IAudioOutput
         updateSeconds = 1.0 / updateRate;
         mix = new float[((int)Math.Ceiling(SampleRate * updateSeconds) + 1) * Channels];
     }
+
+    /// <summary>The player's levels; their mono switch folds the mix as the device's output does.</summary>
+    public AudioLevels? Levels { get; init; }
 
     public int Open(string filePath, double lengthSeconds, bool looped, object scene)
     {
@@ -163,7 +166,8 @@ public sealed class MixdownOutput : IAudioOutput
                 MixVoice(state, samples, frames);
             }
         }
-        limiter.Process(samples, Channels);
+        stage.Mono = Levels?.Mono == true;
+        stage.Process(samples, Channels);
         writer.Write(samples);
     }
 

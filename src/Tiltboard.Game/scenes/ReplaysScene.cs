@@ -106,7 +106,7 @@ public static class ReplaysScene
             page = page,
             pages = pages,
             focusRow = focused >= 0 ? focused - first : -1,
-            keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(520f, 300f), new Vector2(200f, 64f), MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
+            keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(640f - AnswerOffset(layout), 300f), AnswerSize, MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
             confirmName = MenuParts.AddText(scene, "Delete Name", "", new Vector2(640f, 380f), new Vector2(560f, 30f), 22f, confirm.Transform, ReplayBrowser.ConfirmLayer),
         });
         for (var row = 0; row < shown; row++)
@@ -152,8 +152,10 @@ public static class ReplaysScene
             layout.Pick(new Vector2(170f, 55f), new Vector2(216f, 55f)), new Vector2(300f, 56f), browser, nameof(browser.ToggleSort), MenuParts.SecondaryTint);
         sortButton.Size = layout.Pick(new Vector2(300f, 56f), new Vector2(410f, 76f));
         sortButton.FontSize = 24f;
-        // Between the buttons; a larger text has room only above them.
-        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - Delete: delete - Esc: back", layout.Pick(new Vector2(650f, 55f), new Vector2(640f, 130f)), layout.Pick(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
+        // Between the buttons; a larger text has room only above them, midway to the list's foot.
+        var buttonsTop = 55f + sortButton.Size.Y / 2f;
+        var keysAt = layout.Either(new Vector2(650f, 55f), new Vector2(640f, (listFloor + buttonsTop) / 2f));
+        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - Delete: delete - Esc: back", keysAt, layout.Either(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 400f));
 
         // The question stands over the list; Keep, the safe answer, takes the focus as it opens.
@@ -161,7 +163,7 @@ public static class ReplaysScene
         MenuParts.AddText(scene, "Delete Question", DeleteQuestion, new Vector2(640f, 430f), new Vector2(560f, 40f), 30f, confirm.Transform, ReplayBrowser.ConfirmLayer);
         browser.keep.Bind(browser, nameof(browser.Back));
         browser.keep.FontSize = 26f;
-        var yes = MenuParts.AddButton(scene, "Confirm Delete", "Delete", new Vector2(760f, 300f), new Vector2(200f, 64f), browser, nameof(browser.ConfirmDelete), MenuParts.QuitTint, confirm.Transform, ReplayBrowser.ConfirmLayer);
+        var yes = MenuParts.AddButton(scene, "Confirm Delete", "Delete", new Vector2(640f + AnswerOffset(layout), 300f), AnswerSize, browser, nameof(browser.ConfirmDelete), MenuParts.QuitTint, confirm.Transform, ReplayBrowser.ConfirmLayer);
         yes.FontSize = 26f;
         confirm.SetActive(false);
         scene.CreateObject("First Focus").AddComponent<Shell.FirstFocus>();
@@ -187,4 +189,10 @@ public static class ReplaysScene
         ReplayProblem.Unreadable => "The file cannot be read",
         _ => "Damaged: cannot be played",
     };
+
+    /// <summary>The delete question's two answers, in overlay units at the normal text size; they grow with the text.</summary>
+    private static readonly Vector2 AnswerSize = new(200f, 64f);
+
+    /// <summary>How far each answer stands from the middle: half its grown width and a gap, so the two never meet.</summary>
+    private static float AnswerOffset(TextLayout layout) => layout.Grow(AnswerSize).X / 2f + 20f;
 }
