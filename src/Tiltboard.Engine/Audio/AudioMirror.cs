@@ -25,6 +25,7 @@ public sealed class AudioMirror
 
     private readonly IAudioOutput output;
     private readonly AudioLevels levels;
+    private readonly AudioStem stem;
     private readonly Dictionary<AudioSource, Voice> voices = new(16);
     private readonly List<Voice> voiceList = new(16);
     private Scene? scene;
@@ -34,10 +35,12 @@ public sealed class AudioMirror
     private bool holding;
     private float musicDuck = 1f;
 
-    public AudioMirror(IAudioOutput output, AudioLevels levels)
+    /// <param name="stem">The part of the mix to play; ducking follows the whole mix whichever part it is.</param>
+    public AudioMirror(IAudioOutput output, AudioLevels levels, AudioStem stem = AudioStem.All)
     {
         this.output = output;
         this.levels = levels;
+        this.stem = stem;
     }
 
     /// <param name="held">The game's last frame was held: keep every voice where it is.</param>
@@ -195,7 +198,7 @@ public sealed class AudioMirror
     private void Follow(AudioSource source, Scene owner)
     {
         var clip = source.Clip;
-        var gain = levels.Gain(source) * (source.IsMusic ? musicDuck : 1f);
+        var gain = stem.Includes(source) ? levels.Gain(source) * (source.IsMusic ? musicDuck : 1f) : 0f;
         var live = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
         var wanted = live && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))
