@@ -260,6 +260,15 @@ public sealed class AudioMirror
             output.SetPitch(voice.Handle, source.Pitch);
             voice.Pitch = source.Pitch;
         }
+        if ((!voice.Sounding || restarted) && source.Position < source.SoundDelay)
+        {
+            if (voice.Sounding)
+            {
+                output.Stop(voice.Handle);
+                voice.Sounding = false;
+            }
+            return;
+        }
         if (!voice.Sounding || restarted)
         {
             output.Play(voice.Handle, source.Loop, gain);

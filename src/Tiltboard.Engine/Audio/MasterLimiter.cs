@@ -3,22 +3,29 @@ namespace Tiltboard.Engine.Audio;
 /// <summary>
 /// Keeps the mixed output under its ceiling. The gain drops at once to whatever the loudest sample of a
 /// frame needs, so no sample ever passes the ceiling, and recovers smoothly after, so a loud moment
-/// (thunder over the hum and the music) is turned down instead of clipped.
+/// (thunder over the hum and the music) is turned down instead of clipped. The ceiling leaves room under
+/// -1 dB for the peaks a converter rebuilds between the samples.
 /// </summary>
 public sealed class MasterLimiter
 {
-    /// <summary>The ceiling, in linear full scale: -1 dBFS.</summary>
-    public const float Ceiling = 0.891f;
+    /// <summary>The ceiling, in linear full scale: -1.5 dBFS.</summary>
+    public const float Ceiling = 0.841f;
+
+    /// <summary>The game's whole mix is turned down by this, as a linear gain (-1.8 dB), so a level sits near -17 LUFS.</summary>
+    public const float MixGain = 0.813f;
 
     /// <summary>How long the gain takes to recover most of the way, in seconds.</summary>
     private const double ReleaseSeconds = 0.12;
 
     private readonly float recovery;
+    private readonly float input;
     private float gain = 1f;
 
     /// <param name="sampleRate">Frames per second of the mixed output.</param>
-    public MasterLimiter(int sampleRate)
+    /// <param name="input">The gain the mix is turned by before it is limited.</param>
+    public MasterLimiter(int sampleRate, float input = 1f)
     {
+        this.input = input;
         recovery = (float)(1 - Math.Exp(-1.0 / (ReleaseSeconds * Math.Max(1, sampleRate))));
     }
 
@@ -30,11 +37,12 @@ public sealed class MasterLimiter
             var peak = 0f;
             for (var c = 0; c < channels; c++)
             {
-                var value = samples[start + c];
+                var value = samples[start + c] * input;
                 if (float.IsNaN(value))
                 {
-                    samples[start + c] = value = 0f;
+                    value = 0f;
                 }
+                samples[start + c] = value;
                 peak = Math.Max(peak, Math.Abs(value));
             }
             gain += (1f - gain) * recovery;

@@ -23,7 +23,7 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly double updateSeconds;
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
-    private readonly MasterLimiter limiter = new(SampleRate);
+    private readonly MasterLimiter limiter = new(SampleRate, MasterLimiter.MixGain);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
     private readonly List<VoiceState?> voices = new(16);

@@ -17,7 +17,7 @@ internal static unsafe class MixedOutput
 
     public static void Attach(int sampleRate)
     {
-        limiter = new MasterLimiter(sampleRate);
+        limiter = new MasterLimiter(sampleRate, MasterLimiter.MixGain);
         Rl.AttachAudioMixedProcessor(&Process);
     }
 

@@ -47,7 +47,8 @@ public class MixdownOutputTests
         }
     }
 
-    private static float Steady => Level / 32768f * MixdownOutput.CentrePanGain;
+    // What a steady clip at full volume comes out at: the pan law and the master gain.
+    private static float Steady => Level / 32768f * MixdownOutput.CentrePanGain * MasterLimiter.MixGain;
 
     [Fact]
     public void A_looped_clip_repeats_on_the_sample_with_no_gap_after_its_fade_in()

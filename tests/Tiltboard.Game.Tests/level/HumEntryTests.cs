@@ -1,0 +1,41 @@
+using Tiltboard.Game.Scenes;
+using Tiltboard.Game.Tests.Menus;
+
+namespace Tiltboard.Game.Tests.Level;
+
+public class HumEntryTests
+{
+    [Fact]
+    public void The_strike_is_heard_before_the_hum_it_starts_with_and_the_hum_fades_in_behind_it()
+    {
+        using var game = new MenuFixture(seed: 5);
+        game.Runtime.AudioLevels.Music = 0f;
+        var stems = new RenderedStems(game);
+        var humStartFrame = -1;
+        GameStart.Begin(game.Game, SceneNames.Level);
+        for (var frame = 0; frame < 16 * 60 && (humStartFrame < 0 || frame < humStartFrame + 90); frame++)
+        {
+            game.Frames(1);
+            // The bed alone is then the hum: the roll would fill it.
+            foreach (var roll in game.Scene.AudioSources.Where(s => s.Clip?.Name == GameAssets.BallRollSound))
+            {
+                roll.Enabled = false;
+            }
+            if (humStartFrame < 0 && game.Scene.AudioSources.Any(s => s.Clip?.Name == GameAssets.PowerHumSound && s.IsPlaying))
+            {
+                humStartFrame = frame;
+            }
+        }
+
+        var thunder = Assert.Single(stems.Starts, s => s.Clip == GameAssets.ThunderSound);
+        var at = RenderedStems.Frame(thunder);
+        Assert.True(humStartFrame >= 0, "the hum never started");
+        Assert.True(RenderedStems.Rms(stems.Cues, at, RenderedStems.Frames(0.3)) > 300, "the thunder is not heard");
+        // The rules start both in one frame; the hum is still silent while the strike sounds, then comes in.
+        Assert.Equal(0, RenderedStems.Rms(stems.Bed, at - RenderedStems.Frames(0.2), RenderedStems.Frames(MainScene.PowerHumDelay + 0.2)));
+        var entering = RenderedStems.Rms(stems.Bed, at + RenderedStems.Frames(MainScene.PowerHumDelay), RenderedStems.Frames(0.04));
+        var full = RenderedStems.Rms(stems.Bed, at + RenderedStems.Frames(MainScene.PowerHumDelay + 0.3), RenderedStems.Frames(0.3));
+        Assert.True(full > 300, "the hum never came in: " + full);
+        Assert.True(entering < full * 0.8, $"the hum jumped in: {entering:0} in its first 40 ms against {full:0}");
+    }
+}
