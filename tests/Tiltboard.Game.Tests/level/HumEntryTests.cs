@@ -31,8 +31,8 @@ public class HumEntryTests
         var at = RenderedStems.Frame(thunder);
         Assert.True(humStartFrame >= 0, "the hum never started");
         Assert.True(RenderedStems.Rms(stems.Cues, at, RenderedStems.Frames(0.3)) > 300, "the thunder is not heard");
-        // The rules start both in one frame; the hum is still silent while the strike sounds, then comes in.
-        Assert.Equal(0, RenderedStems.Rms(stems.Bed, at - RenderedStems.Frames(0.2), RenderedStems.Frames(MainScene.PowerHumDelay + 0.2)));
+        // The rules start both in one frame; the hum is still silent through the strike's first 0.3 s, then comes in.
+        Assert.Equal(0, RenderedStems.Rms(stems.Bed, at - RenderedStems.Frames(0.2), RenderedStems.Frames(0.5)));
         var entering = RenderedStems.Rms(stems.Bed, at + RenderedStems.Frames(MainScene.PowerHumDelay), RenderedStems.Frames(0.04));
         var full = RenderedStems.Rms(stems.Bed, at + RenderedStems.Frames(MainScene.PowerHumDelay + 0.3), RenderedStems.Frames(0.3));
         Assert.True(full > 300, "the hum never came in: " + full);
