@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tiltboard.Engine.Audio;
 
 /// <summary>
@@ -32,6 +34,12 @@ public sealed class MasterLimiter
     /// <summary>Limits interleaved samples in place.</summary>
     public void Process(Span<float> samples, int channels)
     {
+        // Most of the time nothing needs turning down: then the whole block only takes the input gain.
+        if (gain == 1f && QuietEnough(samples))
+        {
+            Scale(samples, input);
+            return;
+        }
         for (var start = 0; start + channels <= samples.Length; start += channels)
         {
             var peak = 0f;
@@ -55,6 +63,62 @@ public sealed class MasterLimiter
                 // The clamp only takes off the last bit of rounding of the division above.
                 samples[start + c] = Math.Clamp(samples[start + c] * gain, -Ceiling, Ceiling);
             }
+        }
+        // The last hundred-thousandth of the recovery is not heard; done, the next blocks take the short way.
+        if (gain > RecoveredAbove)
+        {
+            gain = 1f;
+        }
+    }
+
+    private const float RecoveredAbove = 1f - 1e-5f;
+
+    /// <summary>Whether every sample, turned by the input gain, is a number at or under the ceiling.</summary>
+    private bool QuietEnough(ReadOnlySpan<float> samples)
+    {
+        var limit = Ceiling / input;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var width = Vector<float>.Count;
+            var bound = new Vector<float>(limit);
+            for (; i + width <= samples.Length; i += width)
+            {
+                // A NaN fails the comparison too.
+                if (!Vector.LessThanOrEqualAll(Vector.Abs(new Vector<float>(samples[i..])), bound))
+                {
+                    return false;
+                }
+            }
+        }
+        for (; i < samples.Length; i++)
+        {
+            if (!(Math.Abs(samples[i]) <= limit))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Scale(Span<float> samples, float by)
+    {
+        if (by == 1f)
+        {
+            return;
+        }
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var width = Vector<float>.Count;
+            for (; i + width <= samples.Length; i += width)
+            {
+                (new Vector<float>(samples[i..]) * by).CopyTo(samples[i..]);
+            }
+        }
+        for (; i < samples.Length; i++)
+        {
+            samples[i] *= by;
         }
     }
 }

@@ -172,14 +172,35 @@ public sealed class MixdownOutput : IAudioOutput
         var from = state.Volume * state.Fade.Level;
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
-        var length = source.Length;
+        const int channels = 1;
+        var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
         const float scale = CentrePanGain / 32768f;
         var gain = from * scale;
         var gainStep = (to - from) * scale / frames;
-        for (var f = 0; f < frames; f++)
+        var f = 0;
+        while (f < frames)
         {
+            // The frames whose two neighbours in the clip both lie before its end go the short way.
+            var inside = (int)Math.Min(frames - f, Math.Max(0, Math.Floor((length - 1 - position) / step)));
+            if (inside > 0)
+            {
+                var run = samples.Slice(f * Channels, inside * Channels);
+                if (step == 1 && position == Math.Floor(position))
+                {
+                    MixStraight(source.AsSpan((int)position * channels, inside * channels), run, gain, gainStep);
+                }
+                else
+                {
+                    MixStretched(source, run, position, step, gain, gainStep);
+                }
+                position += step * inside;
+                gain += gainStep * inside;
+                f += inside;
+                continue;
+            }
+            // The last frame before the end: it reads across the loop, or holds the last sample.
             var at = (int)position;
             var next = at + 1 < length ? at + 1 : state.Loop ? 0 : at;
             var share = (float)(position - at);
@@ -188,6 +209,7 @@ public sealed class MixdownOutput : IAudioOutput
             samples[f * Channels + 1] += value;
             gain += gainStep;
             position += step;
+            f++;
             if (position >= length)
             {
                 if (!state.Loop)
@@ -208,6 +230,32 @@ public sealed class MixdownOutput : IAudioOutput
             case FadeEnd.Pause:
                 state.Playing = false;
                 break;
+        }
+    }
+
+    /// <summary>A clip at the output's rate, sample for sample.</summary>
+    private static void MixStraight(ReadOnlySpan<short> source, Span<float> samples, float gain, float gainStep)
+    {
+        for (var k = 0; k < source.Length; k++)
+        {
+            var value = source[k] * (gain + k * gainStep);
+            samples[2 * k] += value;
+            samples[2 * k + 1] += value;
+        }
+    }
+
+    /// <summary>A clip at another rate or pitch, read between its samples; every read stays before the clip's last sample.</summary>
+    private static void MixStretched(short[] source, Span<float> samples, double position, double step, float gain, float gainStep)
+    {
+        var frames = samples.Length / Channels;
+        for (var k = 0; k < frames; k++)
+        {
+            var p = position + k * step;
+            var at = (int)p;
+            var first = source[at];
+            var value = (first + (source[at + 1] - first) * (float)(p - at)) * (gain + k * gainStep);
+            samples[2 * k] += value;
+            samples[2 * k + 1] += value;
         }
     }
 
