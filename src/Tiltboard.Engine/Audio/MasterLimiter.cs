@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Tiltboard.Engine.Audio;
 
@@ -78,14 +78,14 @@ public sealed class MasterLimiter
     {
         var limit = Ceiling / input;
         var i = 0;
-        if (Vector.IsHardwareAccelerated)
+        if (Vector128.IsHardwareAccelerated)
         {
-            var width = Vector<float>.Count;
-            var bound = new Vector<float>(limit);
+            var width = Vector128<float>.Count;
+            var bound = Vector128.Create(limit);
             for (; i + width <= samples.Length; i += width)
             {
                 // A NaN fails the comparison too.
-                if (!Vector.LessThanOrEqualAll(Vector.Abs(new Vector<float>(samples[i..])), bound))
+                if (!Vector128.LessThanOrEqualAll(Vector128.Abs(Vector128.Create(samples[i..])), bound))
                 {
                     return false;
                 }
@@ -108,12 +108,12 @@ public sealed class MasterLimiter
             return;
         }
         var i = 0;
-        if (Vector.IsHardwareAccelerated)
+        if (Vector128.IsHardwareAccelerated)
         {
-            var width = Vector<float>.Count;
+            var width = Vector128<float>.Count;
             for (; i + width <= samples.Length; i += width)
             {
-                (new Vector<float>(samples[i..]) * by).CopyTo(samples[i..]);
+                (Vector128.Create(samples[i..]) * by).CopyTo(samples[i..]);
             }
         }
         for (; i < samples.Length; i++)

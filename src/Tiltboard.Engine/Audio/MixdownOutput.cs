@@ -238,24 +238,30 @@ public sealed class MixdownOutput : IAudioOutput
     {
         for (var k = 0; k < source.Length; k++)
         {
-            var value = source[k] * (gain + k * gainStep);
+            var value = source[k] * gain;
             samples[2 * k] += value;
             samples[2 * k + 1] += value;
+            gain += gainStep;
         }
     }
 
     /// <summary>A clip at another rate or pitch, read between its samples; every read stays before the clip's last sample.</summary>
     private static void MixStretched(short[] source, Span<float> samples, double position, double step, float gain, float gainStep)
     {
-        var frames = samples.Length / Channels;
-        for (var k = 0; k < frames; k++)
+        // The place in the clip in 32.32 fixed point: whole sample and share of the next without a conversion each frame.
+        const double fixedOne = 4294967296.0;
+        const float share = 1f / 4294967296f;
+        var place = (long)(position * fixedOne);
+        var advance = (long)(step * fixedOne);
+        for (var k = 0; k + 1 < samples.Length; k += 2)
         {
-            var p = position + k * step;
-            var at = (int)p;
+            var at = (int)(place >> 32);
             var first = source[at];
-            var value = (first + (source[at + 1] - first) * (float)(p - at)) * (gain + k * gainStep);
-            samples[2 * k] += value;
-            samples[2 * k + 1] += value;
+            var value = (first + (source[at + 1] - first) * ((uint)place * share)) * gain;
+            samples[k] += value;
+            samples[k + 1] += value;
+            place += advance;
+            gain += gainStep;
         }
     }
 

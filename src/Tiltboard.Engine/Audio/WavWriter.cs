@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 
 namespace Tiltboard.Engine.Audio;
@@ -51,14 +52,16 @@ public sealed class WavWriter : IDisposable
     internal static void Convert(ReadOnlySpan<float> from, Span<short> to)
     {
         var i = 0;
-        if (Vector.IsHardwareAccelerated && BitConverter.IsLittleEndian)
+        // Fixed-width vectors, so a build compiled ahead of time makes single instructions of them; the values
+        // are held inside 16 bits first, so the processor's own conversion needs no care for overflow.
+        if (Vector128.IsHardwareAccelerated && BitConverter.IsLittleEndian)
         {
-            var width = Vector<float>.Count;
+            var width = Vector128<float>.Count;
             for (; i + 2 * width <= from.Length; i += 2 * width)
             {
-                var low = Vector.ConvertToInt32(Scaled(new Vector<float>(from[i..])));
-                var high = Vector.ConvertToInt32(Scaled(new Vector<float>(from[(i + width)..])));
-                Vector.Narrow(low, high).CopyTo(to[i..]);
+                var low = Vector128.ConvertToInt32Native(Scaled(Vector128.Create(from[i..])));
+                var high = Vector128.ConvertToInt32Native(Scaled(Vector128.Create(from[(i + width)..])));
+                Vector128.Narrow(low, high).CopyTo(to[i..]);
             }
         }
         for (; i < from.Length; i++)
@@ -70,10 +73,11 @@ public sealed class WavWriter : IDisposable
     }
 
     /// <summary>Held between -1 and 1, scaled to 16 bits and moved half a step away from 0, for truncation to round.</summary>
-    private static Vector<float> Scaled(Vector<float> value)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<float> Scaled(Vector128<float> value)
     {
-        var scaled = Vector.Min(Vector.Max(value, new Vector<float>(-1f)), Vector<float>.One) * short.MaxValue;
-        return scaled + Vector.ConditionalSelect(Vector.LessThan(scaled, Vector<float>.Zero), new Vector<float>(-0.5f), new Vector<float>(0.5f));
+        var scaled = Vector128.Min(Vector128.Max(value, Vector128.Create(-1f)), Vector128<float>.One) * short.MaxValue;
+        return scaled + Vector128.ConditionalSelect(Vector128.LessThan(scaled, Vector128<float>.Zero), Vector128.Create(-0.5f), Vector128.Create(0.5f));
     }
 
     private void Drain()
