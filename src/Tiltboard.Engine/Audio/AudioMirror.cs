@@ -16,8 +16,8 @@ namespace Tiltboard.Engine.Audio;
 /// </summary>
 public sealed class AudioMirror
 {
-    /// <summary>The music's gain while a cue sounds: about -6 dB.</summary>
-    public const float DuckedMusic = 0.5f;
+    /// <summary>The music's gain while a cue sounds: about -8 dB, so a cue stands at least 3 dB over it in its band.</summary>
+    public const float DuckedMusic = 0.4f;
 
     // Per frame: down to the ducked level in 3 frames, back up over about half a second.
     private const float DuckDownStep = (1f - DuckedMusic) / 3f;

@@ -268,7 +268,7 @@ public class AudioMirrorTests
         {
             Frame();
         }
-        Assert.Equal("refresh 0 loop 0.5", output.Calls[^1]);
+        Assert.Equal("refresh 0 loop 0.4", output.Calls[^1]);
 
         cue.Stop();
         Frame();
