@@ -96,3 +96,26 @@ public class MixBalanceTests(WonAndLostRuns runs) : IClassFixture<WonAndLostRuns
         }
     }
 }
+
+public class LightningButtonMixTests
+{
+    [Fact]
+    public void The_lightning_buttons_strike_stands_3_dB_over_the_music_in_its_band()
+    {
+        using var game = new MenuFixture(seed: 5);
+        var stems = new RenderedStems(game);
+        GameStart.Begin(game.Game, SceneNames.Level);
+        game.Frames(10 * 60);
+        game.Shared.SeeSaw.LightningBarFull = true;
+        game.Frames(2);
+        game.Runtime.Overlay.QueueClick(nameof(Game.Hazards.rotateCube.SendRedLightningStrike));
+        game.Frames(90);
+
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+        var start = Assert.Single(stems.Starts, s => s.Clip == GameAssets.LightningButtonSound);
+        var level = CueOverBed.Measure(stems.Cues, stems.Bed, RenderedStems.Channels, RenderedStems.Rate,
+            RenderedStems.Frame(start), RenderedStems.Frames(Math.Min(start.LengthSeconds, 0.5)));
+        Assert.True(level.Db >= 3, $"{level.Db:0.0} dB over the bed at {level.BandHz} Hz");
+        Assert.True(RenderedStems.Rms(stems.Bed, RenderedStems.Frame(start) - RenderedStems.Frames(0.5), RenderedStems.Frames(0.5)) > 100, "no music under the strike");
+    }
+}
