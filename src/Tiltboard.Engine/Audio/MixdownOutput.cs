@@ -23,7 +23,8 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly double updateSeconds;
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
-    private readonly MasterLimiter limiter = new(SampleRate, MasterLimiter.MixGain);
+    // The mix's own gain goes into every voice's, so the limiter only has to watch.
+    private readonly MasterLimiter limiter = new(SampleRate);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
     private readonly List<VoiceState?> voices = new(16);
@@ -173,10 +174,11 @@ public sealed class MixdownOutput : IAudioOutput
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
         const int channels = 1;
+        const int right = 0;
         var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
-        const float scale = CentrePanGain / 32768f;
+        const float scale = CentrePanGain * MasterLimiter.MixGain / 32768f;
         var gain = from * scale;
         var gainStep = (to - from) * scale / frames;
         var f = 0;
@@ -189,11 +191,15 @@ public sealed class MixdownOutput : IAudioOutput
                 var run = samples.Slice(f * Channels, inside * Channels);
                 if (step == 1 && position == Math.Floor(position))
                 {
-                    MixStraight(source.AsSpan((int)position * channels, inside * channels), run, gain, gainStep);
+                    MixStraight(source.AsSpan((int)position * channels, inside * channels), right, run, gain, gainStep);
+                }
+                else if (step == 0.5 && position * 2 == Math.Floor(position * 2))
+                {
+                    MixDoubled(source, right, run, position, gain, gainStep);
                 }
                 else
                 {
-                    MixStretched(source, run, position, step, gain, gainStep);
+                    MixStretched(source, right, run, position, step, gain, gainStep);
                 }
                 position += step * inside;
                 gain += gainStep * inside;
@@ -204,9 +210,10 @@ public sealed class MixdownOutput : IAudioOutput
             var at = (int)position;
             var next = at + 1 < length ? at + 1 : state.Loop ? 0 : at;
             var share = (float)(position - at);
-            var value = (source[at] + (source[next] - source[at]) * share) * gain;
-            samples[f * Channels] += value;
-            samples[f * Channels + 1] += value;
+            at *= channels;
+            next *= channels;
+            samples[f * Channels] += (source[at] + (source[next] - source[at]) * share) * gain;
+            samples[f * Channels + 1] += (source[at + right] + (source[next + right] - source[at + right]) * share) * gain;
             gain += gainStep;
             position += step;
             f++;
@@ -233,33 +240,68 @@ public sealed class MixdownOutput : IAudioOutput
         }
     }
 
-    /// <summary>A clip at the output's rate, sample for sample.</summary>
-    private static void MixStraight(ReadOnlySpan<short> source, Span<float> samples, float gain, float gainStep)
+    /// <summary>A clip at the output's rate, sample for sample; <paramref name="right"/> is 0 for a mono clip, 1 for a stereo one.</summary>
+    private static void MixStraight(ReadOnlySpan<short> source, int right, Span<float> samples, float gain, float gainStep)
     {
-        for (var k = 0; k < source.Length; k++)
+        var stride = right + 1;
+        for (int k = 0, at = 0; k + 1 < samples.Length; k += 2, at += stride)
         {
-            var value = source[k] * gain;
-            samples[2 * k] += value;
-            samples[2 * k + 1] += value;
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
             gain += gainStep;
         }
     }
 
-    /// <summary>A clip at another rate or pitch, read between its samples; every read stays before the clip's last sample.</summary>
-    private static void MixStretched(short[] source, Span<float> samples, double position, double step, float gain, float gainStep)
+    /// <summary>
+    /// A clip at half the output's rate (the music is stored so): every other frame falls on a frame of
+    /// the clip, and the ones between lie halfway to the next.
+    /// </summary>
+    private static void MixDoubled(short[] source, int right, Span<float> samples, double position, float gain, float gainStep)
     {
-        // The place in the clip in 32.32 fixed point: whole sample and share of the next without a conversion each frame.
+        var stride = right + 1;
+        var at = (int)position * stride;
+        var k = 0;
+        if (position != Math.Floor(position))
+        {
+            samples[0] += (source[at] + source[at + stride]) * 0.5f * gain;
+            samples[1] += (source[at + right] + source[at + stride + right]) * 0.5f * gain;
+            gain += gainStep;
+            at += stride;
+            k = 2;
+        }
+        for (; k + 3 < samples.Length; k += 4, at += stride)
+        {
+            var half = (gain + gainStep) * 0.5f;
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
+            samples[k + 2] += (source[at] + source[at + stride]) * half;
+            samples[k + 3] += (source[at + right] + source[at + stride + right]) * half;
+            gain += 2 * gainStep;
+        }
+        if (k + 1 < samples.Length)
+        {
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
+        }
+    }
+
+    /// <summary>A clip at another rate or pitch, read between its samples; every read stays before the clip's last frame.</summary>
+    private static void MixStretched(short[] source, int right, Span<float> samples, double position, double step, float gain, float gainStep)
+    {
+        // The place in the clip in 32.32 fixed point: whole frame and share of the next without a conversion each frame.
         const double fixedOne = 4294967296.0;
         const float share = 1f / 4294967296f;
         var place = (long)(position * fixedOne);
         var advance = (long)(step * fixedOne);
+        var stride = right + 1;
         for (var k = 0; k + 1 < samples.Length; k += 2)
         {
-            var at = (int)(place >> 32);
-            var first = source[at];
-            var value = (first + (source[at + 1] - first) * ((uint)place * share)) * gain;
-            samples[k] += value;
-            samples[k + 1] += value;
+            var at = (int)(place >> 32) * stride;
+            var weight = (uint)place * share;
+            var left = source[at];
+            var other = source[at + right];
+            samples[k] += (left + (source[at + stride] - left) * weight) * gain;
+            samples[k + 1] += (other + (source[at + stride + right] - other) * weight) * gain;
             place += advance;
             gain += gainStep;
         }

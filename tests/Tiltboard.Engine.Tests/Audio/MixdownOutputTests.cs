@@ -24,8 +24,12 @@ public class MixdownOutputTests
     {
         "steady" => new QoaFile.Decoded(Enumerable.Repeat(Level, 997).ToArray(), 22050),
         "short" => new QoaFile.Decoded(Enumerable.Repeat(Level, 2205).ToArray(), 22050),
+        ['w', ..] => new QoaFile.Decoded(Wave, int.Parse(path[1..], System.Globalization.CultureInfo.InvariantCulture)),
         _ => throw new InvalidDataException("damaged"),
     };
+
+    // A wave that changes from sample to sample, of an odd length, with a jump where it loops.
+    private static readonly short[] Wave = Enumerable.Range(0, 1001).Select(i => (short)(i * 29 % 20000 - 10000)).ToArray();
 
     private float[] Left()
     {
@@ -100,6 +104,32 @@ public class MixdownOutputTests
         var sounding = left.Count(s => s > 0);
         Assert.InRange(sounding, 4409, 4411);
         Assert.Equal(Steady * 0.5f, left[100], 0.001f);
+    }
+
+    [Theory]
+    // At the output rate, at half of it and at another rate; played at pitch 1 and slowed.
+    [InlineData(44100, 1f)]
+    [InlineData(22050, 1f)]
+    [InlineData(32000, 1f)]
+    [InlineData(22050, 0.9f)]
+    public void A_looped_clip_at_any_rate_is_read_between_its_samples_in_a_straight_line_and_across_its_loop(int rate, float pitch)
+    {
+        var voice = output.Open("w" + rate, 1, looped: true, scene: this);
+        output.SetPitch(voice, pitch);
+        output.Play(voice, loop: true, volume: 1f);
+        Updates(40);
+
+        var left = Left();
+        var step = rate / (double)MixdownOutput.SampleRate * pitch;
+        var scale = MixdownOutput.CentrePanGain * MasterLimiter.MixGain / 32768f;
+        for (var f = VoiceFade.Updates * FramesPerUpdate; f < left.Length; f++)
+        {
+            var position = f * step % Wave.Length;
+            var at = (int)position;
+            var next = (at + 1) % Wave.Length;
+            var expected = (Wave[at] + (Wave[next] - Wave[at]) * (position - at)) * scale;
+            Assert.True(Math.Abs(expected - left[f]) < 1.5 / 32767, $"frame {f}: {left[f]} against {expected}");
+        }
     }
 
     [Theory]
