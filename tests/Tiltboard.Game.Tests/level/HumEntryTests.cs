@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Audio.Meters;
 using Tiltboard.Game.Scenes;
 using Tiltboard.Game.Tests.Menus;
 
@@ -37,5 +38,45 @@ public class HumEntryTests
         var full = RenderedStems.Rms(stems.Bed, at + RenderedStems.Frames(MainScene.PowerHumDelay + 0.3), RenderedStems.Frames(0.3));
         Assert.True(full > 300, "the hum never came in: " + full);
         Assert.True(entering < full * 0.8, $"the hum jumped in: {entering:0} in its first 40 ms against {full:0}");
+    }
+
+    [Fact]
+    public void The_hum_sits_at_least_3_LU_under_the_music()
+    {
+        // The same run twice: once with the music alone, once with the hum alone.
+        var (music, _) = Play(musicLevel: 1f, effects: 0f);
+        var (hum, humStarted) = Play(musicLevel: 0f, effects: 1f);
+        // From a second after the rules started it, well past its entry.
+        var from = (humStarted + 60) * (RenderedStems.Rate / 60);
+        var frames = RenderedStems.Frames(4);
+        var humLoudness = Loudness.Integrated(hum.AsSpan(from * RenderedStems.Channels, frames * RenderedStems.Channels), RenderedStems.Channels, RenderedStems.Rate);
+        var musicLoudness = Loudness.Integrated(music.AsSpan(from * RenderedStems.Channels, frames * RenderedStems.Channels), RenderedStems.Channels, RenderedStems.Rate);
+        Assert.True(humLoudness > -60, "the hum is not there: " + humLoudness);
+        Assert.True(humLoudness <= musicLoudness - 3, $"the hum reads {humLoudness:0.0} LUFS against the music's {musicLoudness:0.0}");
+    }
+
+    /// <summary>Seed 5 with no input into the hum's first 6 s: the bed rendered, with the roll kept out of it, and the frame the hum started in.</summary>
+    private static (short[] Bed, int HumStarted) Play(float musicLevel, float effects)
+    {
+        using var game = new MenuFixture(seed: 5);
+        game.Runtime.AudioLevels.Music = musicLevel;
+        game.Runtime.AudioLevels.Effects = effects;
+        var stems = new RenderedStems(game);
+        GameStart.Begin(game.Game, SceneNames.Level);
+        var humStarted = -1;
+        for (var frame = 0; frame < 16 * 60 && (humStarted < 0 || frame < humStarted + 6 * 60); frame++)
+        {
+            game.Frames(1);
+            foreach (var roll in game.Scene.AudioSources.Where(s => s.Clip?.Name == GameAssets.BallRollSound))
+            {
+                roll.Enabled = false;
+            }
+            if (humStarted < 0 && game.Scene.AudioSources.Any(s => s.Clip?.Name == GameAssets.PowerHumSound && s.IsPlaying))
+            {
+                humStarted = frame;
+            }
+        }
+        Assert.True(humStarted >= 0, "the hum never started");
+        return (stems.Bed, humStarted);
     }
 }
