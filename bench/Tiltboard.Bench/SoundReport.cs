@@ -54,7 +54,7 @@ internal static class SoundReport
                 if (File.Exists(path))
                 {
                     var decoded = QoaFile.Decode(File.ReadAllBytes(path));
-                    table.Add($"sound: longest digital silence in the loop {clip}, end joined to start", Count(SampleCounts.LongestSilence(decoded.Samples, 1, looped: true)) + " samples", "a few are a wave passing through 0", "<= 4");
+                    table.Add($"sound: longest digital silence in the loop {clip}, end joined to start", Count(SampleCounts.LongestSilence(decoded.Samples, decoded.Channels, looped: true)) + " samples", "a few are a wave passing through 0", "<= 4");
                 }
             }
         }

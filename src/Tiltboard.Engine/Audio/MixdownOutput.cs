@@ -173,8 +173,9 @@ public sealed class MixdownOutput : IAudioOutput
         var from = state.Volume * state.Fade.Level;
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
-        const int channels = 1;
-        const int right = 0;
+        // A mono clip feeds both sides from its one channel, as the device does.
+        var channels = state.Clip.Channels;
+        var right = channels - 1;
         var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
@@ -312,9 +313,9 @@ public sealed class MixdownOutput : IAudioOutput
         try
         {
             var decoded = decode(path);
-            if (decoded.Samples.Length > 0)
+            if (decoded.Frames > 0)
             {
-                return new ClipData(decoded.Samples, decoded.SampleRate);
+                return new ClipData(decoded.Samples, decoded.SampleRate, decoded.Channels);
             }
             log.Warning($"the sound {path} holds no samples; the audio render leaves it out");
         }
@@ -325,11 +326,13 @@ public sealed class MixdownOutput : IAudioOutput
         return null;
     }
 
-    private sealed class ClipData(short[] samples, int sampleRate)
+    private sealed class ClipData(short[] samples, int sampleRate, int channels)
     {
         public short[] Samples { get; } = samples;
 
         public int SampleRate { get; } = sampleRate;
+
+        public int Channels { get; } = channels;
 
         public int Users { get; set; }
     }

@@ -24,21 +24,26 @@ public class MixdownOutputTests
     {
         "steady" => new QoaFile.Decoded(Enumerable.Repeat(Level, 997).ToArray(), 22050),
         "short" => new QoaFile.Decoded(Enumerable.Repeat(Level, 2205).ToArray(), 22050),
+        "stereo" => new QoaFile.Decoded(Enumerable.Range(0, 2 * 997).Select(i => (short)(i % 2 == 0 ? Level : -Level / 2)).ToArray(), 44100, 2),
         ['w', ..] => new QoaFile.Decoded(Wave, int.Parse(path[1..], System.Globalization.CultureInfo.InvariantCulture)),
+        // The wave on the left, and on the right turned over at half its size.
+        ['s', ..] => new QoaFile.Decoded(Wave.SelectMany(v => new[] { v, (short)(-v / 2) }).ToArray(), int.Parse(path[1..], System.Globalization.CultureInfo.InvariantCulture), 2),
         _ => throw new InvalidDataException("damaged"),
     };
 
     // A wave that changes from sample to sample, of an odd length, with a jump where it loops.
     private static readonly short[] Wave = Enumerable.Range(0, 1001).Select(i => (short)(i * 29 % 20000 - 10000)).ToArray();
 
-    private float[] Left()
+    private float[] Left() => Side(0);
+
+    private float[] Side(int channel)
     {
         writer.Finish();
         var bytes = file.ToArray();
         var samples = new float[(bytes.Length - 44) / 4];
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 4) / 32767f;
+            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 4 + channel * 2) / 32767f;
         }
         return samples;
     }
@@ -70,6 +75,21 @@ public class MixdownOutputTests
         }
         // The start rises from silence rather than stepping in.
         Assert.True(left[0] < Steady / 10);
+    }
+
+    [Fact]
+    public void A_looped_stereo_clip_keeps_each_channel_on_its_side_across_its_seam()
+    {
+        var voice = output.Open("stereo", 0.02, looped: true, scene: this);
+        output.Play(voice, loop: true, volume: 1f);
+        // Over a second: the 997-frame clip wraps 44 times.
+        Updates(60);
+
+        var from = VoiceFade.Updates * FramesPerUpdate;
+        var left = Side(0).AsSpan(from).ToArray();
+        var right = Side(1).AsSpan(from).ToArray();
+        Assert.All(left, s => Assert.Equal(Steady, s, 0.001f));
+        Assert.All(right, s => Assert.Equal(-Steady / 2, s, 0.001f));
     }
 
     [Fact]
@@ -107,19 +127,23 @@ public class MixdownOutputTests
     }
 
     [Theory]
-    // At the output rate, at half of it and at another rate; played at pitch 1 and slowed.
-    [InlineData(44100, 1f)]
-    [InlineData(22050, 1f)]
-    [InlineData(32000, 1f)]
-    [InlineData(22050, 0.9f)]
-    public void A_looped_clip_at_any_rate_is_read_between_its_samples_in_a_straight_line_and_across_its_loop(int rate, float pitch)
+    // At the output rate, at half of it and at another rate; played at pitch 1 and slowed; mono and stereo.
+    [InlineData(44100, 1f, false)]
+    [InlineData(22050, 1f, false)]
+    [InlineData(32000, 1f, false)]
+    [InlineData(22050, 0.9f, false)]
+    [InlineData(44100, 1f, true)]
+    [InlineData(22050, 1f, true)]
+    [InlineData(44100, 1.3f, true)]
+    public void A_looped_clip_at_any_rate_is_read_between_its_samples_in_a_straight_line_and_across_its_loop(int rate, float pitch, bool stereo)
     {
-        var voice = output.Open("w" + rate, 1, looped: true, scene: this);
+        var voice = output.Open((stereo ? "s" : "w") + rate, 1, looped: true, scene: this);
         output.SetPitch(voice, pitch);
         output.Play(voice, loop: true, volume: 1f);
         Updates(40);
 
         var left = Left();
+        var right = Side(1);
         var step = rate / (double)MixdownOutput.SampleRate * pitch;
         var scale = MixdownOutput.CentrePanGain * MasterLimiter.MixGain / 32768f;
         for (var f = VoiceFade.Updates * FramesPerUpdate; f < left.Length; f++)
@@ -129,6 +153,8 @@ public class MixdownOutputTests
             var next = (at + 1) % Wave.Length;
             var expected = (Wave[at] + (Wave[next] - Wave[at]) * (position - at)) * scale;
             Assert.True(Math.Abs(expected - left[f]) < 1.5 / 32767, $"frame {f}: {left[f]} against {expected}");
+            var expectedRight = stereo ? (-(Wave[at] / 2) + (-(Wave[next] / 2) + Wave[at] / 2) * (position - at)) * scale : expected;
+            Assert.True(Math.Abs(expectedRight - right[f]) < 1.5 / 32767, $"frame {f} on the right: {right[f]} against {expectedRight}");
         }
     }
 
