@@ -13,8 +13,8 @@ public sealed class MasterLimiter
     /// <summary>The ceiling, in linear full scale: -1.5 dBFS.</summary>
     public const float Ceiling = 0.841f;
 
-    /// <summary>The game's whole mix is turned down by this, as a linear gain (-1.8 dB), so a level sits near -17 LUFS.</summary>
-    public const float MixGain = 0.813f;
+    /// <summary>The game's whole mix is turned down by this, as a linear gain (-2.2 dB), so a level sits near -17 LUFS.</summary>
+    public const float MixGain = 0.776f;
 
     /// <summary>How long the gain takes to recover most of the way, in seconds.</summary>
     private const double ReleaseSeconds = 0.12;
