@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Tiltboard.Engine.Hosting;
 
 namespace Tiltboard.Engine.Audio;
@@ -245,7 +246,18 @@ public sealed class MixdownOutput : IAudioOutput
     private static void MixStraight(ReadOnlySpan<short> source, int right, Span<float> samples, float gain, float gainStep)
     {
         var stride = right + 1;
-        for (int k = 0, at = 0; k + 1 < samples.Length; k += 2, at += stride)
+        var k = 0;
+        // A stereo clip at a steady level lines up with the mix sample for sample: four at a time.
+        if (right == 1 && gainStep == 0 && Vector128.IsHardwareAccelerated)
+        {
+            for (; k + 8 <= samples.Length; k += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.Create(source[k..]));
+                (Vector128.Create(samples[k..]) + Vector128.ConvertToSingle(low) * gain).CopyTo(samples[k..]);
+                (Vector128.Create(samples[(k + 4)..]) + Vector128.ConvertToSingle(high) * gain).CopyTo(samples[(k + 4)..]);
+            }
+        }
+        for (var at = k / 2 * stride; k + 1 < samples.Length; k += 2, at += stride)
         {
             samples[k] += source[at] * gain;
             samples[k + 1] += source[at + right] * gain;
@@ -269,6 +281,20 @@ public sealed class MixdownOutput : IAudioOutput
             gain += gainStep;
             at += stride;
             k = 2;
+        }
+        // A stereo clip at a steady level: two of its frames make four of the mix's, from two loads a frame apart.
+        if (right == 1 && gainStep == 0 && Vector128.IsHardwareAccelerated)
+        {
+            var half = gain * 0.5f;
+            for (; k + 7 < samples.Length && at + 10 <= source.Length; k += 8, at += 4)
+            {
+                var now = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.Create(source.AsSpan(at))));
+                var next = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.Create(source.AsSpan(at + 2))));
+                var on = (now * gain).AsDouble();
+                var between = ((now + next) * half).AsDouble();
+                (Vector128.Create(samples[k..]) + Vector128.Create(on.GetElement(0), between.GetElement(0)).AsSingle()).CopyTo(samples[k..]);
+                (Vector128.Create(samples[(k + 4)..]) + Vector128.Create(on.GetElement(1), between.GetElement(1)).AsSingle()).CopyTo(samples[(k + 4)..]);
+            }
         }
         for (; k + 3 < samples.Length; k += 4, at += stride)
         {

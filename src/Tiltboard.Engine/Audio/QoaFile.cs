@@ -75,7 +75,7 @@ public static class QoaFile
         }
         var output = new short[total * channels];
         // A short clip is not worth the threads.
-        const int framesPerThread = 16;
+        const int framesPerThread = 4;
         if (frames.Count < 2 * framesPerThread)
         {
             foreach (var frame in frames)
