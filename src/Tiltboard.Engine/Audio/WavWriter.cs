@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.InteropServices;
 
 namespace Tiltboard.Engine.Audio;
 
@@ -16,7 +15,10 @@ public sealed class WavWriter : IDisposable
     private readonly Stream stream;
     private readonly int channels;
     // Half a megabyte: a few large writes instead of one each frame.
-    private readonly short[] buffer = new short[1 << 18];
+    private const int BufferLength = 1 << 18;
+
+    private readonly BackgroundWrites writes;
+    private short[] buffer = new short[BufferLength];
     private int buffered;
     private long dataBytes;
 
@@ -26,6 +28,7 @@ public sealed class WavWriter : IDisposable
         this.channels = channels;
         SampleRate = sampleRate;
         WriteHeader(0);
+        writes = new BackgroundWrites(stream, BufferLength);
     }
 
     public int SampleRate { get; }
@@ -82,7 +85,11 @@ public sealed class WavWriter : IDisposable
 
     private void Drain()
     {
-        stream.Write(MemoryMarshal.AsBytes(buffer.AsSpan(0, buffered)));
+        if (buffered == 0)
+        {
+            return;
+        }
+        buffer = writes.HandOver(buffer, buffered);
         dataBytes += buffered * 2L;
         buffered = 0;
     }
@@ -91,6 +98,7 @@ public sealed class WavWriter : IDisposable
     public void Finish()
     {
         Drain();
+        writes.Wait();
         stream.Flush();
         stream.Position = 0;
         WriteHeader(dataBytes);
@@ -101,7 +109,11 @@ public sealed class WavWriter : IDisposable
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        writes.Dispose();
+        stream.Dispose();
+    }
 
     private void WriteHeader(long data)
     {

@@ -49,4 +49,45 @@ public class WavWriterTests
         Assert.Equal(whole, Written(1470));
         Assert.Equal(whole, Written(7));
     }
+
+    [Fact]
+    public void A_write_that_fails_on_the_writing_thread_is_thrown_to_the_caller_and_closing_still_returns()
+    {
+        var file = new FailingStream(failAfterBytes: 44 + 600_000);
+        var writer = new WavWriter(file, 44100, 2);
+        var second = new float[1 << 18];
+        var thrown = Record.Exception(() =>
+        {
+            // Each full buffer is handed to the writing thread; the second one's write fails there.
+            for (var i = 0; i < 4; i++)
+            {
+                writer.Write(second);
+            }
+            writer.Finish();
+        });
+        Assert.IsType<IOException>(thrown);
+        writer.Dispose();
+        writer.Dispose();
+        Assert.True(file.Disposed);
+    }
+
+    private sealed class FailingStream(long failAfterBytes) : MemoryStream
+    {
+        public bool Disposed { get; private set; }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > failAfterBytes)
+            {
+                throw new IOException("the disk is full");
+            }
+            base.Write(buffer);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+        }
+    }
 }
