@@ -41,9 +41,13 @@ internal sealed class BackgroundWrites : IDisposable
         return empty;
     }
 
-    /// <summary>Waits until the last buffer handed over is in the stream.</summary>
+    /// <summary>Waits until the last buffer handed over is in the stream; once closed, every write is.</summary>
     public void Wait()
     {
+        if (closing)
+        {
+            return;
+        }
         written.Wait();
         written.Release();
         if (failure is { } failed)

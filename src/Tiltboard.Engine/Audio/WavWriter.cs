@@ -99,6 +99,8 @@ public sealed class WavWriter : IDisposable
     {
         Drain();
         writes.Wait();
+        // Nothing more is written: the writing thread ends here.
+        writes.Dispose();
         stream.Flush();
         stream.Position = 0;
         WriteHeader(dataBytes);
