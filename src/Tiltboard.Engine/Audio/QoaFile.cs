@@ -74,26 +74,26 @@ public static class QoaFile
             written += frameLength;
         }
         var output = new short[total * channels];
-        // A short clip is not worth the threads; a long one is cut into one run of frames a core, up to eight.
-        const int fewestFramesARun = 4;
-        var runs = Math.Clamp(Math.Min(Environment.ProcessorCount, frames.Count / fewestFramesARun), 1, 8);
-        var others = new Task[runs - 1];
-        for (var r = 1; r < runs; r++)
+        // A short clip is not worth the threads.
+        const int framesPerThread = 4;
+        if (frames.Count < 2 * framesPerThread)
         {
-            var run = r;
-            others[r - 1] = Task.Run(() => DecodeFrames(data, frames, run * frames.Count / runs, (run + 1) * frames.Count / runs, output, channels));
+            foreach (var frame in frames)
+            {
+                DecodeFrame(data, frame.At, output, frame.Written, frame.Length, channels);
+            }
         }
-        DecodeFrames(data, frames, 0, frames.Count / runs, output, channels);
-        Task.WaitAll(others);
+        else
+        {
+            Parallel.For(0, (frames.Count + framesPerThread - 1) / framesPerThread, run =>
+            {
+                for (var i = run * framesPerThread; i < Math.Min(frames.Count, (run + 1) * framesPerThread); i++)
+                {
+                    DecodeFrame(data, frames[i].At, output, frames[i].Written, frames[i].Length, channels);
+                }
+            });
+        }
         return new Decoded(output, rate, channels);
-    }
-
-    private static void DecodeFrames(byte[] data, List<(int At, long Written, int Length)> frames, int from, int to, short[] output, int channels)
-    {
-        for (var i = from; i < to; i++)
-        {
-            DecodeFrame(data, frames[i].At, output, frames[i].Written, frames[i].Length, channels);
-        }
     }
 
     /// <summary>One frame from just after its header: each channel's predictor state, then the slices.</summary>

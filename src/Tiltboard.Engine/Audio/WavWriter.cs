@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.InteropServices;
 
 namespace Tiltboard.Engine.Audio;
 
@@ -17,8 +18,7 @@ public sealed class WavWriter : IDisposable
     // Half a megabyte: a few large writes instead of one each frame.
     private const int BufferLength = 1 << 18;
 
-    private readonly BackgroundWrites writes;
-    private short[] buffer = new short[BufferLength];
+    private readonly short[] buffer = new short[BufferLength];
     private int buffered;
     private long dataBytes;
 
@@ -28,7 +28,6 @@ public sealed class WavWriter : IDisposable
         this.channels = channels;
         SampleRate = sampleRate;
         WriteHeader(0);
-        writes = new BackgroundWrites(stream, BufferLength);
     }
 
     public int SampleRate { get; }
@@ -85,11 +84,7 @@ public sealed class WavWriter : IDisposable
 
     private void Drain()
     {
-        if (buffered == 0)
-        {
-            return;
-        }
-        buffer = writes.HandOver(buffer, buffered);
+        stream.Write(MemoryMarshal.AsBytes(buffer.AsSpan(0, buffered)));
         dataBytes += buffered * 2L;
         buffered = 0;
     }
@@ -98,9 +93,6 @@ public sealed class WavWriter : IDisposable
     public void Finish()
     {
         Drain();
-        writes.Wait();
-        // Nothing more is written: the writing thread ends here.
-        writes.Dispose();
         stream.Flush();
         stream.Position = 0;
         WriteHeader(dataBytes);
@@ -111,11 +103,7 @@ public sealed class WavWriter : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        writes.Dispose();
-        stream.Dispose();
-    }
+    public void Dispose() => stream.Dispose();
 
     private void WriteHeader(long data)
     {

@@ -51,14 +51,14 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void A_write_that_fails_on_the_writing_thread_is_thrown_to_the_caller_and_closing_still_returns()
+    public void A_write_that_fails_is_thrown_to_the_caller_and_closing_still_returns()
     {
         var file = new FailingStream(failAfterBytes: 44 + 600_000);
         var writer = new WavWriter(file, 44100, 2);
         var second = new float[1 << 18];
         var thrown = Record.Exception(() =>
         {
-            // Each full buffer is handed to the writing thread; the second one's write fails there.
+            // The second full buffer's write fails.
             for (var i = 0; i < 4; i++)
             {
                 writer.Write(second);
