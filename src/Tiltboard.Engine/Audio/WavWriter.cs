@@ -16,9 +16,7 @@ public sealed class WavWriter : IDisposable
     private readonly Stream stream;
     private readonly int channels;
     // Half a megabyte: a few large writes instead of one each frame.
-    private const int BufferLength = 1 << 18;
-
-    private readonly short[] buffer = new short[BufferLength];
+    private readonly short[] buffer = new short[1 << 18];
     private int buffered;
     private long dataBytes;
 
