@@ -25,6 +25,8 @@ public sealed class TiltboardGame
         Assists = new Assists.RunAssists(this);
         runtime.AddHook(Assists);
         runtime.AddHook(new Shell.ScreenSounds(this));
+        Narration = new Access.Narrator(this);
+        runtime.AddHook(Narration);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
         // A practice run's level begins as far in as a full run is at its start.
         runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;
@@ -45,6 +47,9 @@ public sealed class TiltboardGame
 
     /// <summary>The settings screen while it is open.</summary>
     public Shell.SettingsPanel? OpenSettings { get; internal set; }
+
+    /// <summary>Reads the menus aloud while narration is on.</summary>
+    public Access.Narrator Narration { get; }
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
@@ -74,6 +79,15 @@ public sealed class TiltboardGame
 
     /// <summary>A saved replay that a screen asked to watch, such as the replay browser; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
+
+    /// <summary>A replay read whole that a screen asked to watch, as a dropped file's row does; taken by the showcase.</summary>
+    public Replays.Replay? ReplayToPlay { get; set; }
+
+    /// <summary>The last replay file dropped from outside the replays folder; the browser lists it first while the game runs.</summary>
+    public Replays.DroppedReplay? DroppedReplay { get; set; }
+
+    /// <summary>A saved replay's file name whose row the browser focuses when it opens next, as a dropped one's; taken by the browser.</summary>
+    public string? ReplayFocus { get; set; }
 
     /// <summary>How the replay browser orders its list; kept while the game runs.</summary>
     public Replays.ReplaySort ReplaySort { get; set; }

@@ -15,7 +15,7 @@ public sealed class AudioRender : IFrameHook, IDisposable
     public AudioRender(Stream target, GameRuntime runtime, AudioStem stem = AudioStem.All)
     {
         writer = new WavWriter(target, MixdownOutput.SampleRate, MixdownOutput.Channels);
-        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log), runtime.AudioLevels, stem);
+        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log) { Levels = runtime.AudioLevels }, runtime.AudioLevels, stem);
     }
 
     public FramePhase Phase => FramePhase.StateObserver;

@@ -25,7 +25,7 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
     // The mix's own gain goes into every voice's, so the limiter only has to watch.
-    private readonly MasterLimiter limiter = new(SampleRate);
+    private readonly OutputStage stage = new(SampleRate);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
     private readonly List<VoiceState?> voices = new(16);
@@ -47,6 +47,9 @@ public sealed class MixdownOutput : IAudioOutput
         updateSeconds = 1.0 / updateRate;
         mix = new float[((int)Math.Ceiling(SampleRate * updateSeconds) + 1) * Channels];
     }
+
+    /// <summary>The player's levels; their mono switch folds the mix as the device's output does.</summary>
+    public AudioLevels? Levels { get; init; }
 
     public int Open(string filePath, double lengthSeconds, bool looped, object scene)
     {
@@ -165,7 +168,8 @@ public sealed class MixdownOutput : IAudioOutput
                 MixVoice(state, samples, frames);
             }
         }
-        limiter.Process(samples, Channels);
+        stage.Mono = Levels?.Mono == true;
+        stage.Process(samples, Channels);
         writer.Write(samples);
     }
 

@@ -30,11 +30,20 @@ public sealed record AccessOptions
     /// <summary>Gentler blinking and lightning. Null until the player has been asked.</summary>
     public bool? ReducedFlashing { get; init; }
 
+    /// <summary>The menus' camera, the hills' slide and the banners' rise hold still; off unless turned on.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>Both speakers play the same mix, so no sound is heard on one side only; off unless turned on.</summary>
+    public bool MonoAudio { get; init; }
+
     /// <summary>The overlay's text size in percent: one of <see cref="TextSizes"/>.</summary>
     public int TextSizePercent { get; init; } = 100;
 
     /// <summary>A language code of <see cref="Languages"/>, or null to follow the system.</summary>
     public string? Language { get; init; }
+
+    /// <summary>The focused control read aloud through the system's speech service; off unless turned on.</summary>
+    public bool Narration { get; init; }
 
     public float TextScale => TextSizePercent / 100f;
 

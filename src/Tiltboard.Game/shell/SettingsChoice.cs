@@ -23,11 +23,15 @@ public enum SettingsChoice
     TextSize,
     Language,
     LevelCues,
+    ReduceMotion,
+    MonoAudio,
+    Narration,
     Page,
     GameSpeed,
     ForgivingMarkers,
     MouseCapture,
     MouseSensitivity,
+    FineTilt,
 
     /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>
     BindSecondKey,

@@ -93,6 +93,32 @@ public class MixdownOutputTests
     }
 
     [Fact]
+    public void With_mono_on_the_stereo_clip_plays_the_mean_of_its_sides_in_both_channels()
+    {
+        var levels = new AudioLevels { Mono = true };
+        var mono = new MixdownOutput(writer, 60, log, Decode) { Levels = levels };
+        var voice = mono.Open("stereo", 0.02, looped: true, scene: this);
+        mono.Play(voice, loop: true, volume: 1f);
+        for (var i = 0; i < 30; i++)
+        {
+            mono.Update();
+        }
+        // Turned off mid-run, the sides come apart at once.
+        levels.Mono = false;
+        mono.Update();
+
+        var (left, right) = (Side(0), Side(1));
+        var from = VoiceFade.Updates * FramesPerUpdate;
+        for (var i = from; i < 30 * FramesPerUpdate; i++)
+        {
+            Assert.Equal(Steady / 4, left[i], 0.001f);
+            Assert.Equal(left[i], right[i]);
+        }
+        Assert.Equal(Steady, left[^1], 0.001f);
+        Assert.Equal(-Steady / 2, right[^1], 0.001f);
+    }
+
+    [Fact]
     public void Stopping_a_looped_voice_fades_it_out_over_the_fade_and_not_in_one_sample()
     {
         var voice = output.Open("steady", 0.05, looped: true, scene: this);

@@ -168,7 +168,9 @@ internal static class ScreenTour
         runtime.Input.Device = InputDevice.Keyboard;
         // Each page long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames);
-        for (var page = 0; page < TutorialScene.Pages.Length; page++)
+        // A larger text shows each page's picture as a step of its own.
+        var steps = runtime.CurrentScene!.FindComponent<TutorialPages>()!.StepCount;
+        for (var step = 0; step < steps; step++)
         {
             Press(nameof(TutorialPages.NextPage));
             Frames(MomentFrames);
@@ -276,7 +278,7 @@ internal static class ScreenTour
             game.Services.Access = options with { Palette = palette };
             runtime.LoadScene(SceneNames.Tutorial);
             Frames(3);
-            for (var page = 0; page < TutorialScene.MarkersPage; page++)
+            while (runtime.CurrentScene!.FindComponent<TutorialPages>()!.CurrentPage < TutorialScene.MarkersPage)
             {
                 Press(nameof(TutorialPages.NextPage));
             }
@@ -345,7 +347,7 @@ internal static class ScreenTour
         Frames(MomentFrames + 5);
         Press(nameof(ReplayBrowser.ToggleSort));
 
-        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // The assists page, naming each kind of device in use and both ways of the fine tilt key, then a short run with each mix of assists
         // and its results screen.
         runtime.LoadScene(SceneNames.StartScreen);
         Frames(3);
@@ -360,6 +362,10 @@ internal static class ScreenTour
             Frames(MomentFrames);
         }
         runtime.Input.Device = InputDevice.Keyboard;
+        // Fine tilt's key as a toggle, then back to held.
+        Press("SettingsFineTilt");
+        Frames(MomentFrames);
+        Press("SettingsFineTilt");
         Tap(Key.Escape);
         foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
         {
