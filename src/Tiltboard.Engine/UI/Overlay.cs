@@ -52,6 +52,9 @@ public sealed class Overlay
     /// </summary>
     public void Focus(Button button) => focusWanted = button;
 
+    /// <summary>The control with the keyboard focus, or null while the player has not used the keys.</summary>
+    public Button? Focused => focusHolder;
+
     /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
     public void QueueClick(string handlerName) => scriptedClicks.Add(handlerName);
 
@@ -193,6 +196,11 @@ public sealed class Overlay
         {
             // The focus stays on its control when others come or go, as when a page adds a Back button.
             focusIndex = kept;
+        }
+        else if (focusWanted is not null)
+        {
+            // The wanted control is on its way, as a sliding panel's: no other control takes the focus meanwhile.
+            focusIndex = -1;
         }
         else if (focusIndex >= count)
         {
