@@ -20,6 +20,9 @@ public sealed class Overlay
     /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
     public int LowestLayer { get; set; } = int.MinValue;
 
+    /// <summary>Controls of a lower layer take no keyboard focus but still take the pointer, as beside a panel that is open.</summary>
+    public int FocusLayer { get; set; } = int.MinValue;
+
     /// <summary>
     /// While a screen waits for a key to bind, every key is the screen's: Enter, Space, Tab and the arrows neither press
     /// nor move the focus. Cleared when the scene changes.
@@ -146,6 +149,7 @@ public sealed class Overlay
     {
         focusScene = scene;
         KeysCaptured = false;
+        FocusLayer = int.MinValue;
         focusIndex = -1;
         focusHolder = null;
         pressed = null;
@@ -274,7 +278,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && button.Layer >= FocusLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

@@ -31,8 +31,9 @@ public class StartScreenFocusTests
 
         if (close == Key.Enter)
         {
-            // Up from the first control wraps to the panel's last one, its Close button.
-            FocusOn(game, opener == "Practice" ? "Practice Close" : "Close");
+            // The keys stay on the panel: Up from its first control wraps to its last one, its Close button.
+            Tap(game, Key.Up);
+            Assert.Equal(opener == "Practice" ? "Practice Close" : "Close", Focused(game));
         }
         Tap(game, close);
         game.RunFrames(60);
