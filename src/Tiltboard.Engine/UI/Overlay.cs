@@ -185,7 +185,8 @@ public sealed class Overlay
         {
             focusWanted = null;
             var was = focusIndex;
-            focusIndex = focusIndex < 0 ? (step > 0 ? 0 : count - 1) : ((focusIndex + step) % count + count) % count;
+            // The first key press, whichever way, shows the focus on the first control, as a player looks for it there.
+            focusIndex = focusIndex < 0 ? 0 : ((focusIndex + step) % count + count) % count;
             if (focusIndex != was)
             {
                 FocusMoves++;

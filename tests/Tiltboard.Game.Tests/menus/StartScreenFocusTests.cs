@@ -6,12 +6,15 @@ namespace Tiltboard.Game.Tests.Menus;
 /// <summary>Keyboard players: the start screen's panels take the focus when they open and give it back when they close.</summary>
 public class StartScreenFocusTests
 {
-    [Fact]
-    public void Nothing_is_focused_until_a_key_moves_the_focus_and_then_Play_is()
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Up)]
+    public void Nothing_is_focused_until_a_key_moves_the_focus_and_then_Play_is(Key key)
     {
         using var game = Started();
         Assert.Null(Focused(game));
-        Tap(game, Key.Tab);
+        Tap(game, key);
         Assert.Equal("Play", Focused(game));
     }
 
