@@ -104,6 +104,7 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
+            .WithSpeech(SystemSpeech.Opener(Environment.GetEnvironmentVariable))
             .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
@@ -136,6 +137,7 @@ internal sealed class Launcher
         {
             return Fail(renderProblem);
         }
+        using var stems = AudioStemFiles.StartIfAsked(options.RenderAudioFile, runtime);
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
@@ -143,6 +145,7 @@ internal sealed class Launcher
             game.History?.Closing();
         }
         audioRender?.Complete(log);
+        stems?.Complete(log);
 
         // The window's place lasts to the next launch.
         if (!options.Headless)

@@ -76,8 +76,7 @@ public sealed partial class LanguageTableTests
             .SelectMany(k => k.EndsWith(']') ? [k[..^3] + "[0]", k[..^3] + "[1]"] : new[] { k }).ToHashSet();
 
         Assert.Empty(unknown);
-        // The tutorial pictures' words are drawn into each language's pictures by the asset generator.
-        var unused = english.Texts.Keys.Except(used).Where(k => !k.StartsWith("tutorial.picture", StringComparison.Ordinal)).ToList();
+        var unused = english.Texts.Keys.Except(used).ToList();
         Assert.Empty(unused);
     }
 
@@ -287,11 +286,11 @@ public sealed partial class LanguageTableTests
     /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
     /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
     /// </summary>
-    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
+    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics, bool evenDigits = false)
     {
         var lines = text.Split('\n');
         var scale = size / metrics.Size;
-        var width = lines.Max(line => metrics.LineWidth(line)) * scale;
+        var width = lines.Max(line => metrics.LineWidth(line, evenDigits)) * scale;
         var blockTop = shown.Center.Y + lines.Length * metrics.LineHeight * scale / 2f;
         float highest = float.MaxValue, lowest = float.MinValue;
         for (var i = 0; i < lines.Length; i++)
