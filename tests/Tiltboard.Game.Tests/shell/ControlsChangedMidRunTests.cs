@@ -59,16 +59,8 @@ public class ControlsChangedMidRunTests
         Assert.Equal(change != "a volume", text.ToString().Contains("\nc ", StringComparison.Ordinal));
         Assert.StartsWith($"tiltboard-replay {(change == "a volume" ? Replay.PlainFormatVersion : Replay.FormatVersion)}\n", text.ToString(), StringComparison.Ordinal);
 
-        using var played = new GameFixture(seed: Seed);
-        var replay = ReplayFile.Read(new StringReader(text.ToString()));
-        ReplayControls.Apply(replay.Header.Controls, played.Runtime);
-        var player = new ReplayPlayer(replay);
-        played.Runtime.AddHook(player);
-        played.Begin(SceneNames.Level);
-        while (!played.Runtime.App.QuitRequested)
-        {
-            played.RunFrame();
-        }
+        var (played, player) = ReplayControlsTests.PlayToTheEnd(Seed, text.ToString());
+        using var playedGame = played;
 
         Assert.Null(player.Divergence(played.Game.Shared.gametime.FinalTime));
         Assert.Equal(recorded.Game.Pause.HeldFrames, played.Game.Pause.HeldFrames);
