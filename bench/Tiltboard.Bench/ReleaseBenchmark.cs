@@ -55,6 +55,7 @@ internal static class ReleaseBenchmark
                 return;
             }
             ReleaseWindowRows.Run(game, bare, data, table);
+            ReleaseMemoryRow.Run(game, Path.Combine(folder, "replay", "bare-replay"), data, table);
         }
         finally
         {
