@@ -82,7 +82,33 @@ public sealed class AssistSettingsTests : IDisposable
         Assert.Equal(1.1f, game.Runtime.Input.MouseSensitivity, 4);
         Assert.Equal(1f, game.Runtime.Input.StickSensitivity, 4);
         Assert.Superset(new HashSet<string> { "forgiving-markers=on", "mouse-capture=on", "mouse-tilt-sensitivity=110" }, SettingsLines.ToHashSet());
-        Assert.Equal(["100 %", "On", "On", "110 %"], Panel.assistButtons.Select(b => b.Caption));
+        Assert.Equal(["100 %", "On", "On", "110 %", "Hold"], Panel.assistButtons.Select(b => b.Caption));
+    }
+
+    [Fact]
+    public void Fine_tilt_switches_between_hold_and_toggle_by_the_pointer_and_the_gamepad_in_force_at_once_and_saved()
+    {
+        OpenAssistPage();
+        Assert.True(Click("SettingsFineTilt"));
+
+        Assert.True(game.Runtime.Input.FineTiltToggles);
+        Assert.Contains("fine-tilt=toggle", SettingsLines);
+        Assert.Equal("Toggle", Panel.assistButtons[^1].Caption);
+
+        // The gamepad's D-pad and A reach the menus as Down and Enter: from the first row down to the last, then A.
+        game.Runtime.Input.Device = InputDevice.Gamepad;
+        for (var i = 0; i < Panel.assistButtons.Length - 1; i++)
+        {
+            Tap(Key.Down);
+        }
+        Assert.True(Panel.assistButtons[^1].HasFocus);
+        Tap(Key.Enter);
+        Assert.False(game.Runtime.Input.FineTiltToggles);
+        Assert.Contains("fine-tilt=hold", SettingsLines);
+        Assert.Equal("Hold", Panel.assistButtons[^1].Caption);
+        // Left or Right on the row steps it too.
+        Tap(Key.Right);
+        Assert.True(game.Game.Player.Values.FineTiltToggles);
     }
 
     [Theory]

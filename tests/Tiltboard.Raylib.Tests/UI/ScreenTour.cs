@@ -345,7 +345,7 @@ internal static class ScreenTour
         Frames(MomentFrames + 5);
         Press(nameof(ReplayBrowser.ToggleSort));
 
-        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // The assists page, naming each kind of device in use and both ways of the fine tilt key, then a short run with each mix of assists
         // and its results screen.
         runtime.LoadScene(SceneNames.StartScreen);
         Frames(3);
@@ -360,6 +360,10 @@ internal static class ScreenTour
             Frames(MomentFrames);
         }
         runtime.Input.Device = InputDevice.Keyboard;
+        // Fine tilt's key as a toggle, then back to held.
+        Press("SettingsFineTilt");
+        Frames(MomentFrames);
+        Press("SettingsFineTilt");
         Tap(Key.Escape);
         foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
         {
