@@ -25,9 +25,6 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     /// <summary>The mix's usual rate, in frames per second; it only sets how fast the limiter recovers.</summary>
     private const int MixSampleRate = 48000;
 
-    /// <summary>Frames a new scene is drawn before its pictures shown later are uploaded, one a frame: its first frames have loading of their own.</summary>
-    private const int UploadAheadAfterFrames = 30;
-
     private readonly WindowOptions options;
     private readonly WindowScreen screen;
     private GraphicsSet? graphics;
@@ -39,7 +36,6 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
     private bool audioTried;
     private bool screenshotRequested;
     private bool firstFrameTold;
-    private int framesInScene;
     private readonly PictureHold pictureHold = new();
     private readonly ShellChords chords = new();
     private bool quitAsked;
@@ -323,13 +319,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             }
             sceneBefore = drawnScene;
             drawnScene = scene;
-            framesInScene = 0;
             // Those it shows later decode now, into the memory that the shown ones and the old scene's have given back.
             Prefetch(set.Textures, scene, shownOnly: false);
-        }
-        else if (scene is not null && ++framesInScene >= UploadAheadAfterFrames)
-        {
-            set.Textures.UploadOneDecoded(scene);
         }
     }
 

@@ -58,19 +58,6 @@ internal sealed class PictureDecoder<T> : IDisposable where T : struct
         return true;
     }
 
-    /// <summary>A file decoded for the scene and not taken yet, without waiting for any; null when none is ready.</summary>
-    public string? FirstDecoded(object scene)
-    {
-        foreach (var (path, entry) in pending)
-        {
-            if (ReferenceEquals(entry.Scene, scene) && entry.Work.IsCompleted)
-            {
-                return path;
-            }
-        }
-        return null;
-    }
-
     /// <summary>The scene has ended: frees what it asked for and never took.</summary>
     public void Release(object scene)
     {

@@ -69,20 +69,6 @@ internal sealed class TextureLibrary : IDisposable
         }
     });
 
-    /// <summary>
-    /// Uploads one picture of the scene that has finished decoding but is not drawn yet (the final stretch's
-    /// space picture, say), so that showing it later costs no upload; false when none is ready.
-    /// </summary>
-    public bool UploadOneDecoded(Scene scene)
-    {
-        if (decoder.FirstDecoded(scene) is not { } path)
-        {
-            return false;
-        }
-        cache.Use(path, scene);
-        return true;
-    }
-
     public void Release(object scene)
     {
         cache.Release(scene);

@@ -92,32 +92,4 @@ public class PictureDecoderTests
         Assert.Equal([5, 6], freed.Order());
         Assert.Equal(0, decoder.Pending);
     }
-
-    [Fact]
-    public void Only_a_finished_decode_of_the_scene_is_offered_ahead_and_never_one_still_decoding()
-    {
-        using var held = new ManualResetEventSlim();
-        using var decoder = new PictureDecoder<int>(path =>
-        {
-            if (path == "space.png")
-            {
-                held.Wait();
-            }
-            return path.Length;
-        }, freed.Add);
-        decoder.Start("panel.png", results);
-        decoder.Start("space.png", level);
-        Assert.True(decoder.TryTake("panel.png", out _));
-
-        // Still decoding: nothing is ready, and asking does not wait for it.
-        Assert.Null(decoder.FirstDecoded(level));
-        held.Set();
-        SpinWait.SpinUntil(() => decoder.FirstDecoded(level) is not null, TimeSpan.FromSeconds(10));
-
-        Assert.Equal("space.png", decoder.FirstDecoded(level));
-        Assert.Null(decoder.FirstDecoded(results));
-        Assert.True(decoder.TryTake("space.png", out var space));
-        Assert.Equal(9, space);
-        Assert.Null(decoder.FirstDecoded(level));
-    }
 }
