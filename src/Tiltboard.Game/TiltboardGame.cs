@@ -25,6 +25,8 @@ public sealed class TiltboardGame
         Assists = new Assists.RunAssists(this);
         runtime.AddHook(Assists);
         runtime.AddHook(new Shell.ScreenSounds(this));
+        Narration = new Access.Narrator(this);
+        runtime.AddHook(Narration);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
         // A practice run's level begins as far in as a full run is at its start.
         runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;
@@ -45,6 +47,9 @@ public sealed class TiltboardGame
 
     /// <summary>The settings screen while it is open.</summary>
     public Shell.SettingsPanel? OpenSettings { get; internal set; }
+
+    /// <summary>Reads the menus aloud while narration is on.</summary>
+    public Access.Narrator Narration { get; }
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
