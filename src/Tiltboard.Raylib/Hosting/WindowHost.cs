@@ -270,8 +270,8 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             {
                 set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             }
-            // A first scene with no text is shown before the fonts load, in the frames after it.
-            if (set.HasOverlay || scene.UiElements.Count > 0)
+            // A first frame that shows no text is on screen before the fonts load, in the frames after it.
+            if (set.HasOverlay || ShowsUi(scene))
             {
                 set.Overlay.Draw(scene, view);
             }
@@ -322,6 +322,20 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             // Those it shows later decode now, into the memory that the shown ones and the old scene's have given back.
             Prefetch(set.Textures, scene, shownOnly: false);
         }
+    }
+
+    /// <summary>The scene has an element on screen, not only hidden ones (the notice line waiting for a notice).</summary>
+    private static bool ShowsUi(Scene scene)
+    {
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the rest loads.</summary>
