@@ -137,6 +137,7 @@ internal sealed class Launcher
         {
             return Fail(renderProblem);
         }
+        using var stems = AudioStemFiles.StartIfAsked(options.RenderAudioFile, runtime);
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
@@ -144,6 +145,7 @@ internal sealed class Launcher
             game.History?.Closing();
         }
         audioRender?.Complete(log);
+        stems?.Complete(log);
 
         // The window's place lasts to the next launch.
         if (!options.Headless)
