@@ -17,7 +17,7 @@ public sealed class GhostView : GameScript
     public const string BallName = "Ghost Ball";
 
     /// <summary>How see-through the ghost is: the share of its own colour over what lies behind.</summary>
-    public const float Opacity = 0.38f;
+    public const float Opacity = 0.45f;
 
     /// <summary>How long the ghost takes to fade once its run is over, in seconds of game time.</summary>
     public const double FadeSeconds = 1.0;
@@ -26,7 +26,8 @@ public sealed class GhostView : GameScript
     // wraps the player's surfaces instead of flickering against them.
     private const float Wrap = 1.06f;
 
-    private static readonly Rgba Tint = new(0.62f, 0.9f, 1f, Opacity);
+    // Pale and untextured, so it reads as a ghost of the board and ball rather than a second pair of them.
+    private static readonly Rgba Tint = new(0.75f, 0.95f, 1f, Opacity);
 
     public required GhostTrack track { get; init; }
     public required GameObject board { get; init; }
@@ -42,9 +43,8 @@ public sealed class GhostView : GameScript
     /// <summary>Adds the ghost of the track to the level being built.</summary>
     public static GhostView Add(Scene scene, GhostTrack track)
     {
-        var resources = scene.Runtime.Resources;
-        var boardLook = new Material("ghost board", Tint, resources.LoadSprite(GameAssets.BoardTexture));
-        var ballLook = new Material("ghost ball", Tint, resources.LoadSprite(GameAssets.BallTexture));
+        var boardLook = new Material("ghost board", Tint);
+        var ballLook = new Material("ghost ball", Tint);
         var board = scene.CreateObject(BoardName);
         board.AddComponent(new MeshRenderer { Material = boardLook });
         var ball = scene.CreateObject(BallName);
