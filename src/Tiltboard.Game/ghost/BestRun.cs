@@ -17,6 +17,20 @@ public static class BestRun
     /// <summary>Keeps the replay as the best run's; false when it could not be written.</summary>
     public static bool Keep(IDataFolder data, Replay replay) => data.WriteAllLines(PathIn(data), ReplayFile.Lines(replay));
 
+    /// <summary>The run that just ended became the record: its replay becomes the best run's. A demo or a watched replay is never kept.</summary>
+    public static void KeepLastRun(TiltboardGame game)
+    {
+        if (game.Services.Sandboxed || game.Runs?.LastRun is not { } run)
+        {
+            return;
+        }
+        // A folder that cannot be written tells so itself, once.
+        if (Keep(game.Services.Data, run))
+        {
+            game.Ghosts.BestKept();
+        }
+    }
+
     /// <summary>The best run's replay; none when none is kept yet, refused (told to <paramref name="warn"/>) when it cannot be read.</summary>
     public static ReplayPick Read(IDataFolder data, Action<string> warn) =>
         data.Exists(PathIn(data)) ? ReplayLibrary.Read(data, PathIn(data), warn) : new ReplayPick(null, Refused: false);
