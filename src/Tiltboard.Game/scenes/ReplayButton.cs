@@ -17,7 +17,7 @@ public static class ReplayButton
         var status = MenuParts.AddText(scene, "Replay Status", "", layout.Pick(new Vector2(1010f, 72f), new Vector2(640f, 42f)), layout.Pick(new Vector2(480f, 36f), new Vector2(800f, 36f)), 20f);
         var saver = scene.CreateObject("Replay Saver").AddComponent(new ReplaySaver { button = button, status = status });
         button.Bind(saver, nameof(saver.SaveReplay));
-        var race = MenuParts.AddUnboundButton(scene, "Race This Run", "Race this run", layout.Pick(new Vector2(340f, 72f), new Vector2(640f, 200f)), new Vector2(256f, 50f), MenuParts.PositiveTint);
+        var race = MenuParts.AddUnboundButton(scene, "Race This Run", "Race this run", layout.Pick(new Vector2(340f, 72f), new Vector2(235f, 120f)), new Vector2(256f, 50f), MenuParts.PositiveTint);
         race.Size = layout.Pick(new Vector2(256f, 50f), new Vector2(380f, 70f));
         race.FontSize = 24f;
         var racer = scene.CreateObject("Race This Run").AddComponent(new Ghost.RaceThisRun { button = race, status = status });

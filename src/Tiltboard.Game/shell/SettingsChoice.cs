@@ -28,6 +28,7 @@ public enum SettingsChoice
     ForgivingMarkers,
     MouseCapture,
     MouseSensitivity,
+    Ghost,
 
     /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>
     BindSecondKey,

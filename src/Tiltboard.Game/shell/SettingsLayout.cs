@@ -21,8 +21,10 @@ public static class SettingsLayout
 
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
-    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt"];
+    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
+
+    private const float AssistRowGap = 8f; // overlay units between two rows' buttons on the assists page
 
     private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
@@ -169,14 +171,16 @@ public static class SettingsLayout
         offer.Text = AssistOffer;
         offer.Color = HeadingColor;
         var buttons = new Button[AssistCaptions.Length];
+        // Five rows and the foot's line take more room than the access page's step leaves: the rows stand closer.
+        var step = at.AccessButton.Y + AssistRowGap;
         for (var i = 0; i < AssistCaptions.Length; i++)
         {
-            var y = at.AccessRowY(i + 1);
+            var y = at.AccessRowY(1) - step * i;
             build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.GameSpeed + i, i == 0 ? -1 : 1);
         }
         // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
-        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(AssistCaptions.Length) - at.AccessStep * 0.75f), at.AccessButton.X, 22f);
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(1) - step * (AssistCaptions.Length - 1) - at.AccessStep * 0.75f), at.AccessButton.X, 22f);
         inUse.Color = HeadingColor;
         page.SetActive(false);
         return (page, buttons, inUse);

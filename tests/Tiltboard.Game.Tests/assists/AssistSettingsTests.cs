@@ -82,7 +82,22 @@ public sealed class AssistSettingsTests : IDisposable
         Assert.Equal(1.1f, game.Runtime.Input.MouseSensitivity, 4);
         Assert.Equal(1f, game.Runtime.Input.StickSensitivity, 4);
         Assert.Superset(new HashSet<string> { "forgiving-markers=on", "mouse-capture=on", "mouse-tilt-sensitivity=110" }, SettingsLines.ToHashSet());
-        Assert.Equal(["100 %", "On", "On", "110 %"], Panel.assistButtons.Select(b => b.Caption));
+        Assert.Equal(["100 %", "On", "On", "110 %", "None"], Panel.assistButtons.Select(b => b.Caption));
+    }
+
+    [Fact]
+    public void The_ghost_to_race_steps_from_none_to_the_best_run_to_the_last_run_and_round_and_is_saved()
+    {
+        OpenAssistPage();
+        string[] shown = ["My best run", "The last run", "None"];
+        string[] saved = ["ghost=best", "ghost=last", "ghost=none"];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            Assert.True(Click("SettingsGhost"));
+            Assert.Equal(shown[i], Panel.assistButtons[^1].Caption);
+            Assert.Contains(saved[i], SettingsLines);
+        }
+        Assert.Equal(Game.Ghost.GhostChoice.None, game.Game.Player.Values.Ghost);
     }
 
     [Theory]

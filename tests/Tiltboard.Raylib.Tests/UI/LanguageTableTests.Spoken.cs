@@ -23,12 +23,13 @@ public sealed partial class LanguageTableTests
 
     /// <summary>
     /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
-    /// plays the level in one), the results screens' best time with no records file to read it from, and
+    /// plays the level in one), the results screens' best time with no records file to read it from, their
+    /// word for a run that cannot be raced, and
     /// the replay browser's reasons for a file too large or that cannot be read.
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
-            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime)
+            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime).Append(Tiltboard.Game.Ghost.RaceThisRun.CannotRace)
             .Concat(new[] { Tiltboard.Game.Replays.ReplayProblem.TooLarge, Tiltboard.Game.Replays.ReplayProblem.Unreadable }
                 .Select(problem => Tiltboard.Game.Scenes.ReplaysScene.Reason(new("run-x.replay", null, "-", null, null, null, null, problem))));
 
