@@ -51,6 +51,9 @@ public sealed class GhostRaces : IFrameHook
         return track;
     }
 
+    /// <summary>The runs race the default ghost again.</summary>
+    public void Clear() => Chosen = null;
+
     /// <summary>Races the replay now: the level starts from the ghost's start. False, with one warning, when the replay is refused.</summary>
     public bool Race(Replay replay, string name)
     {
@@ -92,7 +95,7 @@ public sealed class GhostRaces : IFrameHook
     {
         if (runtime.CurrentScene?.Name == SceneNames.StartScreen)
         {
-            Chosen = null;
+            Clear();
         }
     }
 
