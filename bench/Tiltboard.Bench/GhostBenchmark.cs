@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Tiltboard.Bench.Window;
 using Tiltboard.Game;
 using Tiltboard.Game.Autopilot;
@@ -24,7 +23,7 @@ internal static class GhostBenchmark
     public const string Alone = "alone";
     public const string OnlyFlag = "--ghosts";
     private const string ResultPrefix = "bench ghost-run";
-    private const int Pairs = 5;
+    private const int Pairs = 7;
     private const double Rate = 60;
     // Frames before these are the level's warm-up; the timed stretch ends before the level does.
     private const int WarmUpFrames = 600;
@@ -109,8 +108,9 @@ internal static class GhostBenchmark
         }
         var with = WindowBenchmarks.Median(raced, r => r.FrameMicroseconds);
         var without = WindowBenchmarks.Median(alone, r => r.FrameMicroseconds);
-        table.Add($"ghost: headless autoplayed level frame racing a whole level's ghost (fresh processes, median of {Pairs}, alternating)", $"{with:0.0} us",
-            $"the same level without a ghost, its ghost played through as well {without:0.0} us ({with / without:0.00}x)", "<= 1.15x");
+        var ratio = PairRatio(raced, alone, r => r.FrameMicroseconds);
+        table.Add($"ghost: headless autoplayed level frame racing a whole level's ghost (fresh processes, {Pairs} alternating pairs)", $"{with:0.0} us",
+            $"the same level without a ghost, its ghost played through as well {without:0.0} us ({ratio:0.00}x, the median pair's)", "<= 1.15x");
         table.Add($"ghost: level frames that allocate racing it ({TimedFrames:N0} after the warm-up)", $"{WindowBenchmarks.Median(raced, r => r.AllocatingFrames):0} ({WindowBenchmarks.Median(raced, r => r.Bytes):0} B)",
             $"without a ghost {WindowBenchmarks.Median(alone, r => r.AllocatingFrames):0} ({WindowBenchmarks.Median(alone, r => r.Bytes):0} B)", "no more than without");
         table.Add("ghost: its whole level played through when a race is chosen: the first in a process, then again (medians)",
@@ -136,32 +136,25 @@ internal static class GhostBenchmark
         }
         var with = WindowBenchmarks.Median(raced, r => r.Median);
         var without = WindowBenchmarks.Median(alone, r => r.Median);
-        table.Add($"ghost: window autoplayed level frame racing a ghost, unpinned (median of {Pairs} runs, alternating)", $"{with:0.000} ms",
-            $"the same level without a ghost {without:0.000} ms ({with / without:0.00}x)", "<= 1.15x");
+        var ratio = PairRatio(raced, alone, r => r.Median);
+        table.Add($"ghost: window autoplayed level frame racing a ghost, unpinned ({Pairs} alternating pairs)", $"{with:0.000} ms",
+            $"the same level without a ghost {without:0.000} ms ({ratio:0.00}x, the median pair's)", "<= 1.15x");
         table.Add("ghost: window managed bytes allocated per level frame racing a ghost", $"{WindowBenchmarks.Median(raced, r => r.AllocatedPerFrame):0.#} B",
             $"without a ghost {WindowBenchmarks.Median(alone, r => r.AllocatedPerFrame):0.#} B; frames that allocate {WindowBenchmarks.Median(raced, r => r.AllocatingFrames):0} against {WindowBenchmarks.Median(alone, r => r.AllocatingFrames):0}", "no more than without");
     }
+
+    /// <summary>The median of each pair's ratio: a pair runs back to back, so a busy moment of the shared machine weighs on both of it.</summary>
+    private static double PairRatio<T>(List<T> raced, List<T> alone, Func<T, double> value) =>
+        WindowBenchmarks.Median([.. raced.Zip(alone, (with, without) => value(with) / value(without))], ratio => ratio);
 
     private sealed record Figures(double FrameMicroseconds, int AllocatingFrames, long Bytes, double ChooseMilliseconds, double ChooseAgainMilliseconds);
 
     private static Figures Child(string ghost, bool race)
     {
-        var entry = Assembly.GetEntryAssembly()?.Location ?? throw new InvalidOperationException("no entry program to start the run from");
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(entry);
-        start.ArgumentList.Add(Flag);
-        start.ArgumentList.Add(ghost);
-        if (!race)
-        {
-            start.ArgumentList.Add(Alone);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + host);
-        var line = process.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal))
-            ?? throw new InvalidOperationException("the ghost run reported nothing");
-        process.WaitForExit();
-        var fields = line[ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return new Figures(double.Parse(fields[0], CultureInfo.InvariantCulture), int.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture), double.Parse(fields[3], CultureInfo.InvariantCulture), double.Parse(fields[4], CultureInfo.InvariantCulture));
+        string[] arguments = race ? [Flag, ghost] : [Flag, ghost, Alone];
+        var fields = BenchChild.ResultLine(ResultPrefix, arguments).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        double Number(int at) => double.Parse(fields[at], CultureInfo.InvariantCulture);
+        return new Figures(Number(0), (int)Number(1), (long)Number(2), Number(3), Number(4));
     }
 
     /// <summary>The autoplayed level to its finish, as the game records a run: a ghost that lasts the whole timed stretch.</summary>
