@@ -42,8 +42,7 @@ public sealed class GhostRaces : IFrameHook
     /// <summary>Makes the replay's ghost the one the next runs race; null with the reason when it is refused.</summary>
     public GhostTrack? Choose(Replay replay, string name, out string? refusal)
     {
-        var runtime = game.Runtime;
-        var track = GhostRun.Simulate(replay, name, 1.0 / runtime.Time.DeltaSeconds, runtime.Resources.Root, out refusal);
+        var track = Run(replay, name, out refusal);
         if (track is not null)
         {
             Chosen = track;
@@ -138,12 +137,22 @@ public sealed class GhostRaces : IFrameHook
 
     private GhostTrack? Simulate(Replay replay, string name)
     {
-        var runtime = game.Runtime;
-        var track = GhostRun.Simulate(replay, name, 1.0 / runtime.Time.DeltaSeconds, runtime.Resources.Root, out var refusal);
+        var track = Run(replay, name, out var refusal);
         if (track is null)
         {
-            runtime.Log.Warning($"the {name} cannot be raced: {refusal}");
+            game.Runtime.Log.Warning($"the {name} cannot be raced: {refusal}");
         }
+        return track;
+    }
+
+    /// <summary>The replay's ghost, run in a game of its own at this game's update rate and from its assets.</summary>
+    private GhostTrack? Run(Replay replay, string name, out string? refusal)
+    {
+        var runtime = game.Runtime;
+        var track = GhostRun.Simulate(replay, name, 1.0 / runtime.Time.DeltaSeconds, runtime.Resources.Root, out refusal);
+        // The ghost's whole game is garbage now: collected here, as the race starts, it leaves the run's frames
+        // a heap as compact as before instead of a collection of it later, mid-run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return track;
     }
 }

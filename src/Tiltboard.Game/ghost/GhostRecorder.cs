@@ -11,9 +11,10 @@ internal sealed class GhostRecorder : IFrameHook
     private SeeSaw? board;
     private long firstFrame = -1;
 
-    public GhostRecorder(long expectedFrames)
+    /// <param name="frames">The replay's frames, pauses included: the level's played frames are no more.</param>
+    public GhostRecorder(long frames)
     {
-        poses = new GhostPose[(int)Math.Clamp(expectedFrames + 1, 1, int.MaxValue / 64)];
+        poses = new GhostPose[(int)Math.Clamp(frames + 1, 1, Replays.ReplayFrameBuffer.LevelFrames)];
     }
 
     public int Count { get; private set; }
@@ -45,19 +46,15 @@ internal sealed class GhostRecorder : IFrameHook
         {
             firstFrame = time.SceneFrames;
         }
-        var index = time.SceneFrames - firstFrame;
+        var index = (int)(time.SceneFrames - firstFrame);
         if (index >= poses.Length)
         {
-            Array.Resize(ref poses, (int)Math.Min(int.MaxValue / 64, Math.Max(index + 1, poses.Length * 2L)));
-        }
-        if (index >= poses.Length)
-        {
-            return;
+            Array.Resize(ref poses, Math.Max(index + 1, poses.Length * 2));
         }
         var boardTransform = board.Transform;
         var ball = board.BallInstance is { Exists: true } live ? live.Transform : null;
         poses[index] = new GhostPose(boardTransform.Position, boardTransform.Rotation, boardTransform.LossyScale, ball is not null, ball?.Position ?? default, ball?.Rotation ?? default);
-        Count = (int)index + 1;
+        Count = index + 1;
     }
 
     public GhostTrack Finish(string name, string? practice) => new(name, practice, poses, Count);

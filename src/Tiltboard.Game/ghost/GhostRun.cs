@@ -14,6 +14,13 @@ namespace Tiltboard.Game.Ghost;
 /// </summary>
 public static class GhostRun
 {
+    /// <summary>
+    /// The longest stretch of a replay a ghost plays, in seconds of the replay, pauses included: a level lasts
+    /// about four minutes, and a replay that stays paused for hours would hold the race's start that long.
+    /// The ghost of a longer one ends there.
+    /// </summary>
+    public const double MaxSeconds = 15 * 60;
+
     /// <summary>The ghost of a replay for a game at that update rate, or null with the reason it is refused.</summary>
     /// <param name="assetsRoot">The player's assets folder: the ghost's level is built from the same files.</param>
     public static GhostTrack? Simulate(Replay replay, string name, double rate, string? assetsRoot, out string? refusal)
@@ -32,11 +39,12 @@ public static class GhostRun
         Shell.ReplayControls.Apply(header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
         var player = new ReplayPlayer(replay, frameOrigin: 0, quitAtEnd: false);
         runtime.AddHook(player);
-        var recorder = new GhostRecorder(replay.Outcome.Frames);
+        var frames = Math.Min(replay.Outcome.Frames, (long)(MaxSeconds * rate));
+        var recorder = new GhostRecorder(frames);
         runtime.AddHook(recorder);
         GameStart.Begin(game, SceneNames.Level);
         // The frame that loads the level, then every frame of the replay; a run whose level ends sooner stops there.
-        for (var frame = 0L; frame <= replay.Outcome.Frames && !player.Finished && !recorder.LeftLevel; frame++)
+        for (var frame = 0L; frame <= frames && !player.Finished && !recorder.LeftLevel; frame++)
         {
             runtime.RunFrame();
         }
