@@ -80,6 +80,15 @@ public sealed class TiltboardGame
     /// <summary>A saved replay that a screen asked to watch, such as the replay browser; taken by the showcase.</summary>
     public string? ReplayToWatch { get; set; }
 
+    /// <summary>A replay read whole that a screen asked to watch, as a dropped file's row does; taken by the showcase.</summary>
+    public Replays.Replay? ReplayToPlay { get; set; }
+
+    /// <summary>The last replay file dropped from outside the replays folder; the browser lists it first while the game runs.</summary>
+    public Replays.DroppedReplay? DroppedReplay { get; set; }
+
+    /// <summary>A saved replay's file name whose row the browser focuses when it opens next, as a dropped one's; taken by the browser.</summary>
+    public string? ReplayFocus { get; set; }
+
     /// <summary>How the replay browser orders its list; kept while the game runs.</summary>
     public Replays.ReplaySort ReplaySort { get; set; }
 

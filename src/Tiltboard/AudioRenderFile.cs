@@ -49,10 +49,7 @@ internal sealed class AudioRenderFile : IDisposable
             render.Finish();
             render.Dispose();
             // Whatever took the name during the run, only a regular file is replaced.
-            if (FileKinds.Problem(FileKinds.Of(target)) is { } notAFile)
-            {
-                throw new IOException(notAFile);
-            }
+            FileKinds.RefuseAnythingButAFile(target);
             File.Move(temporary, target, overwrite: true);
             completed = true;
             return true;

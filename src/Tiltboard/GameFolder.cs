@@ -15,7 +15,7 @@ internal static class GameFolder
     {
         problem = null;
         var lockPath = Path.Combine(dataPath, FolderLock.GameLockName);
-        if (FileKinds.Problem(FileKinds.Of(lockPath)) is { } notAFile)
+        if (FileKinds.ProblemAt(lockPath) is { } notAFile)
         {
             problem = $"the data folder's lock {Path.GetFullPath(lockPath)} cannot be taken: {notAFile}; remove it, or give this copy its own --data-dir";
             return null;

@@ -42,7 +42,9 @@ internal sealed class LaunchHooks
         // A player at the window gets the demo after idling and F5 replays; scripted runs stay as scripted.
         if (!options.Headless && plan.Replay is null && options.Autoplay is null && plan.Actions.Count == 0)
         {
-            runtime.AddHook(new Showcase(game, seeds));
+            var showcase = new Showcase(game, seeds);
+            runtime.AddHook(showcase);
+            runtime.AddHook(new ReplayDrops(game, showcase));
         }
         if (plan.Replay is { } replay)
         {

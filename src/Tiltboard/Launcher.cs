@@ -212,28 +212,12 @@ internal sealed class Launcher
 
     private static bool TryReadReplay(string path, out Replay? replay, out string? problem)
     {
-        replay = null;
-        problem = null;
-        try
-        {
-            var read = BoundedReader.Read(path, BoundedReader.LargeFileCap);
-            if (read.Truncated)
-            {
-                problem = $"the replay {path} is refused: it is larger than {BoundedReader.LargeFileCap / (1024 * 1024)} MB";
-                return false;
-            }
-            replay = ReplayFile.Read(new StringReader(read.Text));
-            return true;
-        }
-        catch (ReplayFormatException error)
-        {
-            problem = $"the replay {path} is refused: {error.Message}";
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            problem = $"cannot read the replay {path}: {error.Message}";
-        }
-        return false;
+        var read = ReplayReader.ReadFile(path, static _ => { });
+        replay = read.Replay;
+        problem = read.Replay is not null ? null
+            : read.Problem == ReplayProblem.Unreadable ? $"cannot read the replay {path}: {read.Why}"
+            : $"the replay {path} is refused: {read.Why}";
+        return read.Replay is not null;
     }
 
     private bool SaveReplay(string path, Replay replay)

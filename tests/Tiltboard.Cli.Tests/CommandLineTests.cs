@@ -107,6 +107,22 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_over_the_browsers_cap_is_refused_here_too()
+    {
+        var replay = Path.Combine(folder, "long.replay");
+        using (var file = File.Create(replay))
+        {
+            file.Write(System.Text.Encoding.UTF8.GetBytes($"tiltboard-replay 1\ngame {Game.Replays.Replay.CurrentGameVersion}\n"));
+            file.SetLength(Game.Replays.ReplayReader.MaxBytes + 1L);
+        }
+
+        var (code, _, errors) = Run(["--headless", "--replay", replay, "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is refused: it is larger than 16 MB", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_run_at_half_speed_gives_the_trace_of_the_normal_speed_byte_for_byte()
     {
         string[] run = ["--headless", "--scene", "Main", "--autoplay", "--seconds", "10", "--seed", "3"];

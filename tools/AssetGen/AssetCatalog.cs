@@ -16,11 +16,11 @@ public static class AssetCatalog
 {
     public static IReadOnlyList<AssetJob> All() =>
     [
-        AssetJob.Sound("AllInMind", "music", () => Mastering.Music(AllInMind.Render())),
-        AssetJob.Sound("RackYourBrain", "music", () => Mastering.Music(RackYourBrain.Render())),
-        AssetJob.Sound("ThinkToWin", "music", () => Mastering.Music(ThinkToWin.Render())),
-        AssetJob.Sound("Concentration", "music", () => Mastering.Music(Concentration.Render())),
-        AssetJob.Sound("music/title", "music", () => Mastering.Music(Title.Render())),
+        AssetJob.Sound("AllInMind", "music", () => Mastering.Music(AllInMind.Render()), Mastering.MusicRate),
+        AssetJob.Sound("RackYourBrain", "music", () => Mastering.Music(RackYourBrain.Render()), Mastering.MusicRate),
+        AssetJob.Sound("ThinkToWin", "music", () => Mastering.Music(ThinkToWin.Render()), Mastering.MusicRate),
+        AssetJob.Sound("Concentration", "music", () => Mastering.Music(Concentration.Render()), Mastering.MusicRate),
+        AssetJob.Sound("music/title", "music", () => Mastering.Music(Title.Render()), Mastering.MusicRate),
         Effect("StarCollect", Chimes.StarCollect),
         Effect("sfx/levelup", Chimes.LevelUp),
         Effect("sfx/thunder", Power.Thunder),
@@ -141,6 +141,6 @@ public static class AssetCatalog
         }
     }
 
-    private static AssetJob Effect(string path, Func<double[]> render, double peakDb = -3) =>
+    private static AssetJob Effect(string path, Func<Audio.Synth.Stereo> render, double peakDb = -3) =>
         AssetJob.Sound(path, "sound", () => Mastering.Effect(render(), peakDb));
 }

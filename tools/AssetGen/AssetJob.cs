@@ -8,11 +8,12 @@ public sealed record AssetJob(string Name, Func<IEnumerable<AssetFile>> Make)
     public static AssetJob Picture(string path, Func<Imaging.Canvas> paint) =>
         new(path, () => [new AssetFile(path + ".png", "image", Imaging.PngEncoder.Encode(paint()))]);
 
-    public static AssetJob Sound(string path, string kind, Func<double[]> render) =>
+    /// <summary>A stereo sound, stored at the rate it was made at.</summary>
+    public static AssetJob Sound(string path, string kind, Func<Audio.Synth.Stereo> render, int rate = Audio.Synth.Signal.SampleRate) =>
         new(path, () =>
         {
-            var pcm = Audio.Mastering.ToPcm(render());
-            var seconds = pcm.Length / (double)Audio.Synth.Signal.SampleRate;
-            return [new AssetFile(path + ".qoa", kind, Audio.QoaEncoder.Encode(pcm, Audio.Synth.Signal.SampleRate), seconds)];
+            var sound = render();
+            var pcm = Audio.Mastering.ToPcm(sound);
+            return [new AssetFile(path + ".qoa", kind, Audio.QoaEncoder.Encode(pcm, 2, rate), sound.Length / (double)rate)];
         });
 }

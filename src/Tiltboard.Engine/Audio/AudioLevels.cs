@@ -28,6 +28,9 @@ public sealed class AudioLevels
         set => effects = Level(value);
     }
 
+    /// <summary>Both speakers play the same mix.</summary>
+    public bool Mono { get; set; }
+
     /// <summary>What the source sounds at: its own volume under the master and its kind's level; 0 is not played.</summary>
     public float Gain(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f) * master * (source.IsMusic ? music : effects);
 

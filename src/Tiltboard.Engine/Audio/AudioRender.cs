@@ -14,7 +14,7 @@ public sealed class AudioRender : IFrameHook, IDisposable
     public AudioRender(Stream target, GameRuntime runtime)
     {
         writer = new WavWriter(target, MixdownOutput.SampleRate, MixdownOutput.Channels);
-        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log), runtime.AudioLevels);
+        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log) { Levels = runtime.AudioLevels }, runtime.AudioLevels);
     }
 
     public FramePhase Phase => FramePhase.StateObserver;

@@ -23,7 +23,7 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly double updateSeconds;
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
-    private readonly MasterLimiter limiter = new(SampleRate);
+    private readonly OutputStage stage = new(SampleRate);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
     private readonly List<VoiceState?> voices = new(16);
@@ -45,6 +45,9 @@ public sealed class MixdownOutput : IAudioOutput
         updateSeconds = 1.0 / updateRate;
         mix = new float[((int)Math.Ceiling(SampleRate * updateSeconds) + 1) * Channels];
     }
+
+    /// <summary>The player's levels; their mono switch folds the mix as the device's output does.</summary>
+    public AudioLevels? Levels { get; init; }
 
     public int Open(string filePath, double lengthSeconds, bool looped, object scene)
     {
@@ -163,7 +166,8 @@ public sealed class MixdownOutput : IAudioOutput
                 MixVoice(state, samples, frames);
             }
         }
-        limiter.Process(samples, Channels);
+        stage.Mono = Levels?.Mono == true;
+        stage.Process(samples, Channels);
         writer.Write(samples);
     }
 
@@ -172,7 +176,10 @@ public sealed class MixdownOutput : IAudioOutput
         var from = state.Volume * state.Fade.Level;
         var to = state.Volume * state.Fade.NextLevel;
         var source = state.Clip.Samples;
-        var length = source.Length;
+        // A mono clip feeds both sides from its one channel, as the device does.
+        var channels = state.Clip.Channels;
+        var right = channels - 1;
+        var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
         const float scale = CentrePanGain / 32768f;
@@ -183,9 +190,10 @@ public sealed class MixdownOutput : IAudioOutput
             var at = (int)position;
             var next = at + 1 < length ? at + 1 : state.Loop ? 0 : at;
             var share = (float)(position - at);
-            var value = (source[at] + (source[next] - source[at]) * share) * gain;
-            samples[f * Channels] += value;
-            samples[f * Channels + 1] += value;
+            at *= channels;
+            next *= channels;
+            samples[f * Channels] += (source[at] + (source[next] - source[at]) * share) * gain;
+            samples[f * Channels + 1] += (source[at + right] + (source[next + right] - source[at + right]) * share) * gain;
             gain += gainStep;
             position += step;
             if (position >= length)
@@ -216,9 +224,9 @@ public sealed class MixdownOutput : IAudioOutput
         try
         {
             var decoded = decode(path);
-            if (decoded.Samples.Length > 0)
+            if (decoded.Frames > 0)
             {
-                return new ClipData(decoded.Samples, decoded.SampleRate);
+                return new ClipData(decoded.Samples, decoded.SampleRate, decoded.Channels);
             }
             log.Warning($"the sound {path} holds no samples; the audio render leaves it out");
         }
@@ -229,11 +237,13 @@ public sealed class MixdownOutput : IAudioOutput
         return null;
     }
 
-    private sealed class ClipData(short[] samples, int sampleRate)
+    private sealed class ClipData(short[] samples, int sampleRate, int channels)
     {
         public short[] Samples { get; } = samples;
 
         public int SampleRate { get; } = sampleRate;
+
+        public int Channels { get; } = channels;
 
         public int Users { get; set; }
     }

@@ -1,8 +1,8 @@
 namespace Tiltboard.Engine.Audio;
 
 /// <summary>
-/// Reads the mono QOA files the game's sounds are stored in, for the audio render (the window's sound
-/// device decodes them itself). A damaged file is refused with <see cref="InvalidDataException"/>.
+/// Reads the mono or stereo QOA files the game's sounds are stored in, for the audio render (the window's
+/// sound device decodes them itself). A damaged file is refused with <see cref="InvalidDataException"/>.
 /// </summary>
 public static class QoaFile
 {
@@ -13,7 +13,11 @@ public static class QoaFile
     private static readonly double[] Steps = [0.75, -0.75, 2.5, -2.5, 4.5, -4.5, 7, -7];
     private static readonly int[][] Dequantised = BuildDequantised();
 
-    public sealed record Decoded(short[] Samples, int SampleRate);
+    /// <summary>The samples, interleaved left and right when there are two channels.</summary>
+    public sealed record Decoded(short[] Samples, int SampleRate, int Channels = 1)
+    {
+        public int Frames => Samples.Length / Channels;
+    }
 
     public static Decoded Decode(ReadOnlySpan<byte> data)
     {
@@ -24,56 +28,82 @@ public static class QoaFile
             throw new InvalidDataException("not a QOA file");
         }
         var total = (long)(header & 0xFFFFFFFF);
+        // The first frame's header names the channels, and every frame must agree with it.
+        int channels = pos < data.Length ? data[pos] : 1;
+        if (channels is not (1 or 2))
+        {
+            throw new InvalidDataException("only mono and stereo QOA are read here");
+        }
         // Every 20 samples take 8 bytes at least, so a count the file cannot hold is damage, not a request for memory.
-        if (total > (long)data.Length / 8 * SliceLength)
+        if (total * channels > (long)data.Length / 8 * SliceLength)
         {
             throw new InvalidDataException("the sample count is larger than the file");
         }
-        var output = new short[total];
+        var output = new short[total * channels];
+        var lms = new Lms[channels];
         var rate = 0;
-        var written = 0;
+        var written = 0L;
         while (written < total)
         {
             var frame = Read(data, ref pos);
-            if ((int)(frame >> 56) != 1)
+            if ((int)(frame >> 56) != channels)
             {
-                throw new InvalidDataException("only mono QOA is read here");
+                throw new InvalidDataException("the channel count changes inside the file");
             }
             rate = (int)((frame >> 32) & 0xFFFFFF);
             var frameLength = (int)((frame >> 16) & 0xFFFF);
-            if (rate <= 0 || frameLength == 0 || frameLength > total - written)
+            var slices = (frameLength + SliceLength - 1) / SliceLength;
+            // The sound device refuses a frame whose stated size is not what its samples take, so the render does too.
+            var frameBytes = (int)(frame & 0xFFFF);
+            if (rate <= 0 || frameLength == 0 || frameLength > total - written || frameBytes != 8 + (16 + 8 * slices) * channels)
             {
                 throw new InvalidDataException("a frame header is damaged");
             }
-            var history = Read(data, ref pos);
-            var weights = Read(data, ref pos);
-            int h0 = (short)(history >> 48), h1 = (short)(history >> 32), h2 = (short)(history >> 16), h3 = (short)history;
-            int w0 = (short)(weights >> 48), w1 = (short)(weights >> 32), w2 = (short)(weights >> 16), w3 = (short)weights;
+            for (var c = 0; c < channels; c++)
+            {
+                lms[c] = new Lms(Read(data, ref pos), Read(data, ref pos));
+            }
             for (var s = 0; s < frameLength; s += SliceLength)
             {
-                var slice = Read(data, ref pos);
-                var scale = Dequantised[(int)(slice >> 60)];
                 var length = Math.Min(SliceLength, frameLength - s);
-                for (var i = 0; i < length; i++)
+                for (var c = 0; c < channels; c++)
                 {
-                    var residual = scale[(int)((slice >> 57) & 7)];
-                    slice <<= 3;
-                    var predicted = (w0 * h0 + w1 * h1 + w2 * h2 + w3 * h3) >> 13;
-                    var sample = Math.Clamp(predicted + residual, short.MinValue, short.MaxValue);
-                    output[written++] = (short)sample;
-                    var delta = residual >> 4;
-                    w0 += h0 < 0 ? -delta : delta;
-                    w1 += h1 < 0 ? -delta : delta;
-                    w2 += h2 < 0 ? -delta : delta;
-                    w3 += h3 < 0 ? -delta : delta;
-                    h0 = h1;
-                    h1 = h2;
-                    h2 = h3;
-                    h3 = sample;
+                    var at = (written + s) * channels + c;
+                    lms[c].DecodeSlice(Read(data, ref pos), output, at, length, channels);
                 }
             }
+            written += frameLength;
         }
-        return new Decoded(output, rate);
+        return new Decoded(output, rate, channels);
+    }
+
+    /// <summary>One channel's predictor: its last four samples and their weights.</summary>
+    private struct Lms(ulong history, ulong weights)
+    {
+        private int h0 = (short)(history >> 48), h1 = (short)(history >> 32), h2 = (short)(history >> 16), h3 = (short)history;
+        private int w0 = (short)(weights >> 48), w1 = (short)(weights >> 32), w2 = (short)(weights >> 16), w3 = (short)weights;
+
+        public void DecodeSlice(ulong slice, short[] output, long at, int length, int stride)
+        {
+            var scale = Dequantised[(int)(slice >> 60)];
+            for (var i = 0; i < length; i++)
+            {
+                var residual = scale[(int)((slice >> 57) & 7)];
+                slice <<= 3;
+                var predicted = (w0 * h0 + w1 * h1 + w2 * h2 + w3 * h3) >> 13;
+                var sample = Math.Clamp(predicted + residual, short.MinValue, short.MaxValue);
+                output[at + i * stride] = (short)sample;
+                var delta = residual >> 4;
+                w0 += h0 < 0 ? -delta : delta;
+                w1 += h1 < 0 ? -delta : delta;
+                w2 += h2 < 0 ? -delta : delta;
+                w3 += h3 < 0 ? -delta : delta;
+                h0 = h1;
+                h1 = h2;
+                h2 = h3;
+                h3 = sample;
+            }
+        }
     }
 
     private static int[][] BuildDequantised()

@@ -195,6 +195,9 @@ public sealed class GameRuntime
         var name = pendingScene!;
         pendingScene = null;
         CurrentScene?.Unload();
+        // A panel that held the presses to itself went with its scene: a screen that left paused must not
+        // leave the next one's controls unfocusable.
+        Overlay.LowestLayer = int.MinValue;
         SceneLoading?.Invoke(name);
         var scene = new Scene(this, name);
         CurrentScene = scene;

@@ -87,6 +87,9 @@ public sealed class InputState
     /// <summary>The device the player last used; the window sets it, and it changes nothing but help texts.</summary>
     public InputDevice Device { get; set; }
 
+    /// <summary>Files dropped onto the window; kept until the game takes them, and no part of a replay's frames.</summary>
+    public FileDrops Drops { get; } = new();
+
     /// <summary>Switches the gyroscope on; fails on a device without one.</summary>
     public bool TryEnableGyro()
     {

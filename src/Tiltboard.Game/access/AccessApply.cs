@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tiltboard.Game.Access;
 
-/// <summary>Puts the player's text size and language in force for the overlay.</summary>
+/// <summary>Puts the player's text size and language in force for the overlay, and the mono switch on the sound.</summary>
 public static class AccessApply
 {
     /// <summary>
@@ -16,12 +16,13 @@ public static class AccessApply
         Apply(game, CultureInfo.CurrentUICulture);
     }
 
-    /// <summary>Sets the overlay's text size and language from the game's options; English needs no translator.</summary>
+    /// <summary>Sets the overlay's text size and language and the sound's mono switch from the game's options; English needs no translator.</summary>
     public static void Apply(TiltboardGame game, CultureInfo system)
     {
         var runtime = game.Runtime;
         var options = game.Services.Access;
         runtime.Text.Scale = options.TextScale;
+        runtime.AudioLevels.Mono = options.MonoAudio;
         var language = Languages.For(options.Language, system);
         game.Language = language;
         if (language == Languages.English)

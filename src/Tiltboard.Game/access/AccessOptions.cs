@@ -30,6 +30,12 @@ public sealed record AccessOptions
     /// <summary>Gentler blinking and lightning. Null until the player has been asked.</summary>
     public bool? ReducedFlashing { get; init; }
 
+    /// <summary>The menus' camera, the hills' slide and the banners' rise hold still; off unless turned on.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>Both speakers play the same mix, so no sound is heard on one side only; off unless turned on.</summary>
+    public bool MonoAudio { get; init; }
+
     /// <summary>The overlay's text size in percent: one of <see cref="TextSizes"/>.</summary>
     public int TextSizePercent { get; init; } = 100;
 

@@ -11,8 +11,10 @@ public static class AccessSettings
     public const string TextSizeKey = "text-size";
     public const string LanguageKey = "language";
     public const string LevelCuesKey = "level-cues";
+    public const string ReduceMotionKey = "reduce-motion";
+    public const string MonoAudioKey = "mono-audio";
 
-    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey, LevelCuesKey];
+    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey, LevelCuesKey, ReduceMotionKey, MonoAudioKey];
 
     private static readonly (Palette Palette, string Name)[] PaletteNames =
     [
@@ -43,12 +45,16 @@ public static class AccessSettings
                 return options with { TextSizePercent = percent };
             case LevelCuesKey when TryOnOff(value, out var on):
                 return options with { LevelCues = on };
+            case ReduceMotionKey when TryOnOff(value, out var on):
+                return options with { ReduceMotion = on };
+            case MonoAudioKey when TryOnOff(value, out var on):
+                return options with { MonoAudio = on };
             case LanguageKey when Languages.Find(value) is { } language:
                 return options with { Language = language.Code };
         }
         problem = key switch
         {
-            ColourCuesKey or ReducedFlashingKey or LevelCuesKey => "on or off",
+            ColourCuesKey or ReducedFlashingKey or LevelCuesKey or ReduceMotionKey or MonoAudioKey => "on or off",
             PaletteKey => string.Join(", ", PaletteNames.Select(p => p.Name)),
             TextSizeKey => string.Join(", ", AccessOptions.TextSizes),
             _ => string.Join(", ", Languages.All.Select(l => l.Code)),
@@ -75,6 +81,8 @@ public static class AccessSettings
             lines.Add((LanguageKey, language));
         }
         lines.Add((LevelCuesKey, OnOff(options.LevelCues)));
+        lines.Add((ReduceMotionKey, OnOff(options.ReduceMotion)));
+        lines.Add((MonoAudioKey, OnOff(options.MonoAudio)));
         return lines;
     }
 

@@ -12,6 +12,8 @@ public static class AccessStep
         TextSize,
         Language,
         LevelCues,
+        ReduceMotion,
+        MonoAudio,
     }
 
     /// <summary>The options with one row stepped by direction (+1 or -1); the language steps from the one in use.</summary>
@@ -21,6 +23,8 @@ public static class AccessStep
         Row.Palette => options with { Palette = (Palette)Wrap((int)options.Palette + direction, Enum.GetValues<Palette>().Length) },
         Row.ReducedFlashing => options with { ReducedFlashing = !options.FlashingIsReduced },
         Row.LevelCues => options with { LevelCues = !options.LevelCues },
+        Row.ReduceMotion => options with { ReduceMotion = !options.ReduceMotion },
+        Row.MonoAudio => options with { MonoAudio = !options.MonoAudio },
         Row.TextSize => options with { TextSizePercent = AccessOptions.TextSizes[Wrap(IndexOf(AccessOptions.TextSizes, options.TextSizePercent) + direction, AccessOptions.TextSizes.Count)] },
         _ => options with { Language = Languages.All[Wrap(IndexOf(Languages.All, current) + direction, Languages.All.Count)].Code },
     };

@@ -68,6 +68,12 @@ public sealed class Showcase : IFrameHook
                 StartReplay(runtime, ReplayLibrary.Named(game.Services.Data, chosen, runtime.Log.Warning));
                 return;
             }
+            if (game.ReplayToPlay is { } ready)
+            {
+                game.ReplayToPlay = null;
+                StartReplay(runtime, new ReplayPick(ready, Refused: false));
+                return;
+            }
             if (scene != SceneNames.StartScreen || runtime.PendingScene is not null)
             {
                 idle = 0;
@@ -168,7 +174,8 @@ public sealed class Showcase : IFrameHook
         runtime.LoadScene(SceneNames.Level);
     }
 
-    private void Stop(GameRuntime runtime)
+    /// <summary>Ends the demo or the replay and goes back to the screen it was started from.</summary>
+    public void Stop(GameRuntime runtime)
     {
         if (playback is { Player: { Finished: true } player } && player.Divergence(game.Shared.gametime.FinalTime) is { } divergence)
         {

@@ -9,7 +9,8 @@ namespace Tiltboard.Game.Cameras;
 /// Keeps the camera looking at a target from a distance. A primary-button drag turns it around the
 /// target, the scroll wheel (or a middle-button drag with Left Alt and Left Control) zooms, and after
 /// a short idle time it turns slowly by itself. Rotation and distance ease toward their goals by a
-/// fixed fraction each frame; the input scale, the easing and the idle clock use 0.02 a frame.
+/// fixed fraction each frame; the input scale, the easing and the idle clock use 0.02 a frame. With
+/// reduced motion it never turns by itself; a drag still turns it.
 /// </summary>
 public sealed class SmoothCameraOrbit : GameScript
 {
@@ -94,7 +95,7 @@ public sealed class SmoothCameraOrbit : GameScript
         else
         {
             idleTime += Step;
-            if (idleTime > autoRotate && autoRotate > 0f)
+            if (idleTime > autoRotate && autoRotate > 0f && !HoldsStill)
             {
                 autoRotateRamp = Clamp(autoRotateRamp + (autoRotateRamp + Step) * 0.005f, 0f, 1f);
                 orbitYaw += xSpeed * Time.DeltaTime * autoRotateRamp * autoRotateSpeed;
@@ -112,6 +113,8 @@ public sealed class SmoothCameraOrbit : GameScript
         orbitPosition = OrbitPosition();
         camera.Position = orbitPosition;
     }
+
+    private bool HoldsStill => TiltboardGame.Of(Runtime)?.Services.Access.ReduceMotion == true;
 
     /// <summary>Adds 360 to an angle below -360, then takes 360 from one above 360 (one turn each at most), and clamps it to the limits.</summary>
     public static float LimitAngle(float angle, float min, float max)

@@ -32,6 +32,13 @@ public static class BestRun
     }
 
     /// <summary>The best run's replay; none when none is kept yet, refused (told to <paramref name="warn"/>) when it cannot be read.</summary>
-    public static ReplayPick Read(IDataFolder data, Action<string> warn) =>
-        data.Exists(PathIn(data)) ? ReplayLibrary.Read(data, PathIn(data), warn) : new ReplayPick(null, Refused: false);
+    public static ReplayPick Read(IDataFolder data, Action<string> warn)
+    {
+        if (!data.Exists(PathIn(data)))
+        {
+            return new ReplayPick(null, Refused: false);
+        }
+        var read = ReplayReader.Read(data, PathIn(data), warn);
+        return new ReplayPick(read.Replay, Refused: read.Replay is null);
+    }
 }

@@ -191,7 +191,7 @@ public sealed class SeeSaw : GameScript
             tilt.Turn(Transform, Time.DeltaTime, Input.Tilt);
         }
         UpdateLevelBar(tilt.AngleDegrees);
-        Banner.Animate(Shared.SeeSaw.gamelevel, Time.DeltaTime);
+        Banner.Animate(Shared.SeeSaw.gamelevel, Time.DeltaTime, Services.Access.ReduceMotion);
         if (ballInstance is { Exists: true } ball)
         {
             Shared.redCubeScript.ballxPos = ball.Transform.Position.X;

@@ -11,10 +11,7 @@ public static class AtomicFile
     /// <summary>Writes the bytes as the file. Throws IOException or UnauthorizedAccessException when that cannot be done.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-        {
-            throw new IOException(problem);
-        }
+        FileKinds.RefuseAnythingButAFile(path);
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {

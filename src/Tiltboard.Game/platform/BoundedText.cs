@@ -15,7 +15,7 @@ public static class BoundedReader
     /// <summary>Cap of the small data files (records, preferences, settings), in bytes.</summary>
     public const int SmallFileCap = 64 * 1024;
 
-    /// <summary>Cap of input scripts and replays, in bytes.</summary>
+    /// <summary>Cap of input scripts, in bytes; replays have their own.</summary>
     public const int LargeFileCap = 64 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);

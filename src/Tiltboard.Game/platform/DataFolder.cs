@@ -12,9 +12,6 @@ public sealed class DataFolder : IDataFolder
 {
     private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Files that end so (saved replays) get the large cap; every other data file is small.</summary>
-    private const string LargeFileExtension = ".replay";
-
     private readonly Action<string> warn;
     private readonly Action<string> warnUnwritable;
     private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
@@ -48,11 +45,10 @@ public sealed class DataFolder : IDataFolder
 
     public string[]? ReadAllLines(string path)
     {
-        var cap = path.EndsWith(LargeFileExtension, StringComparison.Ordinal) ? BoundedReader.LargeFileCap : BoundedReader.SmallFileCap;
         try
         {
-            var read = BoundedReader.Read(path, cap);
-            WarnIfTruncated(path, read.Truncated, cap);
+            var read = BoundedReader.Read(path, BoundedReader.SmallFileCap);
+            WarnIfTruncated(path, read.Truncated, BoundedReader.SmallFileCap);
             return BoundedReader.Lines(read.Text);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -102,10 +98,7 @@ public sealed class DataFolder : IDataFolder
         try
         {
             ThrowUnlessLocked();
-            if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-            {
-                throw new IOException(problem);
-            }
+            FileKinds.RefuseAnythingButAFile(path);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
             {

@@ -72,6 +72,21 @@ public static class FileKinds
 
     public static bool IsRegularFile(string path) => Of(path) == FileKind.Regular;
 
+    /// <summary>Why the path cannot be used as a file, in a few words; null for a regular file or nothing at all.</summary>
+    public static string? ProblemAt(string path) => Problem(Of(path));
+
+    /// <summary>
+    /// Throws IOException, after the name when one is given, unless the path holds a regular file or nothing,
+    /// so a folder, a pipe or a device is never written over or waited on.
+    /// </summary>
+    public static void RefuseAnythingButAFile(string path, string? named = null)
+    {
+        if (ProblemAt(path) is { } problem)
+        {
+            throw new IOException(named is null ? problem : $"{named}: {problem}");
+        }
+    }
+
     /// <summary>
     /// Opens a regular file to read. The open does not wait (a pipe with no writer would never let it
     /// return) and the kind is read from the open file itself, so nothing can take the file's place
@@ -88,7 +103,7 @@ public static class FileKinds
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
         var mac = OperatingSystem.IsMacOS();
-        var descriptor = NativeMethods.Open(path, mac ? MacReadWithoutWaiting : LinuxReadWithoutWaiting);
+        var descriptor = Libc.Open(path, mac ? MacReadWithoutWaiting : LinuxReadWithoutWaiting);
         if (descriptor < 0)
         {
             var error = Marshal.GetLastPInvokeError();
@@ -198,8 +213,5 @@ public static class FileKinds
 
         [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
         public static extern int MacFileStat(int descriptor, [Out] byte[] record);
-
-        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
     }
 }

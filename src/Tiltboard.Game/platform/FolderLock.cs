@@ -31,10 +31,7 @@ public sealed class FolderLock : IDisposable
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name);
-        if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-        {
-            throw new IOException($"{name}: {problem}");
-        }
+        FileKinds.RefuseAnythingButAFile(path, name);
         var deadline = DateTime.UtcNow + wait;
         while (true)
         {

@@ -146,10 +146,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IFrameHook, IDisposable
     {
         try
         {
-            if (FileKinds.Problem(FileKinds.Of(path)) is { } problem)
-            {
-                throw new IOException($"{Path.GetFileName(path)}: {problem}");
-            }
+            FileKinds.RefuseAnythingButAFile(path, Path.GetFileName(path));
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
             {

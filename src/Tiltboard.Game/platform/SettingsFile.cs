@@ -42,6 +42,64 @@ public static class SettingsFile
         });
     }
 
+    /// <summary>The settings file's path in the data folder.</summary>
+    public static string PathIn(IDataFolder folder) => folder.persistentDataPath + folder.DirectorySeparator + FileName;
+
+    /// <summary>A line's key and value, both trimmed; null for a blank line, a comment ('#') or a line without '='.</summary>
+    public static (string Key, string Value)? Split(string line)
+    {
+        var trimmed = line.Trim();
+        var separator = trimmed.IndexOf('=');
+        if (trimmed.Length == 0 || trimmed.StartsWith('#') || separator < 0)
+        {
+            return null;
+        }
+        return (trimmed[..separator].Trim(), trimmed[(separator + 1)..].Trim());
+    }
+
+    /// <summary>
+    /// Gives one owner's keys their new values, read again and written under the folder's save lock and
+    /// atomically; every other line (other settings, comments, damaged lines) stays as it was, and a file
+    /// that is there but cannot be read is never written over. In place, each of the owner's lines keeps
+    /// its place (a repeat of a key is dropped, as is a key with no value now) and the keys not yet in the
+    /// file follow at the end; otherwise all of the owner's lines go to the end. False when not written.
+    /// </summary>
+    public static bool Rewrite(IDataFolder folder, Func<string, bool> owns, IReadOnlyList<(string Key, string Value)> values, bool inPlace, Action<string> warn)
+    {
+        var path = PathIn(folder);
+        using var hold = folder.Hold();
+        var old = folder.Exists(path) ? folder.ReadAllLines(path) : [];
+        if (old is null)
+        {
+            return false;
+        }
+        var written = new HashSet<string>(StringComparer.Ordinal);
+        var lines = new List<string>(old.Length + values.Count);
+        foreach (var line in old)
+        {
+            if (Split(line) is not var (key, _) || !owns(key))
+            {
+                lines.Add(line);
+            }
+            else if (inPlace && written.Add(key) && ValueIn(values, key) is { } value)
+            {
+                lines.Add(key + "=" + value);
+            }
+        }
+        while (lines.Count > 0 && lines[^1].Trim().Length == 0)
+        {
+            lines.RemoveAt(lines.Count - 1);
+        }
+        foreach (var (key, value) in values)
+        {
+            if (!written.Contains(key))
+            {
+                lines.Add(key + "=" + value);
+            }
+        }
+        return WriteFitted(folder, path, lines, warn);
+    }
+
     /// <summary>Writes the settings file's lines, fitted to the read limit; a drop is told once the file is written.</summary>
     public static bool WriteFitted(IDataFolder folder, string path, List<string> lines, Action<string> warn)
     {
@@ -61,27 +119,22 @@ public static class SettingsFile
     public static GameSettings Read(IDataFolder folder, Action<string> warn)
     {
         var settings = new GameSettings();
-        var path = folder.persistentDataPath + folder.DirectorySeparator + FileName;
+        var path = PathIn(folder);
         if (!folder.Exists(path) || folder.ReadAllLines(path) is not { } lines)
         {
             return settings;
         }
         for (var index = 0; index < lines.Length; index++)
         {
-            var line = lines[index].Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-            {
-                continue;
-            }
             var where = $"{FileName} line {index + 1}";
-            var separator = line.IndexOf('=');
-            if (separator < 0)
+            if (Split(lines[index]) is not var (key, value))
             {
-                warn($"{where}: expected key=value; the line is ignored");
+                if (lines[index].Trim() is { Length: > 0 } line && !line.StartsWith('#'))
+                {
+                    warn($"{where}: expected key=value; the line is ignored");
+                }
                 continue;
             }
-            var key = line[..separator].Trim();
-            var value = line[(separator + 1)..].Trim();
             if (Shell.PlayerSettingsFile.Owns(key))
             {
                 continue;
@@ -121,15 +174,18 @@ public static class SettingsFile
         return settings;
     }
 
-    private static bool IsOwn(string line)
+    private static bool IsOwn(string line) => Split(line) is var (key, _) && (Shell.PlayerSettingsFile.Owns(key) || AccessSettings.IsKey(key));
+
+    private static string? ValueIn(IReadOnlyList<(string Key, string Value)> values, string key)
     {
-        var separator = line.IndexOf('=');
-        if (separator < 0)
+        for (var i = 0; i < values.Count; i++)
         {
-            return false;
+            if (values[i].Key == key)
+            {
+                return values[i].Value;
+            }
         }
-        var key = line[..separator].Trim();
-        return Shell.PlayerSettingsFile.Owns(key) || AccessSettings.IsKey(key);
+        return null;
     }
 
     /// <summary>A line's size in the file, with its line end.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
@@ -17,30 +15,18 @@ internal static class UnixFiles
         }
         try
         {
-            var descriptor = NativeMethods.Open(folder, 0);
+            var descriptor = Libc.Open(folder, 0);
             if (descriptor < 0)
             {
                 return false;
             }
-            var synced = NativeMethods.Fsync(descriptor) == 0;
-            _ = NativeMethods.Close(descriptor);
+            var synced = Libc.Fsync(descriptor) == 0;
+            _ = Libc.Close(descriptor);
             return synced;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
-    }
-
-    private static class NativeMethods
-    {
-    [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-        public static extern int Open(string path, int flags);
-
-        [DllImport("libc", EntryPoint = "fsync")]
-        public static extern int Fsync(int descriptor);
-
-        [DllImport("libc", EntryPoint = "close")]
-        public static extern int Close(int descriptor);
     }
 }

@@ -18,6 +18,7 @@ public sealed class ReplayBrowser : GameScript
     public const string CannotWatch = "This replay cannot be watched here";
     public const string CannotRace = "This replay cannot be raced";
     public const string DeleteFailed = "The replay could not be deleted";
+    public const string DroppedNotDeleted = "A dropped file is not deleted from here";
     public const int ConfirmLayer = Scenes.MenuParts.SlidingControlLayer;
 
     public required IReadOnlyList<ReplayEntry> entries { get; init; }
@@ -35,9 +36,20 @@ public sealed class ReplayBrowser : GameScript
 
     public required int pages { get; init; }
 
+    /// <summary>The row that takes the focus as the screen opens, as a dropped replay's does; the first row when none is.</summary>
+    public int focusRow { get; init; } = -1;
+
     private int chosen = -1;
 
     public bool Confirming => confirm.ActiveSelf;
+
+    public override void Start()
+    {
+        if (focusRow >= 0 && focusRow < rows.Count)
+        {
+            Runtime.Overlay.Focus(rows[focusRow]);
+        }
+    }
 
     public override void Update()
     {
@@ -78,6 +90,11 @@ public sealed class ReplayBrowser : GameScript
             Game.Notice = CannotWatch;
             return;
         }
+        if (entries[index].Dropped)
+        {
+            Game.ReplayToPlay = Game.DroppedReplay?.Replay;
+            return;
+        }
         Game.ReplayToWatch = entries[index].FileName;
     }
 
@@ -99,6 +116,11 @@ public sealed class ReplayBrowser : GameScript
     {
         if (chosen < 0 || chosen >= rows.Count)
         {
+            return;
+        }
+        if (entries[chosen].Dropped)
+        {
+            Game.Notice = DroppedNotDeleted;
             return;
         }
         confirmName.Text = entries[chosen].FileName;

@@ -7,10 +7,14 @@ namespace Tiltboard.Game.Replays;
 
 public sealed class ReplayFormatException : Exception
 {
-    public ReplayFormatException(string message)
+    public ReplayFormatException(string message, ReplayProblem problem = ReplayProblem.Damaged)
         : base(message)
     {
+        Problem = problem;
     }
+
+    /// <summary>What kind of refusal it is, for a player: a damaged file, or one of another kind or version.</summary>
+    public ReplayProblem Problem { get; }
 }
 
 /// <summary>
@@ -106,20 +110,11 @@ public static class ReplayFile
             return input.ReadLine() ?? throw new ReplayFormatException($"the replay ends before its {what}");
         }
 
-        var magic = Next("header").Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (magic.Length != 2 || magic[0] != Magic)
+        if (ReadOpening(input, out var version, out var why) is not ReplayProblem.None and var problem)
         {
-            throw new ReplayFormatException("this is not a replay file");
+            throw new ReplayFormatException(why, problem);
         }
-        if (magic[1] != Replay.FormatVersion.ToString(CultureInfo.InvariantCulture))
-        {
-            throw new ReplayFormatException($"the replay has format {magic[1]}; this build reads format {Replay.FormatVersion}");
-        }
-        var version = Field(Next("game version"), "game", lineNumber);
-        if (version != Replay.CurrentGameVersion)
-        {
-            throw new ReplayFormatException($"the replay was recorded by version {version} of the game; this is version {Replay.CurrentGameVersion}");
-        }
+        lineNumber = 2;
         var seed = ParseInt(Field(Next("seed"), "seed", lineNumber), lineNumber);
         var rate = ParseDouble(Field(Next("rate"), "rate", lineNumber), lineNumber);
         if (!(rate >= 1 && rate <= 10000))
@@ -185,6 +180,45 @@ public static class ReplayFile
             lastFrame = frame.Frame;
             frames.Add(frame);
         }
+    }
+
+    /// <summary>
+    /// Reads the first two lines, which say whether the file is a replay and which build recorded it: None
+    /// for one this build plays. The version is the one the file names, "-" when it names none.
+    /// </summary>
+    public static ReplayProblem ReadOpening(TextReader input, out string version, out string why)
+    {
+        version = "-";
+        why = "";
+        if (input.ReadLine() is not { } first)
+        {
+            why = "the replay ends before its header";
+            return ReplayProblem.NotAReplay;
+        }
+        var magic = first.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (magic.Length != 2 || magic[0] != Magic)
+        {
+            why = "this is not a replay file";
+            return ReplayProblem.NotAReplay;
+        }
+        if (magic[1] != Replay.FormatVersion.ToString(CultureInfo.InvariantCulture))
+        {
+            why = $"the replay has format {magic[1]}; this build reads format {Replay.FormatVersion}";
+            return ReplayProblem.OtherFormat;
+        }
+        var game = input.ReadLine()?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (game is not ["game", var named])
+        {
+            why = game is null ? "the replay ends before its game version" : "line 2: expected \"game\" and the version";
+            return ReplayProblem.Damaged;
+        }
+        version = named;
+        if (version != Replay.CurrentGameVersion)
+        {
+            why = $"the replay was recorded by version {version} of the game; this is version {Replay.CurrentGameVersion}";
+            return ReplayProblem.OtherVersion;
+        }
+        return ReplayProblem.None;
     }
 
     private static ReplayFrame ParseFrame(string line, int lineNumber)

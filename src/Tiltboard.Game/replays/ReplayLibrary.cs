@@ -10,13 +10,18 @@ public readonly record struct ReplayPick(Replay? Replay, bool Refused);
 public static class ReplayLibrary
 {
     public const string FolderName = "replays";
-    private const string Extension = ".replay";
+
+    /// <summary>How a replay file's name ends.</summary>
+    public const string Extension = ".replay";
+
+    private const string NamePrefix = "run-";
+    private const string StampFormat = "yyyyMMdd-HHmmss-fff";
     private const int MaxSavesPerMillisecond = 99;
 
     /// <summary>Saves a replay; returns its file name, or null when it could not be written.</summary>
     public static string? Save(IDataFolder data, Replay replay, DateTime now)
     {
-        var stamp = "run-" + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var stamp = NamePrefix + now.ToString(StampFormat, CultureInfo.InvariantCulture);
         var name = stamp + Extension;
         // Saves within one millisecond get a counter; "_" sorts after ".", so the later one stays the latest.
         for (var count = 2; data.Exists(PathOf(data, name)); count++)
@@ -33,25 +38,22 @@ public static class ReplayLibrary
     /// <summary>The saved replay of that file name; refused when it is gone or cannot be read, and a name with a folder in it is refused.</summary>
     public static ReplayPick Named(IDataFolder data, string name, Action<string> warn)
     {
-        var path = PathOf(data, name);
-        if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
+        if (!IsSaved(data, name, warn))
         {
-            warn($"the replay {name} is not in the {FolderName} folder");
             return new ReplayPick(null, Refused: true);
         }
-        return Read(data, path, warn);
+        var read = ReplayReader.Read(data, PathOf(data, name), warn);
+        return new ReplayPick(read.Replay, Refused: read.Replay is null);
     }
 
     /// <summary>Removes the saved replay of that file name; false, with a warning, when it is not there or stays.</summary>
     public static bool Delete(IDataFolder data, string name, Action<string> warn)
     {
-        var path = PathOf(data, name);
-        if (name != Path.GetFileName(name) || !name.EndsWith(Extension, StringComparison.Ordinal) || !data.Exists(path))
+        if (!IsSaved(data, name, warn))
         {
-            warn($"the replay {name} is not in the {FolderName} folder");
             return false;
         }
-        if (!data.Delete(path))
+        if (!data.Delete(PathOf(data, name)))
         {
             warn($"the replay {name} could not be deleted");
             return false;
@@ -59,24 +61,32 @@ public static class ReplayLibrary
         return true;
     }
 
-    /// <summary>The replay at that path in the data folder; refused when it cannot be read.</summary>
-    internal static ReplayPick Read(IDataFolder data, string path, Action<string> warn)
+    /// <summary>When the replay was saved, from its file name; null for a name the game did not give.</summary>
+    public static DateTime? SavedAt(string fileName)
     {
-        if (data.ReadAllLines(path) is not { } lines)
+        if (!fileName.StartsWith(NamePrefix, StringComparison.Ordinal) || fileName.Length < NamePrefix.Length + StampFormat.Length)
         {
-            return new ReplayPick(null, Refused: true);
+            return null;
         }
-        try
-        {
-            return new ReplayPick(ReplayFile.Read(new StringReader(string.Join('\n', lines) + "\n")), Refused: false);
-        }
-        catch (ReplayFormatException error)
-        {
-            warn($"the replay {Path.GetFileName(path)} is refused: {error.Message}");
-            return new ReplayPick(null, Refused: true);
-        }
+        return DateTime.TryParseExact(fileName.AsSpan(NamePrefix.Length, StampFormat.Length), StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved)
+            ? saved
+            : null;
     }
 
-    private static string PathOf(IDataFolder data, string name) =>
-        data.persistentDataPath + data.DirectorySeparator + FolderName + data.DirectorySeparator + name;
+    /// <summary>The path of the replays folder.</summary>
+    public static string FolderOf(IDataFolder data) => data.persistentDataPath + data.DirectorySeparator + FolderName;
+
+    /// <summary>The path of a replay file of that name in the replays folder.</summary>
+    public static string PathOf(IDataFolder data, string name) => FolderOf(data) + data.DirectorySeparator + name;
+
+    /// <summary>Whether the name is that of a replay file right in the replays folder, and there; a name with a folder in it never is.</summary>
+    private static bool IsSaved(IDataFolder data, string name, Action<string> warn)
+    {
+        if (name == Path.GetFileName(name) && name.EndsWith(Extension, StringComparison.Ordinal) && data.Exists(PathOf(data, name)))
+        {
+            return true;
+        }
+        warn($"the replay {name} is not in the {FolderName} folder");
+        return false;
+    }
 }

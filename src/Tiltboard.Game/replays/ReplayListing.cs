@@ -1,25 +1,15 @@
-using System.Globalization;
 using Tiltboard.Game.Platform;
 using Tiltboard.Game.Stats;
 
 namespace Tiltboard.Game.Replays;
 
-/// <summary>Why a listed replay cannot be watched; None when it can.</summary>
-public enum ReplayProblem
-{
-    None,
-    OtherVersion,
-    OtherFormat,
-    NotAReplay,
-    Damaged,
-    TooLarge,
-    Unreadable,
-}
-
 /// <summary>One saved replay as the browser lists it: what its file and the history's run say of it.</summary>
 public sealed record ReplayEntry(string FileName, DateTime? Saved, string Version, string? FinalTime, double? Seconds, int? Wave, int? Stars, ReplayProblem Problem)
 {
     public bool Watchable => Problem == ReplayProblem.None;
+
+    /// <summary>A file dropped onto the window from outside the replays folder: it plays, but is not the browser's to delete.</summary>
+    public bool Dropped { get; init; }
 }
 
 /// <summary>How the browser orders its list.</summary>
@@ -40,24 +30,18 @@ public static class ReplayListing
     /// <summary>At most this many of the newest files are listed.</summary>
     public const int MaxListed = 200;
 
-    /// <summary>A file larger than this, in bytes, is not read: an hour of changing input is far less.</summary>
-    public const int MaxBytes = 16 * 1024 * 1024;
-
-    private const string Extension = ".replay";
     private const int MaxVersionLength = 16;
-    private const string StampFormat = "yyyyMMdd-HHmmss-fff";
 
     public static List<ReplayEntry> Read(IDataFolder data, Action<string> warn)
     {
         var entries = new List<ReplayEntry>();
-        var folder = data.persistentDataPath + data.DirectorySeparator + ReplayLibrary.FolderName;
-        var names = data.FileNames(folder, Extension);
+        var names = data.FileNames(ReplayLibrary.FolderOf(data), ReplayLibrary.Extension);
         Array.Sort(names, StringComparer.Ordinal);
         var runs = RunsWithReplays(data, warn);
         for (var i = names.Length - 1; i >= 0 && entries.Count < MaxListed; i--)
         {
             runs.TryGetValue(names[i], out var run);
-            entries.Add(Entry(data, folder + data.DirectorySeparator + names[i], names[i], run, warn));
+            entries.Add(Entry(data, names[i], run, warn));
         }
         return entries;
     }
@@ -74,19 +58,6 @@ public static class ReplayListing
         return sorted;
     }
 
-    /// <summary>When the replay was saved, from its file name; null for a name the game did not give.</summary>
-    public static DateTime? SavedAt(string fileName)
-    {
-        const string prefix = "run-";
-        if (!fileName.StartsWith(prefix, StringComparison.Ordinal) || fileName.Length < prefix.Length + StampFormat.Length)
-        {
-            return null;
-        }
-        return DateTime.TryParseExact(fileName.AsSpan(prefix.Length, StampFormat.Length), StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved)
-            ? saved
-            : null;
-    }
-
     /// <summary>
     /// The entry once its whole file has been read as a replay: Damaged when it cannot be. The list reads
     /// only the header and the end line of each file; the rows on screen are checked whole.
@@ -97,48 +68,25 @@ public static class ReplayListing
         {
             return entry;
         }
-        var path = data.persistentDataPath + data.DirectorySeparator + ReplayLibrary.FolderName + data.DirectorySeparator + entry.FileName;
-        if (ReadText(data, path, entry.FileName, warn, out var text) is { } problem)
-        {
-            return entry with { Problem = problem };
-        }
-        try
-        {
-            ReplayFile.Read(new StringReader(text));
-            return entry;
-        }
-        catch (ReplayFormatException error)
-        {
-            warn($"the replay {entry.FileName} is refused: {error.Message}");
-            return entry with { FinalTime = null, Seconds = null, Wave = null, Stars = null, Problem = ReplayProblem.Damaged };
-        }
+        var read = ReplayReader.Read(data, ReplayLibrary.PathOf(data, entry.FileName), warn);
+        return read.Replay is not null ? entry
+            : read.Problem is ReplayProblem.Damaged ? entry with { FinalTime = null, Seconds = null, Wave = null, Stars = null, Problem = read.Problem }
+            : entry with { Problem = read.Problem };
     }
 
-    private static ReplayEntry Entry(IDataFolder data, string path, string name, RunRecord? run, Action<string> warn)
+    private static ReplayEntry Entry(IDataFolder data, string name, RunRecord? run, Action<string> warn)
     {
-        var saved = SavedAt(name);
+        var saved = ReplayLibrary.SavedAt(name);
         ReplayEntry Problem(ReplayProblem problem, string version = "-") => new(name, saved, version, null, null, null, null, problem);
-        if (ReadText(data, path, name, warn, out var text) is { } unread)
+        if (ReplayReader.Text(data, ReplayLibrary.PathOf(data, name), warn, out var text) is not ReplayProblem.None and var unread)
         {
             return Problem(unread);
         }
-        // The first two lines say whether it is a replay, and of which build; a line ends at LF or CR LF.
-        var lines = text.Split('\n', 3);
-        var magic = lines[0].TrimEnd('\r').Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (magic.Length != 2 || magic[0] != "tiltboard-replay")
-        {
-            return Problem(ReplayProblem.NotAReplay);
-        }
-        if (magic[1] != Replay.FormatVersion.ToString(CultureInfo.InvariantCulture))
-        {
-            return Problem(ReplayProblem.OtherFormat);
-        }
-        var version = lines.Length > 1 && lines[1].StartsWith("game ", StringComparison.Ordinal) ? lines[1]["game ".Length..].TrimEnd('\r').Trim() : "-";
-        if (version != Replay.CurrentGameVersion)
+        // The first two lines say whether it is a replay, and of which build.
+        if (ReplayFile.ReadOpening(new StringReader(text), out var version, out _) is not ReplayProblem.None and var refused)
         {
             // Whatever the file claims, the list shows a version's worth of it.
-            version = version.Length > MaxVersionLength ? version[..MaxVersionLength] : version;
-            return version == "-" ? Problem(ReplayProblem.Damaged) : Problem(ReplayProblem.OtherVersion, version);
+            return Problem(refused, version.Length > MaxVersionLength ? version[..MaxVersionLength] : version);
         }
         // The end line names the final time: "end <frames> <final time|-> <scenes>".
         var end = text.AsSpan().TrimEnd("\r\n");
@@ -149,24 +97,6 @@ public static class ReplayListing
         }
         var finalTime = run?.Clock ?? (words[2] == "-" ? null : words[2]);
         return new ReplayEntry(name, saved, version, finalTime, run?.Seconds ?? ClockSeconds(finalTime), run?.Wave, run?.Stars, ReplayProblem.None);
-    }
-
-    /// <summary>The file's text, or why it cannot be had.</summary>
-    private static ReplayProblem? ReadText(IDataFolder data, string path, string name, Action<string> warn, out string text)
-    {
-        text = "";
-        using var bytes = data.ReadBytes(path, MaxBytes);
-        if (bytes is null)
-        {
-            return ReplayProblem.Unreadable;
-        }
-        if (bytes.Truncated)
-        {
-            warn($"the replay {name} is larger than {MaxBytes / (1024 * 1024)} MB and is not read");
-            return ReplayProblem.TooLarge;
-        }
-        text = System.Text.Encoding.UTF8.GetString(bytes.Span);
-        return null;
     }
 
     /// <summary>The seconds of a clock text ("mm:ss:cc"), for a replay the history has no run of.</summary>

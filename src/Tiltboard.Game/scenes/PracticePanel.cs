@@ -9,7 +9,7 @@ namespace Tiltboard.Game.Scenes;
 public static class PracticePanel
 {
     private static readonly Vector2 PanelSize = new(600f, 430f); // overlay units
-    private static readonly Vector2 LargePanelSize = new(700f, 560f); // overlay units
+    private static readonly Vector2 LargePanelSize = new(760f, 560f); // overlay units
 
     public static void AddToStartScreen(Scene scene, Button loading)
     {
@@ -32,11 +32,14 @@ public static class PracticePanel
             ("Wave 3", nameof(menu.PracticeWave3)),
             ("Final Stretch", nameof(menu.PracticeFinal)),
         ];
-        var buttonSize = layout.Pick(new Vector2(260f, 70f), new Vector2(310f, 96f));
+        var buttonSize = layout.Pick(new Vector2(260f, 70f), new Vector2(350f, 96f));
         for (var i = 0; i < starts.Length; i++)
         {
             var centre = new Vector2((i % 2 == 0 ? -1f : 1f) * (buttonSize.X * 0.5f + 12f), (i < 2 ? 1f : -1f) * (buttonSize.Y * 0.5f + 10f) + 10f);
-            MenuParts.AddButton(scene, "Practice " + starts[i].Caption, starts[i].Caption, centre, buttonSize, menu, starts[i].Handler, MenuParts.PositiveTint, onPanel, layer).FontSize = 28f;
+            var start = MenuParts.AddButton(scene, "Practice " + starts[i].Caption, starts[i].Caption, centre, buttonSize, menu, starts[i].Handler, MenuParts.PositiveTint, onPanel, layer);
+            // The size already is the one for the text size: grown again, the buttons would run onto each other.
+            start.Size = buttonSize;
+            start.FontSize = 28f;
         }
         MenuParts.AddButton(scene, "Practice Close", "Close", new Vector2(0f, -size.Y * 0.5f + 50f * layout.Scale), layout.Pick(new Vector2(160f, 60f), new Vector2(220f, 84f)), menu, nameof(menu.ClosePractice), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
         panel.GameObject.SetActive(false);

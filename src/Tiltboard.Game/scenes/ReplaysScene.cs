@@ -17,6 +17,9 @@ public static class ReplaysScene
     public const string Name = SceneNames.Replays;
     public const string DeleteQuestion = "Delete this replay?";
 
+    /// <summary>The note of a dropped file's row: it plays, though it lies outside the replays folder.</summary>
+    public const string DroppedNote = "Dropped file";
+
     private const float FontSize = 18f;
     private const float RowHeight = 34f; // overlay units, at the normal text size
 
@@ -46,6 +49,11 @@ public static class ReplaysScene
         var game = TiltboardGame.Of(scene.Runtime);
         var sort = game?.ReplaySort ?? ReplaySort.Newest;
         var entries = game is null ? [] : ReplayListing.Sorted(ReplayListing.Read(game.Services.Data, scene.Runtime.Log.Warning), sort);
+        // A dropped file from elsewhere comes first, whatever the order.
+        if (game?.DroppedReplay is { } dropped)
+        {
+            entries.Insert(0, dropped.Entry);
+        }
         // The title and the hint above the buttons take more room at a larger text.
         var headY = layout.Pick(612f, 560f);
         var listBottom = layout.Pick(118f, 200f);
@@ -70,14 +78,24 @@ public static class ReplaysScene
         var firstY = headY - (lines == 1 ? 36f * grow : 2.5f * lineHeight);
         var fits = (int)((firstY - listBottom - (rowHeight - lineHeight) * 0.5f) / rowHeight) + 1;
         var pages = Math.Max(1, (entries.Count + fits - 1) / fits);
-        var page = Math.Clamp(game?.ReplayPage ?? 0, 0, pages - 1);
+        // A dropped saved replay is shown on its page, focused.
+        var focused = game?.ReplayFocus is { } focus ? entries.FindIndex(e => !e.Dropped && e.FileName == focus) : -1;
+        var page = focused >= 0 ? focused / fits : Math.Clamp(game?.ReplayPage ?? 0, 0, pages - 1);
+        if (game is not null)
+        {
+            game.ReplayFocus = null;
+            game.ReplayPage = page;
+        }
         var first = page * fits;
         var shown = Math.Min(fits, entries.Count - first);
         var rows = new Button[shown];
         var shownEntries = entries.GetRange(first, shown);
         for (var i = 0; i < shownEntries.Count; i++)
         {
-            shownEntries[i] = ReplayListing.Checked(game!.Services.Data, shownEntries[i], scene.Runtime.Log.Warning);
+            if (!shownEntries[i].Dropped)
+            {
+                shownEntries[i] = ReplayListing.Checked(game!.Services.Data, shownEntries[i], scene.Runtime.Log.Warning);
+            }
         }
         var confirm = scene.CreateObject("Delete Confirm");
         var browser = scene.CreateObject("Replay Browser").AddComponent(new ReplayBrowser
@@ -87,7 +105,8 @@ public static class ReplaysScene
             confirm = confirm,
             page = page,
             pages = pages,
-            keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(520f, 300f), new Vector2(200f, 64f), MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
+            focusRow = focused >= 0 ? focused - first : -1,
+            keep = MenuParts.AddUnboundButton(scene, "Keep", "Keep", new Vector2(640f - AnswerOffset(layout), 300f), AnswerSize, MenuParts.PositiveTint, confirm.Transform, ReplayBrowser.ConfirmLayer),
             confirmName = MenuParts.AddText(scene, "Delete Name", "", new Vector2(640f, 380f), new Vector2(560f, 30f), 22f, confirm.Transform, ReplayBrowser.ConfirmLayer),
         });
         for (var row = 0; row < shown; row++)
@@ -137,8 +156,10 @@ public static class ReplaysScene
             layout.Pick(new Vector2(170f, 55f), new Vector2(216f, 55f)), new Vector2(300f, 56f), browser, nameof(browser.ToggleSort), MenuParts.SecondaryTint);
         sortButton.Size = layout.Pick(new Vector2(300f, 56f), new Vector2(410f, 76f));
         sortButton.FontSize = 24f;
-        // Between the buttons; a larger text has room only above them.
-        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - R: race - Delete: delete - Esc: back", layout.Pick(new Vector2(650f, 55f), new Vector2(640f, 130f)), layout.Pick(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
+        // Between the buttons; a larger text has room only above them, midway to the list's foot.
+        var buttonsTop = 55f + sortButton.Size.Y / 2f;
+        var keysAt = layout.Either(new Vector2(650f, 55f), new Vector2(640f, (listFloor + buttonsTop) / 2f));
+        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - R: race - Delete: delete - Esc: back", keysAt, layout.Either(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 400f));
 
         // The question stands over the list; Keep, the safe answer, takes the focus as it opens.
@@ -146,7 +167,7 @@ public static class ReplaysScene
         MenuParts.AddText(scene, "Delete Question", DeleteQuestion, new Vector2(640f, 430f), new Vector2(560f, 40f), 30f, confirm.Transform, ReplayBrowser.ConfirmLayer);
         browser.keep.Bind(browser, nameof(browser.Back));
         browser.keep.FontSize = 26f;
-        var yes = MenuParts.AddButton(scene, "Confirm Delete", "Delete", new Vector2(760f, 300f), new Vector2(200f, 64f), browser, nameof(browser.ConfirmDelete), MenuParts.QuitTint, confirm.Transform, ReplayBrowser.ConfirmLayer);
+        var yes = MenuParts.AddButton(scene, "Confirm Delete", "Delete", new Vector2(640f + AnswerOffset(layout), 300f), AnswerSize, browser, nameof(browser.ConfirmDelete), MenuParts.QuitTint, confirm.Transform, ReplayBrowser.ConfirmLayer);
         yes.FontSize = 26f;
         confirm.SetActive(false);
         scene.CreateObject("First Focus").AddComponent<Shell.FirstFocus>();
@@ -158,11 +179,11 @@ public static class ReplaysScene
         var time = entry.FinalTime ?? "-";
         var wave = entry.Wave is { } w ? (w == 4 ? "final" : w.ToString(CultureInfo.InvariantCulture)) : "-";
         var stars = entry.Stars?.ToString(CultureInfo.InvariantCulture) ?? "-";
-        return [date, time, wave, stars, entry.Version, entry.FileName, Reason(entry)];
+        return [date, time, wave, stars, entry.Version, entry.FileName, entry.Dropped ? DroppedNote : Reason(entry.Problem)];
     }
 
     /// <summary>Why the replay cannot be watched, as the player reads it; "-" when it can.</summary>
-    public static string Reason(ReplayEntry entry) => entry.Problem switch
+    public static string Reason(ReplayProblem problem) => problem switch
     {
         ReplayProblem.None => "-",
         ReplayProblem.OtherVersion => "Other version",
@@ -172,4 +193,10 @@ public static class ReplaysScene
         ReplayProblem.Unreadable => "The file cannot be read",
         _ => "Damaged: cannot be played",
     };
+
+    /// <summary>The delete question's two answers, in overlay units at the normal text size; they grow with the text.</summary>
+    private static readonly Vector2 AnswerSize = new(200f, 64f);
+
+    /// <summary>How far each answer stands from the middle: half its grown width and a gap, so the two never meet.</summary>
+    private static float AnswerOffset(TextLayout layout) => layout.Grow(AnswerSize).X / 2f + 20f;
 }

@@ -5,7 +5,8 @@ namespace Tiltboard.Game.Scenes;
 
 /// <summary>
 /// Slides a skyline layer sideways as the board tilts, against the way its high end points, so the
-/// scenery seems to turn a little with the board; nearer layers slide further.
+/// scenery seems to turn a little with the board; nearer layers slide further. With reduced motion
+/// the layers stay where they stand.
 /// </summary>
 public sealed class SkylineDrift : Script
 {
@@ -20,8 +21,9 @@ public sealed class SkylineDrift : Script
 
     public override void LateUpdate()
     {
-        if (Board is null)
+        if (Board is null || TiltboardGame.Of(Runtime)?.Services.Access.ReduceMotion == true)
         {
+            Transform.Position = home;
             return;
         }
         var right = Board.Right;

@@ -41,7 +41,7 @@ public static class StartScreenScene
         // 1.5, which keeps it clear of the corner buttons' longer captions.
         var title = MenuParts.AddTitle(scene, "Title", "Tiltboard", layout.Pick(new Vector2(640f, 650f), new Vector2(640f, 620f)), layout.Pick(96f, 90f));
         title.Size = layout.Grow(new Vector2(1100f, 114f));
-        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 504f)), new Vector2(800f, 40f), 28f);
+        MenuParts.AddText(scene, "Tagline", "Keep the ball on the tilting board", layout.Pick(new Vector2(640f, 595f), new Vector2(640f, 498f)), new Vector2(800f, 40f), 28f);
         // Under the tagline: why F5 found no replay to play.
         Shell.ScreenNotice.Add(scene, layout.Pick(new Vector2(640f, 548f), new Vector2(640f, 440f)));
 
@@ -109,8 +109,10 @@ public static class StartScreenScene
         var onPanel = panel.Transform;
         const int layer = MenuParts.SlidingControlLayer;
         Vector2 At(float x, float y, float largeX, float largeY) => layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY));
-        var musicName = MenuParts.AddText(scene, "Music Name", "(none)", At(0f, 58f, 0f, 88f), new Vector2(200f, 48f), 24f, onPanel, layer);
-        var backgroundName = MenuParts.AddText(scene, "Background Name", "(none)", At(0f, -44f, 0f, -44f), new Vector2(200f, 48f), 24f, onPanel, layer);
+        // A name's box reaches to the arrows either side of it and no further.
+        var nameBox = new Vector2(210f, 48f);
+        var musicName = MenuParts.AddText(scene, "Music Name", "(none)", At(0f, 58f, 0f, 88f), nameBox, 24f, onPanel, layer);
+        var backgroundName = MenuParts.AddText(scene, "Background Name", "(none)", At(0f, -44f, 0f, -44f), nameBox, 24f, onPanel, layer);
         var script = options.AddComponent(new optionscript
         {
             titlemusic = titlemusic,
@@ -127,13 +129,13 @@ public static class StartScreenScene
 
         MenuParts.AddTitle(scene, "Options Heading", "Options", At(0f, 155f, 0f, 212f), 44f, 340f, onPanel, layer);
         MenuParts.AddText(scene, "Music Heading", "Music", At(0f, 104f, 0f, 148f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        var arrow = new Vector2(70f, 56f);
-        MenuParts.AddButton(scene, "Music Left", "<", At(-130f, 58f, -210f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Music Right", ">", At(130f, 58f, 210f, 88f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        var arrow = new Vector2(56f, 56f);
+        MenuParts.AddButton(scene, "Music Left", "<", At(-140f, 58f, -210f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Music Right", ">", At(140f, 58f, 210f, 88f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddText(scene, "Background Heading", "Background", At(0f, 2f, 0f, 20f), new Vector2(300f, 40f), 28f, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Left", "<", At(-130f, -44f, -210f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
-        MenuParts.AddButton(scene, "Background Right", ">", At(130f, -44f, 210f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Left", "<", At(-140f, -44f, -210f, -44f), arrow, script, nameof(script.BackgroundLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        MenuParts.AddButton(scene, "Background Right", ">", At(140f, -44f, 210f, -44f), arrow, script, nameof(script.BackgroundRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddButton(scene, "Rate", "Rate the Game", At(-64f, -140f, -86f, -180f), new Vector2(210f, 64f), script, nameof(script.RateGame), MenuParts.PositiveTint, onPanel, layer).FontSize = 23f;
         MenuParts.AddButton(scene, "Close", "Close", At(112f, -140f, 160f, -180f), new Vector2(112f, 64f), script, nameof(script.SlideButton), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;

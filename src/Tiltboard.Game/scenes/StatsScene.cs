@@ -36,7 +36,8 @@ public static class StatsScene
 
         var layout = TextLayout.Of(scene);
         var screen = scene.CreateObject("Stats Screen").AddComponent<StatsScreen>();
-        MenuParts.AddTitle(scene, "Title", "Stats", layout.Pick(new Vector2(640f, 680f), new Vector2(640f, 666f)), 52f, 400f);
+        // Narrower as the text grows, so a long title ("Statistiche") shrinks to stay clear of the buttons beside it.
+        MenuParts.AddTitle(scene, "Title", "Stats", layout.Pick(new Vector2(640f, 680f), new Vector2(640f, 666f)), 52f, layout.Pick(400f, 298f));
         var back = MenuParts.AddButton(scene, "Back", "Back", layout.Pick(new Vector2(110f, 680f), new Vector2(135f, 666f)), new Vector2(170f, 54f), screen, nameof(screen.Back), MenuParts.SecondaryTint);
         back.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(230f, 70f));
         back.FontSize = 26f;

@@ -131,7 +131,7 @@ public sealed class PausePanel : GameScript
         keepPlaying.Bind(panel, nameof(CancelRestart));
 
         MenuParts.AddPanel(scene, "PauseMenuPanel", At(640f, 360f, 640f, 380f), layout.Pick(new Vector2(520f, 580f), new Vector2(760f, 630f)), Layer, menu.Transform);
-        MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 626f), 64f, 480f, menu.Transform, Layer + 1);
+        MenuParts.AddTitle(scene, "PauseTitle", "Paused", At(640f, 582f, 640f, 630f), 64f, 480f, menu.Transform, Layer + 1);
         var size = layout.Pick(new Vector2(360f, 64f), new Vector2(440f, 64f));
         void MenuButton(string name, string caption, float y, float largeY, string handler, Rgba tint) =>
             MenuParts.AddButton(scene, name, caption, At(640f, y, 640f, largeY), size, panel, handler, tint, menu.Transform, Layer + 1).Size = size;

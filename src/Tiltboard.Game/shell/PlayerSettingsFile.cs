@@ -47,14 +47,14 @@ public static class PlayerSettingsFile
     public static PlayerSettings Read(IDataFolder folder, Action<string> warn)
     {
         var settings = new PlayerSettings();
-        var path = PathIn(folder);
+        var path = SettingsFile.PathIn(folder);
         if (!folder.Exists(path) || folder.ReadAllLines(path) is not { } lines)
         {
             return settings;
         }
         for (var index = 0; index < lines.Length; index++)
         {
-            if (Split(lines[index]) is not var (key, value) || !Owns(key))
+            if (SettingsFile.Split(lines[index]) is not var (key, value) || !Owns(key))
             {
                 continue;
             }
@@ -69,43 +69,12 @@ public static class PlayerSettingsFile
     /// <summary>Writes the settings; false when the file could not be read back or written. Other lines dropped to keep the file readable are told to <paramref name="warn"/>.</summary>
     public static bool Write(IDataFolder folder, PlayerSettings settings, Action<string> warn)
     {
-        var path = PathIn(folder);
-        using var hold = folder.Hold();
-        var old = Array.Empty<string>();
-        if (folder.Exists(path))
+        var values = new (string Key, string Value)[Keys.Count];
+        for (var i = 0; i < values.Length; i++)
         {
-            if (folder.ReadAllLines(path) is not { } read)
-            {
-                return false;
-            }
-            old = read;
+            values[i] = (Keys[i], ValueOf(settings, Keys[i]));
         }
-        var written = new HashSet<string>(StringComparer.Ordinal);
-        var lines = new List<string>(old.Length + Keys.Count);
-        foreach (var line in old)
-        {
-            if (Split(line) is var (key, _) && Owns(key))
-            {
-                if (written.Add(key))
-                {
-                    lines.Add(key + "=" + ValueOf(settings, key));
-                }
-                continue;
-            }
-            lines.Add(line);
-        }
-        while (lines.Count > 0 && lines[^1].Length == 0)
-        {
-            lines.RemoveAt(lines.Count - 1);
-        }
-        foreach (var key in Keys)
-        {
-            if (!written.Contains(key))
-            {
-                lines.Add(key + "=" + ValueOf(settings, key));
-            }
-        }
-        return SettingsFile.WriteFitted(folder, path, lines, warn);
+        return SettingsFile.Rewrite(folder, Owns, values, inPlace: true, warn);
     }
 
     public static string ValueOf(PlayerSettings settings, string key)
@@ -320,19 +289,6 @@ public static class PlayerSettingsFile
         }
         return null;
     }
-
-    private static (string Key, string Value)? Split(string line)
-    {
-        var trimmed = line.Trim();
-        var separator = trimmed.IndexOf('=');
-        if (trimmed.Length == 0 || trimmed.StartsWith('#') || separator < 0)
-        {
-            return null;
-        }
-        return (trimmed[..separator].Trim(), trimmed[(separator + 1)..].Trim());
-    }
-
-    private static string PathIn(IDataFolder folder) => folder.persistentDataPath + folder.DirectorySeparator + SettingsFile.FileName;
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -23,11 +23,14 @@ public enum SettingsChoice
     TextSize,
     Language,
     LevelCues,
+    ReduceMotion,
+    MonoAudio,
     Page,
     GameSpeed,
     ForgivingMarkers,
     MouseCapture,
     MouseSensitivity,
+    FineTilt,
     Ghost,
 
     /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>

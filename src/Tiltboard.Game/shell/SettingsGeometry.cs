@@ -17,7 +17,7 @@ internal sealed record SettingsGeometry
         KeysApart = false, KeysHeadingY = 570f, KeysTopRow = 510f, ActionRight = 855f, ActionWidth = 150f,
         Key = 980f, Pad = 1165f, KeyHeadingWidth = 200f, PadHeadingWidth = 140f, KeyButton = new(215f, 48f), PadButton = new(140f, 48f),
         Reset = new(860f, 74f), ResetButton = new(290f, 64f),
-        AccessTopRow = 560f, AccessStep = 70f, AccessCaptionRight = 560f, AccessCaptionWidth = 400f, AccessButtonX = 780f, AccessButton = new(360f, 52f),
+        AccessTopRow = 572f, AccessStep = 54f, AssistOfferY = 552f, AssistTopRow = 544f, AssistStep = 54f, AccessCaptionRight = 560f, AccessCaptionWidth = 400f, AccessButtonX = 780f, AccessButton = new(360f, 48f),
         Status = new(970f, 150f), StatusWidth = 540f, Back = new(1120f, 74f), BackButton = new(200f, 64f),
         Page = new(1060f, 650f), PageButton = new(350f, 52f), Hint = new(385f, 74f), HintWidth = 640f,
     };
@@ -32,7 +32,7 @@ internal sealed record SettingsGeometry
         KeysApart = true, KeysHeadingY = 578f, KeysTopRow = 520f, ActionRight = 500f, ActionWidth = 235f,
         Key = 728f, Pad = 1052f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(430f, 54f), PadButton = new(175f, 54f),
         Reset = new(640f, 180f), ResetButton = new(420f, 56f),
-        AccessTopRow = 578f, AccessStep = 80f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 60f),
+        AccessTopRow = 578f, AccessStep = 58f, AssistOfferY = 570f, AssistTopRow = 565f, AssistStep = 59f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 54f),
         Status = new(383f, 112f), StatusWidth = 726f, Back = new(1160f, 46f), BackButton = new(180f, 56f),
         Page = new(1005f, 112f), PageButton = new(500f, 56f), Hint = new(500f, 46f), HintWidth = 960f,
     };
@@ -69,9 +69,12 @@ internal sealed record SettingsGeometry
     public required Vector2 Reset { get; init; }
     public required Vector2 ResetButton { get; init; }
 
-    // The accessibility and language page.
+    // The accessibility and language page; the assists page shares its column, with fewer rows further apart.
     public required float AccessTopRow { get; init; }
     public required float AccessStep { get; init; }
+    public required float AssistOfferY { get; init; }
+    public required float AssistTopRow { get; init; }
+    public required float AssistStep { get; init; }
     public required float AccessCaptionRight { get; init; }
     public required float AccessCaptionWidth { get; init; }
     public required float AccessButtonX { get; init; }
@@ -92,4 +95,7 @@ internal sealed record SettingsGeometry
     public float KeyRowY(int row) => KeysTopRow - RowStep * row;
 
     public float AccessRowY(int row) => AccessTopRow - AccessStep * row;
+
+    /// <summary>The assists' choices are rows 1 on; the offer over them stands at <see cref="AssistOfferY"/>, clear of the first row's focus outline.</summary>
+    public float AssistRowY(int row) => AssistTopRow - AssistStep * row;
 }

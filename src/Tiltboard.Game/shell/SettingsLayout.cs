@@ -19,9 +19,9 @@ public static class SettingsLayout
     // Between the two key slots of an action, in overlay units.
     private const float SlotGap = 8f;
 
-    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints"];
+    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
-    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Ghost to race"];
+    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
 
     private const float AssistRowGap = 8f; // overlay units between two rows' buttons on the assists page
@@ -161,13 +161,14 @@ public static class SettingsLayout
     }
 
     /// <summary>
-    /// The assists and the mouse, in the access page's column under a sentence that offers them; the game
-    /// speed steps slower by Enter, the mouse's tilt stronger. The foot names the control in use.
+    /// The assists, the mouse and fine tilt's hold or toggle, in the access page's column under a sentence
+    /// that offers them; the game speed steps slower by Enter, the mouse's tilt stronger. The foot names
+    /// the control in use.
     /// </summary>
     private static (GameObject Page, Button[] Buttons, Label InUse) BuildAssistPage(Scene scene, Builder build, GameObject all, SettingsGeometry at)
     {
         var page = Place(scene, all, "SettingsAssistPage", Vector2.Zero);
-        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AccessRowY(0) - at.AccessStep * 0.15f), at.PanelSize.X - 120f, 22f, lines: 2);
+        var offer = build.Text(page, "SettingsAssistOffer", new Vector2(640f, at.AssistOfferY), at.PanelSize.X - 120f, 22f, lines: 2);
         offer.Text = AssistOffer;
         offer.Color = HeadingColor;
         var buttons = new Button[AssistCaptions.Length];
@@ -175,12 +176,12 @@ public static class SettingsLayout
         var step = at.AccessButton.Y + AssistRowGap;
         for (var i = 0; i < AssistCaptions.Length; i++)
         {
-            var y = at.AccessRowY(1) - step * i;
+            var y = at.AssistRowY(i + 1);
             build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.GameSpeed + i, i == 0 ? -1 : 1);
         }
         // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
-        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AccessRowY(1) - step * (AssistCaptions.Length - 1) - at.AccessStep * 0.75f), at.AccessButton.X, 22f);
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.8f), at.AccessButton.X, 22f);
         inUse.Color = HeadingColor;
         page.SetActive(false);
         return (page, buttons, inUse);

@@ -9,7 +9,8 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size and language on its second; the assists, the mouse and the ghost to race on the last. Each change is in force at
+/// size, language, hints, motion and mono sound on its second; the assists, the mouse, fine tilt's
+/// hold or toggle and the ghost to race on the last. Each change is in force at
 /// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) and the pointer on a
 /// slider's track (a click, a drag, the wheel) are read after each frame, held frames too.
 /// </summary>
@@ -170,7 +171,7 @@ public sealed class SettingsPanel : GameScript
                 ShowPage((page + 1) % pages.Length);
                 ShowValues();
                 return;
-            case >= SettingsChoice.ColourCues and <= SettingsChoice.LevelCues:
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.MonoAudio:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 ShowValues();
                 return;
@@ -187,6 +188,9 @@ public sealed class SettingsPanel : GameScript
                 break;
             case SettingsChoice.MouseSensitivity:
                 values.MouseSensitivity = Wrapped(values.MouseSensitivity, argument * Step, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
+                break;
+            case SettingsChoice.FineTilt:
+                values.FineTiltToggles = !values.FineTiltToggles;
                 break;
             case SettingsChoice.Ghost:
                 values.Ghost = (Ghost.GhostChoice)(((int)values.Ghost + argument + GhostCaptions.Length) % GhostCaptions.Length);
@@ -423,6 +427,8 @@ public sealed class SettingsPanel : GameScript
             access.TextSizePercent + " %",
             Game.Language.OwnName,
             access.LevelCues ? "On" : "Off",
+            access.ReduceMotion ? "On" : "Off",
+            access.MonoAudio ? "On" : "Off",
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {
@@ -434,6 +440,7 @@ public sealed class SettingsPanel : GameScript
             values.ForgivingMarkers ? "On" : "Off",
             values.CaptureMouse ? "On" : "Off",
             values.MouseSensitivity + " %",
+            values.FineTiltToggles ? "Toggle" : "Hold",
             GhostCaptions[(int)values.Ghost],
         ];
         for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)

@@ -222,7 +222,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             runtime.Log.Warning("no audio device could be opened; the game plays silently");
             return;
         }
-        MixedOutput.Attach(MixSampleRate);
+        MixedOutput.Attach(MixSampleRate, runtime.AudioLevels);
         audio = new RaylibAudio(runtime.Log);
         audioMirror = new AudioMirror(audio, runtime.AudioLevels);
     }

@@ -93,6 +93,7 @@ internal static class DeviceReader
         sample.Pointer = Rl.GetMousePosition();
         sample.PointerMotion = Rl.GetMouseDelta();
         sample.Wheel = Rl.GetMouseWheelMove();
+        sample.Dropped = DroppedFiles.Take();
         return sample;
     }
 

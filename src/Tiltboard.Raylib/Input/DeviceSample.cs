@@ -28,4 +28,7 @@ internal struct DeviceSample
 
     /// <summary>A gamepad button was down or pressed, or its stick was out of its dead zone.</summary>
     public bool GamepadUsed;
+
+    /// <summary>The paths of files dropped onto the window in this drawn frame, or null.</summary>
+    public string[]? Dropped;
 }

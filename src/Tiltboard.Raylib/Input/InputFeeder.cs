@@ -35,6 +35,7 @@ internal sealed class InputFeeder
     private bool captured;
     private float capturedX;
     private Vector2? tiltMark;
+    private string[]? dropped;
 
     /// <summary>The stick's and mouse's tilt reading given to the last update, each at its own sensitivity; the engine adds the keys' own.</summary>
     public float LastTilt { get; private set; }
@@ -62,6 +63,7 @@ internal sealed class InputFeeder
     public void Collect(in DeviceSample sample, Letterbox view)
     {
         held = sample.KeysHeld;
+        dropped = sample.Dropped ?? dropped;
         pressedSinceUpdate = pressedSinceUpdate.Union(sample.KeysPressed);
         buttonsHeld = sample.ButtonsHeld;
         buttonsPressedSinceUpdate |= sample.ButtonsPressed;
@@ -116,6 +118,11 @@ internal sealed class InputFeeder
         input.Pointer = pointer;
         input.AnyActivity = activitySinceUpdate;
         input.Device = device;
+        if (dropped is not null)
+        {
+            input.Drops.Post(dropped);
+            dropped = null;
+        }
 
         LastTilt = TiltSources.Combine(0f, stickTilt * input.StickSensitivity, mouseTilt * input.MouseSensitivity);
         if (input.GyroEnabled)

@@ -24,17 +24,20 @@ public class MixdownOutputTests
     {
         "steady" => new QoaFile.Decoded(Enumerable.Repeat(Level, 997).ToArray(), 22050),
         "short" => new QoaFile.Decoded(Enumerable.Repeat(Level, 2205).ToArray(), 22050),
+        "stereo" => new QoaFile.Decoded(Enumerable.Range(0, 2 * 997).Select(i => (short)(i % 2 == 0 ? Level : -Level / 2)).ToArray(), 44100, 2),
         _ => throw new InvalidDataException("damaged"),
     };
 
-    private float[] Left()
+    private float[] Left() => Side(0);
+
+    private float[] Side(int channel)
     {
         writer.Finish();
         var bytes = file.ToArray();
         var samples = new float[(bytes.Length - 44) / 4];
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 4) / 32767f;
+            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 4 + channel * 2) / 32767f;
         }
         return samples;
     }
@@ -65,6 +68,47 @@ public class MixdownOutputTests
         }
         // The start rises from silence rather than stepping in.
         Assert.True(left[0] < Steady / 10);
+    }
+
+    [Fact]
+    public void A_looped_stereo_clip_keeps_each_channel_on_its_side_across_its_seam()
+    {
+        var voice = output.Open("stereo", 0.02, looped: true, scene: this);
+        output.Play(voice, loop: true, volume: 1f);
+        // Over a second: the 997-frame clip wraps 44 times.
+        Updates(60);
+
+        var from = VoiceFade.Updates * FramesPerUpdate;
+        var left = Side(0).AsSpan(from).ToArray();
+        var right = Side(1).AsSpan(from).ToArray();
+        Assert.All(left, s => Assert.Equal(Steady, s, 0.001f));
+        Assert.All(right, s => Assert.Equal(-Steady / 2, s, 0.001f));
+    }
+
+    [Fact]
+    public void With_mono_on_the_stereo_clip_plays_the_mean_of_its_sides_in_both_channels()
+    {
+        var levels = new AudioLevels { Mono = true };
+        var mono = new MixdownOutput(writer, 60, log, Decode) { Levels = levels };
+        var voice = mono.Open("stereo", 0.02, looped: true, scene: this);
+        mono.Play(voice, loop: true, volume: 1f);
+        for (var i = 0; i < 30; i++)
+        {
+            mono.Update();
+        }
+        // Turned off mid-run, the sides come apart at once.
+        levels.Mono = false;
+        mono.Update();
+
+        var (left, right) = (Side(0), Side(1));
+        var from = VoiceFade.Updates * FramesPerUpdate;
+        for (var i = from; i < 30 * FramesPerUpdate; i++)
+        {
+            Assert.Equal(Steady / 4, left[i], 0.001f);
+            Assert.Equal(left[i], right[i]);
+        }
+        Assert.Equal(Steady, left[^1], 0.001f);
+        Assert.Equal(-Steady / 2, right[^1], 0.001f);
     }
 
     [Fact]

@@ -17,6 +17,35 @@ public class QoaFileTests
         return [.. Header(20), .. frame, .. history, .. weights, .. slice];
     }
 
+    // One stereo frame of one slice per channel at 44.1 kHz, from a silent history and no weights:
+    // the left slice steps up by the largest scale, the right one down by it.
+    private static byte[] StereoSlice(byte secondFrameChannels = 0)
+    {
+        byte[] frame = [2, 0, 0xAC, 0x44, 0, 20, 0, 56];
+        var state = new byte[32];
+        byte[] up = [0xF0, 0, 0, 0, 0, 0, 0, 0];
+        byte[] down = [0xF2, 0x49, 0x24, 0x92, 0x49, 0x24, 0x92, 0x49];
+        byte[] one = [.. frame, .. state, .. up, .. down];
+        if (secondFrameChannels == 0)
+        {
+            return [.. Header(20), .. one];
+        }
+        byte[] other = [secondFrameChannels, .. one[1..]];
+        return [.. Header(40), .. one, .. other];
+    }
+
+    [Fact]
+    public void A_stereo_file_gives_its_channels_interleaved_left_then_right()
+    {
+        var decoded = QoaFile.Decode(StereoSlice());
+        Assert.Equal((44100, 2, 20), (decoded.SampleRate, decoded.Channels, decoded.Frames));
+        Assert.Equal((1536, -1536), (decoded.Samples[0], decoded.Samples[1]));
+        for (var i = 0; i < decoded.Frames; i++)
+        {
+            Assert.True(decoded.Samples[2 * i] > 0 && decoded.Samples[2 * i + 1] < 0, $"frame {i}");
+        }
+    }
+
     [Fact]
     public void A_well_formed_file_gives_its_samples_and_rate()
     {
@@ -31,6 +60,9 @@ public class QoaFileTests
         { "cut short", OneSlice()[..^4] },
         { "a count the file cannot hold", [.. Header(uint.MaxValue), .. OneSlice()[8..]] },
         { "empty", [] },
+        { "three channels", [.. Header(20), 3, .. StereoSlice()[9..]] },
+        { "a frame whose channels differ from the first", StereoSlice(secondFrameChannels: 1) },
+        { "a frame whose size is not what its samples take", [.. StereoSlice()[..15], 40, .. StereoSlice()[16..]] },
     };
 
     [Theory]

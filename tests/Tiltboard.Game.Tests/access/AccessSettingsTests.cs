@@ -30,10 +30,10 @@ public sealed class AccessSettingsTests : IDisposable
     [Fact]
     public void Every_key_is_read_beside_the_store_link()
     {
-        var settings = Read("store-url=https://example.com/r\ncolour-cues=off\npalette=protanopia\nreduced-flashing=on\ntext-size=150\nlanguage=FR\n");
+        var settings = Read("store-url=https://example.com/r\ncolour-cues=off\npalette=protanopia\nreduced-flashing=on\ntext-size=150\nlanguage=FR\nreduce-motion=on\nmono-audio=on\n");
 
         Assert.Equal("https://example.com/r", settings.StoreUrl);
-        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.Protanopia, ReducedFlashing = true, TextSizePercent = 150, Language = "fr" }, settings.Access);
+        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.Protanopia, ReducedFlashing = true, TextSizePercent = 150, Language = "fr", ReduceMotion = true, MonoAudio = true }, settings.Access);
         Assert.Empty(warnings);
     }
 
@@ -45,6 +45,8 @@ public sealed class AccessSettingsTests : IDisposable
     [InlineData("text-size=-100", "100, 125, 150")]
     [InlineData("language=klingon", "en, de, fr, es")]
     [InlineData("level-cues=maybe", "on or off")]
+    [InlineData("reduce-motion=true", "on or off")]
+    [InlineData("mono-audio=", "on or off")]
     public void A_bad_value_gives_one_warning_naming_the_choices_and_keeps_the_default(string line, string named)
     {
         var options = Read(line).Access;
@@ -59,13 +61,13 @@ public sealed class AccessSettingsTests : IDisposable
         File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/r\npalette=protanopia\nsomething-else=7\n");
         var folder = new DataFolder(folderPath, warnings.Add);
 
-        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false }, warnings.Add));
+        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true }, warnings.Add));
 
         Assert.Equal(
-            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\nlevel-cues=off\n",
+            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\nlevel-cues=off\nreduce-motion=off\nmono-audio=on\n",
             File.ReadAllText(FilePath));
         var again = SettingsFile.Read(folder, _ => { }).Access;
-        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false }, again);
+        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true }, again);
     }
 
     [Theory]

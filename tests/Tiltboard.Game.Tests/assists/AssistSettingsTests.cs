@@ -18,6 +18,8 @@ public sealed class AssistSettingsTests : IDisposable
 
     private SettingsPanel Panel => game.Find<SettingsPanel>();
 
+    private Engine.UI.Button FineTiltRow => Panel.assistButtons[SettingsChoice.FineTilt - SettingsChoice.GameSpeed];
+
     private string[] SettingsLines => File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
 
     private bool Click(string handler) => game.Runtime.Overlay.Click(game.Scene, handler);
@@ -82,7 +84,7 @@ public sealed class AssistSettingsTests : IDisposable
         Assert.Equal(1.1f, game.Runtime.Input.MouseSensitivity, 4);
         Assert.Equal(1f, game.Runtime.Input.StickSensitivity, 4);
         Assert.Superset(new HashSet<string> { "forgiving-markers=on", "mouse-capture=on", "mouse-tilt-sensitivity=110" }, SettingsLines.ToHashSet());
-        Assert.Equal(["100 %", "On", "On", "110 %", "None"], Panel.assistButtons.Select(b => b.Caption));
+        Assert.Equal(["100 %", "On", "On", "110 %", "Hold", "None"], Panel.assistButtons.Select(b => b.Caption));
     }
 
     [Fact]
@@ -98,6 +100,32 @@ public sealed class AssistSettingsTests : IDisposable
             Assert.Contains(saved[i], SettingsLines);
         }
         Assert.Equal(Game.Ghost.GhostChoice.None, game.Game.Player.Values.Ghost);
+    }
+
+    [Fact]
+    public void Fine_tilt_switches_between_hold_and_toggle_by_the_pointer_and_the_gamepad_in_force_at_once_and_saved()
+    {
+        OpenAssistPage();
+        Assert.True(Click("SettingsFineTilt"));
+
+        Assert.True(game.Runtime.Input.FineTiltToggles);
+        Assert.Contains("fine-tilt=toggle", SettingsLines);
+        Assert.Equal("Toggle", FineTiltRow.Caption);
+
+        // The gamepad's D-pad and A reach the menus as Down and Enter: from the first row down to fine tilt's, then A.
+        game.Runtime.Input.Device = InputDevice.Gamepad;
+        for (var i = 0; i < SettingsChoice.FineTilt - SettingsChoice.GameSpeed; i++)
+        {
+            Tap(Key.Down);
+        }
+        Assert.True(FineTiltRow.HasFocus);
+        Tap(Key.Enter);
+        Assert.False(game.Runtime.Input.FineTiltToggles);
+        Assert.Contains("fine-tilt=hold", SettingsLines);
+        Assert.Equal("Hold", FineTiltRow.Caption);
+        // Left or Right on the row steps it too.
+        Tap(Key.Right);
+        Assert.True(game.Game.Player.Values.FineTiltToggles);
     }
 
     [Theory]

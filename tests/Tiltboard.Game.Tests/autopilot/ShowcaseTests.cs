@@ -100,6 +100,25 @@ public class ShowcaseTests
         Assert.Equal(1, game.Runtime.FramesPerUpdate);
     }
 
+    [Fact]
+    public void Esc_during_a_watched_run_goes_back_to_the_browser_with_its_first_row_focused()
+    {
+        using var game = NewGame(out var showcase);
+        SaveALostRunAndPressF5(game);
+        game.Frames(SecondsOf60);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
+
+        // The same press that ends the replay reaches the level's pause before the browser loads.
+        game.Runtime.Input.SetKey(Key.Escape, true);
+        game.Frames(1);
+        game.Runtime.Input.SetKey(Key.Escape, false);
+        game.Frames(3);
+
+        Assert.False(showcase.Playing);
+        Assert.Equal(SceneNames.Replays, game.Scene.Name);
+        Assert.True(game.Object("Row Button 0").GetComponent<Tiltboard.Engine.UI.Button>()!.HasFocus);
+    }
+
     /// <summary>A replay whose header reads but whose controls line names no action.</summary>
     public static string DamagedReplay(string controls) =>
         $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{controls}\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 - Main\n";

@@ -1,18 +1,14 @@
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Rendering;
 using Tiltboard.Game.Access;
-using Tiltboard.Game.Autopilot;
 using Tiltboard.Game.Cues;
-using Tiltboard.Game.Session;
+using Tiltboard.Game.Tests.Session;
 using Tiltboard.Game.Tests.Level;
 
 namespace Tiltboard.Game.Tests.Cues;
 
 public sealed class LevelHintsTests
 {
-    // A whole level with the final stretch: about 14,500 frames at 60 a second.
-    private const int LevelFrames = 15_000;
-
     [Fact]
     public void The_hints_change_nothing_the_level_plays_by_a_whole_autoplayed_run_traces_the_same_with_them_on_and_off()
     {
@@ -28,27 +24,18 @@ public sealed class LevelHintsTests
 
     private static (string Trace, Dictionary<string, int> Shown) Trace(bool hints)
     {
-        using var game = new GameFixture(seed: 3);
-        game.Game.Services.Access = new AccessOptions { LevelCues = hints };
-        var output = new MemoryStream();
-        var trace = new TraceWriter(game.Game, output);
-        game.Runtime.AddHook(new AutoPilot(SceneNames.Level));
-        game.Runtime.AddHook(trace);
-        game.Begin(SceneNames.Level);
         var shown = new Dictionary<string, int> { ["shrinkWarningLeft"] = 0, ["powerCubeRing"] = 0, ["markerGlowRight"] = 0, ["levelBarHint"] = 0, ["formationLanding"] = 0, ["powerCubeInReach"] = 0 };
-        for (var frame = 0; frame < LevelFrames && game.Runtime.CurrentScene?.Name is null or SceneNames.Level; frame++)
+        var trace = WholeLevelTrace.Take(new AccessOptions { LevelCues = hints }, scene =>
         {
-            game.RunFrame();
             foreach (var name in shown.Keys)
             {
-                if (game.Runtime.CurrentScene?.Find(name) is { ActiveSelf: true })
+                if (scene.Find(name) is { ActiveSelf: true })
                 {
                     shown[name]++;
                 }
             }
-        }
-        trace.Dispose();
-        return (System.Text.Encoding.UTF8.GetString(output.ToArray()), shown);
+        });
+        return (trace, shown);
     }
 
     [Theory]

@@ -188,15 +188,7 @@ public sealed class SettingsPanelTests : IDisposable
     [Fact]
     public void The_second_page_sets_each_access_choice_by_keys_alone_saves_it_and_puts_it_in_force()
     {
-        game.Begin(SceneNames.StartScreen);
-        game.RunFrames(3);
-        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
-        game.RunFrame();
-
-        // Up from the first row wraps round to the page button by the title.
-        Tap(Key.Up);
-        Tap(Key.Enter);
-        Assert.True(Panel.ShowsAccessPage);
+        OpenAccessPageByKeys();
         Tap(Key.Enter);
         Tap(Key.Down);
         Tap(Key.Left);
@@ -229,6 +221,28 @@ public sealed class SettingsPanelTests : IDisposable
         game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
         game.RunFrame();
         Assert.False(Panel.ShowsAccessPage);
+    }
+
+    [Fact]
+    public void Reduce_motion_and_mono_audio_are_the_access_pages_last_rows_saved_and_mono_reaches_the_sound_at_once()
+    {
+        OpenAccessPageByKeys();
+        for (var row = 0; row < 6; row++)
+        {
+            Tap(Key.Down);
+        }
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Right);
+
+        Assert.Equal(new AccessOptions { ReduceMotion = true, MonoAudio = true }, game.Game.Services.Access);
+        Assert.True(game.Runtime.AudioLevels.Mono);
+        Assert.Equal(["On", "On"], Panel.accessButtons[^2..].Select(b => b.Caption));
+        var lines = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
+        Assert.Superset(new HashSet<string> { "reduce-motion=on", "mono-audio=on" }, lines.ToHashSet());
+
+        Tap(Key.Left);
+        Assert.False(game.Runtime.AudioLevels.Mono);
     }
 
     [Fact]
@@ -337,6 +351,18 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(Key.Escape);
         game.Click(nameof(PausePanel.Settings));
         game.RunFrame();
+    }
+
+    private void OpenAccessPageByKeys()
+    {
+        game.Begin(SceneNames.StartScreen);
+        game.RunFrames(3);
+        game.Runtime.Overlay.Click(game.Scene, nameof(SettingsPanel.OpenScreen));
+        game.RunFrame();
+        // Up from the first row wraps round to the page button by the title.
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.True(Panel.ShowsAccessPage);
     }
 
     private void Tap(Key key)

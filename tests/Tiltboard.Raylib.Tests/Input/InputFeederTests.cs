@@ -52,6 +52,30 @@ public class InputFeederTests
     }
 
     [Fact]
+    public void A_drop_between_updates_reaches_the_next_update_once_and_a_later_drop_replaces_one_not_taken()
+    {
+        var feeder = new InputFeeder();
+        var input = EnabledInput();
+        feeder.Collect(new DeviceSample { Dropped = ["/a/one.replay", "/a/two.replay"] }, Tall);
+        feeder.Collect(new DeviceSample(), Tall);
+        Assert.False(input.Drops.Waiting);
+        feeder.Apply(input);
+        feeder.Collect(new DeviceSample(), Tall);
+        feeder.Apply(input);
+
+        Assert.Equal("/a/one.replay", input.Drops.Take(out var count));
+        Assert.Equal(2, count);
+        Assert.Null(input.Drops.Take(out _));
+
+        feeder.Collect(new DeviceSample { Dropped = ["/a/old.replay"] }, Tall);
+        feeder.Apply(input);
+        feeder.Collect(new DeviceSample { Dropped = ["/a/new.replay"] }, Tall);
+        feeder.Apply(input);
+        Assert.Equal("/a/new.replay", input.Drops.Take(out count));
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void A_click_between_updates_reaches_the_next_update_as_a_press()
     {
         var feeder = new InputFeeder();

@@ -117,4 +117,35 @@ public sealed partial class LanguageTableTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>A text stays off every button of its layer but its own, as a screen's title beside the buttons of its top row.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguageAtEverySize))]
+    public void A_text_stays_off_the_buttons_beside_it(string code, int percent)
+    {
+        var placing = new Placing(code, percent);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var moment in Tour(percent).Moments)
+        {
+            var buttons = moment.Where(s => s.Frame is not null).Select(s => (Frame: s.Frame!.Value, s.Layer)).Distinct().ToList();
+            foreach (var shown in moment)
+            {
+                var (text, r) = placing.Place(shown);
+                foreach (var ((centre, size), layer) in buttons)
+                {
+                    if (layer != shown.Layer || shown.Frame == (centre, size))
+                    {
+                        continue;
+                    }
+                    var across = MathF.Min(r.Right, centre.X + size.X / 2f) - MathF.Max(r.Left, centre.X - size.X / 2f);
+                    var up = MathF.Min(r.Top, centre.Y + size.Y / 2f) - MathF.Max(r.Bottom, centre.Y - size.Y / 2f);
+                    if (across > 1f && up > 1f)
+                    {
+                        problems.Add($"{shown.Scene} {shown.Element} \"{text}\" runs {across:0.#} x {up:0.#} onto the button {size} at {centre}");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} text(s):\n" + string.Join("\n", problems));
+    }
 }

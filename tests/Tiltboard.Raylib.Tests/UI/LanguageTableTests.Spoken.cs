@@ -23,15 +23,18 @@ public sealed partial class LanguageTableTests
 
     /// <summary>
     /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
-    /// plays the level in one), the results screens' best time with no records file to read it from, their
-    /// word for a run that cannot be raced, and
-    /// the replay browser's reasons for a file too large or that cannot be read.
+    /// plays the level in one), the results screens' best time with no records file to read it from and
+    /// their word for a run that cannot be raced, the replay browser's reasons for a file too large or that
+    /// cannot be read, and what a file dropped onto the window gives.
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
             .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime).Append(Tiltboard.Game.Ghost.RaceThisRun.CannotRace)
             .Concat(new[] { Tiltboard.Game.Replays.ReplayProblem.TooLarge, Tiltboard.Game.Replays.ReplayProblem.Unreadable }
-                .Select(problem => Tiltboard.Game.Scenes.ReplaysScene.Reason(new("run-x.replay", null, "-", null, null, null, null, problem))));
+                .Select(Tiltboard.Game.Scenes.ReplaysScene.Reason))
+            .Append(Tiltboard.Game.Scenes.ReplaysScene.DroppedNote).Append(Tiltboard.Game.Replays.ReplayBrowser.DroppedNotDeleted)
+            .Append(Tiltboard.Game.Replays.ReplayDrops.PausedFirst)
+            .Concat(Enum.GetValues<Tiltboard.Game.Replays.ReplayProblem>().Where(p => p != Tiltboard.Game.Replays.ReplayProblem.None).Select(Tiltboard.Game.Replays.ReplayDrops.Refused));
 
     /// <summary>
     /// A text that a language shows just as the English has it is one its table lacks, unless the table

@@ -347,7 +347,7 @@ internal static class ScreenTour
         Frames(MomentFrames + 5);
         Press(nameof(ReplayBrowser.ToggleSort));
 
-        // The assists page, naming each kind of device in use, then a short run with each mix of assists
+        // The assists page, naming each kind of device in use and both ways of the fine tilt key, then a short run with each mix of assists
         // and its results screen.
         runtime.LoadScene(SceneNames.StartScreen);
         Frames(3);
@@ -362,6 +362,11 @@ internal static class ScreenTour
             Frames(MomentFrames);
         }
         runtime.Input.Device = InputDevice.Keyboard;
+        // Fine tilt's key as a toggle, then back to held.
+        Press("SettingsFineTilt");
+        Frames(MomentFrames);
+        Press("SettingsFineTilt");
+        Frames(MomentFrames);
         // Each ghost to race, back to none.
         foreach (var _ in Enum.GetValues<Tiltboard.Game.Ghost.GhostChoice>())
         {

@@ -1,26 +1,35 @@
 namespace Tiltboard.AssetGen.Audio;
 
-/// <summary>Mono QOA encoder that searches every scale factor per slice for the least error.</summary>
+/// <summary>QOA encoder (mono or interleaved stereo) that searches every scale factor per slice for the least error.</summary>
 public static class QoaEncoder
 {
-    public static byte[] Encode(short[] samples, int sampleRate)
+    public static byte[] Encode(short[] samples, int channels, int sampleRate)
     {
         using var ms = new MemoryStream();
-        WriteU64(ms, ((ulong)QoaTables.Magic << 32) | (uint)samples.Length);
-        var lms = QoaPredictor.Initial();
-        for (var start = 0; start < samples.Length; start += QoaTables.FrameLength)
+        var frames = samples.Length / channels;
+        WriteU64(ms, ((ulong)QoaTables.Magic << 32) | (uint)frames);
+        var lms = Enumerable.Range(0, channels).Select(_ => QoaPredictor.Initial()).ToArray();
+        var slice = new short[QoaTables.SliceLength];
+        for (var start = 0; start < frames; start += QoaTables.FrameLength)
         {
-            var frameLen = Math.Min(QoaTables.FrameLength, samples.Length - start);
+            var frameLen = Math.Min(QoaTables.FrameLength, frames - start);
             var slices = (frameLen + QoaTables.SliceLength - 1) / QoaTables.SliceLength;
-            var frameSize = 8 + 16 + 8 * slices;
-            WriteU64(ms, (1UL << 56) | ((ulong)sampleRate << 32) | ((ulong)frameLen << 16) | (uint)frameSize);
-            lms = AsStored(lms);
-            WriteU64(ms, Pack(lms.H0, lms.H1, lms.H2, lms.H3));
-            WriteU64(ms, Pack(lms.W0, lms.W1, lms.W2, lms.W3));
+            var frameSize = 8 + (16 + 8 * slices) * channels;
+            WriteU64(ms, ((ulong)channels << 56) | ((ulong)sampleRate << 32) | ((ulong)frameLen << 16) | (uint)frameSize);
+            for (var c = 0; c < channels; c++)
+            {
+                lms[c] = AsStored(lms[c]);
+                WriteU64(ms, Pack(lms[c].H0, lms[c].H1, lms[c].H2, lms[c].H3));
+                WriteU64(ms, Pack(lms[c].W0, lms[c].W1, lms[c].W2, lms[c].W3));
+            }
             for (var s = 0; s < frameLen; s += QoaTables.SliceLength)
             {
                 var len = Math.Min(QoaTables.SliceLength, frameLen - s);
-                WriteU64(ms, EncodeSlice(samples.AsSpan(start + s, len), ref lms));
+                for (var c = 0; c < channels; c++)
+                {
+                    for (var i = 0; i < len; i++) slice[i] = samples[(start + s + i) * channels + c];
+                    WriteU64(ms, EncodeSlice(slice.AsSpan(0, len), ref lms[c]));
+                }
             }
         }
         return ms.ToArray();

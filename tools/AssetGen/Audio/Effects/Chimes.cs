@@ -10,44 +10,64 @@ public static class Chimes
     private static readonly IInstrument Glass = new FmKeys(ratio: 2, index: 0.8, decay: 0.3, release: 0.1);
     private static readonly IInstrument Marimba = new FmKeys(ratio: 4, index: 1.2, decay: 0.18, release: 0.08);
 
-    public static double[] StarCollect()
+    public static Stereo StarCollect()
     {
         var s = new OneShot(1.0);
         s.Note(Bell, 0, 88, 0.1, 0.9).Note(Bell, 0.07, 95, 0.3, 1.0);
         var rng = new Rng(501);
         int[] sparkle = [100, 102, 104, 107, 109, 112];
-        for (var i = 0; i < 7; i++) s.Note(Glass, 0.1 + i * 0.045 + rng.Next() * 0.02, sparkle[rng.Int(sparkle.Length)], 0.05, 0.35);
+        // The sparkles scatter across the image.
+        for (var i = 0; i < 7; i++) s.Note(Glass, 0.1 + i * 0.045 + rng.Next() * 0.02, sparkle[rng.Int(sparkle.Length)], 0.05, 0.35, pan: rng.Signed() * 0.7);
         return s.Finish(reverb: 0.6, echoSeconds: 0.09, echoFeedback: 0.3, echoMix: 0.25);
     }
 
-    public static double[] LevelUp()
+    /// <summary>
+    /// Level up: a glass ding on the moment, a rush of noise and a gliding tone that rise together, then a
+    /// spread glass chord. No song has a noise riser or the glass voice, so it never sounds like the music's line.
+    /// </summary>
+    public static Stereo LevelUp()
     {
+        const double rise = 0.36;
         var s = new OneShot(1.4);
-        var pluck = new Pluck(brightness: 4000, decay: 0.18);
-        int[] steps = [72, 76, 79, 84, 88, 91];
-        for (var i = 0; i < steps.Length; i++) s.Note(pluck, i * 0.075, steps[i], 0.12, 0.6 + i * 0.07);
-        foreach (var n in new[] { 84, 88, 91, 96 }) s.Note(Glass, 0.45, n, 0.5, 0.5);
+        s.Note(Glass, 0, 88, 0.12, 0.9);
+        var noise = new WhiteNoise(505);
+        var rush = new Svf();
+        double glide = 0;
+        s.Layer(t =>
+        {
+            if (t > rise) return 0;
+            var share = t / rise;
+            rush.Tune(700 * DetMath.Pow(9, share), 2.2);
+            rush.Process(noise.Next());
+            var tone = Osc.Sine(glide) + Osc.Sine(glide * 2) * 0.3;
+            glide = Osc.Step(glide, 520 * DetMath.Pow(4, share));
+            var env = DetMath.SmoothStep(0, 0.3, t) * Math.Min(1, (rise - t) / 0.02);
+            return (rush.Band * 1.5 + tone * 0.45) * env;
+        });
+        int[] chord = [84, 88, 91, 96];
+        for (var i = 0; i < chord.Length; i++) s.Note(Glass, rise, chord[i], 0.5, 0.6, pan: -0.45 + i * 0.3);
         return s.Finish(reverb: 0.5, echoSeconds: 0.15, echoFeedback: 0.3, echoMix: 0.3);
     }
 
-    public static double[] MenuWelcome()
+    public static Stereo MenuWelcome()
     {
         var s = new OneShot(1.5);
-        s.Note(Marimba, 0, 72, 0.15, 0.8).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85);
-        foreach (var n in new[] { 72, 76, 79, 84 }) s.Note(Marimba, 0.46, n, 0.6, 0.75);
+        s.Note(Marimba, 0, 72, 0.15, 0.8, pan: -0.4).Note(Marimba, 0.14, 76, 0.15, 0.8).Note(Marimba, 0.28, 79, 0.15, 0.85, pan: 0.4);
+        int[] chord = [72, 76, 79, 84];
+        for (var i = 0; i < chord.Length; i++) s.Note(Marimba, 0.46, chord[i], 0.6, 0.75, pan: -0.45 + i * 0.3);
         s.Note(Bell, 0.46, 96, 0.4, 0.3);
         s.Note(new Bass(cutoff: 300, punch: 300, release: 0.3), 0.46, 48, 0.5, 0.6);
         return s.Finish(reverb: 0.45);
     }
 
-    public static double[] MenuToggle()
+    public static Stereo MenuToggle()
     {
         var s = new OneShot(0.16);
         s.Add(Blip(880, 0.05), 0).Add(Blip(1320, 0.07), 0.055);
         return s.Finish();
     }
 
-    public static double[] Click()
+    public static Stereo Click()
     {
         var s = new OneShot(0.04);
         var noise = new WhiteNoise(511);
@@ -62,7 +82,7 @@ public static class Chimes
     }
 
     /// <summary>The shrink warning: two soft wooden knocks, a low one and a lower one, like a clock's tick-tock.</summary>
-    public static double[] ShrinkTick()
+    public static Stereo ShrinkTick()
     {
         var s = new OneShot(0.3);
         var body = new Svf().Tune(900, 2.5);

@@ -6,12 +6,15 @@ namespace Tiltboard.AssetGen.Audio.Effects;
 /// <summary>Game-state cues: rocket launch, red-marker alarm, game over and congratulations.</summary>
 public static class Cues
 {
-    public static double[] Rocket()
+    public static Stereo Rocket()
     {
         var s = new OneShot(2.2);
         var noise = new WhiteNoise(541);
         var whoosh = new Svf();
-        var roar = new Svf().Tune(220, 0.7);
+        // The roar is its own noise on each side, so the launch fills the image around the engine's tone.
+        var roarNoise = new WhiteNoise(542);
+        var roarLeft = new Svf().Tune(220, 0.7);
+        var roarRight = new Svf().Tune(220, 0.7);
         double engine = 0;
         s.Layer(t =>
         {
@@ -23,50 +26,62 @@ public static class Cues
             var tone = Osc.Sine(engine) * 0.35;
             engine = Osc.Step(engine, hz);
             var thump = Osc.Sine(t * 55) * Envelope.Decaying(t, 0.08) * Math.Min(1, t / 0.002) * 1.2;
-            return (whoosh.Band * 1.2 + roar.Process(white) * 1.8 + tone) * rise + thump;
+            var centre = (whoosh.Band * 1.2 + tone) * rise + thump;
+            return (centre + roarLeft.Process(white) * 1.8 * rise, centre + roarRight.Process(roarNoise.Next()) * 1.8 * rise);
         });
         return s.Finish(reverb: 0.25);
     }
 
-    public static double[] RedMarker()
+    public static Stereo RedMarker()
     {
         var s = new OneShot(1.25);
         var filter = new Svf().Tune(2400, 0.7);
+        // The high and low beeps stand a little apart, like a two-tone siren.
+        var high = Stereo.PanGains(-0.25);
+        var low = Stereo.PanGains(0.25);
         s.Layer(t =>
         {
             var beep = (int)(t / 0.16);
             var local = t - beep * 0.16;
-            if (beep >= 6 || local > 0.13) return filter.Process(0);
+            var (l, r) = beep % 2 == 0 ? high : low;
+            if (beep >= 6 || local > 0.13)
+            {
+                var tail = filter.Process(0);
+                return (tail * l, tail * r);
+            }
             var hz = beep % 2 == 0 ? 880 : 660;
             var env = Math.Min(1, local / 0.006) * Math.Min(1, (0.13 - local) / 0.01);
             var v = Osc.Square(hz * t - Math.Floor(hz * t), hz / Signal.SampleRate, 0.5) * 0.6 + Osc.Sine(hz * t) * 0.4;
-            return filter.Process(v) * env;
+            var y = filter.Process(v) * env;
+            return (y * l, y * r);
         });
         return s.Finish(reverb: 0.15);
     }
 
-    public static double[] GameOver()
+    public static Stereo GameOver()
     {
         var s = new OneShot(2.7);
         var lead = new Lead(cutoff: 1800, width: 0.5);
         s.Note(lead, 0.0, 67, 0.3, 0.8).Note(lead, 0.36, 66, 0.3, 0.75).Note(lead, 0.72, 65, 0.3, 0.7).Note(lead, 1.08, 64, 1.1, 0.75);
         var pad = new Pad(cutoff: 700, attack: 0.2, release: 0.8);
-        foreach (var n in new[] { 48, 55, 60, 63 }) s.Note(pad, 1.08, n, 0.9, 0.5, 0.5);
+        int[] chord = [48, 55, 60, 63];
+        for (var i = 0; i < chord.Length; i++) s.Note(pad, 1.08, chord[i], 0.9, 0.5, 0.5, pan: -0.4 + i * 0.27);
         s.Note(new Bass(cutoff: 200, punch: 200, release: 0.6), 1.08, 36, 0.9, 0.7);
         return s.Finish(reverb: 0.5);
     }
 
-    public static double[] Congrats()
+    public static Stereo Congrats()
     {
         var s = new OneShot(3.1);
         var horn = new Brass(cutoff: 3000);
         var third = 0.14;
         s.Note(horn, 0, 67, third * 0.9, 0.8).Note(horn, third, 67, third * 0.9, 0.8).Note(horn, third * 2, 67, third * 0.9, 0.85);
         s.Note(horn, 0.45, 72, 0.45, 0.9).Note(horn, 0.95, 70, 0.2, 0.8).Note(horn, 1.2, 72, 0.2, 0.85);
-        foreach (var n in new[] { 60, 64, 67, 76 }) s.Note(horn, 1.45, n, 1.1, 0.8);
+        int[] chord = [60, 64, 67, 76];
+        for (var i = 0; i < chord.Length; i++) s.Note(horn, 1.45, chord[i], 1.1, 0.8, pan: -0.45 + i * 0.3);
         s.Note(horn, 1.45, 79, 1.1, 0.9);
         s.Note(new Bass(cutoff: 300, punch: 600, release: 0.4), 1.45, 36, 1.1, 0.9);
-        foreach (var (at, pitch) in new[] { (0.45, 43.0), (1.2, 43.0), (1.3, 45.0), (1.45, 36.0) }) s.Note(Drums.Tom, at, pitch, 0.3, 1);
+        foreach (var (at, pitch, pan) in new[] { (0.45, 43.0, -0.3), (1.2, 43.0, 0.3), (1.3, 45.0, -0.2), (1.45, 36.0, 0.0) }) s.Note(Drums.Tom, at, pitch, 0.3, 1, pan: pan);
         s.Note(Drums.OpenHat, 1.45, 60, 0.4, 0.9, 1.6);
         return s.Finish(reverb: 0.5);
     }

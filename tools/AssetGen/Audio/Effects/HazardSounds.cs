@@ -7,7 +7,7 @@ namespace Tiltboard.AssetGen.Audio.Effects;
 public static class HazardSounds
 {
     /// <summary>Three rising sine pings, high and clean, so they stand clear of the red-marker alarm's square beeps.</summary>
-    public static double[] AsteroidWarning()
+    public static Stereo AsteroidWarning()
     {
         var s = new OneShot(0.7);
         for (var i = 0; i < 3; i++)
@@ -20,13 +20,13 @@ public static class HazardSounds
                 if (local < 0 || local > 0.1) return 0;
                 var env = Math.Min(1, local / 0.003) * Math.Min(1, (0.1 - local) / 0.02);
                 return (Osc.Sine(hz * local) + Osc.Sine(hz * 2.01 * local) * 0.25) * env;
-            });
+            }, pan: -0.3 + i * 0.3);
         }
         return s.Finish(reverb: 0.3);
     }
 
     /// <summary>A falling whistle over rushing air, a second and a half, the length of the asteroid's drop.</summary>
-    public static double[] AsteroidFall()
+    public static Stereo AsteroidFall()
     {
         var s = new OneShot(1.5);
         var noise = new WhiteNoise(551);
@@ -47,7 +47,7 @@ public static class HazardSounds
     }
 
     /// <summary>A heavy thud with a gravel crunch: low sine drop and a short burst of dark noise.</summary>
-    public static double[] AsteroidImpact()
+    public static Stereo AsteroidImpact()
     {
         var s = new OneShot(0.9);
         var noise = new WhiteNoise(561);
@@ -65,14 +65,15 @@ public static class HazardSounds
     }
 
     /// <summary>A row of metal cubes setting down: three close knocks with a bright ring.</summary>
-    public static double[] FormationLand()
+    public static Stereo FormationLand()
     {
         var s = new OneShot(0.6);
         var bright = new FmKeys(ratio: 5.4, index: 2, decay: 0.08, release: 0.05);
         double[] at = [0, 0.035, 0.06];
         int[] notes = [57, 55, 59];
         var thud = new Svf().Tune(300, 1.2);
-        for (var i = 0; i < at.Length; i++) s.Note(bright, at[i], notes[i], 0.08, 0.6);
+        // The row sets down from one side to the other.
+        for (var i = 0; i < at.Length; i++) s.Note(bright, at[i], notes[i], 0.08, 0.6, pan: -0.35 + i * 0.35);
         s.Layer(t =>
         {
             var knock = 0.0;
@@ -87,7 +88,7 @@ public static class HazardSounds
     }
 
     /// <summary>The lightning button: a short crackling zap falling in pitch, unlike the pickup's rising sweep.</summary>
-    public static double[] LightningButton()
+    public static Stereo LightningButton()
     {
         var s = new OneShot(0.7);
         var noise = new WhiteNoise(571);

@@ -27,40 +27,41 @@ public sealed class Song
     public double EchoBeats { get; init; } = 0.75;
     public double EchoFeedback { get; init; } = 0.35;
 
-    public Track Add(IInstrument instrument, double gain, double reverb = 0.2, double echo = 0)
+    public Track Add(IInstrument instrument, double gain, double reverb = 0.2, double echo = 0, double pan = 0, double spread = 0)
     {
-        var t = new Track(instrument, gain, reverb, echo);
+        var t = new Track(instrument, gain, reverb, echo, pan, spread);
         tracks.Add(t);
         return t;
     }
 
-    public double[] Render()
+    public Stereo Render()
     {
-        var dry = new double[Length];
+        var dry = new Stereo(Length);
         var reverbSend = new double[Length];
         var echoSend = new double[Length];
         for (var ti = 0; ti < tracks.Count; ti++)
         {
             var track = tracks[ti];
-            var bus = new double[Length];
+            var bus = new Stereo(Length);
             for (var ni = 0; ni < track.Notes.Count; ni++)
             {
                 var n = track.Notes[ni];
                 var sound = track.Instrument.Play(Signal.MidiToHz(n.Midi), n.Beats * SecondsPerBeat, n.Velocity, Noise.Hash(ti, ni, 977));
-                Signal.Mix(bus, sound, (int)Math.Round(n.Beat * SamplesPerBeat) % Length, 1, wrap: true);
+                bus.Mix(sound, (int)Math.Round(n.Beat * SamplesPerBeat) % Length, 1, track.PanOf(ni), wrap: true);
             }
+            dry.Add(bus, track.Gain);
+            var mid = bus.Mid();
             for (var i = 0; i < Length; i++)
             {
-                var s = bus[i] * track.Gain;
-                dry[i] += s;
-                reverbSend[i] += s * track.ReverbSend;
-                echoSend[i] += s * track.EchoSend;
+                reverbSend[i] += mid[i] * track.Gain * track.ReverbSend;
+                echoSend[i] += mid[i] * track.Gain * track.EchoSend;
             }
         }
         var echoes = Echo.Loop(echoSend, (int)Math.Round(EchoBeats * SamplesPerBeat), EchoFeedback);
-        for (var i = 0; i < Length; i++) reverbSend[i] += echoes[i] * 0.5;
-        var room = Reverb.Loop(reverbSend);
-        for (var i = 0; i < Length; i++) dry[i] += echoes[i] + room[i] * ReverbLevel;
+        var echoMid = echoes.Mid();
+        for (var i = 0; i < Length; i++) reverbSend[i] += echoMid[i] * 0.5;
+        dry.Add(echoes, 1);
+        dry.Add(Reverb.Loop(reverbSend), ReverbLevel);
         return dry;
     }
 }

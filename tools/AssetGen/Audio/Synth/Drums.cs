@@ -21,7 +21,8 @@ public static class Drums
     {
         var body = Render(0.25, t => (185 * (1 + 0.3 * DetMath.Exp(-t * 40)), Envelope.Decaying(t, 0.03)), v * 0.6, 0);
         var rattle = FilteredNoise(seed, 0.25, 1800, 0.7, t => Envelope.Decaying(t, 0.055), band: true);
-        return body.Zip(rattle, (a, b) => a + b * v * 1.4).ToArray();
+        var wires = FilteredNoise(seed + 1, 0.25, 6000, 0.7, t => Envelope.Decaying(t, 0.04), band: false);
+        return body.Select((a, i) => a + (rattle[i] * 1.4 + wires[i] * 0.6) * v).ToArray();
     });
 
     public static readonly IInstrument Clap = new Voice((_, v, seed) =>
@@ -32,13 +33,13 @@ public static class Drums
         }, band: true).Select(x => x * v * 1.6).ToArray());
 
     public static readonly IInstrument ClosedHat = new Voice((_, v, seed) =>
-        FilteredNoise(seed, 0.08, 7000, 0.7, t => Envelope.Decaying(t, 0.012), band: false).Select(x => x * v * 0.7).ToArray());
+        FilteredNoise(seed, 0.08, 8000, 0.7, t => Envelope.Decaying(t, 0.014), band: false).Select(x => x * v * 0.9).ToArray());
 
     public static readonly IInstrument OpenHat = new Voice((_, v, seed) =>
-        FilteredNoise(seed, 0.4, 6500, 0.7, t => Envelope.Decaying(t, 0.09), band: false).Select(x => x * v * 0.5).ToArray());
+        FilteredNoise(seed, 0.4, 7500, 0.7, t => Envelope.Decaying(t, 0.09), band: false).Select(x => x * v * 0.65).ToArray());
 
     public static readonly IInstrument Shaker = new Voice((_, v, seed) =>
-        FilteredNoise(seed, 0.12, 5200, 1.5, t => Math.Min(1, t / 0.015) * Envelope.Decaying(t, 0.025), band: true).Select(x => x * v * 0.8).ToArray());
+        FilteredNoise(seed, 0.12, 6500, 1.2, t => Math.Min(1, t / 0.015) * Envelope.Decaying(t, 0.025), band: true).Select(x => x * v * 0.8).ToArray());
 
     public static readonly IInstrument Rim = new Voice((_, v, seed) =>
     {

@@ -4,8 +4,8 @@ namespace Tiltboard.AssetGen.Audio.Synth;
 
 public static class Signal
 {
-    /// <summary>One rate for everything: plenty for synth timbres and keeps the files small.</summary>
-    public const int SampleRate = 22050;
+    /// <summary>Every sound is made at this rate, in hertz (music is stored at half of it).</summary>
+    public const int SampleRate = 44100;
 
     public static double MidiToHz(double note) => 440 * DetMath.Pow(2, (note - 69) / 12);
 

@@ -27,6 +27,16 @@ public sealed class Svf
         return this;
     }
 
+    /// <summary>
+    /// Low-passes with a share of what it cuts added back: a soft shelf rather than a wall. The band output,
+    /// at the square root of that share, keeps the two halves from cancelling at the cutoff.
+    /// </summary>
+    public double ProcessShelved(double x, double air)
+    {
+        Process(x);
+        return Low + Math.Sqrt(air) * k * Band + air * High;
+    }
+
     public double Process(double x)
     {
         var v3 = x - ic2;

@@ -26,7 +26,7 @@ public sealed class Pad(double cutoff = 1400, double attack = 0.5, double releas
             v = v / 3 + Osc.Sine(sub) * 0.3;
             sub = Osc.Step(sub, hz / 2);
             if ((n & 15) == 0) filter.Tune(cutoff * (1 + 0.25 * DetMath.Sin(t * 1.3)), 0.8);
-            output[n] = filter.Process(v) * env[n] * velocity;
+            output[n] = filter.ProcessShelved(v, 0.22) * env[n] * velocity;
         }
         return output;
     }
@@ -79,7 +79,7 @@ public sealed class Pluck(double brightness = 3500, double decay = 0.35) : IInst
             if ((n & 7) == 0) filter.Tune(300 + brightness * open * velocity, 1.1);
             var amp = body.Next() * Math.Min(1, t / 0.002);
             if (t > seconds) amp *= Math.Max(0, 1 - (t - seconds) / 0.08);
-            output[n] = filter.Process(v) * amp * velocity;
+            output[n] = filter.ProcessShelved(v, 0.25) * amp * velocity;
         }
         return output;
     }
@@ -123,7 +123,7 @@ public sealed class Lead(double cutoff = 2600, double width = 0.4) : IInstrument
             var dt = f / Signal.SampleRate;
             var v = Osc.Square(phase, dt, width) * 0.5 + Osc.Saw(phase, dt) * 0.35;
             phase = Osc.Step(phase, f);
-            output[n] = filter.Process(v) * env[n] * velocity;
+            output[n] = filter.ProcessShelved(v, 0.22) * env[n] * velocity;
         }
         return output;
     }
@@ -148,7 +148,7 @@ public sealed class Brass(double cutoff = 2200) : IInstrument
             p1 = Osc.Step(p1, f);
             p2 = Osc.Step(p2, f * 1.005);
             if ((n & 7) == 0) filter.Tune(300 + cutoff * swell * (0.6 + 0.4 * velocity) * (0.8 + 0.2 * env[n]), 0.9);
-            output[n] = filter.Process(v * 0.5) * env[n] * velocity;
+            output[n] = filter.ProcessShelved(v * 0.5, 0.2) * env[n] * velocity;
         }
         return output;
     }
