@@ -32,7 +32,7 @@ internal sealed record SettingsGeometry
         KeysApart = true, KeysHeadingY = 578f, KeysTopRow = 520f, ActionRight = 500f, ActionWidth = 235f,
         Key = 728f, Pad = 1052f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(430f, 54f), PadButton = new(175f, 54f),
         Reset = new(640f, 180f), ResetButton = new(420f, 56f),
-        AccessTopRow = 578f, AccessStep = 58f, AssistOfferY = 570f, AssistTopRow = 565f, AssistStep = 59f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 54f),
+        AccessTopRow = 578f, AccessStep = 58f, AssistOfferY = 570f, AssistTopRow = 561f, AssistStep = 58.5f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 54f),
         Status = new(383f, 112f), StatusWidth = 726f, Back = new(1160f, 46f), BackButton = new(180f, 56f),
         Page = new(1005f, 112f), PageButton = new(500f, 56f), Hint = new(500f, 46f), HintWidth = 960f,
     };
