@@ -62,6 +62,15 @@ if (args.Length == 1 && args[0] == "--replays")
     return 0;
 }
 
+// The narration rows alone.
+if (args.Length == 1 && args[0] == "--narration")
+{
+    var narration = new BenchTable();
+    NarratedMenuAllocations.Run(narration);
+    narration.Print(Console.Out);
+    return 0;
+}
+
 // Every process runs on all cores, as players run the game.
 var table = new BenchTable();
 EngineBenchmark.Run(table);
@@ -70,6 +79,7 @@ FreshRunBenchmark.Run(table);
 FinalStretchAllocations.Run(table);
 HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
+NarratedMenuAllocations.Run(table);
 ReplaySeekBenchmark.Run(table);
 GhostBenchmark.Run(table);
 HumanModelSurvey.Run(table);

@@ -25,9 +25,8 @@ public static class GameAssets
     public const string TutorialPicturePrefix = "textures/tutorial";
     public const int TutorialPictureCount = 4;
 
-    /// <summary>A tutorial picture, its words in the language: "textures/tutorial2" in English, "textures/tutorial2-de" in German.</summary>
-    public static string TutorialPicture(int number, Access.Language language) =>
-        TutorialPicturePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + (language == Access.Languages.English ? "" : "-" + language.Code);
+    /// <summary>A tutorial picture, "textures/tutorial2"; its words are drawn over it in the player's language.</summary>
+    public static string TutorialPicture(int number) => TutorialPicturePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public const string TitleMusic = "music/title";
     public const string LevelUpSound = "sfx/levelup";

@@ -34,6 +34,9 @@ public sealed class GameServices
 
     public GameSettings Settings { get; }
 
+    /// <summary>Opens the system's speech service for narration; by default there is none.</summary>
+    public SpeechOpener Speech { get; set; } = NoSpeech.Opener;
+
     /// <summary>The accessibility and language choices in force; scenes read them when they are built.</summary>
     public Access.AccessOptions Access { get; set; }
 

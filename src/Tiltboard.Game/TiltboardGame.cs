@@ -27,6 +27,8 @@ public sealed class TiltboardGame
         runtime.AddHook(new Shell.ScreenSounds(this));
         Ghosts = new Ghost.GhostRaces(this);
         runtime.AddHook(Ghosts);
+        Narration = new Access.Narrator(this);
+        runtime.AddHook(Narration);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
         // A practice run's level begins as far in as a full run is at its start.
         runtime.SceneStartFrames = name => name == SceneNames.Level && Practice is { } practice ? practice.Frames(1.0 / runtime.Time.DeltaSeconds) : 0;
@@ -47,6 +49,9 @@ public sealed class TiltboardGame
 
     /// <summary>The settings screen while it is open.</summary>
     public Shell.SettingsPanel? OpenSettings { get; internal set; }
+
+    /// <summary>Reads the menus aloud while narration is on.</summary>
+    public Access.Narrator Narration { get; }
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }

@@ -111,18 +111,13 @@ public static class AssetCatalog
     /// Per palette, the marker lamps with their shapes, and for all but the default palette (whose plain
     /// lamps and safe zone are the textures above) the plain lamps and the safe zone in its colours.
     /// </summary>
-    /// <summary>The tutorial's pictures in each language: "tutorial1" in English, "tutorial1-de" in German and so on.</summary>
+    /// <summary>The tutorial's pictures, one for every language: the game draws their words.</summary>
     private static IEnumerable<AssetJob> TutorialPictures()
     {
-        foreach (var code in LanguageTables.Codes)
-        {
-            var say = LanguageTables.Say(code);
-            var suffix = code == "en" ? "" : "-" + code;
-            yield return AssetJob.Picture("textures/tutorial1" + suffix, () => Tutorials.Tilt(say));
-            yield return AssetJob.Picture("textures/tutorial2" + suffix, () => Tutorials.Level(say));
-            yield return AssetJob.Picture("textures/tutorial3" + suffix, () => Tutorials.MarkersAndPower(say));
-            yield return AssetJob.Picture("textures/tutorial4" + suffix, () => Tutorials.Space(say));
-        }
+        yield return AssetJob.Picture("textures/tutorial1", Tutorials.Tilt);
+        yield return AssetJob.Picture("textures/tutorial2", Tutorials.Level);
+        yield return AssetJob.Picture("textures/tutorial3", Tutorials.MarkersAndPower);
+        yield return AssetJob.Picture("textures/tutorial4", Tutorials.Space);
     }
 
     private static IEnumerable<AssetJob> PaletteTextures()

@@ -18,6 +18,15 @@ public sealed class Button : UiElement
 
     public string Caption { get; set; } = "";
 
+    /// <summary>The row's caption that names what the control sets, as "Music volume" for its "-" and "+"; narration says it first.</summary>
+    public Label? RowLabel { get; set; }
+
+    /// <summary>A text beside the control that shows the value it sets, as a slider's "60 %"; narration says it last.</summary>
+    public Label? ValueLabel { get; set; }
+
+    /// <summary>What narration says instead of a caption that is only a sign, as "Higher" for "+"; null says the caption.</summary>
+    public string? SpokenCaption { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>Whether Tab and the arrows reach it; a button for the pointer alone keeps the keys for the game.</summary>

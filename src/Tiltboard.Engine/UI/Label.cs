@@ -30,4 +30,7 @@ public sealed class Label : UiElement
 
     /// <summary>Draws a soft dark outline behind the glyphs so text reads on any picture.</summary>
     public bool Shadow { get; set; } = true;
+
+    /// <summary>Names the screen or panel it heads; narration says it when it comes into view.</summary>
+    public bool IsTitle { get; set; }
 }

@@ -42,6 +42,9 @@ public sealed record AccessOptions
     /// <summary>A language code of <see cref="Languages"/>, or null to follow the system.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The focused control read aloud through the system's speech service; off unless turned on.</summary>
+    public bool Narration { get; init; }
+
     public float TextScale => TextSizePercent / 100f;
 
     public bool FlashingIsReduced => ReducedFlashing == true;

@@ -13,8 +13,9 @@ public static class AccessSettings
     public const string LevelCuesKey = "level-cues";
     public const string ReduceMotionKey = "reduce-motion";
     public const string MonoAudioKey = "mono-audio";
+    public const string NarrationKey = "narration";
 
-    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey, LevelCuesKey, ReduceMotionKey, MonoAudioKey];
+    public static readonly IReadOnlyList<string> Keys = [ColourCuesKey, PaletteKey, ReducedFlashingKey, TextSizeKey, LanguageKey, LevelCuesKey, ReduceMotionKey, MonoAudioKey, NarrationKey];
 
     private static readonly (Palette Palette, string Name)[] PaletteNames =
     [
@@ -49,12 +50,14 @@ public static class AccessSettings
                 return options with { ReduceMotion = on };
             case MonoAudioKey when TryOnOff(value, out var on):
                 return options with { MonoAudio = on };
+            case NarrationKey when TryOnOff(value, out var on):
+                return options with { Narration = on };
             case LanguageKey when Languages.Find(value) is { } language:
                 return options with { Language = language.Code };
         }
         problem = key switch
         {
-            ColourCuesKey or ReducedFlashingKey or LevelCuesKey or ReduceMotionKey or MonoAudioKey => "on or off",
+            ColourCuesKey or ReducedFlashingKey or LevelCuesKey or ReduceMotionKey or MonoAudioKey or NarrationKey => "on or off",
             PaletteKey => string.Join(", ", PaletteNames.Select(p => p.Name)),
             TextSizeKey => string.Join(", ", AccessOptions.TextSizes),
             _ => string.Join(", ", Languages.All.Select(l => l.Code)),
@@ -83,6 +86,7 @@ public static class AccessSettings
         lines.Add((LevelCuesKey, OnOff(options.LevelCues)));
         lines.Add((ReduceMotionKey, OnOff(options.ReduceMotion)));
         lines.Add((MonoAudioKey, OnOff(options.MonoAudio)));
+        lines.Add((NarrationKey, OnOff(options.Narration)));
         return lines;
     }
 

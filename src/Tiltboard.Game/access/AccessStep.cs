@@ -14,6 +14,7 @@ public static class AccessStep
         LevelCues,
         ReduceMotion,
         MonoAudio,
+        Narration,
     }
 
     /// <summary>The options with one row stepped by direction (+1 or -1); the language steps from the one in use.</summary>
@@ -25,6 +26,7 @@ public static class AccessStep
         Row.LevelCues => options with { LevelCues = !options.LevelCues },
         Row.ReduceMotion => options with { ReduceMotion = !options.ReduceMotion },
         Row.MonoAudio => options with { MonoAudio = !options.MonoAudio },
+        Row.Narration => options with { Narration = !options.Narration },
         Row.TextSize => options with { TextSizePercent = AccessOptions.TextSizes[Wrap(IndexOf(AccessOptions.TextSizes, options.TextSizePercent) + direction, AccessOptions.TextSizes.Count)] },
         _ => options with { Language = Languages.All[Wrap(IndexOf(Languages.All, current) + direction, Languages.All.Count)].Code },
     };

@@ -24,6 +24,7 @@ public sealed class GameBuilder
     private bool gameScenes = true;
     private bool diagnosticScenes;
     private Shell.PlayerSettingsStore? player;
+    private SpeechOpener speech = NoSpeech.Opener;
 
     public GameBuilder(double rate, ILog log, IScreen screen, IAppControl app)
     {
@@ -86,6 +87,13 @@ public sealed class GameBuilder
         return this;
     }
 
+    /// <summary>The speech service narration reads the menus through.</summary>
+    public GameBuilder WithSpeech(SpeechOpener opener)
+    {
+        speech = opener;
+        return this;
+    }
+
     /// <summary>Leaves the game's scenes out, for a test that registers scenes of its own.</summary>
     public GameBuilder WithoutGameScenes()
     {
@@ -103,7 +111,7 @@ public sealed class GameBuilder
     public TiltboardGame Build()
     {
         var runtime = new GameRuntime(rate, log, screen, app, assetsRoot);
-        var game = new TiltboardGame(runtime, new GameServices(data, analytics, dates(runtime.Time), random, settings));
+        var game = new TiltboardGame(runtime, new GameServices(data, analytics, dates(runtime.Time), random, settings) { Speech = speech });
         if (player is not null)
         {
             game.Player = player;

@@ -75,6 +75,7 @@ public static class MenuParts
             Text = text,
             FontSize = fontSize,
             Font = FontFace.Title,
+            IsTitle = true,
             Color = TitleColor,
             Size = TextLayout.Of(scene).Grow(new Vector2(width, fontSize * 1.4f)),
             Layer = layer,

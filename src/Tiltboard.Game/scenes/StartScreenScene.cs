@@ -70,14 +70,18 @@ public static class StartScreenScene
             var centre = layout.Pick(new Vector2(205f + 290f * i, 70f), new Vector2(181f + 306f * i, 64f));
             var button = MenuParts.AddButton(scene, names[i], names[i], centre, size, menu, handlers[i], tints[i]);
             button.Size = layout.Pick(size, wide);
-            // The sound switch blips on its own.
+            // The sound switch blips on its own, and narration reads its state with it.
             button.HasOwnSound = handlers[i] == nameof(menu.SoundOptionButton);
+            button.ValueLabel = button.HasOwnSound ? menu.sndButttonText : null;
         }
 
         // The checkbox and its caption press like the Sound button; the area itself is not drawn.
         var toggleArea = MenuParts.AddButton(scene, "Sound Toggle Area", "", layout.Pick(new Vector2(772f, 145f), new Vector2(795f, 160f)), new Vector2(120f, 44f), menu, nameof(menu.SoundOptionButton), Transparent, layer: MenuParts.PanelLayer);
         toggleArea.Size = layout.Pick(new Vector2(120f, 44f), new Vector2(200f, 60f));
         toggleArea.HasOwnSound = true;
+        // It has no caption of its own; narration names it as the Sound button.
+        toggleArea.SpokenCaption = names[2];
+        toggleArea.ValueLabel = menu.sndButttonText;
 
         StatsButtons.AddToStartScreen(scene);
         // Above Quit, as Practice stands above Play.

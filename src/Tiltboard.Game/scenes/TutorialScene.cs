@@ -46,8 +46,9 @@ public static class TutorialScene
     public static void Build(Scene scene)
     {
         TitleMusic.Add(scene);
-        // A larger text takes the page's width: the picture, the page number and the buttons stand in a
-        // column on the right, and the controls' help under the text.
+        // A larger text takes the page's width: the page number and the buttons stand in a column on the
+        // right, the controls' help under the text, and the picture, grown with its words, takes the text's
+        // place as a step of its own.
         var layout = TextLayout.Of(scene);
         Vector2 At(float x, float y, float largeX, float largeY) => layout.Either(new Vector2(x, y), new Vector2(largeX, largeY));
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
@@ -59,27 +60,32 @@ public static class TutorialScene
         var script = screen.AddComponent(new tutorial { loading = MenuParts.AddLoading(scene) });
 
         var resources = scene.Runtime.Resources;
-        var language = TiltboardGame.Of(scene.Runtime)?.Language ?? Access.Languages.English;
         var words = Access.PaletteWords.For(Access.LevelCues.Options(scene).Palette);
         var pages = new GameObject[Pages.Length];
+        var texts = new GameObject[Pages.Length];
+        var pictures = new GameObject[Pages.Length];
+        // As wide as the text size makes its words: beside the text at the normal size, in the text's place at a larger one.
+        var pictureWidth = TutorialWords.NormalWidth * layout.Scale;
+        var pictureSize = new Vector2(pictureWidth, pictureWidth * 9f / 16f);
         for (var i = 0; i < Pages.Length; i++)
         {
             var page = scene.CreateObject("Page " + (i + 1));
             page.Transform.Position = new Vector3(640f, 370f, 0f);
             var picture = scene.CreateObject("Picture", parent: page.Transform);
-            var pictureCentre = At(-300f, 10f, 470f, 90f);
-            var pictureSize = layout.Either(new Vector2(512f, 288f), new Vector2(288f, 162f));
-            picture.Transform.LocalPosition = new Vector3(pictureCentre, 0f);
+            picture.Transform.LocalPosition = new Vector3(At(-300f, 10f, -158f, -50f), 0f);
             picture.AddComponent(new Image
             {
-                Sprite = resources.LoadSprite(GameAssets.TutorialPicture(i + 1, language)),
+                Sprite = resources.LoadSprite(GameAssets.TutorialPicture(i + 1)),
                 Size = pictureSize,
                 Layer = MenuParts.ControlLayer,
             });
-            var (heading, text) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
-            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, page.Transform);
-            MenuParts.AddText(scene, "Text", text, At(280f, -25f, -158f, -70f), new Vector2(618f, 300f), 24f, page.Transform);
-            pages[i] = page;
+            TutorialWords.Add(scene, picture.Transform, i, pictureWidth, MenuParts.ControlLayer);
+            var text = scene.CreateObject("Page Text", parent: page.Transform);
+            var (heading, body) = i == MarkersPage ? (words.MarkersHeading, words.MarkersText) : Pages[i];
+            // The page's heading, and its picture's, name what the screen shows, for narration.
+            MenuParts.AddText(scene, "Heading", heading, At(280f, 165f, -158f, 178f), new Vector2(620f, 56f), 40f, text.Transform).IsTitle = true;
+            MenuParts.AddText(scene, "Text", body, At(280f, -25f, -158f, -70f), new Vector2(618f, 300f), 24f, text.Transform);
+            (pages[i], texts[i], pictures[i]) = (page, text, picture);
         }
         var pageNumber = MenuParts.AddText(scene, "Page Number", null, At(640f, 175f, 1110f, 355f), new Vector2(160f, 40f), 26f);
 
@@ -89,7 +95,16 @@ public static class TutorialScene
         MenuParts.AddButton(scene, "Continue", "Continue", At(640f, 85f, 1110f, 215f), buttonSize, script, nameof(script.GoToStartScreen), MenuParts.PositiveTint).Size = buttonSize;
         var next = MenuParts.AddUnboundButton(scene, "Next", "Next >", At(1040f, 85f, 1110f, 140f), buttonSize, MenuParts.PrimaryTint);
         next.Size = buttonSize;
-        var pager = screen.AddComponent(new TutorialPages { pages = pages, txtPageNumber = pageNumber, btnPrevious = previous, btnNext = next });
+        previous.ValueLabel = next.ValueLabel = pageNumber;
+        var pager = screen.AddComponent(new TutorialPages
+        {
+            pages = pages,
+            txtPageNumber = pageNumber,
+            btnPrevious = previous,
+            btnNext = next,
+            texts = layout.Larger ? texts : [],
+            pictures = layout.Larger ? pictures : [],
+        });
         previous.Bind(pager, nameof(pager.PreviousPage));
         next.Bind(pager, nameof(pager.NextPage));
         Access.FlashingOffer.Add(scene);

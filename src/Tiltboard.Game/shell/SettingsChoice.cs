@@ -25,6 +25,7 @@ public enum SettingsChoice
     LevelCues,
     ReduceMotion,
     MonoAudio,
+    Narration,
     Page,
     GameSpeed,
     ForgivingMarkers,

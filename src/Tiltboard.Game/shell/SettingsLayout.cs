@@ -19,12 +19,14 @@ public static class SettingsLayout
     // Between the two key slots of an action, in overlay units.
     private const float SlotGap = 8f;
 
-    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio"];
+    private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio", "Narration"];
     private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
 
-    private const float AssistRowGap = 8f; // overlay units between two rows' buttons on the assists page
+    /// <summary>What narration says for a slider's "-" and "+".</summary>
+    public const string LowerWord = "Lower";
+    public const string HigherWord = "Higher";
 
     private const string AssistOffer = "Assists are tools: use any of them, alone or together,\nto play the way that works for you.";
     private static readonly Rgba BarFill = new(1f, 0.84f, 0.3f);
@@ -55,18 +57,26 @@ public static class SettingsLayout
         void Slider(int index)
         {
             var y = at.RowY(row++);
-            build.Caption(mainPage, SliderCaptions[index], at.CaptionRight, y, at.CaptionWidth);
+            var caption = build.Caption(mainPage, SliderCaptions[index], at.CaptionRight, y, at.CaptionWidth);
             minus[index] = build.Control(mainPage, "-", new Vector2(at.Minus, y), at.StepButton, (SettingsChoice)index, -1);
             var bar = Place(scene, mainPage, "SettingsBar" + index, new Vector2(at.Bar, y));
             bars[index] = bar.AddComponent(new Image { Color = BarFill, TrackColor = BarTrack, Size = at.BarSize, Layer = Layer + 1 });
             plus[index] = build.Control(mainPage, "+", new Vector2(at.Plus, y), at.StepButton, (SettingsChoice)index, 1);
             values[index] = build.Text(mainPage, "SettingsValue" + index, new Vector2(at.Value, y), at.ValueWidth, 24f);
+            (minus[index].SpokenCaption, plus[index].SpokenCaption) = (LowerWord, HigherWord);
+            foreach (var step in (Button[])[minus[index], plus[index]])
+            {
+                step.RowLabel = caption;
+                step.ValueLabel = values[index];
+            }
         }
         Button Switch(string caption, string shown, SettingsChoice choice)
         {
             var y = at.RowY(row);
-            build.Caption(mainPage, caption, at.CaptionRight, y, at.CaptionWidth);
-            return build.Control(mainPage, shown, new Vector2(at.Bar, at.RowY(row++)), at.SwitchButton, choice, 0);
+            var label = build.Caption(mainPage, caption, at.CaptionRight, y, at.CaptionWidth);
+            var control = build.Control(mainPage, shown, new Vector2(at.Bar, at.RowY(row++)), at.SwitchButton, choice, 0);
+            control.RowLabel = label;
+            return control;
         }
         for (var i = 0; i < 3; i++)
         {
@@ -97,7 +107,7 @@ public static class SettingsLayout
         for (var i = 0; i < actions.Count; i++)
         {
             var y = at.KeyRowY(i);
-            build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
+            var action = build.Caption(keysRoot, actions[i], at.ActionRight, y, at.ActionWidth);
             keyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key - slotOffset, y), slot, SettingsChoice.BindKey, i);
             secondKeyButtons[i] = build.Control(keysRoot, "", new Vector2(at.Key + slotOffset, y), slot, SettingsChoice.BindSecondKey, i);
             if (!at.KeysApart)
@@ -106,6 +116,7 @@ public static class SettingsLayout
                 keyButtons[i].FontSize = secondKeyButtons[i].FontSize = NarrowSlotFontSize;
             }
             padButtons[i] = build.Control(keysRoot, "", new Vector2(at.Pad, y), at.PadButton, SettingsChoice.BindPad, i);
+            keyButtons[i].RowLabel = secondKeyButtons[i].RowLabel = padButtons[i].RowLabel = action;
         }
         build.Control(keysRoot, "Reset bindings", at.Reset, at.ResetButton, SettingsChoice.ResetBindings, 0).Tint = MenuParts.SecondaryTint;
         var (accessPage, accessButtons) = BuildAccessPage(scene, build, all, at);
@@ -153,15 +164,16 @@ public static class SettingsLayout
         for (var i = 0; i < AccessCaptions.Length; i++)
         {
             var y = at.AccessRowY(i);
-            build.Caption(page, AccessCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
+            var caption = build.Caption(page, AccessCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.ColourCues + i, 1);
+            buttons[i].RowLabel = caption;
         }
         page.SetActive(false);
         return (page, buttons);
     }
 
     /// <summary>
-    /// The assists, the mouse and fine tilt's hold or toggle, in the access page's column under a sentence
+    /// The assists, the mouse, fine tilt's hold or toggle and the ghost to race, in the access page's column under a sentence
     /// that offers them; the game speed steps slower by Enter, the mouse's tilt stronger. The foot names
     /// the control in use.
     /// </summary>
@@ -172,13 +184,12 @@ public static class SettingsLayout
         offer.Text = AssistOffer;
         offer.Color = HeadingColor;
         var buttons = new Button[AssistCaptions.Length];
-        // Five rows and the foot's line take more room than the access page's step leaves: the rows stand closer.
-        var step = at.AccessButton.Y + AssistRowGap;
         for (var i = 0; i < AssistCaptions.Length; i++)
         {
             var y = at.AssistRowY(i + 1);
-            build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
+            var caption = build.Caption(page, AssistCaptions[i], at.AccessCaptionRight, y, at.AccessCaptionWidth);
             buttons[i] = build.Control(page, "", new Vector2(at.AccessButtonX, y), at.AccessButton, SettingsChoice.GameSpeed + i, i == 0 ? -1 : 1);
+            buttons[i].RowLabel = caption;
         }
         // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
         var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.8f), at.AccessButton.X, 22f);
@@ -217,11 +228,12 @@ public static class SettingsLayout
             }
         }
 
-        public void Caption(GameObject root, string text, float rightX, float y, float width)
+        public Label Caption(GameObject root, string text, float rightX, float y, float width)
         {
             var label = Text(root, "SettingsCaption " + text, new Vector2(rightX - width / 2f, y), width, 24f);
             label.Text = text;
             label.Align = TextAlign.Right;
+            return label;
         }
 
         /// <summary>A text of the given width, as tall as its lines at the text size.</summary>

@@ -74,6 +74,9 @@ public sealed class SettingsPanel : GameScript
     private bool capturePad;
     private long captureFrame;
     private int dragged = -1;
+    private Platform.SpeechState? narrationShown;
+
+    public const string NoSpeechService = "No speech service";
 
     public static IReadOnlyList<string> Captions => ActionCaptions;
 
@@ -171,7 +174,7 @@ public sealed class SettingsPanel : GameScript
                 ShowPage((page + 1) % pages.Length);
                 ShowValues();
                 return;
-            case >= SettingsChoice.ColourCues and <= SettingsChoice.MonoAudio:
+            case >= SettingsChoice.ColourCues and <= SettingsChoice.Narration:
                 AccessApply.Choose(Game, AccessStep.Next(Game.Services.Access, (AccessStep.Row)(choice - SettingsChoice.ColourCues), argument, Game.Language));
                 ShowValues();
                 return;
@@ -220,6 +223,11 @@ public sealed class SettingsPanel : GameScript
         if (inUse is not null && !ReferenceEquals(inUse.Text, InUseTexts[(int)input.Device]))
         {
             inUse.Text = InUseTexts[(int)input.Device];
+        }
+        // The speech service answers in its own time; its row follows.
+        if (Game.Narration.State != narrationShown)
+        {
+            ShowValues();
         }
         if (captureAction >= 0)
         {
@@ -397,6 +405,13 @@ public sealed class SettingsPanel : GameScript
 
     private void SetStatus(string text) => status.Text = text;
 
+    /// <summary>The narration row's value: off, on, or on with no service to read through.</summary>
+    private string NarrationShown(bool on)
+    {
+        narrationShown = Game.Narration.State;
+        return !on ? "Off" : narrationShown == Platform.SpeechState.Unavailable ? NoSpeechService : "On";
+    }
+
     /// <summary>Shows every value as it is now, however it was changed.</summary>
     public void ShowValues()
     {
@@ -429,6 +444,7 @@ public sealed class SettingsPanel : GameScript
             access.LevelCues ? "On" : "Off",
             access.ReduceMotion ? "On" : "Off",
             access.MonoAudio ? "On" : "Off",
+            NarrationShown(access.Narration),
         ];
         for (var i = 0; i < shown.Length && i < accessButtons.Length; i++)
         {

@@ -24,16 +24,17 @@ public sealed class AccessSettingsTests : IDisposable
         Assert.Null(options.ReducedFlashing);
         Assert.Equal(100, options.TextSizePercent);
         Assert.Null(options.Language);
+        Assert.False(options.Narration);
         Assert.Empty(warnings);
     }
 
     [Fact]
     public void Every_key_is_read_beside_the_store_link()
     {
-        var settings = Read("store-url=https://example.com/r\ncolour-cues=off\npalette=protanopia\nreduced-flashing=on\ntext-size=150\nlanguage=FR\nreduce-motion=on\nmono-audio=on\n");
+        var settings = Read("store-url=https://example.com/r\ncolour-cues=off\npalette=protanopia\nreduced-flashing=on\ntext-size=150\nlanguage=FR\nreduce-motion=on\nmono-audio=on\nnarration=on\n");
 
         Assert.Equal("https://example.com/r", settings.StoreUrl);
-        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.Protanopia, ReducedFlashing = true, TextSizePercent = 150, Language = "fr", ReduceMotion = true, MonoAudio = true }, settings.Access);
+        Assert.Equal(new AccessOptions { ColourCues = false, Palette = Palette.Protanopia, ReducedFlashing = true, TextSizePercent = 150, Language = "fr", ReduceMotion = true, MonoAudio = true, Narration = true }, settings.Access);
         Assert.Empty(warnings);
     }
 
@@ -47,6 +48,7 @@ public sealed class AccessSettingsTests : IDisposable
     [InlineData("level-cues=maybe", "on or off")]
     [InlineData("reduce-motion=true", "on or off")]
     [InlineData("mono-audio=", "on or off")]
+    [InlineData("narration=yes", "on or off")]
     public void A_bad_value_gives_one_warning_naming_the_choices_and_keeps_the_default(string line, string named)
     {
         var options = Read(line).Access;
@@ -61,13 +63,13 @@ public sealed class AccessSettingsTests : IDisposable
         File.WriteAllText(FilePath, "# mine\nstore-url=https://example.com/r\npalette=protanopia\nsomething-else=7\n");
         var folder = new DataFolder(folderPath, warnings.Add);
 
-        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true }, warnings.Add));
+        Assert.True(AccessSettingsFile.Save(folder, new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true, Narration = true }, warnings.Add));
 
         Assert.Equal(
-            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\nlevel-cues=off\nreduce-motion=off\nmono-audio=on\n",
+            "# mine\nstore-url=https://example.com/r\nsomething-else=7\ncolour-cues=on\npalette=high-contrast\ntext-size=100\nreduced-flashing=off\nlevel-cues=off\nreduce-motion=off\nmono-audio=on\nnarration=on\n",
             File.ReadAllText(FilePath));
         var again = SettingsFile.Read(folder, _ => { }).Access;
-        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true }, again);
+        Assert.Equal(new AccessOptions { Palette = Palette.HighContrast, ReducedFlashing = false, LevelCues = false, MonoAudio = true, Narration = true }, again);
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public sealed class LevelCuesTests
         game.RunFrame();
 
         var page = game.Scene.Find("Page " + (Tiltboard.Game.Scenes.TutorialScene.MarkersPage + 1))!;
-        var texts = game.Scene.UiElements.OfType<Label>().Where(l => l.Transform.Parent == page.Transform).Select(l => l.Text).OfType<string>().ToList();
+        var texts = game.Scene.UiElements.OfType<Label>().Where(l => l.Transform.Parent?.Parent == page.Transform).Select(l => l.Text).OfType<string>().ToList();
         Assert.Contains(heading, texts);
         Assert.Contains(texts, t => t.Contains(safe, StringComparison.Ordinal));
     }

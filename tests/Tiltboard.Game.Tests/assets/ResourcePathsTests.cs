@@ -38,13 +38,6 @@ public class ResourcePathsTests
                 names.Add(value + number);
             }
         }
-        foreach (var language in Game.Access.Languages.All)
-        {
-            for (var number = 1; number <= GameAssets.TutorialPictureCount; number++)
-            {
-                names.Add(GameAssets.TutorialPicture(number, language));
-            }
-        }
         for (var number = MusicTable.First; number <= MusicTable.Last; number++)
         {
             var track = MusicTable.Find(number)!;

@@ -1,4 +1,7 @@
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Platform;
+using Tiltboard.Engine.UI;
+using Tiltboard.Game.Access;
 using Tiltboard.Game.Menus;
 
 namespace Tiltboard.Game.Tests.Menus;
@@ -26,24 +29,68 @@ public class TutorialTests
     }
 
     [Theory]
-    [InlineData("en", "textures/tutorial3")]
-    [InlineData("de", "textures/tutorial3-de")]
-    [InlineData("fr", "textures/tutorial3-fr")]
-    [InlineData("es", "textures/tutorial3-es")]
-    [InlineData("pt", "textures/tutorial3-pt")]
-    public void The_pages_show_the_pictures_whose_words_are_in_the_players_language(string code, string third)
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    [InlineData("pt")]
+    public void Every_language_shows_the_same_pictures_with_their_words_over_them_from_its_own_table(string code)
     {
-        using var game = new MenuFixture();
-        TiltboardGame.Of(game.Runtime)!.Language = Game.Access.Languages.Find(code)!;
+        using var game = new MenuFixture(settings: new GameSettings { Access = new AccessOptions { Language = code } });
         game.Load(SceneNames.Tutorial);
+        var pager = game.Script<TutorialPages>();
 
-        var pictures = game.Script<TutorialPages>().pages
-            .Select(page => game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Image>().Single(i => i.GameObject.Transform.Parent == page.Transform).Sprite!)
-            .ToList();
+        var picture = PictureOf(game, pager.pages[2]);
+        var table = TextTable.Load(TestGame.RepositoryAssets(), code, _ => { });
+        var shown = WordsOf(game, picture).Select(word => game.Runtime.Text.Show(word.Text!)).ToList();
 
-        Assert.Equal(third, pictures[2].Name);
-        Assert.All(pictures, p => Assert.NotNull(p.FilePath));
+        Assert.Equal("textures/tutorial3", picture.Sprite!.Name);
+        Assert.NotNull(picture.Sprite.FilePath);
+        Assert.Equal(table["tutorial.picture3.heading"], shown[0]);
+        Assert.Equal(table["tutorial.picture3.advice"], shown[^1]);
+        Assert.Contains(table["tutorial.picture3.power"], shown);
     }
+
+    [Fact]
+    public void At_a_larger_text_each_page_shows_its_text_then_its_picture_whose_words_grow_as_every_text_does()
+    {
+        using var normal = new MenuFixture();
+        normal.Load(SceneNames.Tutorial);
+        using var large = new MenuFixture(settings: new GameSettings { Access = new AccessOptions { TextSizePercent = 150 } });
+        large.Load(SceneNames.Tutorial);
+        var pager = large.Script<TutorialPages>();
+        var page = pager.pages[0];
+
+        Assert.Equal(8, pager.StepCount);
+        Assert.True(pager.texts[0].ActiveSelf);
+        Assert.False(pager.pictures[0].ActiveSelf);
+        large.Press(nameof(TutorialPages.NextPage));
+        Assert.True(pager.ShowsPicture);
+        Assert.False(pager.texts[0].ActiveSelf);
+        Assert.True(pager.pictures[0].ActiveSelf);
+        Assert.Equal("1 / 4", pager.txtPageNumber.Text);
+
+        // Drawn sizes: a label's own size times the text size. Words and picture both grow by half again.
+        var (small, big) = (PictureOf(normal, normal.Script<TutorialPages>().pages[0]), PictureOf(large, page));
+        var (smallWord, bigWord) = (WordsOf(normal, small)[1], WordsOf(large, big)[1]);
+        Assert.Equal(1.5f, bigWord.FontSize * large.Runtime.Text.Scale / (smallWord.FontSize * normal.Runtime.Text.Scale), 3);
+        Assert.Equal(1.5f, big.Size.X / small.Size.X, 3);
+        Assert.Equal(1.5f, bigWord.Size.X / smallWord.Size.X, 3);
+
+        for (var step = 1; step < pager.StepCount - 1; step++)
+        {
+            large.Press(nameof(TutorialPages.NextPage));
+        }
+        Assert.Equal((3, true), (pager.CurrentPage, pager.ShowsPicture));
+        Assert.False(pager.btnNext.GameObject.ActiveSelf);
+        large.Press(nameof(TutorialPages.PreviousPage));
+        Assert.Equal((3, false), (pager.CurrentPage, pager.ShowsPicture));
+    }
+
+    private static Image PictureOf(MenuFixture game, GameObject page) =>
+        game.Scene.UiElements.OfType<Image>().Single(i => i.GameObject.Transform.Parent == page.Transform);
+
+    private static List<Label> WordsOf(MenuFixture game, Image picture) =>
+        [.. game.Scene.UiElements.OfType<Label>().Where(l => l.GameObject.Transform.Parent == picture.Transform)];
 
     [Fact]
     public void The_page_buttons_step_through_the_pages_and_continue_leads_to_the_start_screen()

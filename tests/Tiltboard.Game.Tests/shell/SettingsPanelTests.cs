@@ -224,7 +224,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Reduce_motion_and_mono_audio_are_the_access_pages_last_rows_saved_and_mono_reaches_the_sound_at_once()
+    public void Reduce_motion_and_mono_audio_follow_the_level_hints_saved_and_mono_reaches_the_sound_at_once()
     {
         OpenAccessPageByKeys();
         for (var row = 0; row < 6; row++)
@@ -237,7 +237,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(new AccessOptions { ReduceMotion = true, MonoAudio = true }, game.Game.Services.Access);
         Assert.True(game.Runtime.AudioLevels.Mono);
-        Assert.Equal(["On", "On"], Panel.accessButtons[^2..].Select(b => b.Caption));
+        Assert.Equal(["On", "On"], Panel.accessButtons[(int)AccessStep.Row.ReduceMotion..((int)AccessStep.Row.MonoAudio + 1)].Select(b => b.Caption));
         var lines = File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
         Assert.Superset(new HashSet<string> { "reduce-motion=on", "mono-audio=on" }, lines.ToHashSet());
 

@@ -25,7 +25,8 @@ public sealed partial class LanguageTableTests
     /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
     /// plays the level in one), the results screens' best time with no records file to read it from and
     /// their word for a run that cannot be raced, the replay browser's reasons for a file too large or that
-    /// cannot be read, and what a file dropped onto the window gives.
+    /// cannot be read, what a file dropped onto the window gives, the narration row without a speech
+    /// service, and the words narration reads for a slider's signs, which are never shown.
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
@@ -34,7 +35,8 @@ public sealed partial class LanguageTableTests
                 .Select(Tiltboard.Game.Scenes.ReplaysScene.Reason))
             .Append(Tiltboard.Game.Scenes.ReplaysScene.DroppedNote).Append(Tiltboard.Game.Replays.ReplayBrowser.DroppedNotDeleted)
             .Append(Tiltboard.Game.Replays.ReplayDrops.PausedFirst)
-            .Concat(Enum.GetValues<Tiltboard.Game.Replays.ReplayProblem>().Where(p => p != Tiltboard.Game.Replays.ReplayProblem.None).Select(Tiltboard.Game.Replays.ReplayDrops.Refused));
+            .Concat(Enum.GetValues<Tiltboard.Game.Replays.ReplayProblem>().Where(p => p != Tiltboard.Game.Replays.ReplayProblem.None).Select(Tiltboard.Game.Replays.ReplayDrops.Refused))
+            .Concat([SettingsPanel.NoSpeechService, SettingsLayout.LowerWord, SettingsLayout.HigherWord]);
 
     /// <summary>
     /// A text that a language shows just as the English has it is one its table lacks, unless the table

@@ -76,8 +76,7 @@ public sealed partial class LanguageTableTests
             .SelectMany(k => k.EndsWith(']') ? [k[..^3] + "[0]", k[..^3] + "[1]"] : new[] { k }).ToHashSet();
 
         Assert.Empty(unknown);
-        // The tutorial pictures' words are drawn into each language's pictures by the asset generator.
-        var unused = english.Texts.Keys.Except(used).Where(k => !k.StartsWith("tutorial.picture", StringComparison.Ordinal)).ToList();
+        var unused = english.Texts.Keys.Except(used).ToList();
         Assert.Empty(unused);
     }
 

@@ -168,7 +168,9 @@ internal static class ScreenTour
         runtime.Input.Device = InputDevice.Keyboard;
         // Each page long enough to be one of the moments whose texts are checked together.
         Frames(MomentFrames);
-        for (var page = 0; page < TutorialScene.Pages.Length; page++)
+        // A larger text shows each page's picture as a step of its own.
+        var steps = runtime.CurrentScene!.FindComponent<TutorialPages>()!.StepCount;
+        for (var step = 0; step < steps; step++)
         {
             Press(nameof(TutorialPages.NextPage));
             Frames(MomentFrames);
@@ -276,7 +278,7 @@ internal static class ScreenTour
             game.Services.Access = options with { Palette = palette };
             runtime.LoadScene(SceneNames.Tutorial);
             Frames(3);
-            for (var page = 0; page < TutorialScene.MarkersPage; page++)
+            while (runtime.CurrentScene!.FindComponent<TutorialPages>()!.CurrentPage < TutorialScene.MarkersPage)
             {
                 Press(nameof(TutorialPages.NextPage));
             }

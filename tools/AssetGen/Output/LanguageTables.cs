@@ -14,8 +14,6 @@ public static class LanguageTables
     public static readonly IReadOnlyList<(string Code, string Catalogue)> Languages =
         [("en", ""), ("de", "de.po"), ("fr", "fr.po"), ("es", "es.po"), ("it", "it.po"), ("pt", "pt_BR.po")];
 
-    public static IReadOnlyList<string> Codes { get; } = Languages.Select(l => l.Code).ToList();
-
     public static IEnumerable<AssetFile> All()
     {
         var english = English.Value;
@@ -27,18 +25,8 @@ public static class LanguageTables
         }
     }
 
-    /// <summary>A language's text of a key, or the English one when the language lacks it.</summary>
-    public static Func<string, string> Say(string code)
-    {
-        var texts = code == "en" ? EnglishTable.Value : Tables.Value[code];
-        return key => texts.TryGetValue(key, out var text) ? text : EnglishTable.Value[key];
-    }
-
     private static readonly Lazy<EnglishTexts> English = new(() =>
         EnglishTexts.Parse(Text("lang/en.txt"), Text("lang/contexts.txt")));
-
-    private static readonly Lazy<Dictionary<string, string>> EnglishTable = new(() =>
-        EnglishTexts.Pairs("en.txt", Text("lang/en.txt")).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal));
 
     private static readonly Lazy<Dictionary<string, IReadOnlyDictionary<string, string>>> Tables = new(() =>
         Languages.Skip(1).ToDictionary(l => l.Code, l => Catalogue.Table(l.Catalogue, Text("lang/" + l.Catalogue), English.Value)));

@@ -4,56 +4,46 @@ using Tiltboard.AssetGen.Numerics;
 namespace Tiltboard.AssetGen.Imaging.Art;
 
 /// <summary>
-/// Four how-to-play cards, each a diagram with a heading and one line of advice, in one language:
-/// <c>say</c> gives a caption's text by its key in the text tables. A caption too long for its room
-/// is drawn smaller.
+/// Four how-to-play diagrams, with room left for the words the game draws over them in the player's
+/// language and text size: a heading at the top, labels beside the drawings and a line of advice at the foot.
 /// </summary>
 public static class Tutorials
 {
     private const int W = 1280;
     private const int H = 720;
-    private static readonly Rgba Heading = Rgba.Hex("ffd24a");
     private static readonly Rgba Body = Rgba.Hex("e8ecf8");
 
-    public static Canvas Tilt(Func<string, string> say)
+    public static Canvas Tilt()
     {
         var c = new Canvas(W, H);
         var p = new Props(c);
         p.Backdrop(411);
-        p.Text(say("tutorial.picture1.heading"), 640, 70, 64, Heading, heavy: true, maxWidth: 1240);
         var at = p.Board(new Vec(640, 350), 760, 30, -0.14);
         p.Ball(at(170, 15 + 36), 36);
         p.CurvedArrow(new Vec(640, 350), 420, 0.2, -0.3, Body);
         p.CurvedArrow(new Vec(640, 350), 420, DetMath.Pi + 0.2, DetMath.Pi - 0.3, Body);
         p.ArrowKey(new Vec(520, 560), 110, pointsLeft: true, pressed: true);
         p.ArrowKey(new Vec(760, 560), 110, pointsLeft: false, pressed: false);
-        p.Text(say("tutorial.picture1.left"), 520, 640, 30, Body, maxWidth: 200);
-        p.Text(say("tutorial.picture1.right"), 760, 640, 30, Body, maxWidth: 200);
-        p.Text(say("tutorial.picture1.advice"), 640, 690, 34, Body, maxWidth: 1260);
         return c;
     }
 
-    public static Canvas Level(Func<string, string> say)
+    public static Canvas Level()
     {
         var c = new Canvas(W, H);
         var p = new Props(c);
         p.Backdrop(421);
-        p.Text(say("tutorial.picture2.heading"), 640, 70, 64, Heading, heavy: true, maxWidth: 1240);
         p.Panel(70, 130, 620, 600);
         p.Panel(660, 130, 1210, 600);
-        LevelBar(c, p, say, 345, 210, 0.78, Rgba.Hex("3ae070"));
+        LevelBar(c, 345, 210, 0.78, Rgba.Hex("3ae070"));
         var level = p.Board(new Vec(345, 420), 440, 24, 0);
         p.Ball(level(0, 12 + 28), 28);
-        p.Text(say("tutorial.picture2.level"), 345, 560, 32, Body, maxWidth: 520);
-        LevelBar(c, p, say, 935, 210, 0.2, Rgba.Hex("ffa030"));
+        LevelBar(c, 935, 210, 0.2, Rgba.Hex("ffa030"));
         var tilted = p.Board(new Vec(935, 420), 440, 24, 0.2);
         p.Ball(tilted(-120, 12 + 28), 28);
-        p.Text(say("tutorial.picture2.tilted"), 935, 560, 32, Body, maxWidth: 520);
-        p.Text(say("tutorial.picture2.advice"), 640, 660, 36, Body, maxWidth: 1260);
         return c;
     }
 
-    private static void LevelBar(Canvas c, Props p, Func<string, string> say, double cx, double cy, double fill, Rgba color)
+    private static void LevelBar(Canvas c, double cx, double cy, double fill, Rgba color)
     {
         const double w = 380;
         const double h = 36;
@@ -61,42 +51,33 @@ public static class Tutorials
         c.Paint(Mask.For(c).RoundRect(left - 4, cy - h / 2 - 4, left + w + 4, cy + h / 2 + 4, h / 2 + 4), Rgba.Hex("0a0c14"));
         c.Paint(Mask.For(c).RoundRect(left, cy - h / 2, left + w * fill, cy + h / 2, h / 2),
             (_, y) => Rgba.Lerp(Rgba.Lerp(color, Rgba.White, 0.35), color, (y - cy + h / 2) / h));
-        p.Text(say("tutorial.picture2.bar"), cx, cy - 50, 26, Body, heavy: true, maxWidth: 400);
     }
 
-    public static Canvas MarkersAndPower(Func<string, string> say)
+    public static Canvas MarkersAndPower()
     {
         var c = new Canvas(W, H);
         var p = new Props(c);
         p.Backdrop(431);
-        p.Text(say("tutorial.picture3.heading"), 640, 70, 64, Heading, heavy: true, maxWidth: 1240);
         var at = p.Board(new Vec(640, 470), 900, 30, 0.05);
         var red = at(-410, 15 + 34);
         var green = at(410, 15 + 34);
         p.Sprite(Props.Piece.RedMarker, red, 68);
         p.Sprite(Props.Piece.GreenMarker, green, 68);
         p.Ball(at(-60, 15 + 34), 34);
-        p.Text(say("tutorial.picture3.red"), red.X + 40, red.Y - 80, 32, Rgba.Hex("ff7a6a"), maxWidth: 320);
-        p.Text(say("tutorial.picture3.green"), green.X - 60, green.Y - 80, 32, Rgba.Hex("7aff9a"), maxWidth: 570);
         var cube = new Vec(700, 250);
         var rng = new Rng(432);
         Structures.Lightning(c, rng, new Vec(760, 110), 90, Rgba.Hex("8ae8ff"));
         Sky.Glow(c, cube.X, cube.Y, 60, Rgba.Hex("4ae0ff"), 0.45, 0);
         p.Sprite(Props.Piece.PowerCube, cube, 84);
-        // Starts where the English caption, centred there, starts, so a longer one runs on to the right.
-        var power = cube.X + 230 - Props.Width("catch the power cube", 32) / 2;
-        p.Text(say("tutorial.picture3.power"), power, cube.Y, 32, Rgba.Hex("8ae8ff"), centered: false, maxWidth: W - 8 - power);
-        p.Text(say("tutorial.picture3.advice"), 640, 660, 36, Body, maxWidth: 1260);
         return c;
     }
 
-    public static Canvas Space(Func<string, string> say)
+    public static Canvas Space()
     {
         var c = new Canvas(W, H);
         var p = new Props(c);
         c.FillVertical(new Gradient((0.0, "04030e"), (1.0, "0c0a24")));
         Cosmos.Starfield.Draw(c, 441, 700, 0.8);
-        p.Text(say("tutorial.picture4.heading"), 640, 70, 64, Heading, heavy: true, maxWidth: 1240);
         var at = p.Board(new Vec(640, 520), 900, 30, 0);
         var zone = at(200, 15 + 60);
         c.Paint(Mask.For(c).RoundRect(zone.X - 90, 150, zone.X + 90, zone.Y + 60, 10), (_, y) => Rgba.Hex("3aff6a", 0.08 + 0.22 * (y - 150) / 430));
@@ -109,9 +90,6 @@ public static class Tutorials
         }
         p.Ball(at(200, 15 + 32), 32);
         foreach (var (x, y) in new[] { (240.0, 400.0), (470.0, 420.0), (1010.0, 405.0) }) p.Sprite(Props.Piece.Star, new Vec(x, y), 64);
-        var shelter = zone.X + 170 - Props.Width("shelter here", 30) / 2;
-        p.Text(say("tutorial.picture4.shelter"), shelter, 470, 30, Rgba.Hex("7aff9a"), centered: false, maxWidth: W - 8 - shelter);
-        p.Text(say("tutorial.picture4.advice"), 640, 675, 34, Body, maxWidth: 1260);
         return c;
     }
 }
