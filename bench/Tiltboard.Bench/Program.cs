@@ -53,6 +53,15 @@ if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
     return 0;
 }
 
+// The mix of two runs from their audio renders, from the game in this process or the program named.
+if (args.Length is 1 or 2 && args[0] == SoundReport.Flag)
+{
+    var sound = new BenchTable();
+    SoundReport.Run(args.Length == 2 ? args[1] : null, sound);
+    sound.Print(Console.Out);
+    return 0;
+}
+
 // The replay rows alone.
 if (args.Length == 1 && args[0] == "--replays")
 {

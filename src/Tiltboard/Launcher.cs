@@ -155,6 +155,7 @@ internal sealed class Launcher
         {
             return Fail(renderProblem);
         }
+        using var stems = AudioStemFiles.StartIfAsked(options.RenderAudioFile, runtime);
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
@@ -162,6 +163,7 @@ internal sealed class Launcher
             game.History?.Closing();
         }
         audioRender?.Complete(log);
+        stems?.Complete(log);
 
         // The window's place lasts to the next launch.
         if (!options.Headless)
