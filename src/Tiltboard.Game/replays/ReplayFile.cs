@@ -93,6 +93,14 @@ public static class ReplayFile
         output.Write($"end {outcome.Frames.ToString(CultureInfo.InvariantCulture)} {outcome.FinalTime ?? "-"} {string.Join(',', outcome.Scenes)}\n");
     }
 
+    /// <summary>The file's lines, for a folder that writes files as lines.</summary>
+    public static string[] Lines(Replay replay)
+    {
+        var text = new StringWriter();
+        Write(text, replay);
+        return text.ToString().TrimEnd('\n').Split('\n');
+    }
+
     public static Replay Read(TextReader input)
     {
         var lineNumber = 0;
