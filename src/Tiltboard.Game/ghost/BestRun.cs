@@ -10,7 +10,7 @@ namespace Tiltboard.Game.Ghost;
 /// </summary>
 public static class BestRun
 {
-    public const string FileName = "best.tiltreplay";
+    public const string FileName = "best" + ReplayLibrary.Extension;
 
     public static string PathIn(IDataFolder data) => data.persistentDataPath + data.DirectorySeparator + FileName;
 
