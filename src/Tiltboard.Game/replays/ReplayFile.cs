@@ -107,6 +107,14 @@ public static class ReplayFile
     private static void WriteChange(TextWriter output, ReplayControlsChange change) =>
         output.Write($"c {change.Frame.ToString(CultureInfo.InvariantCulture)} {change.Controls}\n");
 
+    /// <summary>The file's lines, for a folder that writes files as lines.</summary>
+    public static string[] Lines(Replay replay)
+    {
+        var text = new StringWriter();
+        Write(text, replay);
+        return text.ToString().TrimEnd('\n').Split('\n');
+    }
+
     public static Replay Read(TextReader input)
     {
         var lineNumber = 0;

@@ -71,7 +71,12 @@ public sealed class congratssript : GameScript
             bestscore.Text = Practice.PracticeStart.ResultNote;
             return;
         }
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
+        var records = new RecordsFile(MemoryBackedFolder.Over(Services.Data));
+        var text = records.UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
+        if (records.StoredRecord)
+        {
+            Ghost.BestRun.KeepLastRun(Game);
+        }
         if (text is not null)
         {
             bestscore.Text = text;

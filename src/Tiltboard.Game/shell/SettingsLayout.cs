@@ -20,7 +20,7 @@ public static class SettingsLayout
     private const float SlotGap = 8f;
 
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio", "Narration"];
-    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key"];
+    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
 
     /// <summary>What narration says for a slider's "-" and "+".</summary>
@@ -172,7 +172,7 @@ public static class SettingsLayout
     }
 
     /// <summary>
-    /// The assists, the mouse and fine tilt's hold or toggle, in the access page's column under a sentence
+    /// The assists, the mouse, fine tilt's hold or toggle and the ghost to race, in the access page's column under a sentence
     /// that offers them; the game speed steps slower by Enter, the mouse's tilt stronger. The foot names
     /// the control in use.
     /// </summary>
@@ -191,7 +191,7 @@ public static class SettingsLayout
             buttons[i].RowLabel = caption;
         }
         // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
-        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.75f), at.AccessButton.X, 22f);
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.8f), at.AccessButton.X, 22f);
         inUse.Color = HeadingColor;
         page.SetActive(false);
         return (page, buttons, inUse);

@@ -9,8 +9,8 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size, language, hints, motion and mono sound on its second; the assists, the mouse and fine tilt's
-/// hold or toggle on the last. Each change is in force at
+/// size, language, hints, motion and mono sound on its second; the assists, the mouse, fine tilt's
+/// hold or toggle and the ghost to race on the last. Each change is in force at
 /// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) and the pointer on a
 /// slider's track (a click, a drag, the wheel) are read after each frame, held frames too.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class SettingsPanel : GameScript
 
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
     private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
+
+    /// <summary>By <see cref="Ghost.GhostChoice"/>.</summary>
+    private static readonly string[] GhostCaptions = ["None", "My best run", "The last run"];
 
     public required GameObject root { get; init; }
 
@@ -180,6 +183,9 @@ public sealed class SettingsPanel : GameScript
                 break;
             case SettingsChoice.FineTilt:
                 values.FineTiltToggles = !values.FineTiltToggles;
+                break;
+            case SettingsChoice.Ghost:
+                values.Ghost = (Ghost.GhostChoice)(((int)values.Ghost + argument + GhostCaptions.Length) % GhostCaptions.Length);
                 break;
         }
         Changed();
@@ -422,6 +428,7 @@ public sealed class SettingsPanel : GameScript
             values.CaptureMouse ? "On" : "Off",
             values.MouseSensitivity + " %",
             values.FineTiltToggles ? "Toggle" : "Hold",
+            GhostCaptions[(int)values.Ghost],
         ];
         for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)
         {

@@ -345,6 +345,8 @@ internal static class ScreenTour
         Frames(MomentFrames + 5);
         game.Notice = ReplayBrowser.DeleteFailed;
         Frames(MomentFrames + 5);
+        game.Notice = ReplayBrowser.CannotRace;
+        Frames(MomentFrames + 5);
         Press(nameof(ReplayBrowser.ToggleSort));
 
         // The assists page, naming each kind of device in use and both ways of the fine tilt key, then a short run with each mix of assists
@@ -366,6 +368,13 @@ internal static class ScreenTour
         Press("SettingsFineTilt");
         Frames(MomentFrames);
         Press("SettingsFineTilt");
+        Frames(MomentFrames);
+        // Each ghost to race, back to none.
+        foreach (var _ in Enum.GetValues<Tiltboard.Game.Ghost.GhostChoice>())
+        {
+            Press(Tiltboard.Game.Shell.SettingsControl.HandlerName(Tiltboard.Game.Shell.SettingsChoice.Ghost, 1));
+            Frames(MomentFrames);
+        }
         Tap(Key.Escape);
         foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
         {
