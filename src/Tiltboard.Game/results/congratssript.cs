@@ -13,7 +13,6 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class congratssript : GameScript
 {
-    public const string FinalTimePrefix = "Final Time: ";
     public const string EventName = "Congratulations";
     public const string FinalTimeKey = "CongratsTime";
 
@@ -38,7 +37,7 @@ public sealed class congratssript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        txtfinaltime.Text = FinalTimeText.Of(Shared.gametime.FinalTime);
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName, [new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now())]);

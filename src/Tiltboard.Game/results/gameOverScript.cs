@@ -14,7 +14,6 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class gameOverScript : GameScript
 {
-    public const string FinalTimePrefix = "Final Time: ";
     public const string EventName = "gameOver";
     public const string FinalTimeKey = "GameOverFinalTime";
     public const string LevelKey = "level";
@@ -44,7 +43,7 @@ public sealed class gameOverScript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        txtscore.Text = FinalTimeText.Of(Shared.gametime.FinalTime);
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName,

@@ -20,7 +20,6 @@ public static class SettingsLayout
     private const float SlotGap = 8f;
 
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio", "Narration"];
-    private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
     private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
 
@@ -48,16 +47,16 @@ public static class SettingsLayout
         var mainPage = Place(scene, all, "SettingsMainPage", Vector2.Zero);
         var keysPage = at.KeysApart ? Place(scene, all, "SettingsKeysPage", Vector2.Zero) : null;
 
-        var values = new Label[SliderCaptions.Length];
-        var bars = new Image[SliderCaptions.Length];
-        var minus = new Button[SliderCaptions.Length];
-        var plus = new Button[SliderCaptions.Length];
+        var values = new Label[SettingsSliders.All.Count];
+        var bars = new Image[SettingsSliders.All.Count];
+        var minus = new Button[SettingsSliders.All.Count];
+        var plus = new Button[SettingsSliders.All.Count];
         // Top to bottom, which is also the order the focus moves in.
         var row = 0;
         void Slider(int index)
         {
             var y = at.RowY(row++);
-            var caption = build.Caption(mainPage, SliderCaptions[index], at.CaptionRight, y, at.CaptionWidth);
+            var caption = build.Caption(mainPage, SettingsSliders.All[index].Caption, at.CaptionRight, y, at.CaptionWidth);
             minus[index] = build.Control(mainPage, "-", new Vector2(at.Minus, y), at.StepButton, (SettingsChoice)index, -1);
             var bar = Place(scene, mainPage, "SettingsBar" + index, new Vector2(at.Bar, y));
             bars[index] = bar.AddComponent(new Image { Color = BarFill, TrackColor = BarTrack, Size = at.BarSize, Layer = Layer + 1 });
@@ -85,7 +84,7 @@ public static class SettingsLayout
         var displayButton = Switch("Display", "Window", SettingsChoice.DisplayMode);
         var vsyncButton = Switch("Vsync", "On", SettingsChoice.Vsync);
         var frameButton = Switch("Frame display (F3)", "Off", SettingsChoice.FrameDisplay);
-        for (var i = 3; i < SliderCaptions.Length; i++)
+        for (var i = 3; i < SettingsSliders.All.Count; i++)
         {
             Slider(i);
         }

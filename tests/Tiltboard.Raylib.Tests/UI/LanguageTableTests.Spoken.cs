@@ -30,7 +30,7 @@ public sealed partial class LanguageTableTests
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
-            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime).Append(Tiltboard.Game.Ghost.RaceThisRun.CannotRace)
+            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime).Append(Tiltboard.Game.Results.FinalTimeText.None).Append(Tiltboard.Game.Ghost.RaceThisRun.CannotRace)
             .Concat(new[] { Tiltboard.Game.Replays.ReplayProblem.TooLarge, Tiltboard.Game.Replays.ReplayProblem.Unreadable }
                 .Select(Tiltboard.Game.Scenes.ReplaysScene.Reason))
             .Append(Tiltboard.Game.Scenes.ReplaysScene.DroppedNote).Append(Tiltboard.Game.Replays.ReplayBrowser.DroppedNotDeleted)

@@ -326,7 +326,7 @@ internal static class ScreenTour
         string ReplayPath(string name) => string.Join(data.DirectorySeparator, data.persistentDataPath, ReplayLibrary.FolderName, name);
         data.WriteAllLines(ReplayPath("run-20250101-090000-000.replay"), ["tiltboard-replay 1", "game " + OtherVersion, "seed 1"]);
         data.WriteAllLines(ReplayPath("run-20250102-090000-000.replay"), ["tiltboard-replay 1", "game " + Replay.CurrentGameVersion, "seed x"]);
-        data.WriteAllLines(ReplayPath("run-20250103-090000-000.replay"), ["tiltboard-replay 2"]);
+        data.WriteAllLines(ReplayPath("run-20250103-090000-000.replay"), ["tiltboard-replay 9"]);
         data.WriteAllLines(ReplayPath("run-20250104-090000-000.replay"), ["PK"]);
         runtime.LoadScene(SceneNames.Replays);
         Frames(MomentFrames + 5);
