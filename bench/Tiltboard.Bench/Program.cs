@@ -7,6 +7,20 @@ if (WindowChild.IsRequested(args))
     return WindowChild.Run(args);
 }
 
+if (args.Length is 2 or 3 && args[0] == GhostBenchmark.Flag)
+{
+    return GhostBenchmark.RunChild(args[1], race: args.Length == 2);
+}
+
+// The ghost rows alone.
+if (args.Length == 1 && args[0] == GhostBenchmark.OnlyFlag)
+{
+    var ghosts = new BenchTable();
+    GhostBenchmark.Run(ghosts);
+    ghosts.Print(Console.Out);
+    return 0;
+}
+
 if (args.Length == 1 && args[0] == FreshRunBenchmark.Flag)
 {
     return FreshRunBenchmark.RunChild();
@@ -39,6 +53,15 @@ if (args.Length == 1 && args[0] == WindowChild.OnlyFlag)
     return 0;
 }
 
+// The mix of two runs from their audio renders, from the game in this process or the program named.
+if (args.Length is 1 or 2 && args[0] == SoundReport.Flag)
+{
+    var sound = new BenchTable();
+    SoundReport.Run(args.Length == 2 ? args[1] : null, sound);
+    sound.Print(Console.Out);
+    return 0;
+}
+
 // The replay rows alone.
 if (args.Length == 1 && args[0] == "--replays")
 {
@@ -67,6 +90,7 @@ HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
 NarratedMenuAllocations.Run(table);
 ReplaySeekBenchmark.Run(table);
+GhostBenchmark.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);

@@ -23,14 +23,14 @@ internal sealed class AudioRenderFile : IDisposable
     }
 
     /// <summary>Starts rendering a runtime's sound; null with the problem when the file cannot be made.</summary>
-    public static AudioRenderFile? Start(string path, GameRuntime runtime, out string? problem)
+    public static AudioRenderFile? Start(string path, GameRuntime runtime, out string? problem, AudioStem stem = AudioStem.All)
     {
         problem = null;
         var full = Path.GetFullPath(path);
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.~{Guid.NewGuid():N}.tmp");
         try
         {
-            var render = new AudioRender(new FileStream(temporary, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, bufferSize: 1 << 16), runtime);
+            var render = new AudioRender(new FileStream(temporary, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, bufferSize: 1 << 16), runtime, stem);
             runtime.AddHook(render);
             return new AudioRenderFile(full, temporary, render);
         }

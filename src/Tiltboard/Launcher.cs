@@ -40,6 +40,19 @@ internal sealed class Launcher
             }
             options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene, Practice = replay.Header.Practice };
         }
+        Replay? ghost = null;
+        if (options.GhostFile is { } ghostFile)
+        {
+            if (!TryReadReplay(ghostFile, out ghost, out var ghostProblem))
+            {
+                return Fail(ghostProblem!);
+            }
+            if (Game.Ghost.GhostRun.Refusal(ghost!.Header, options.Fps) is { } refusal)
+            {
+                return Fail($"the ghost {ghostFile} is refused: {refusal}");
+            }
+            options = options with { Scene = SceneNames.Level, Practice = ghost.Header.Practice };
+        }
 
         var seed = options.Seed ?? Random.Shared.Next();
         var log = new ConsoleLog();
@@ -78,7 +91,7 @@ internal sealed class Launcher
         }
         using (host)
         {
-            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, playerSettings, playerFolder, log, host, assets);
+            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath, ghost), settings, playerSettings, playerFolder, log, host, assets);
         }
     }
 
@@ -126,6 +139,11 @@ internal sealed class Launcher
             return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");
         }
 
+        if (plan.Ghost is { } ghost && game.Ghosts.Choose(ghost, Path.GetFileName(options.GhostFile!), out var ghostRefusal) is null)
+        {
+            return Fail($"the ghost {options.GhostFile} is refused: {ghostRefusal}");
+        }
+
         runtime.Input.GyroAvailable = !options.NoGyro;
         runtime.Input.TryEnableGyro();
         var hooks = new LaunchHooks(game, seeds, plan, firstScene);
@@ -139,6 +157,7 @@ internal sealed class Launcher
         {
             return Fail(renderProblem);
         }
+        using var stems = AudioStemFiles.StartIfAsked(options.RenderAudioFile, runtime);
         using (hooks.Trace)
         {
             GameStart.Begin(game, firstScene);
@@ -146,6 +165,7 @@ internal sealed class Launcher
             game.History?.Closing();
         }
         audioRender?.Complete(log);
+        stems?.Complete(log);
 
         // The window's place lasts to the next launch.
         if (!options.Headless)

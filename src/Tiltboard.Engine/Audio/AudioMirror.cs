@@ -16,8 +16,8 @@ namespace Tiltboard.Engine.Audio;
 /// </summary>
 public sealed class AudioMirror
 {
-    /// <summary>The music's gain while a cue sounds: about -6 dB.</summary>
-    public const float DuckedMusic = 0.5f;
+    /// <summary>The music's gain while a cue sounds: about -8 dB, so a cue stands at least 3 dB over it in its band.</summary>
+    public const float DuckedMusic = 0.4f;
 
     // Per frame: down to the ducked level in 3 frames, back up over about half a second.
     private const float DuckDownStep = (1f - DuckedMusic) / 3f;
@@ -25,6 +25,7 @@ public sealed class AudioMirror
 
     private readonly IAudioOutput output;
     private readonly AudioLevels levels;
+    private readonly AudioStem stem;
     private readonly Dictionary<AudioSource, Voice> voices = new(16);
     private readonly List<Voice> voiceList = new(16);
     private Scene? scene;
@@ -34,10 +35,12 @@ public sealed class AudioMirror
     private bool holding;
     private float musicDuck = 1f;
 
-    public AudioMirror(IAudioOutput output, AudioLevels levels)
+    /// <param name="stem">The part of the mix to play; ducking follows the whole mix whichever part it is.</param>
+    public AudioMirror(IAudioOutput output, AudioLevels levels, AudioStem stem = AudioStem.All)
     {
         this.output = output;
         this.levels = levels;
+        this.stem = stem;
     }
 
     /// <param name="held">The game's last frame was held: keep every voice where it is.</param>
@@ -195,7 +198,7 @@ public sealed class AudioMirror
     private void Follow(AudioSource source, Scene owner)
     {
         var clip = source.Clip;
-        var gain = levels.Gain(source) * (source.IsMusic ? musicDuck : 1f);
+        var gain = stem.Includes(source) ? levels.Gain(source) * (source.IsMusic ? musicDuck : 1f) : 0f;
         var live = source.IsLive && source.IsPlaying && clip is { IsPlaceholder: false };
         var wanted = live && gain > 0f;
         if (!voices.TryGetValue(source, out var voice))
@@ -256,6 +259,15 @@ public sealed class AudioMirror
         {
             output.SetPitch(voice.Handle, source.Pitch);
             voice.Pitch = source.Pitch;
+        }
+        if ((!voice.Sounding || restarted) && source.Position < source.SoundDelay)
+        {
+            if (voice.Sounding)
+            {
+                output.Stop(voice.Handle);
+                voice.Sounding = false;
+            }
+            return;
         }
         if (!voice.Sounding || restarted)
         {

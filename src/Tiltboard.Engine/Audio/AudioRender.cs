@@ -11,10 +11,11 @@ public sealed class AudioRender : IFrameHook, IDisposable
     private readonly WavWriter writer;
     private readonly AudioMirror mirror;
 
-    public AudioRender(Stream target, GameRuntime runtime)
+    /// <param name="stem">The part of the mix to render: all of it, as a player hears it, or the cues or the bed alone.</param>
+    public AudioRender(Stream target, GameRuntime runtime, AudioStem stem = AudioStem.All)
     {
         writer = new WavWriter(target, MixdownOutput.SampleRate, MixdownOutput.Channels);
-        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log) { Levels = runtime.AudioLevels }, runtime.AudioLevels);
+        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log) { Levels = runtime.AudioLevels }, runtime.AudioLevels, stem);
     }
 
     public FramePhase Phase => FramePhase.StateObserver;

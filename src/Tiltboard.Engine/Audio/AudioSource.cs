@@ -35,6 +35,12 @@ public sealed class AudioSource : Component
     /// </summary>
     public bool PlaysWhileHeld { get; set; }
 
+    /// <summary>
+    /// Seconds of game time from a start to the sound being heard: the rules see the source playing at once,
+    /// the speakers only after this, so a sound started together with another can come in behind it.
+    /// </summary>
+    public double SoundDelay { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds played since the last start.</summary>

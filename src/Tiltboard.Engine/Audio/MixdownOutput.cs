@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Tiltboard.Engine.Hosting;
 
 namespace Tiltboard.Engine.Audio;
@@ -23,6 +24,7 @@ public sealed class MixdownOutput : IAudioOutput
     private readonly double updateSeconds;
     private readonly ILog log;
     private readonly Func<string, QoaFile.Decoded> decode;
+    // The mix's own gain goes into every voice's, so the limiter only has to watch.
     private readonly OutputStage stage = new(SampleRate);
     private readonly Dictionary<string, ClipData?> clips = new(StringComparer.Ordinal);
     private readonly List<string> unusedClips = new(8);
@@ -182,11 +184,35 @@ public sealed class MixdownOutput : IAudioOutput
         var length = source.Length / channels;
         var step = state.Clip.SampleRate / (double)SampleRate * state.Pitch;
         var position = state.Position;
-        const float scale = CentrePanGain / 32768f;
+        const float scale = CentrePanGain * MasterLimiter.MixGain / 32768f;
         var gain = from * scale;
         var gainStep = (to - from) * scale / frames;
-        for (var f = 0; f < frames; f++)
+        var f = 0;
+        while (f < frames)
         {
+            // The frames whose two neighbours in the clip both lie before its end go the short way.
+            var inside = (int)Math.Min(frames - f, Math.Max(0, Math.Floor((length - 1 - position) / step)));
+            if (inside > 0)
+            {
+                var run = samples.Slice(f * Channels, inside * Channels);
+                if (step == 1 && position == Math.Floor(position))
+                {
+                    MixStraight(source.AsSpan((int)position * channels, inside * channels), right, run, gain, gainStep);
+                }
+                else if (step == 0.5 && position * 2 == Math.Floor(position * 2))
+                {
+                    MixDoubled(source, right, run, position, gain, gainStep);
+                }
+                else
+                {
+                    MixStretched(source, right, run, position, step, gain, gainStep);
+                }
+                position += step * inside;
+                gain += gainStep * inside;
+                f += inside;
+                continue;
+            }
+            // The last frame before the end: it reads across the loop, or holds the last sample.
             var at = (int)position;
             var next = at + 1 < length ? at + 1 : state.Loop ? 0 : at;
             var share = (float)(position - at);
@@ -196,6 +222,7 @@ public sealed class MixdownOutput : IAudioOutput
             samples[f * Channels + 1] += (source[at + right] + (source[next + right] - source[at + right]) * share) * gain;
             gain += gainStep;
             position += step;
+            f++;
             if (position >= length)
             {
                 if (!state.Loop)
@@ -216,6 +243,98 @@ public sealed class MixdownOutput : IAudioOutput
             case FadeEnd.Pause:
                 state.Playing = false;
                 break;
+        }
+    }
+
+    /// <summary>A clip at the output's rate, sample for sample; <paramref name="right"/> is 0 for a mono clip, 1 for a stereo one.</summary>
+    private static void MixStraight(ReadOnlySpan<short> source, int right, Span<float> samples, float gain, float gainStep)
+    {
+        var stride = right + 1;
+        var k = 0;
+        // A stereo clip at a steady level lines up with the mix sample for sample: four at a time.
+        if (right == 1 && gainStep == 0 && Vector128.IsHardwareAccelerated)
+        {
+            for (; k + 8 <= samples.Length; k += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.Create(source[k..]));
+                (Vector128.Create(samples[k..]) + Vector128.ConvertToSingle(low) * gain).CopyTo(samples[k..]);
+                (Vector128.Create(samples[(k + 4)..]) + Vector128.ConvertToSingle(high) * gain).CopyTo(samples[(k + 4)..]);
+            }
+        }
+        for (var at = k / 2 * stride; k + 1 < samples.Length; k += 2, at += stride)
+        {
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
+            gain += gainStep;
+        }
+    }
+
+    /// <summary>
+    /// A clip at half the output's rate (the music is stored so): every other frame falls on a frame of
+    /// the clip, and the ones between lie halfway to the next.
+    /// </summary>
+    private static void MixDoubled(short[] source, int right, Span<float> samples, double position, float gain, float gainStep)
+    {
+        var stride = right + 1;
+        var at = (int)position * stride;
+        var k = 0;
+        if (position != Math.Floor(position))
+        {
+            samples[0] += (source[at] + source[at + stride]) * 0.5f * gain;
+            samples[1] += (source[at + right] + source[at + stride + right]) * 0.5f * gain;
+            gain += gainStep;
+            at += stride;
+            k = 2;
+        }
+        // A stereo clip at a steady level: two of its frames make four of the mix's, from two loads a frame apart.
+        if (right == 1 && gainStep == 0 && Vector128.IsHardwareAccelerated)
+        {
+            var half = gain * 0.5f;
+            for (; k + 7 < samples.Length && at + 10 <= source.Length; k += 8, at += 4)
+            {
+                var now = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.Create(source.AsSpan(at))));
+                var next = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.Create(source.AsSpan(at + 2))));
+                var on = (now * gain).AsDouble();
+                var between = ((now + next) * half).AsDouble();
+                (Vector128.Create(samples[k..]) + Vector128.Create(on.GetElement(0), between.GetElement(0)).AsSingle()).CopyTo(samples[k..]);
+                (Vector128.Create(samples[(k + 4)..]) + Vector128.Create(on.GetElement(1), between.GetElement(1)).AsSingle()).CopyTo(samples[(k + 4)..]);
+            }
+        }
+        for (; k + 3 < samples.Length; k += 4, at += stride)
+        {
+            var half = (gain + gainStep) * 0.5f;
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
+            samples[k + 2] += (source[at] + source[at + stride]) * half;
+            samples[k + 3] += (source[at + right] + source[at + stride + right]) * half;
+            gain += 2 * gainStep;
+        }
+        if (k + 1 < samples.Length)
+        {
+            samples[k] += source[at] * gain;
+            samples[k + 1] += source[at + right] * gain;
+        }
+    }
+
+    /// <summary>A clip at another rate or pitch, read between its samples; every read stays before the clip's last frame.</summary>
+    private static void MixStretched(short[] source, int right, Span<float> samples, double position, double step, float gain, float gainStep)
+    {
+        // The place in the clip in 32.32 fixed point: whole frame and share of the next without a conversion each frame.
+        const double fixedOne = 4294967296.0;
+        const float share = 1f / 4294967296f;
+        var place = (long)(position * fixedOne);
+        var advance = (long)(step * fixedOne);
+        var stride = right + 1;
+        for (var k = 0; k + 1 < samples.Length; k += 2)
+        {
+            var at = (int)(place >> 32) * stride;
+            var weight = (uint)place * share;
+            var left = source[at];
+            var other = source[at + right];
+            samples[k] += (left + (source[at + stride] - left) * weight) * gain;
+            samples[k + 1] += (other + (source[at + stride + right] - other) * weight) * gain;
+            place += advance;
+            gain += gainStep;
         }
     }
 

@@ -4,9 +4,10 @@ namespace Tiltboard.Engine.Audio;
 /// The last steps of the mix, after every voice is in: a fold to mono when the player asks for it,
 /// then the master limiter. The window's device and the mixdown both end here, so they agree.
 /// </summary>
-public sealed class OutputStage(int sampleRate)
+/// <param name="gain">What the mix is turned by before it is limited.</param>
+public sealed class OutputStage(int sampleRate, float gain = 1f)
 {
-    private readonly MasterLimiter limiter = new(sampleRate);
+    private readonly MasterLimiter limiter = new(sampleRate, gain);
 
     /// <summary>Every channel plays the mean of all of them, so a sound on one side is heard on both.</summary>
     public bool Mono { get; set; }

@@ -19,7 +19,13 @@ public static class QoaFile
         public int Frames => Samples.Length / Channels;
     }
 
-    public static Decoded Decode(ReadOnlySpan<byte> data)
+    public static Decoded Decode(ReadOnlySpan<byte> data) => Decode(data.ToArray());
+
+    /// <summary>
+    /// Every frame carries its own predictor state, so once the headers have been checked one after the
+    /// other, the frames of a long clip are decoded side by side.
+    /// </summary>
+    public static Decoded Decode(byte[] data)
     {
         var pos = 0;
         var header = Read(data, ref pos);
@@ -39,12 +45,12 @@ public static class QoaFile
         {
             throw new InvalidDataException("the sample count is larger than the file");
         }
-        var output = new short[total * channels];
-        var lms = new Lms[channels];
+        var frames = new List<(int At, long Written, int Length)>();
         var rate = 0;
         var written = 0L;
         while (written < total)
         {
+            var at = pos;
             var frame = Read(data, ref pos);
             if ((int)(frame >> 56) != channels)
             {
@@ -59,22 +65,54 @@ public static class QoaFile
             {
                 throw new InvalidDataException("a frame header is damaged");
             }
-            for (var c = 0; c < channels; c++)
+            if (at + frameBytes > data.Length)
             {
-                lms[c] = new Lms(Read(data, ref pos), Read(data, ref pos));
+                throw new InvalidDataException("the file ends early");
             }
-            for (var s = 0; s < frameLength; s += SliceLength)
-            {
-                var length = Math.Min(SliceLength, frameLength - s);
-                for (var c = 0; c < channels; c++)
-                {
-                    var at = (written + s) * channels + c;
-                    lms[c].DecodeSlice(Read(data, ref pos), output, at, length, channels);
-                }
-            }
+            frames.Add((pos, written, frameLength));
+            pos = at + frameBytes;
             written += frameLength;
         }
+        var output = new short[total * channels];
+        // A short clip is not worth the threads.
+        const int framesPerThread = 4;
+        if (frames.Count < 2 * framesPerThread)
+        {
+            foreach (var frame in frames)
+            {
+                DecodeFrame(data, frame.At, output, frame.Written, frame.Length, channels);
+            }
+        }
+        else
+        {
+            Parallel.For(0, (frames.Count + framesPerThread - 1) / framesPerThread, run =>
+            {
+                for (var i = run * framesPerThread; i < Math.Min(frames.Count, (run + 1) * framesPerThread); i++)
+                {
+                    DecodeFrame(data, frames[i].At, output, frames[i].Written, frames[i].Length, channels);
+                }
+            });
+        }
         return new Decoded(output, rate, channels);
+    }
+
+    /// <summary>One frame from just after its header: each channel's predictor state, then the slices.</summary>
+    private static void DecodeFrame(byte[] data, int pos, short[] output, long written, int frameLength, int channels)
+    {
+        Span<Lms> lms = stackalloc Lms[channels];
+        for (var c = 0; c < channels; c++)
+        {
+            lms[c] = new Lms(Read(data, ref pos), Read(data, ref pos));
+        }
+        for (var s = 0; s < frameLength; s += SliceLength)
+        {
+            var length = Math.Min(SliceLength, frameLength - s);
+            for (var c = 0; c < channels; c++)
+            {
+                var at = (written + s) * channels + c;
+                lms[c].DecodeSlice(Read(data, ref pos), output, at, length, channels);
+            }
+        }
     }
 
     /// <summary>One channel's predictor: its last four samples and their weights.</summary>

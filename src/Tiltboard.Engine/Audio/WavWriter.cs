@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 
 namespace Tiltboard.Engine.Audio;
@@ -13,7 +15,9 @@ public sealed class WavWriter : IDisposable
 
     private readonly Stream stream;
     private readonly int channels;
-    private readonly short[] buffer = new short[8192];
+    // Half a megabyte: a few large writes instead of one each frame.
+    private readonly short[] buffer = new short[1 << 18];
+    private int buffered;
     private long dataBytes;
 
     public WavWriter(Stream stream, int sampleRate, int channels)
@@ -26,30 +30,67 @@ public sealed class WavWriter : IDisposable
 
     public int SampleRate { get; }
 
-    public long Frames => dataBytes / (2 * channels);
+    public long Frames => (dataBytes + buffered * 2L) / (2 * channels);
 
     /// <summary>Interleaved samples from -1 to 1; what lies outside is held at full scale.</summary>
     public void Write(ReadOnlySpan<float> samples)
     {
-        var at = 0;
-        for (var i = 0; i < samples.Length; i++)
+        while (samples.Length > 0)
         {
-            var scaled = Math.Clamp(samples[i], -1f, 1f) * short.MaxValue;
-            var value = (short)(scaled >= 0 ? scaled + 0.5f : scaled - 0.5f);
-            buffer[at++] = BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
-            if (at == buffer.Length)
+            var count = Math.Min(buffer.Length - buffered, samples.Length);
+            Convert(samples[..count], buffer.AsSpan(buffered, count));
+            buffered += count;
+            samples = samples[count..];
+            if (buffered == buffer.Length)
             {
-                stream.Write(MemoryMarshal.AsBytes(buffer.AsSpan()));
-                at = 0;
+                Drain();
             }
         }
-        stream.Write(MemoryMarshal.AsBytes(buffer.AsSpan(0, at)));
-        dataBytes += samples.Length * 2L;
+    }
+
+    /// <summary>Rounds to the nearest step, halves away from 0, as little-endian 16-bit samples.</summary>
+    internal static void Convert(ReadOnlySpan<float> from, Span<short> to)
+    {
+        var i = 0;
+        // Fixed-width vectors, so a build compiled ahead of time makes single instructions of them; the values
+        // are held inside 16 bits first, so the processor's own conversion needs no care for overflow.
+        if (Vector128.IsHardwareAccelerated && BitConverter.IsLittleEndian)
+        {
+            var width = Vector128<float>.Count;
+            for (; i + 2 * width <= from.Length; i += 2 * width)
+            {
+                var low = Vector128.ConvertToInt32Native(Scaled(Vector128.Create(from[i..])));
+                var high = Vector128.ConvertToInt32Native(Scaled(Vector128.Create(from[(i + width)..])));
+                Vector128.Narrow(low, high).CopyTo(to[i..]);
+            }
+        }
+        for (; i < from.Length; i++)
+        {
+            var scaled = Math.Clamp(from[i], -1f, 1f) * short.MaxValue;
+            var value = (short)(scaled >= 0 ? scaled + 0.5f : scaled - 0.5f);
+            to[i] = BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
+        }
+    }
+
+    /// <summary>Held between -1 and 1, scaled to 16 bits and moved half a step away from 0, for truncation to round.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<float> Scaled(Vector128<float> value)
+    {
+        var scaled = Vector128.Min(Vector128.Max(value, Vector128.Create(-1f)), Vector128<float>.One) * short.MaxValue;
+        return scaled + Vector128.ConditionalSelect(Vector128.LessThan(scaled, Vector128<float>.Zero), Vector128.Create(-0.5f), Vector128.Create(0.5f));
+    }
+
+    private void Drain()
+    {
+        stream.Write(MemoryMarshal.AsBytes(buffer.AsSpan(0, buffered)));
+        dataBytes += buffered * 2L;
+        buffered = 0;
     }
 
     /// <summary>Puts the sizes into the header and flushes the file to disk.</summary>
     public void Finish()
     {
+        Drain();
         stream.Flush();
         stream.Position = 0;
         WriteHeader(dataBytes);

@@ -27,4 +27,7 @@ public sealed class SceneLight : Component
 
     /// <summary>Light that grazes glossy surfaces at their edges, from behind; black for none.</summary>
     public Rgba Rim { get; set; } = Rgba.Black;
+
+    /// <summary>The grade of the lit surfaces under this light; none by default.</summary>
+    public ColourGrade Grade { get; set; } = ColourGrade.None;
 }

@@ -31,6 +31,9 @@ public sealed class Label : UiElement
     /// <summary>Draws a soft dark outline behind the glyphs so text reads on any picture.</summary>
     public bool Shadow { get; set; } = true;
 
+    /// <summary>Each digit takes the widest digit's room, so a changing number keeps its width and place.</summary>
+    public bool EvenDigits { get; set; }
+
     /// <summary>Names the screen or panel it heads; narration says it when it comes into view.</summary>
     public bool IsTitle { get; set; }
 }

@@ -18,14 +18,21 @@ public sealed class BallRoll : GameScript
     public const float SlowPitch = 0.7f;
     public const float FastPitch = 1.5f;
 
+    /// <summary>How long the roll takes to die away once the ball has rolled off an end of the board, in seconds.</summary>
+    public const float OffBoardFadeSeconds = 0.25f;
+
     private Rigidbody? body;
     private AudioSource? roll;
+    private Engine.Core.Transform? board;
+    private float onBoard = 1f;
 
     public override void Awake()
     {
         body = GetComponent<Rigidbody>();
         roll = GetComponent<AudioSource>();
     }
+
+    public override void Start() => board = Scene.FindComponent<SeeSaw>()?.Transform;
 
     public override void Update()
     {
@@ -39,14 +46,20 @@ public sealed class BallRoll : GameScript
             return;
         }
         var share = Share(body.Velocity.Length());
+        // A ball falling past an end is no longer rolling, however fast it goes.
+        var step = (float)Time.DeltaSeconds / OffBoardFadeSeconds;
+        onBoard = OverBoard() ? Math.Min(1f, onBoard + step) : Math.Max(0f, onBoard - step);
         // The square keeps slow rolls soft; at rest the level is 0 and the voice is held, not restarted.
-        roll.Volume = FullVolume * share * share;
+        roll.Volume = FullVolume * share * share * onBoard;
         roll.Pitch = SlowPitch + (FastPitch - SlowPitch) * share;
         if (!roll.IsPlaying)
         {
             roll.Play();
         }
     }
+
+    /// <summary>Whether the ball's centre is between the board's ends; the board's length is its x scale.</summary>
+    private bool OverBoard() => board is null || Math.Abs(board.InverseTransformPoint(Transform.Position).X) <= 0.5f;
 
     /// <summary>How far the speed is from rest to full, from 0 to 1.</summary>
     public static float Share(float speed) => Math.Clamp((speed - QuietBelow) / (FullAt - QuietBelow), 0f, 1f);

@@ -35,14 +35,14 @@ public static partial class MainScene
         Vector3 At(float x, float y, float largeX, float largeY) => new(layout.Pick(new Vector2(x, y), new Vector2(largeX, largeY)), 0f);
         // The strikes come down from the top centre; the plate keeps the time readable behind a bolt.
         // A larger text keeps the clock's two parts centred on the plate, and the corner texts inside the screen's edges.
-        AddImage(scene, "ClockPlate", At(652f, 670f, 672f, 662f), new Image { Color = ClockPlate, Size = layout.Pick(new Vector2(300f, 80f), new Vector2(380f, 110f)) });
+        AddImage(scene, "ClockPlate", At(652f, 670f, 677f, 662f), new Image { Color = ClockPlate, Size = layout.Pick(new Vector2(300f, 80f), new Vector2(380f, 110f)) });
         var clock = AddLabel(scene, "txtTimeObj", At(610f, 665f, 612f, 654f), new Label
         {
-            Text = "00:00", FontSize = 56f, Font = FontFace.Title, Align = TextAlign.Right, Color = ClockWhite, Size = layout.Grow(new Vector2(200f, 64f)),
+            Text = "00:00", FontSize = 56f, Font = FontFace.Title, Align = TextAlign.Right, Color = ClockWhite, EvenDigits = true, Size = layout.Grow(new Vector2(200f, 64f)),
         });
         var fraction = AddLabel(scene, "txtTimeObj2", At(756f, 659f, 828f, 645f), new Label
         {
-            Text = "00", FontSize = 34f, Font = FontFace.Title, Align = TextAlign.Left, Color = FractionBlue, Size = layout.Grow(new Vector2(80f, 44f)),
+            Text = "00", FontSize = 34f, Font = FontFace.Title, Align = TextAlign.Left, Color = FractionBlue, EvenDigits = true, Size = layout.Grow(new Vector2(80f, 44f)),
         });
         var bestTime = AddLabel(scene, "txtTheBestTime", At(190f, 666f, 275f, 662f), new Label
         {
@@ -68,6 +68,8 @@ public static partial class MainScene
         });
         rocketMessage.GameObject.SetActive(false);
 
+        // The bar, its icon and its caption stand on one plate, as the clock does, so the caption belongs to the bar.
+        AddImage(scene, "LevelBarPlate", At(624f, 58f, 624f, 64f), new Image { Color = ClockPlate, Size = layout.Pick(new Vector2(556f, 74f), new Vector2(556f, 86f)) });
         AddLabel(scene, "LevelBarCaption", At(640f, 76f, 640f, 80f), new Label
         {
             Text = "LEVEL BAR", FontSize = 18f, Color = CaptionWhite, Size = layout.Grow(new Vector2(300f, 26f)),

@@ -35,10 +35,11 @@ public static partial class MainScene
                 Height = ridge.Height,
                 Hilliness = ridge.Hilliness,
                 Seed = ridge.Seed,
-                Color = new Rgba(
+                // Graded as the lit meshes are, so the hills sit in the same light.
+                Color = light.Grade.Apply(new Rgba(
                     tone.r * ridge.Share + (haze.r - tone.r * ridge.Share) * ridge.Haze,
                     tone.g * ridge.Share + (haze.g - tone.g * ridge.Share) * ridge.Haze,
-                    tone.b * ridge.Share + (haze.b - tone.b * ridge.Share) * ridge.Haze),
+                    tone.b * ridge.Share + (haze.b - tone.b * ridge.Share) * ridge.Haze)),
             });
             layer.AddComponent(new SkylineDrift { Board = board, SlidePerRadian = ridge.Slide });
             layers[i] = layer;

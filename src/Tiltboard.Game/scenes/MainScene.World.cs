@@ -19,6 +19,9 @@ public static partial class MainScene
     /// <summary>The power cube's hum, as a share of full volume (about -9 dB): a bed under the music, not over it.</summary>
     private const float PowerHumVolume = 0.35f;
 
+    /// <summary>Seconds the hum waits under the thunder it starts with, so the strike is heard first.</summary>
+    public const double PowerHumDelay = 0.4;
+
     // The textures carry their own colours; the materials leave them untinted.
     private static readonly Rgba Untinted = Rgba.White;
     private static readonly Rgba NightClear = new(0.05f, 0.07f, 0.17f);
@@ -95,7 +98,7 @@ public static partial class MainScene
         var powerCube = scene.CreateObject(ObjectNames.PowerCube);
         powerCube.Transform.Position = MainLayout.PowerCubePark;
         powerCube.Transform.LocalScale = new(MainLayout.PowerCubeSize);
-        var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true, Volume = PowerHumVolume });
+        var powerHum = powerCube.AddComponent(new AudioSource { Clip = resources.LoadAudio(GameAssets.PowerHumSound), Loop = true, Volume = PowerHumVolume, SoundDelay = PowerHumDelay });
 
         return new World
         {

@@ -18,7 +18,7 @@ internal static unsafe class MixedOutput
 
     public static void Attach(int sampleRate, AudioLevels playerLevels)
     {
-        stage = new OutputStage(sampleRate);
+        stage = new OutputStage(sampleRate, MasterLimiter.MixGain);
         levels = playerLevels;
         Rl.AttachAudioMixedProcessor(&Process);
     }

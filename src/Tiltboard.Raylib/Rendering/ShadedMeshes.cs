@@ -10,7 +10,8 @@ namespace Tiltboard.Raylib.Rendering;
 /// light of a colour, set for each frame from the scene's light, a faint white fill from the viewer's upper
 /// left, so that faces turned from a light behind the board still show their shape, and enough ambient light
 /// that faces turned away from both still show their colour. Spheres are glossy: they mirror the sky's
-/// colours, most toward their edges, where a rim light (space's) catches them too. Emissive surfaces skip the light.
+/// colours, most toward their edges, where a rim light (space's) catches them too. Then the sky's grade:
+/// saturation and contrast about mid-grey and a tint. Emissive surfaces skip the light and the grade.
 /// </summary>
 internal sealed class ShadedMeshes : IDisposable
 {
@@ -50,6 +51,9 @@ internal sealed class ShadedMeshes : IDisposable
         uniform vec3 skyLow;
         uniform vec3 rimColor;
         uniform vec3 viewPos;
+        uniform vec3 gradeTint;
+        uniform float saturation;
+        uniform float contrast;
         const vec3 towardFill = vec3(-0.42, 0.75, 0.51);
         const float fillShare = 0.3;
         out vec4 finalColor;
@@ -67,7 +71,10 @@ internal sealed class ShadedMeshes : IDisposable
             vec3 mirrored = reflect(-toEye, normal);
             vec3 sky = mix(skyLow, skyHigh, clamp(mirrored.y * 0.5 + 0.5, 0.0, 1.0));
             vec3 sheen = gloss * (sky * (0.15 + 0.65 * fresnel) + rimColor * fresnel) * (1.0 - emissive);
-            finalColor = vec4(surface.rgb * light + sheen, surface.a);
+            vec3 lit = surface.rgb * light + sheen;
+            vec3 grey = vec3(dot(lit, vec3(0.2126, 0.7152, 0.0722)));
+            vec3 graded = clamp(((mix(grey, lit, saturation) - 0.5) * contrast + 0.5) * gradeTint, 0.0, 1.0);
+            finalColor = vec4(mix(graded, lit, emissive), surface.a);
         }
         """;
 

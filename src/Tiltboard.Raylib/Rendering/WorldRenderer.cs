@@ -67,7 +67,10 @@ internal sealed class WorldRenderer : IDisposable
                 Rgb(light.SkyHigh),
                 Rgb(light.SkyLow),
                 Rgb(light.Rim),
-                Handedness.ToRenderer(eye)));
+                Handedness.ToRenderer(eye),
+                Rgb(light.Grade.Tint),
+                light.Grade.Saturation,
+                light.Grade.Contrast));
             DrawSolids(scene);
             SilhouetteStrips.Draw(scene, textures.White);
             shadows.Draw(scene, light.TowardLight);

@@ -33,6 +33,10 @@ internal sealed class FontMetrics
             }
         }
         fallback = Find('?');
+        for (var digit = '0'; digit <= '9'; digit++)
+        {
+            DigitRoom = MathF.Max(DigitRoom, Advance(digit));
+        }
     }
 
     public int Size { get; }
@@ -49,13 +53,18 @@ internal sealed class FontMetrics
 
     public float Advance(char character) => GlyphFor(character) is { } glyph ? glyph.Advance : Size * 0.5f;
 
+    /// <summary>The widest digit's advance, in font pixels: the room each digit takes when digits are drawn even.</summary>
+    public float DigitRoom { get; }
+
+    public float Advance(char character, bool evenDigits) => evenDigits && char.IsAsciiDigit(character) ? DigitRoom : Advance(character);
+
     /// <summary>Width in font pixels of one line of text (no line breaks in it).</summary>
-    public float LineWidth(ReadOnlySpan<char> line)
+    public float LineWidth(ReadOnlySpan<char> line, bool evenDigits = false)
     {
         var width = 0f;
         for (var i = 0; i < line.Length; i++)
         {
-            width += Advance(line[i]);
+            width += Advance(line[i], evenDigits);
         }
         return width;
     }

@@ -183,14 +183,14 @@ internal sealed class OverlayRenderer
             return;
         }
         var font = label.Font == FontFace.Title ? title : body;
-        DrawText(font, label.Text, label.Center, label.Size, label.FontSize, label.Align, label.Color, label.Shadow);
+        DrawText(font, label.Text, label.Center, label.Size, label.FontSize, label.Align, label.Color, label.Shadow, label.EvenDigits);
     }
 
     /// <summary>
     /// Text in a box given in overlay units: lines centred as a block, each aligned to the box's left, centre
     /// or right. A shadowed text is drawn from the outlined atlas, whose glyphs carry their halo.
     /// </summary>
-    private void DrawText(TextFonts fonts, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align, Rgba color, bool shadow)
+    private void DrawText(TextFonts fonts, string text, Vector2 centre, Vector2 size, float fontSize, TextAlign align, Rgba color, bool shadow, bool evenDigits = false)
     {
         if (text.Length == 0 || !(fontSize > 0f))
         {
@@ -200,7 +200,7 @@ internal sealed class OverlayRenderer
         // Both atlases share the plain one's layout: the outlined glyphs are only larger round the same pen.
         var metrics = fonts.Plain.Metrics;
         text = presentation.Show(text);
-        fontSize = TextFit.Size(metrics, text, size, fontSize, presentation.Scale);
+        fontSize = TextFit.Size(metrics, text, size, fontSize, presentation.Scale, evenDigits);
         var unitsPerFontPixel = fontSize / metrics.Size;
         var lineHeight = metrics.LineHeight * unitsPerFontPixel;
         var lines = FontMetrics.LineCount(text);
@@ -211,7 +211,7 @@ internal sealed class OverlayRenderer
         for (var line = 0; line < lines; line++)
         {
             var span = FontMetrics.NextLine(text, ref start);
-            var width = metrics.LineWidth(span) * unitsPerFontPixel;
+            var width = metrics.LineWidth(span, evenDigits) * unitsPerFontPixel;
             var left = align switch
             {
                 TextAlign.Left => centre.X - size.X * 0.5f,
@@ -219,7 +219,7 @@ internal sealed class OverlayRenderer
                 _ => centre.X - width * 0.5f,
             };
             var position = view.ToWindow(new Vector2(left, top - line * lineHeight));
-            font.DrawLine(span, position, pixelSize, main);
+            font.DrawLine(span, position, pixelSize, main, evenDigits);
         }
     }
 

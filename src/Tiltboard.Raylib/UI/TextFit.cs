@@ -19,7 +19,7 @@ internal static class TextFit
     /// <summary>The padding on each side of a caption, in overlay units.</summary>
     public static float CaptionPadding(Vector2 box) => Math.Clamp(box.Y * 0.15f, 6f, 16f);
 
-    public static float Size(FontMetrics metrics, string text, Vector2 box, float ownSize, float scale)
+    public static float Size(FontMetrics metrics, string text, Vector2 box, float ownSize, float scale, bool evenDigits = false)
     {
         var wanted = ownSize * scale;
         if (!(wanted > 0f) || !(box.X > 0f) || !(box.Y > 0f) || text.Length == 0)
@@ -31,7 +31,7 @@ internal static class TextFit
         var start = 0;
         for (var line = 0; line < lines; line++)
         {
-            widest = MathF.Max(widest, metrics.LineWidth(FontMetrics.NextLine(text, ref start)));
+            widest = MathF.Max(widest, metrics.LineWidth(FontMetrics.NextLine(text, ref start), evenDigits));
         }
         // Both per unit of font size.
         var width = widest / metrics.Size;

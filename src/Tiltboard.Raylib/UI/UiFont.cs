@@ -126,8 +126,8 @@ internal sealed class UiFont : IDisposable
         return new UiFont(font.Texture, new FontMetrics(size, size + size / 2, size, glyphs), ownsTexture: false);
     }
 
-    /// <summary>Draws one line at a window position (the top left of the line), at a pixel size.</summary>
-    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Color color)
+    /// <summary>Draws one line at a window position (the top left of the line), at a pixel size; even digits are each centred in the widest one's room.</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Color color, bool evenDigits = false)
     {
         if (!atlasReady)
         {
@@ -140,14 +140,15 @@ internal sealed class UiFont : IDisposable
             var character = line[i];
             if (Metrics.GlyphFor(character) is { } glyph)
             {
+                var room = Metrics.Advance(character, evenDigits);
                 if (glyph.Width > 0 && glyph.Height > 0)
                 {
                     var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
-                    var target = new Rectangle(penX + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale);
+                    var target = new Rectangle(penX + ((room - glyph.Advance) * 0.5f + glyph.OffsetX) * scale, topLeft.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale);
                     Rl.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, color);
                     WindowProbe.Draws?.Picture(DrawKind.Glyph, atlas.Id, source, target, color);
                 }
-                penX += glyph.Advance * scale;
+                penX += room * scale;
             }
             else
             {

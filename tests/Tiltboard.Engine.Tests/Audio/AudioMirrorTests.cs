@@ -268,7 +268,8 @@ public class AudioMirrorTests
         {
             Frame();
         }
-        Assert.Equal("refresh 0 loop 0.5", output.Calls[^1]);
+        Assert.StartsWith("refresh 0 loop ", output.Calls[^1], StringComparison.Ordinal);
+        Assert.Equal(AudioMirror.DuckedMusic, float.Parse(output.Calls[^1]["refresh 0 loop ".Length..], System.Globalization.CultureInfo.InvariantCulture), 1e-4f);
 
         cue.Stop();
         Frame();

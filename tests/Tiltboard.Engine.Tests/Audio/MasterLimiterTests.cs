@@ -42,6 +42,18 @@ public class MasterLimiterTests
     }
 
     [Fact]
+    public void The_input_gain_turns_a_quiet_mix_down_and_nothing_else()
+    {
+        var samples = Sine(0.2, 0.5f);
+        var before = (float[])samples.Clone();
+        new MasterLimiter(Rate, MasterLimiter.MixGain).Process(samples, 2);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            Assert.Equal(before[i] * MasterLimiter.MixGain, samples[i], 1e-6f);
+        }
+    }
+
+    [Fact]
     public void After_a_loud_moment_the_gain_comes_back_within_a_second()
     {
         var limiter = new MasterLimiter(Rate);

@@ -25,8 +25,14 @@ public class MixdownOutputTests
         "steady" => new QoaFile.Decoded(Enumerable.Repeat(Level, 997).ToArray(), 22050),
         "short" => new QoaFile.Decoded(Enumerable.Repeat(Level, 2205).ToArray(), 22050),
         "stereo" => new QoaFile.Decoded(Enumerable.Range(0, 2 * 997).Select(i => (short)(i % 2 == 0 ? Level : -Level / 2)).ToArray(), 44100, 2),
+        ['w', ..] => new QoaFile.Decoded(Wave, int.Parse(path[1..], System.Globalization.CultureInfo.InvariantCulture)),
+        // The wave on the left, and on the right turned over at half its size.
+        ['s', ..] => new QoaFile.Decoded(Wave.SelectMany(v => new[] { v, (short)(-v / 2) }).ToArray(), int.Parse(path[1..], System.Globalization.CultureInfo.InvariantCulture), 2),
         _ => throw new InvalidDataException("damaged"),
     };
+
+    // A wave that changes from sample to sample, of an odd length, with a jump where it loops.
+    private static readonly short[] Wave = Enumerable.Range(0, 1001).Select(i => (short)(i * 29 % 20000 - 10000)).ToArray();
 
     private float[] Left() => Side(0);
 
@@ -50,7 +56,8 @@ public class MixdownOutputTests
         }
     }
 
-    private static float Steady => Level / 32768f * MixdownOutput.CentrePanGain;
+    // What a steady clip at full volume comes out at: the pan law and the master gain.
+    private static float Steady => Level / 32768f * MixdownOutput.CentrePanGain * MasterLimiter.MixGain;
 
     [Fact]
     public void A_looped_clip_repeats_on_the_sample_with_no_gap_after_its_fade_in()
@@ -143,6 +150,38 @@ public class MixdownOutputTests
         var sounding = left.Count(s => s > 0);
         Assert.InRange(sounding, 4409, 4411);
         Assert.Equal(Steady * 0.5f, left[100], 0.001f);
+    }
+
+    [Theory]
+    // At the output rate, at half of it and at another rate; played at pitch 1 and slowed; mono and stereo.
+    [InlineData(44100, 1f, false)]
+    [InlineData(22050, 1f, false)]
+    [InlineData(32000, 1f, false)]
+    [InlineData(22050, 0.9f, false)]
+    [InlineData(44100, 1f, true)]
+    [InlineData(22050, 1f, true)]
+    [InlineData(44100, 1.3f, true)]
+    public void A_looped_clip_at_any_rate_is_read_between_its_samples_in_a_straight_line_and_across_its_loop(int rate, float pitch, bool stereo)
+    {
+        var voice = output.Open((stereo ? "s" : "w") + rate, 1, looped: true, scene: this);
+        output.SetPitch(voice, pitch);
+        output.Play(voice, loop: true, volume: 1f);
+        Updates(40);
+
+        var left = Left();
+        var right = Side(1);
+        var step = rate / (double)MixdownOutput.SampleRate * pitch;
+        var scale = MixdownOutput.CentrePanGain * MasterLimiter.MixGain / 32768f;
+        for (var f = VoiceFade.Updates * FramesPerUpdate; f < left.Length; f++)
+        {
+            var position = f * step % Wave.Length;
+            var at = (int)position;
+            var next = (at + 1) % Wave.Length;
+            var expected = (Wave[at] + (Wave[next] - Wave[at]) * (position - at)) * scale;
+            Assert.True(Math.Abs(expected - left[f]) < 1.5 / 32767, $"frame {f}: {left[f]} against {expected}");
+            var expectedRight = stereo ? (-(Wave[at] / 2) + (-(Wave[next] / 2) + Wave[at] / 2) * (position - at)) * scale : expected;
+            Assert.True(Math.Abs(expectedRight - right[f]) < 1.5 / 32767, $"frame {f} on the right: {right[f]} against {expectedRight}");
+        }
     }
 
     [Theory]

@@ -86,6 +86,34 @@ public class QoaFileTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(37)]
+    [InlineData(-7)]
+    public void A_long_clip_decoded_frames_side_by_side_reads_as_seven_of_its_frames_do_one_after_the_other(int from)
+    {
+        var song = File.ReadAllBytes(Path.Combine(FindRepository(), "assets", "ThinkToWin.qoa"));
+        var whole = QoaFile.Decode(song);
+        Assert.True(whole.Frames > 100 * 5120, "the song is too short to be decoded in parts");
+
+        // Each frame carries its own predictor state, so seven frames make a file of their own, too short to be split.
+        var frames = new List<(int At, int Bytes, int Samples)>();
+        for (var pos = 8; pos < song.Length; pos += (song[pos + 6] << 8) | song[pos + 7])
+        {
+            frames.Add((pos, (song[pos + 6] << 8) | song[pos + 7], (song[pos + 4] << 8) | song[pos + 5]));
+        }
+        var first = from < 0 ? frames.Count + from : from;
+        var part = frames.Skip(first).Take(7).ToList();
+        var file = new byte[8 + part.Sum(f => f.Bytes)];
+        song.AsSpan(0, 8).CopyTo(file);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(4), (uint)part.Sum(f => f.Samples));
+        song.AsSpan(part[0].At, file.Length - 8).CopyTo(file.AsSpan(8));
+        var alone = QoaFile.Decode(file);
+
+        var offset = frames.Take(first).Sum(f => f.Samples) * whole.Channels;
+        Assert.Equal(alone.Samples, whole.Samples.AsSpan(offset, alone.Samples.Length).ToArray());
+    }
+
     private static string FindRepository()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

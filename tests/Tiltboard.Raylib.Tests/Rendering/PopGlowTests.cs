@@ -106,8 +106,12 @@ public sealed class PopGlowTests
         }
     }
 
-    /// <summary>The world drawn into the window and read back as grey levels, row by row.</summary>
-    internal static int[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now)
+    /// <summary>The world drawn into the window and read back as grey levels (each pixel's brightest channel), row by row.</summary>
+    internal static int[] Draw(GraphicsSet graphics, Engine.Core.Scene scene, double now) =>
+        Array.ConvertAll(DrawColours(graphics, scene, now), c => (int)Math.Max(c.R, Math.Max(c.G, c.B)));
+
+    /// <summary>The world drawn into the window and read back, row by row.</summary>
+    internal static Color[] DrawColours(GraphicsSet graphics, Engine.Core.Scene scene, double now)
     {
         Rl.ClearBackground(Color.Black);
         graphics.World.Draw(scene, Letterbox.Fit(1280, 720), now);
@@ -116,16 +120,15 @@ public sealed class PopGlowTests
         try
         {
             Assert.Equal(1280, image.Width);
-            var grey = new int[1280 * 720];
+            var pixels = new Color[1280 * 720];
             for (var y = 0; y < 720; y++)
             {
                 for (var x = 0; x < 1280; x++)
                 {
-                    var c = Rl.GetImageColor(image, x, y);
-                    grey[y * 1280 + x] = Math.Max(c.R, Math.Max(c.G, c.B));
+                    pixels[y * 1280 + x] = Rl.GetImageColor(image, x, y);
                 }
             }
-            return grey;
+            return pixels;
         }
         finally
         {

@@ -22,6 +22,25 @@ public class FontMetricsTests
         Assert.Equal(width, Font(withQuestionMark: true).LineWidth(line));
     }
 
+    [Theory]
+    [InlineData("11:11", false, 29f)]
+    [InlineData("00:00", false, 53f)]
+    [InlineData("11:11", true, 53f)] // each digit takes the widest digit's room
+    [InlineData("00:00", true, 53f)]
+    [InlineData("7b", true, 21f)] // only digits are widened
+    public void Even_digits_take_the_widest_digits_room_so_a_number_keeps_its_width(string line, bool evenDigits, float width)
+    {
+        var font = new FontMetrics(20, 24, 18, new Dictionary<int, GlyphBox>
+        {
+            ['0'] = new(0, 0, 10, 20, 0, 0, 12),
+            ['1'] = new(10, 0, 4, 20, 0, 0, 6),
+            ['7'] = new(14, 0, 8, 20, 0, 0, 9),
+            [':'] = new(22, 0, 3, 20, 0, 0, 5),
+            ['b'] = new(25, 0, 8, 20, 0, 0, 9),
+        });
+        Assert.Equal(width, font.LineWidth(line, evenDigits));
+    }
+
     [Fact]
     public void Without_a_question_mark_a_missing_character_leaves_a_gap_of_half_the_size()
     {

@@ -286,11 +286,11 @@ public sealed partial class LanguageTableTests
     /// Where the drawn letters lie, as the overlay places them: the lines centred as a block in the box,
     /// each aligned in it, and in height from the highest glyph's top to the lowest glyph's foot.
     /// </summary>
-    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics)
+    internal static (float Left, float Bottom, float Right, float Top) TextRect(ShownText shown, string text, float size, FontMetrics metrics, bool evenDigits = false)
     {
         var lines = text.Split('\n');
         var scale = size / metrics.Size;
-        var width = lines.Max(line => metrics.LineWidth(line)) * scale;
+        var width = lines.Max(line => metrics.LineWidth(line, evenDigits)) * scale;
         var blockTop = shown.Center.Y + lines.Length * metrics.LineHeight * scale / 2f;
         float highest = float.MaxValue, lowest = float.MinValue;
         for (var i = 0; i < lines.Length; i++)
