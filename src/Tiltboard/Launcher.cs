@@ -107,6 +107,8 @@ internal sealed class Launcher
         var unwritable = new OneWarning(log.Warning);
         using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(plan.DataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
         var random = new SeededRandom(plan.Seed);
+        // A speech service the game starts for narration ends with the game.
+        using var speechService = new SpeechServiceStarter();
         // A replay must leave the player's records, preferences and analytics alone.
         var game = new GameBuilder(options.Fps, log, host.Screen, options.Headless ? new HeadlessAppControl() : new DesktopAppControl())
             .WithAssets(assets)
@@ -117,7 +119,7 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
-            .WithSpeech(SystemSpeech.Opener(Environment.GetEnvironmentVariable))
+            .WithSpeech(SystemSpeech.Opener(Environment.GetEnvironmentVariable, speechService))
             .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;

@@ -66,6 +66,7 @@ public sealed class SettingsPanel : GameScript
     private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
 
     private Action? closed;
+    private readonly PanelFocus focus = new();
     private int page;
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -101,6 +102,7 @@ public sealed class SettingsPanel : GameScript
         closed = whenClosed;
         dragged = -1;
         EndCapture();
+        focus.Opened(Runtime.Overlay, null);
         root.SetActive(true);
         ShowPage(0);
         Runtime.Overlay.LowestLayer = Layer;
@@ -118,6 +120,8 @@ public sealed class SettingsPanel : GameScript
             Game.OpenSettings = null;
         }
         Runtime.Overlay.LowestLayer = int.MinValue;
+        // The opener's own callback, as the pause panel's, may place the focus after this.
+        focus.Closed(Runtime.Overlay);
         var then = closed;
         closed = null;
         then?.Invoke();
