@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The release benchmarks: publishes the game, a bare Raylib-cs window and a hello-world console program
-# the same way (compiled ahead of time, linux-x64) into out/bench/, then measures them side by side.
+# The release benchmarks: publishes the game, a bare Raylib-cs window, the bench's bare level loop and a
+# hello-world console program the same way (compiled ahead of time, linux-x64) into out/bench/, then measures them side by side.
 # Without a display the window rows run under a virtual one (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,6 +14,7 @@ publish() {
 }
 publish src/Tiltboard/Tiltboard.csproj game
 publish bench/Reference/BareWindow/BareWindow.csproj bare
+publish bench/Reference/BareReplay/BareReplay.csproj replay
 publish bench/Reference/Hello/Hello.csproj hello
 tar -C "$out" -czf "$out/game.tar.gz" game
 dotnet build --nologo -c Release bench/Tiltboard.Bench >/dev/null

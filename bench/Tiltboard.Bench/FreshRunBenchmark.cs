@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Tiltboard.Bench;
 
@@ -51,16 +50,7 @@ internal static class FreshRunBenchmark
 
     private static Result Child()
     {
-        var entry = Assembly.GetEntryAssembly()?.Location ?? throw new InvalidOperationException("no entry program to start the run from");
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(entry);
-        start.ArgumentList.Add(Flag);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + host);
-        var line = process.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal))
-            ?? throw new InvalidOperationException("the fresh run reported nothing");
-        process.WaitForExit();
-        var fields = line[ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var fields = BenchChild.ResultLine(ResultPrefix, Flag).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return new Result(double.Parse(fields[0], CultureInfo.InvariantCulture), int.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture));
     }
 }

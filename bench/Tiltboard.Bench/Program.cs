@@ -7,6 +7,20 @@ if (WindowChild.IsRequested(args))
     return WindowChild.Run(args);
 }
 
+if (args.Length is 2 or 3 && args[0] == GhostBenchmark.Flag)
+{
+    return GhostBenchmark.RunChild(args[1], race: args.Length == 2);
+}
+
+// The ghost rows alone.
+if (args.Length == 1 && args[0] == GhostBenchmark.OnlyFlag)
+{
+    var ghosts = new BenchTable();
+    GhostBenchmark.Run(ghosts);
+    ghosts.Print(Console.Out);
+    return 0;
+}
+
 if (args.Length == 1 && args[0] == FreshRunBenchmark.Flag)
 {
     return FreshRunBenchmark.RunChild();
@@ -76,6 +90,7 @@ HistoryBenchmark.Run(table);
 PausedFrameAllocations.Run(table);
 NarratedMenuAllocations.Run(table);
 ReplaySeekBenchmark.Run(table);
+GhostBenchmark.Run(table);
 HumanModelSurvey.Run(table);
 WindowBenchmarks.Run(table);
 table.Print(Console.Out);

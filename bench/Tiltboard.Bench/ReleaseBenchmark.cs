@@ -5,8 +5,8 @@ namespace Tiltboard.Bench;
 
 /// <summary>
 /// The published builds, each in a fresh process, measured side by side in one run: the game, a bare
-/// Raylib-cs window and a hello-world console program, all published the same way (tools/bench-release.sh
-/// makes them). Runs alternate between the game and its baseline, so a slow moment hits both.
+/// Raylib-cs window, the bench's bare level loop and a hello-world console program, all published the same
+/// way (tools/bench-release.sh makes them). Runs alternate between the game and its baseline, so a slow moment hits both.
 /// </summary>
 internal static class ReleaseBenchmark
 {
@@ -55,6 +55,7 @@ internal static class ReleaseBenchmark
                 return;
             }
             ReleaseWindowRows.Run(game, bare, data, table);
+            ReleaseMemoryRow.Run(game, Path.Combine(folder, "replay", "bare-replay"), data, table);
         }
         finally
         {

@@ -25,6 +25,8 @@ public sealed class TiltboardGame
         Assists = new Assists.RunAssists(this);
         runtime.AddHook(Assists);
         runtime.AddHook(new Shell.ScreenSounds(this));
+        Ghosts = new Ghost.GhostRaces(this);
+        runtime.AddHook(Ghosts);
         Narration = new Access.Narrator(this);
         runtime.AddHook(Narration);
         Access.AccessApply.Apply(this, System.Globalization.CultureInfo.CurrentUICulture);
@@ -53,6 +55,9 @@ public sealed class TiltboardGame
 
     /// <summary>Pauses, resumes and restarts the level's runs.</summary>
     public Shell.PauseController Pause { get; }
+
+    /// <summary>Which ghost each run of the level races.</summary>
+    public Ghost.GhostRaces Ghosts { get; }
 
     /// <summary>The assists in force and what the last run used of them.</summary>
     public Assists.RunAssists Assists { get; }

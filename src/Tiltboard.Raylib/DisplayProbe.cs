@@ -63,9 +63,11 @@ internal static class DisplayProbe
     /// to hang up), then hangs up: a server that takes the connection and never answers would hang the
     /// window library's own opening for ever.
     /// </summary>
-    public static bool Answers(EndPoint endPoint, DisplayProtocol protocol) => Answers(endPoint, protocol, AnswerWait);
+    public static bool Answers(EndPoint endPoint, DisplayProtocol protocol) => Answers(endPoint, protocol, AnswerWait, AnswerWait);
 
-    internal static bool Answers(EndPoint endPoint, DisplayProtocol protocol, TimeSpan wait)
+    /// <param name="connectWait">How long the display gets to take the connection.</param>
+    /// <param name="answerWait">How long it then gets to answer the greeting.</param>
+    internal static bool Answers(EndPoint endPoint, DisplayProtocol protocol, TimeSpan connectWait, TimeSpan answerWait)
     {
         var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.InterNetwork;
         try
@@ -74,13 +76,13 @@ internal static class DisplayProbe
                 ? new Socket(SocketType.Stream, ProtocolType.Tcp)
                 : new Socket(family, SocketType.Stream, family == AddressFamily.Unix ? ProtocolType.Unspecified : ProtocolType.Tcp);
             var connecting = socket.ConnectAsync(endPoint);
-            if (!connecting.Wait(wait) || !socket.Connected)
+            if (!connecting.Wait(connectWait) || !socket.Connected)
             {
                 return false;
             }
             socket.Send(protocol == DisplayProtocol.Wayland ? WaylandGreeting : X11Greeting);
             // An answer or a hang-up both come at once; the window library then fails quickly on its own.
-            return socket.Poll(wait, SelectMode.SelectRead);
+            return socket.Poll(answerWait, SelectMode.SelectRead);
         }
         catch (Exception error) when (error is SocketException or AggregateException or IOException or ArgumentException or NotSupportedException)
         {

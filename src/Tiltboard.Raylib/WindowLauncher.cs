@@ -25,6 +25,7 @@ public static class WindowLauncher
             return null;
         }
         options = FromEnvironment(options, Environment.GetEnvironmentVariable);
+        PixelMemory.TryApply();
         PictureDecoder<Image>? fontPictures = null;
         bool msaa, software;
         try

@@ -27,6 +27,7 @@ internal static class CommandLine
         };
         var record = new Option<string?>("--record") { Description = "Record the run's input, frame by frame, into a replay FILE.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a replay FILE back and check that the run comes out the same.", HelpName = "FILE" };
+        var ghost = new Option<string?>("--ghost") { Description = "Race the ghost of a replay FILE: the run starts at the level, with the replay's run beside it, see-through.", HelpName = "FILE" };
         var speed = new Option<double?>("--speed") { Description = "With --replay: play it at this speed, 0.125, 0.25, 0.5, 1, 2, 4 or 8 times the recorded pace.", HelpName = "X" };
         var seek = new Option<double?>("--seek") { Description = "With --replay: start watching it this many seconds in.", HelpName = "SECONDS" };
         var gameSpeed = new Option<int?>("--game-speed") { Description = "Play the level at PERCENT of the normal speed (50 to 100 in steps of 10); every update stays the same.", HelpName = "PERCENT" };
@@ -37,6 +38,7 @@ internal static class CommandLine
         PathChecks.Folder(dataDir);
         PathChecks.InputFile(input);
         PathChecks.InputFile(replay);
+        PathChecks.InputFile(ghost);
         PathChecks.OutputStream(trace);
         PathChecks.OutputFile(screenshot);
         PathChecks.OutputFile(record);
@@ -44,7 +46,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tiltboard: keep the ball on the tilting board.")
         {
-            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, speed, seek, gameSpeed, renderAudio, practice, stats,
+            headless, frames, seconds, fps, dataDir, seed, scene, noGyro, input, trace, windowed, screenshot, autoplay, record, replay, ghost, speed, seek, gameSpeed, renderAudio, practice, stats,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(parsed => run(new LaunchOptions
@@ -64,6 +66,7 @@ internal static class CommandLine
             Autoplay = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? LaunchOptions.PilotAutoplay,
             RecordFile = parsed.GetValue(record),
             ReplayFile = parsed.GetValue(replay),
+            GhostFile = parsed.GetValue(ghost),
             ReplaySpeed = parsed.GetValue(speed),
             ReplaySeek = parsed.GetValue(seek),
             GameSpeed = parsed.GetValue(gameSpeed),

@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// <summary>Where watching the replay starts, in seconds of the replay.</summary>
     public double? ReplaySeek { get; init; }
 
+    /// <summary>A replay whose ghost the run races.</summary>
+    public string? GhostFile { get; init; }
+
     /// <summary>The game speed for this launch in percent, over the player's setting; null keeps the setting.</summary>
     public int? GameSpeed { get; init; }
 
@@ -69,5 +72,8 @@ public sealed record LaunchOptions
             ? $"--practice takes one of {string.Join(", ", Game.Practice.PracticeStart.All.Select(p => p.Name))}, not \"{Practice}\""
         : Practice is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--practice starts the level; --scene cannot name another scene"
         : Practice is not null && ReplayFile is not null ? "--practice cannot be used with --replay: the replay says where it starts"
+        : GhostFile is not null && ReplayFile is not null ? "--ghost races a run, and --replay plays one back: use one of them"
+        : GhostFile is not null && Practice is not null ? "--practice cannot be used with --ghost: the ghost's replay says where the run starts"
+        : GhostFile is not null && Scene is not null && Scene != Game.SceneNames.Level ? "--ghost starts the level; --scene cannot name another scene"
         : null;
 }

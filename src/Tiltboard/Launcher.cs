@@ -40,6 +40,19 @@ internal sealed class Launcher
             }
             options = options with { Seed = replay!.Header.Seed, Fps = replay.Header.Rate, Scene = replay.Header.StartScene, Practice = replay.Header.Practice };
         }
+        Replay? ghost = null;
+        if (options.GhostFile is { } ghostFile)
+        {
+            if (!TryReadReplay(ghostFile, out ghost, out var ghostProblem))
+            {
+                return Fail(ghostProblem!);
+            }
+            if (Game.Ghost.GhostRun.Refusal(ghost!.Header, options.Fps) is { } refusal)
+            {
+                return Fail($"the ghost {ghostFile} is refused: {refusal}");
+            }
+            options = options with { Scene = SceneNames.Level, Practice = ghost.Header.Practice };
+        }
 
         var seed = options.Seed ?? Random.Shared.Next();
         var log = new ConsoleLog();
@@ -78,7 +91,7 @@ internal sealed class Launcher
         }
         using (host)
         {
-            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath), settings, playerSettings, playerFolder, log, host, assets);
+            return RunGame(new LaunchPlan(options, actions, replay, seed, dataPath, ghost), settings, playerSettings, playerFolder, log, host, assets);
         }
     }
 
@@ -94,6 +107,8 @@ internal sealed class Launcher
         var unwritable = new OneWarning(log.Warning);
         using var fileAnalytics = new JsonLinesAnalytics(Path.Combine(plan.DataPath, "analytics.jsonl"), static () => DateTimeOffset.Now, unwritable.Warn);
         var random = new SeededRandom(plan.Seed);
+        // A speech service the game starts for narration ends with the game.
+        using var speechService = new SpeechServiceStarter();
         // A replay must leave the player's records, preferences and analytics alone.
         var game = new GameBuilder(options.Fps, log, host.Screen, options.Headless ? new HeadlessAppControl() : new DesktopAppControl())
             .WithAssets(assets)
@@ -104,7 +119,7 @@ internal sealed class Launcher
             // A run with a given seed repeats exactly, down to the dates in its analytics events.
             .WithDates(clock => options.Seed is null ? new SystemDateText() : new GameClockDateText(clock))
             .WithDiagnosticScenes()
-            .WithSpeech(SystemSpeech.Opener(Environment.GetEnvironmentVariable))
+            .WithSpeech(SystemSpeech.Opener(Environment.GetEnvironmentVariable, speechService))
             .WithPlayer(new PlayerSettingsStore(playerSettings, playerFolder, unwritable.Warn, log.Warning))
             .Build();
         var runtime = game.Runtime;
@@ -122,6 +137,11 @@ internal sealed class Launcher
         if (!runtime.HasScene(firstScene))
         {
             return Fail($"unknown scene \"{firstScene}\"; the scenes are: {string.Join(", ", runtime.SceneNames)}");
+        }
+
+        if (plan.Ghost is { } ghost && game.Ghosts.Choose(ghost, Path.GetFileName(options.GhostFile!), out var ghostRefusal) is null)
+        {
+            return Fail($"the ghost {options.GhostFile} is refused: {ghostRefusal}");
         }
 
         runtime.Input.GyroAvailable = !options.NoGyro;

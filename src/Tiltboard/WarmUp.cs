@@ -11,7 +11,8 @@ namespace Tiltboard;
 /// Once the window has shown its first frame, prepares on a background thread what the game thread would
 /// otherwise do the first time a run needs it: the local time zone behind the events' dates, the analytics
 /// line writer, and the code of the game's scripts, so the first Play and the first event do not stall a
-/// frame. It runs none of the game's code, so no game state and no trace record changes.
+/// frame, and starts the thread pool that writes the analytics lines: its first task made the first game over
+/// wait several milliseconds. It runs none of the game's code, so no game state and no trace record changes.
 /// </summary>
 internal sealed class WarmUp : IFrameHook
 {
@@ -47,6 +48,7 @@ internal sealed class WarmUp : IFrameHook
         try
         {
             _ = JsonLinesAnalytics.Format("warm-up", DateTimeOffset.Now, [new("count", 1), new("text", DateTime.Now.ToString())]);
+            Task.Run(static () => { }).Wait();
             if (!RuntimeFeature.IsDynamicCodeCompiled)
             {
                 return;

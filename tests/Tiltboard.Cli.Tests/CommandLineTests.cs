@@ -21,6 +21,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--practice", "wave4")]
     [InlineData("--practice", "wave2 --scene startscreen")]
     [InlineData("--practice", "final --replay r.replay")]
+    [InlineData("--ghost", "missing.replay")]
     public void A_bad_argument_exits_2_with_one_line(string option, string? value)
     {
         string[] args = value is null ? ["--headless", option] : ["--headless", option, .. value.Split(' ')];
@@ -67,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options =
         [
             "--headless", "--frames", "--seconds", "--fps", "--data-dir", "--seed", "--scene", "--no-gyro", "--input", "--trace",
-            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--speed", "--seek", "--game-speed", "--render-audio", "--practice", "--stats",
+            "--windowed", "--screenshot", "--autoplay", "--record", "--replay", "--speed", "--seek", "--game-speed", "--render-audio", "--practice", "--stats", "--ghost",
         ];
         foreach (var option in options)
         {
@@ -201,6 +202,45 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("game 0.0.1-old", "", "the replay was recorded by version 0.0.1-old")]
+    [InlineData("", "f 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\n", "line 7: frame 1 is out of order")]
+    [InlineData("scene startscreen", "", "the ghost GHOST is refused: the replay does not start at the level")]
+    [InlineData("", "", "the ghost GHOST is refused: the replay was recorded at 60 updates a second; this game runs at 30", "--fps", "30")]
+    [InlineData("", "", "--ghost races a run, and --replay plays one back", "--replay", "GHOST")]
+    [InlineData("", "", "--practice cannot be used with --ghost", "--practice", "wave2")]
+    [InlineData("", "", "--ghost starts the level; --scene cannot name another scene", "--scene", "startscreen")]
+    public void A_ghost_that_cannot_race_exits_2_with_one_line(string headerLine, string frames, string expected, params string[] more)
+    {
+        var ghost = Path.Combine(folder, "ghost.replay");
+        var header = $"tiltboard-replay 1\ngame {Game.Replays.Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n";
+        if (headerLine.Length > 0)
+        {
+            header = header.Replace(headerLine.StartsWith("game", StringComparison.Ordinal) ? $"game {Game.Replays.Replay.CurrentGameVersion}" : "scene Main", headerLine, StringComparison.Ordinal);
+        }
+        File.WriteAllText(ghost, header + frames + "end 60 - Main\n");
+        string[] extra = [.. more.Select(word => word == "GHOST" ? ghost : word)];
+
+        var (code, _, errors) = Run(["--headless", "--ghost", ghost, "--data-dir", folder, .. extra]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected.Replace("GHOST", ghost, StringComparison.Ordinal), Assert.Single(Lines(errors)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_racing_a_ghost_writes_the_trace_of_the_same_run_without_one()
+    {
+        var ghost = Path.Combine(folder, "person.replay");
+        Assert.Equal(0, Run(["--headless", "--scene", "Main", "--autoplay", "human", "--seconds", "40", "--seed", "8", "--record", ghost, "--data-dir", folder]).Code);
+        var alone = Path.Combine(folder, "alone.jsonl");
+        var raced = Path.Combine(folder, "raced.jsonl");
+
+        Assert.Equal(0, Run(["--headless", "--scene", "Main", "--autoplay", "--seconds", "40", "--seed", "3", "--trace", alone, "--data-dir", folder]).Code);
+        Assert.Equal(0, Run(["--headless", "--autoplay", "--seconds", "40", "--seed", "3", "--trace", raced, "--ghost", ghost, "--data-dir", folder]).Code);
+
+        Assert.Equal(File.ReadAllBytes(alone), File.ReadAllBytes(raced));
     }
 
     [Theory]

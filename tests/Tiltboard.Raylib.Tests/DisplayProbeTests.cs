@@ -87,14 +87,17 @@ public sealed class DisplayProbeTests : IDisposable
                 // Held open, silent, until the probe gives up and hangs up.
                 client.Receive(new byte[1]);
             }
+            return read;
         });
 
-        // A silent server is given up on after this wait; an answering one answers well within it.
-        var wait = TimeSpan.FromMilliseconds(server == "never answers" ? 100 : 30_000);
-        var found = DisplayProbe.Answers(new IPEndPoint(IPAddress.Loopback, port), DisplayProtocol.X11, wait);
+        // The connection always gets the long wait, so that a loaded machine still gets as far as the greeting; only
+        // the silent server's answer gets the short one, which it is meant to outlast. An answering server answers well within.
+        var longWait = TimeSpan.FromSeconds(30);
+        var found = DisplayProbe.Answers(new IPEndPoint(IPAddress.Loopback, port), DisplayProtocol.X11, longWait, server == "never answers" ? TimeSpan.FromMilliseconds(100) : longWait);
 
         Assert.Equal(answers, found);
-        await serving;
+        // Every server, the silent one too, got the whole greeting: the probe gave up on the answer, not on the connection.
+        Assert.Equal(12, await serving);
     }
 
     [Fact]

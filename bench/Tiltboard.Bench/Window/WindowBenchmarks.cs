@@ -129,9 +129,9 @@ internal static class WindowBenchmarks
         return string.Join(", ", Enum.GetValues<DrawKind>().Where(kind => drawn[kind] > 0).Select(kind => $"{drawn[kind]} {kind}"));
     }
 
-    private sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int AllocatingFrames, int Gen0, double PeakMegabytes);
+    internal sealed record Result(double Median, double WorstSteady, double WorstChange, string WorstChangeScene, double AllocatedPerFrame, int AllocatingFrames, int Gen0, double PeakMegabytes);
 
-    private static Result Child(string[] arguments)
+    internal static Result Child(string[] arguments)
     {
         using var process = Start(arguments);
         string? report = null;
@@ -200,7 +200,7 @@ internal static class WindowBenchmarks
         }
     }
 
-    private static double Median<T>(List<T> results, Func<T, double> value)
+    internal static double Median<T>(List<T> results, Func<T, double> value)
     {
         var values = results.Select(value).Order().ToList();
         return values[values.Count / 2];

@@ -162,6 +162,26 @@ public sealed class KeyBindings
         Changed?.Invoke();
     }
 
+    /// <summary>Whether both hold the same key in every slot.</summary>
+    public bool SameAs(KeyBindings other)
+    {
+        for (var i = 0; i < keyboard.Length; i++)
+        {
+            if (keyboard[i] != other.keyboard[i])
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < gamepad.Length; i++)
+        {
+            if (gamepad[i] != other.gamepad[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     public void CopyFrom(KeyBindings other)
     {
         other.keyboard.CopyTo(keyboard, 0);

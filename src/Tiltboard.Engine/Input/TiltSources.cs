@@ -34,6 +34,18 @@ public static class TiltSources
         return MathF.Sign(axis) * MathF.Pow(travel, float.IsFinite(curve) && curve > 0f ? curve : 1f);
     }
 
+    /// <summary>The stick's travel that reads as that part of the full rate (within ±1): <see cref="Stick"/> turned round.</summary>
+    public static float StickFor(float reading, float curve = DefaultStickCurve)
+    {
+        var size = MathF.Min(MathF.Abs(reading), 1f);
+        if (!(size > 0f))
+        {
+            return 0f;
+        }
+        var power = float.IsFinite(curve) && curve > 0f ? curve : 1f;
+        return MathF.Sign(reading) * (StickDeadZone + (1f - StickDeadZone) * MathF.Pow(size, 1f / power));
+    }
+
     /// <summary>
     /// The pointer's horizontal distance from the view's centre past the dead zone, as a fraction of the rest
     /// of half its width, clamped to ±1.
@@ -50,6 +62,16 @@ public static class TiltSources
             return 0f;
         }
         return Math.Clamp((reading - MathF.Sign(reading) * MouseDeadZone) / (1f - MouseDeadZone), -1f, 1f);
+    }
+
+    /// <summary>
+    /// The pointer's distance from the view's centre, as a share of half its width, that reads as that part
+    /// of the full rate (within ±1): <see cref="Mouse"/> turned round.
+    /// </summary>
+    public static float MouseFor(float reading)
+    {
+        var size = MathF.Min(MathF.Abs(reading), 1f);
+        return size > 0f ? MathF.Sign(reading) * (MouseDeadZone + (1f - MouseDeadZone) * size) : 0f;
     }
 
     public static float Combine(float keyboard, float stick, float mouse) => Math.Clamp(keyboard + stick + mouse, -1f, 1f);

@@ -20,6 +20,9 @@ public sealed class Overlay
     /// <summary>Controls of a lower layer take no presses and no focus: a panel over the screen keeps them to itself.</summary>
     public int LowestLayer { get; set; } = int.MinValue;
 
+    /// <summary>Controls of a lower layer take no keyboard focus but still take the pointer, as beside a panel that is open.</summary>
+    public int FocusLayer { get; set; } = int.MinValue;
+
     /// <summary>
     /// While a screen waits for a key to bind, every key is the screen's: Enter, Space, Tab and the arrows neither press
     /// nor move the focus. Cleared when the scene changes.
@@ -51,6 +54,9 @@ public sealed class Overlay
     /// Enter answers it; the player's own Tab, Up or Down goes first.
     /// </summary>
     public void Focus(Button button) => focusWanted = button;
+
+    /// <summary>The control with the keyboard focus, or null while the player has not used the keys.</summary>
+    public Button? Focused => focusHolder;
 
     /// <summary>Queues a press of the visible, interactable control wired to the handler, for the next frame.</summary>
     public void QueueClick(string handlerName) => scriptedClicks.Add(handlerName);
@@ -143,6 +149,7 @@ public sealed class Overlay
     {
         focusScene = scene;
         KeysCaptured = false;
+        FocusLayer = int.MinValue;
         focusIndex = -1;
         focusHolder = null;
         pressed = null;
@@ -178,7 +185,8 @@ public sealed class Overlay
         {
             focusWanted = null;
             var was = focusIndex;
-            focusIndex = focusIndex < 0 ? (step > 0 ? 0 : count - 1) : ((focusIndex + step) % count + count) % count;
+            // The first key press, whichever way, shows the focus on the first control, as a player looks for it there.
+            focusIndex = focusIndex < 0 ? 0 : ((focusIndex + step) % count + count) % count;
             if (focusIndex != was)
             {
                 FocusMoves++;
@@ -193,6 +201,11 @@ public sealed class Overlay
         {
             // The focus stays on its control when others come or go, as when a page adds a Back button.
             focusIndex = kept;
+        }
+        else if (focusWanted is not null)
+        {
+            // The wanted control is on its way, as a sliding panel's: no other control takes the focus meanwhile.
+            focusIndex = -1;
         }
         else if (focusIndex >= count)
         {
@@ -266,7 +279,7 @@ public sealed class Overlay
     }
 
     /// <summary>Live, pressable and with its centre in view: a control parked off screen, like a closed sliding panel's, takes no keyboard focus.</summary>
-    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && IsInView(button.Center);
+    private bool IsFocusable(Button button) => button.IsLive && button.Interactable && button.TakesFocus && button.Layer >= LowestLayer && button.Layer >= FocusLayer && IsInView(button.Center);
 
     private static bool IsInView(Vector2 center) =>
         center.X >= 0f && center.X <= UiElement.ReferenceWidth && center.Y >= 0f && center.Y <= UiElement.ReferenceHeight;

@@ -43,11 +43,8 @@ public sealed class AnalogHumanPlayer : IFrameHook
     // Half the view's width, as the mouse reads it; the hand's travel is a share of it.
     private const float MouseHalfWidth = 1f;
 
-    private readonly string levelScene;
     private readonly AnalogControl control;
-    private readonly Random jitter;
-    private readonly HumanEye eye;
-    private readonly float seconds;
+    private readonly HumanSenses senses;
     private readonly float[] readings;
     private int newest;
     private float hand;
@@ -58,13 +55,9 @@ public sealed class AnalogHumanPlayer : IFrameHook
     /// <param name="gameSpeed">The game's speed, 1 at full speed: the share of a second of the player's that a second of the game takes.</param>
     public AnalogHumanPlayer(string levelScene, AnalogControl control, int seed, float frameSeconds, float gameSpeed = 1f)
     {
-        this.levelScene = levelScene;
         this.control = control;
-        jitter = new Random(seed);
-        seconds = gameSpeed;
-        var reactionFrames = (int)MathF.Round(HumanPlayer.ReactionSeconds * gameSpeed / frameSeconds);
-        eye = new HumanEye(reactionFrames, jitter, gameSpeed);
-        readings = new float[Math.Max(reactionFrames, 1)];
+        senses = new HumanSenses(levelScene, seed, frameSeconds, gameSpeed);
+        readings = new float[Math.Max(senses.ReactionFrames, 1)];
     }
 
     /// <summary>Where the hand is, -1 to 1 of the control's travel.</summary>
@@ -78,16 +71,12 @@ public sealed class AnalogHumanPlayer : IFrameHook
         tremor = 0f;
         reading = 0f;
         Array.Clear(readings);
-        if (runtime.CurrentScene is { } scene && scene.Name == levelScene)
-        {
-            eye.Attach(scene);
-        }
+        senses.SceneLoaded(runtime);
     }
 
     public void BeforeFrame(GameRuntime runtime)
     {
-        var scene = runtime.CurrentScene;
-        if (scene is null || scene.Name != levelScene)
+        if (senses.Level(runtime) is not { } scene)
         {
             return;
         }
@@ -110,6 +99,8 @@ public sealed class AnalogHumanPlayer : IFrameHook
     private void Move(Engine.Core.Scene scene, float dt, float sensitivity)
     {
         var aim = hand;
+        var eye = senses.Eye;
+        var seconds = senses.GameSpeed;
         if (eye.Track(scene, dt))
         {
             // The board has turned since the picture by what the hand asked for meanwhile.
@@ -126,7 +117,7 @@ public sealed class AnalogHumanPlayer : IFrameHook
         var most = SweepsPerSecond * Travel * playerDt;
         hand += Math.Clamp((aim - hand) * MathF.Min(1f, playerDt / HandSeconds), -most, most);
         var shake = control == AnalogControl.Mouse ? MouseTremor : StickTremor;
-        tremor += ((float)(jitter.NextDouble() * 2.0 - 1.0) * shake * 2f - tremor) * MathF.Min(1f, playerDt / TremorSeconds);
+        tremor += ((float)(senses.Jitter.NextDouble() * 2.0 - 1.0) * shake * 2f - tremor) * MathF.Min(1f, playerDt / TremorSeconds);
         hand = Math.Clamp(hand, -1f, 1f);
         reading = Math.Clamp(Response(Math.Clamp(hand + tremor, -1f, 1f)) * sensitivity, -1f, 1f);
         newest = (newest + 1) % readings.Length;
@@ -139,16 +130,7 @@ public sealed class AnalogHumanPlayer : IFrameHook
         : TiltSources.Stick(place);
 
     /// <summary>Where the hand goes for a reading: the response turned round, as a practised hand knows it.</summary>
-    private float Aim(float wanted)
-    {
-        var size = MathF.Min(MathF.Abs(wanted), 1f);
-        if (size <= 0f)
-        {
-            return 0f;
-        }
-        var travel = control == AnalogControl.Mouse
-            ? TiltSources.MouseDeadZone + (1f - TiltSources.MouseDeadZone) * size
-            : TiltSources.StickDeadZone + (1f - TiltSources.StickDeadZone) * MathF.Pow(size, 1f / TiltSources.DefaultStickCurve);
-        return MathF.Sign(wanted) * travel;
-    }
+    private float Aim(float wanted) => control == AnalogControl.Mouse
+        ? TiltSources.MouseFor(wanted)
+        : TiltSources.StickFor(wanted);
 }

@@ -13,8 +13,6 @@ namespace Tiltboard.Game.Autopilot;
 /// </summary>
 public sealed class HumanPlayer : IFrameHook
 {
-    /// <summary>Seconds between what happens and what the player has seen.</summary>
-    public const float ReactionSeconds = 0.25f;
     public const float MinTapSeconds = 0.08f;
     public const float MaxTapSeconds = 0.3f;
 
@@ -28,10 +26,7 @@ public sealed class HumanPlayer : IFrameHook
     private const float WaitJitterSeconds = 0.08f;
     private const float TapJitter = 0.12f; // share of a tap's length
 
-    private readonly string levelScene;
-    private readonly Random jitter;
-    private readonly HumanEye eye;
-    private readonly float seconds;
+    private readonly HumanSenses senses;
     private float tapLeft;
     private float waitLeft;
     private int direction;
@@ -44,10 +39,7 @@ public sealed class HumanPlayer : IFrameHook
     /// <param name="gameSpeed">The game's speed, 1 at full speed: the share of a second of the player's that a second of the game takes.</param>
     public HumanPlayer(string levelScene, int seed, float frameSeconds, float gameSpeed = 1f)
     {
-        this.levelScene = levelScene;
-        jitter = new Random(seed);
-        seconds = gameSpeed;
-        eye = new HumanEye((int)MathF.Round(ReactionSeconds * gameSpeed / frameSeconds), jitter, gameSpeed);
+        senses = new HumanSenses(levelScene, seed, frameSeconds, gameSpeed);
     }
 
     /// <summary>Taps pressed so far: how busy the player was.</summary>
@@ -58,18 +50,14 @@ public sealed class HumanPlayer : IFrameHook
         tapLeft = 0f;
         waitLeft = 0f;
         direction = 0;
-        if (runtime.CurrentScene is { } scene && scene.Name == levelScene)
-        {
-            eye.Attach(scene);
-        }
+        senses.SceneLoaded(runtime);
     }
 
     public FramePhase Phase => FramePhase.InputSource;
 
     public void BeforeFrame(GameRuntime runtime)
     {
-        var scene = runtime.CurrentScene;
-        if (scene is null || scene.Name != levelScene)
+        if (senses.Level(runtime) is not { } scene)
         {
             return;
         }
@@ -82,9 +70,9 @@ public sealed class HumanPlayer : IFrameHook
         }
         decidedFrame = frame;
         var dt = runtime.Time.DeltaTime;
-        if (eye.Track(scene, dt) && tapLeft <= 0f && waitLeft <= 0f)
+        if (senses.Eye.Track(scene, dt) && tapLeft <= 0f && waitLeft <= 0f)
         {
-            Decide(eye.SlopeError());
+            Decide(senses.Eye.SlopeError());
         }
         var holding = tapLeft > 0f;
         Hold(runtime.Input, holding && direction > 0, holding && direction < 0, holding && fine);
@@ -129,6 +117,8 @@ public sealed class HumanPlayer : IFrameHook
         fine = MathF.Abs(error) < FineDegrees;
         direction = error > 0f ? 1 : -1;
         var rate = fine ? ExpectedFineTurnPerSecond : ExpectedTurnPerSecond;
+        var jitter = senses.Jitter;
+        var seconds = senses.GameSpeed;
         var length01 = 1f + (float)(jitter.NextDouble() * 2.0 - 1.0) * TapJitter;
         // The tap's length is the player's own; the board turns by game time, which runs slower at a lower speed.
         tapLeft = Math.Clamp(MathF.Abs(error) / rate * length01 / seconds, MinTapSeconds, MaxTapSeconds) * seconds;

@@ -30,6 +30,7 @@ public sealed class Showcase : IFrameHook
     private readonly AutoPilot pilot = new(SceneNames.Level);
     private SharedState? savedState;
     private Practice.PracticeStart? savedPractice;
+    private Shell.PlayerSettingsStore? savedPlayer;
     private ReplayPlayback? playback;
     private double idle;
     private double afterRun;
@@ -157,6 +158,10 @@ public sealed class Showcase : IFrameHook
         returnScene = runtime.CurrentScene?.Name ?? SceneNames.StartScreen;
         beganAt = runtime.Time.FrameCount;
         game.Services.EnterSandbox([RecordsFile.FileName, PreferencesFile.FileName]);
+        // A replayed pause may open the settings screen: its changes go to a copy that is never saved.
+        savedPlayer = game.Player;
+        var controls = replay is null ? null : replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings());
+        game.Player = new Shell.PlayerSettingsStore(Shell.ReplayControls.CopyWith(savedPlayer.Values, controls), null, static _ => { });
         if (game.Runs is { } runs)
         {
             runs.Enabled = false;
@@ -168,7 +173,7 @@ public sealed class Showcase : IFrameHook
             seeds.UseSeedForNextRun(replay.Header.Seed);
             playback = new ReplayPlayback(game, seeds, replay, runtime.Time.FrameCount, quitAtEnd: false);
             game.ReplayNotice = Shell.NoticeLine.ReplayPlaying(Shell.KeyNames.Of(Key.Escape));
-            Shell.ReplayControls.Apply(replay.Header.Controls ?? Shell.ReplayControls.Of(new Shell.PlayerSettings()), runtime);
+            Shell.ReplayControls.Apply(controls, runtime);
         }
         game.Shared.SeeSaw.startTheGame = true;
         runtime.LoadScene(SceneNames.Level);
@@ -187,6 +192,8 @@ public sealed class Showcase : IFrameHook
         game.Practice = savedPractice;
         playback = null;
         game.ReplayNotice = null;
+        game.Player = savedPlayer!;
+        savedPlayer = null;
         game.Player.Values.ApplyTo(runtime);
         game.Services.LeaveSandbox();
         if (game.Runs is { } runs)

@@ -38,12 +38,17 @@ public sealed class optionscript : GameScript
     public required Label backgroundtext { get; init; }
     public required GameObject imgBackground { get; init; }
 
+    /// <summary>The control a keyboard player lands on when the panel opens.</summary>
+    public Button? firstControl { get; set; }
+
     public short slideDirection;
     public string slideState = SlideStopped;
 
     // The preferences file exists but could not be read: it may still hold the player's choices.
     private bool keepFileAsFound;
     private bool warnedKeptFile;
+
+    private readonly PanelFocus focus = new();
 
     /// <summary>The panel's x at and below which it counts as closed.</summary>
     public float ClosedAt => closedPosition.X + (ClosedThreshold - ClosedPosition.X);
@@ -70,19 +75,25 @@ public sealed class optionscript : GameScript
         var x = optpanel.Transform.Position.X;
         if (x >= OpenAt)
         {
-            slideDirection = -1;
-            slideState = SlideLeft;
+            SlideLeftNow();
         }
         else if (x <= ClosedAt || slideState == SlideLeft)
         {
             slideDirection = 1;
             slideState = SlideRight;
+            focus.Opened(Runtime.Overlay, firstControl);
         }
         else if (slideState == SlideRight)
         {
-            slideDirection = -1;
-            slideState = SlideLeft;
+            SlideLeftNow();
         }
+    }
+
+    private void SlideLeftNow()
+    {
+        slideDirection = -1;
+        slideState = SlideLeft;
+        focus.Closed(Runtime.Overlay);
     }
 
     public void GameMusicRightButton()

@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Tiltboard.Game.Platform;
 
 /// <summary>
@@ -13,13 +10,14 @@ public static class SystemSpeech
     private const int StartWaitMs = 3000;
     private const int PollMs = 100;
 
-    public static SpeechOpener Opener(Func<string, string?> environment)
+    /// <summary>The starter keeps the service it starts, and ends it when disposed.</summary>
+    public static SpeechOpener Opener(Func<string, string?> environment, SpeechServiceStarter starter)
     {
         if (OperatingSystem.IsWindows())
         {
             return OpenVoice;
         }
-        return () => OpenSocket(environment, Start);
+        return () => OpenSocket(environment, starter.Start);
     }
 
     private static ISpeechChannel OpenVoice() => OperatingSystem.IsWindows() ? SapiVoice.Open() : throw new IOException("the speech API is Windows' own");
@@ -48,33 +46,6 @@ public static class SystemSpeech
                     Thread.Sleep(PollMs);
                 }
             }
-        }
-    }
-
-    /// <summary>Starts the service on its usual socket, if it is installed; false when it is not.</summary>
-    private static bool Start(SsipAddress address)
-    {
-        var start = new ProcessStartInfo("speech-dispatcher")
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            CreateNoWindow = true,
-        };
-        // "--spawn" starts it only where the system allows it to be started so, and only once.
-        foreach (var argument in (string[])["--spawn", "--communication-method", "unix_socket", "--socket-path", address.Shown])
-        {
-            start.ArgumentList.Add(argument);
-        }
-        try
-        {
-            using var process = Process.Start(start);
-            return process is not null && process.WaitForExit(StartWaitMs);
-        }
-        catch (Win32Exception)
-        {
-            return false;
         }
     }
 }

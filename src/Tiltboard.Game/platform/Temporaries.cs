@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
 namespace Tiltboard.Game.Platform;
@@ -9,8 +8,13 @@ namespace Tiltboard.Game.Platform;
 /// </summary>
 internal static partial class Temporaries
 {
+    /// <remarks>
+    /// Not the cryptographic generator: its first use loads the system's TLS library, about 6 ms in the
+    /// frame of the first save. The name needs to be unlikely to repeat, not secret: the file is created
+    /// only where none is, so a name already taken fails that save instead of touching another file.
+    /// </remarks>
     public static string NameFor(string path) =>
-        path + ".~" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + ".tmp";
+        path + ".~" + Random.Shared.NextInt64().ToString("x16", System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
 
     public static bool IsOurs(string fileName) => OurName().IsMatch(fileName);
 

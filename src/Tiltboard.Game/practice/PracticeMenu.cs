@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Core;
+using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Practice;
 
@@ -12,9 +13,24 @@ public sealed class PracticeMenu : GameScript
 
     public required GameObject loading { get; init; }
 
-    public void OpenPractice() => panel.SetActive(true);
+    /// <summary>The control a keyboard player lands on when the panel opens.</summary>
+    public Button? firstControl { get; set; }
 
-    public void ClosePractice() => panel.SetActive(false);
+    private readonly PanelFocus focus = new();
+
+    public bool IsOpen => panel.ActiveSelf;
+
+    public void OpenPractice()
+    {
+        panel.SetActive(true);
+        focus.Opened(Runtime.Overlay, firstControl);
+    }
+
+    public void ClosePractice()
+    {
+        panel.SetActive(false);
+        focus.Closed(Runtime.Overlay);
+    }
 
     public void PracticeWave1() => Begin(PracticeStart.Wave1);
 

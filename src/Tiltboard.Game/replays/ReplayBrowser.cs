@@ -5,7 +5,8 @@ using Tiltboard.Engine.UI;
 namespace Tiltboard.Game.Replays;
 
 /// <summary>
-/// The replay browser's controls: a row watches its replay; Delete, or the Delete button, asks before it
+/// The replay browser's controls: a row watches its replay; R, or the Race button, races the chosen one's
+/// ghost; Delete, or the Delete button, asks before it
 /// removes the chosen one, with Keep focused; the sort switches between newest and longest final time;
 /// Page Up and Page Down, or the arrows by the title, turn the list's pages.
 /// Esc closes the question first, then goes back.
@@ -15,6 +16,7 @@ public sealed class ReplayBrowser : GameScript
     public const string SortCaptionNewest = "Sort: newest";
     public const string SortCaptionTime = "Sort: final time";
     public const string CannotWatch = "This replay cannot be watched here";
+    public const string CannotRace = "This replay cannot be raced";
     public const string DeleteFailed = "The replay could not be deleted";
     public const string DroppedNotDeleted = "A dropped file is not deleted from here";
     public const int ConfirmLayer = Scenes.MenuParts.SlidingControlLayer;
@@ -66,6 +68,10 @@ public sealed class ReplayBrowser : GameScript
         {
             AskDelete();
         }
+        else if (Input.GetKeyDown(Key.R))
+        {
+            Race();
+        }
         else if (Input.GetKeyDown(Key.PageDown) && page + 1 < pages)
         {
             NextPage();
@@ -90,6 +96,20 @@ public sealed class ReplayBrowser : GameScript
             return;
         }
         Game.ReplayToWatch = entries[index].FileName;
+    }
+
+    /// <summary>Starts a run against the chosen replay's ghost; a replay that cannot be raced is told, and the screen stays.</summary>
+    public void Race()
+    {
+        if (chosen < 0 || chosen >= rows.Count)
+        {
+            return;
+        }
+        var entry = entries[chosen];
+        if (!entry.Watchable || ReplayLibrary.Named(Services.Data, entry.FileName, Runtime.Log.Warning).Replay is not { } replay || !Game.Ghosts.Race(replay, entry.FileName))
+        {
+            Game.Notice = CannotRace;
+        }
     }
 
     public void AskDelete()

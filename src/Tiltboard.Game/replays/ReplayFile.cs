@@ -20,7 +20,7 @@ public sealed class ReplayFormatException : Exception
 /// <summary>
 /// The replay file, plain text:
 /// <code>
-/// tiltboard-replay 1
+/// tiltboard-replay 2   (1 when no "c" line follows)
 /// game 0.2.0
 /// seed 0
 /// rate 60
@@ -28,6 +28,7 @@ public sealed class ReplayFormatException : Exception
 /// controls key-tilt-sensitivity=100 keys-tilt-left=Left,A ...   (optional: the bindings and key sensitivity)
 /// practice wave3   (optional: the runs start there)
 /// f &lt;frame&gt; &lt;gx&gt; &lt;gy&gt; &lt;gz&gt; &lt;gyro available 0|1&gt; &lt;gyro on 0|1&gt; &lt;keys&gt; &lt;buttons&gt; &lt;pointer x|-&gt; &lt;pointer y|-&gt; &lt;mouse x&gt; &lt;mouse y&gt; &lt;wheel&gt; &lt;activity 0|1&gt; [click handler]...
+/// c &lt;frame&gt; key-tilt-sensitivity=110 ...   (the controls from that frame on, as the controls line words them)
 /// end &lt;frames&gt; &lt;final time|-&gt; &lt;scene,scene,...&gt;
 /// </code>
 /// Frames whose input equals the frame before are left out. Numbers use the invariant culture.
@@ -45,7 +46,8 @@ public static class ReplayFile
     public static void Write(TextWriter output, Replay replay)
     {
         var header = replay.Header;
-        output.Write($"{Magic} {Replay.FormatVersion}\n");
+        var changes = replay.ControlsChanges;
+        output.Write($"{Magic} {(changes.Count == 0 ? Replay.PlainFormatVersion : Replay.FormatVersion)}\n");
         output.Write($"game {header.GameVersion}\n");
         output.Write($"seed {header.Seed.ToString(CultureInfo.InvariantCulture)}\n");
         output.Write($"rate {header.Rate.ToString("R", CultureInfo.InvariantCulture)}\n");
@@ -59,8 +61,13 @@ public static class ReplayFile
             output.Write($"practice {practice}\n");
         }
         var line = new StringBuilder();
+        var change = 0;
         foreach (var frame in replay.Frames)
         {
+            for (; change < changes.Count && changes[change].Frame <= frame.Frame; change++)
+            {
+                WriteChange(output, changes[change]);
+            }
             line.Clear();
             var input = frame.Input;
             line.Append("f ").Append(frame.Frame.ToString(CultureInfo.InvariantCulture));
@@ -89,8 +96,23 @@ public static class ReplayFile
             }
             output.Write(line.Append('\n').ToString());
         }
+        for (; change < changes.Count; change++)
+        {
+            WriteChange(output, changes[change]);
+        }
         var outcome = replay.Outcome;
         output.Write($"end {outcome.Frames.ToString(CultureInfo.InvariantCulture)} {outcome.FinalTime ?? "-"} {string.Join(',', outcome.Scenes)}\n");
+    }
+
+    private static void WriteChange(TextWriter output, ReplayControlsChange change) =>
+        output.Write($"c {change.Frame.ToString(CultureInfo.InvariantCulture)} {change.Controls}\n");
+
+    /// <summary>The file's lines, for a folder that writes files as lines.</summary>
+    public static string[] Lines(Replay replay)
+    {
+        var text = new StringWriter();
+        Write(text, replay);
+        return text.ToString().TrimEnd('\n').Split('\n');
     }
 
     public static Replay Read(TextReader input)
@@ -118,11 +140,7 @@ public static class ReplayFile
         string? controls = null;
         if (line.StartsWith("controls ", StringComparison.Ordinal))
         {
-            controls = line["controls ".Length..].Trim();
-            if (!Shell.ReplayControls.TryRead(controls, out _, out var badWord))
-            {
-                throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read: \"{badWord}\" is not a binding or a sensitivity");
-            }
+            controls = CheckedControls(line["controls ".Length..], lineNumber);
             line = Next("end line");
         }
         string? practice = null;
@@ -135,6 +153,7 @@ public static class ReplayFile
         var header = new ReplayHeader(version, seed, rate, scene, controls, practice);
 
         var frames = new List<ReplayFrame>();
+        var changes = new List<ReplayControlsChange>();
         long lastFrame = 0;
         for (var first = true; ; first = false)
         {
@@ -146,7 +165,7 @@ public static class ReplayFile
             {
                 var end = Words(line, 4, lineNumber);
                 var outcome = new ReplayOutcome(ParseLong(end[1], lineNumber), end[2] == "-" ? null : end[2], end[3].Split(',', StringSplitOptions.RemoveEmptyEntries));
-                if (outcome.Frames < lastFrame)
+                if (outcome.Frames < lastFrame || changes.Count > 0 && outcome.Frames < changes[^1].Frame)
                 {
                     throw new ReplayFormatException($"line {lineNumber}: the run ends before its last recorded frame");
                 }
@@ -158,7 +177,12 @@ public static class ReplayFile
                 {
                     throw new ReplayFormatException($"line {lineNumber}: the run goes on for more than {MaxSeconds / 3600} hours");
                 }
-                return new Replay(header, frames, outcome);
+                return new Replay(header, frames, outcome) { ControlsChanges = changes };
+            }
+            if (line.StartsWith("c ", StringComparison.Ordinal))
+            {
+                changes.Add(ParseChange(line, lineNumber, Math.Max(lastFrame, changes.Count == 0 ? 1 : changes[^1].Frame)));
+                continue;
             }
             var frame = ParseFrame(line, lineNumber);
             if (frame.Frame <= lastFrame)
@@ -193,9 +217,9 @@ public static class ReplayFile
             why = "this is not a replay file";
             return ReplayProblem.NotAReplay;
         }
-        if (magic[1] != Replay.FormatVersion.ToString(CultureInfo.InvariantCulture))
+        if (!int.TryParse(magic[1], NumberStyles.None, CultureInfo.InvariantCulture, out var format) || format is < Replay.PlainFormatVersion or > Replay.FormatVersion)
         {
-            why = $"the replay has format {magic[1]}; this build reads format {Replay.FormatVersion}";
+            why = $"the replay has format {magic[1]}; this build reads formats {Replay.PlainFormatVersion} to {Replay.FormatVersion}";
             return ReplayProblem.OtherFormat;
         }
         var game = input.ReadLine()?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -211,6 +235,30 @@ public static class ReplayFile
             return ReplayProblem.OtherVersion;
         }
         return ReplayProblem.None;
+    }
+
+    /// <summary>A change of controls, at a frame no earlier than <paramref name="earliest"/>: the last frame or change before it.</summary>
+    private static ReplayControlsChange ParseChange(string line, int lineNumber, long earliest)
+    {
+        var words = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 3)
+        {
+            throw new ReplayFormatException($"line {lineNumber}: expected the frame and the controls");
+        }
+        var frame = ParseLong(words[1], lineNumber);
+        if (frame < earliest)
+        {
+            throw new ReplayFormatException($"line {lineNumber}: the change of controls at frame {frame} is out of order");
+        }
+        return new ReplayControlsChange(frame, CheckedControls(words[2], lineNumber));
+    }
+
+    private static string CheckedControls(string words, int lineNumber)
+    {
+        var controls = words.Trim();
+        return Shell.ReplayControls.TryRead(controls, out _, out var badWord)
+            ? controls
+            : throw new ReplayFormatException($"line {lineNumber}: the controls cannot be read: \"{badWord}\" is not a binding or a sensitivity");
     }
 
     private static ReplayFrame ParseFrame(string line, int lineNumber)

@@ -32,10 +32,7 @@ public static class ReplayLibrary
             }
             name = stamp + "_" + count.ToString("00", CultureInfo.InvariantCulture) + Extension;
         }
-        var text = new StringWriter();
-        ReplayFile.Write(text, replay);
-        var lines = text.ToString().TrimEnd('\n').Split('\n');
-        return data.WriteAllLines(PathOf(data, name), lines) ? name : null;
+        return data.WriteAllLines(PathOf(data, name), ReplayFile.Lines(replay)) ? name : null;
     }
 
     /// <summary>The saved replay of that file name; refused when it is gone or cannot be read, and a name with a folder in it is refused.</summary>

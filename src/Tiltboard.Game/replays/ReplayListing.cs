@@ -107,14 +107,14 @@ public static class ReplayListing
 
     private static Dictionary<string, RunRecord> RunsWithReplays(IDataFolder data, Action<string> warn)
     {
-        var digest = new HistoryDigest(1);
-        RunHistoryFile.Read(data, digest, warn);
+        var recent = new RecentRuns();
+        RunHistoryFile.Read(data, recent, warn);
         var runs = new Dictionary<string, RunRecord>(StringComparer.Ordinal);
-        for (var i = 0; i < digest.Recent.Count; i++)
+        for (var i = 0; i < recent.Count; i++)
         {
-            if (digest.Recent[i].Replay is { } replay)
+            if (recent[i].Replay is { } replay)
             {
-                runs[replay] = digest.Recent[i];
+                runs[replay] = recent[i];
             }
         }
         return runs;

@@ -3,7 +3,11 @@ using Tiltboard.Engine.Input;
 
 namespace Tiltboard.Game.Replays;
 
-/// <summary>Puts a replay's input back, frame by frame, replacing what the devices say, and checks the outcome.</summary>
+/// <summary>
+/// Puts a replay's input back, frame by frame, replacing what the devices say, and checks the outcome. The
+/// replay's controls stay in force, changed where the run changed them: the settings screen a replayed
+/// pause opens works on the watcher's settings, which are not the run's.
+/// </summary>
 public sealed class ReplayPlayer : IFrameHook
 {
     private readonly Replay replay;
@@ -12,6 +16,9 @@ public sealed class ReplayPlayer : IFrameHook
     private InputFrame current;
     private bool started;
     private long held;
+    private readonly (long Frame, Shell.PlayerSettings Controls)[] changes;
+    private int nextChange;
+    private Shell.PlayerSettings controls;
 
     private readonly long frameOrigin;
     private readonly bool quitAtEnd;
@@ -23,6 +30,8 @@ public sealed class ReplayPlayer : IFrameHook
         this.replay = replay;
         this.frameOrigin = frameOrigin;
         this.quitAtEnd = quitAtEnd;
+        controls = Shell.ReplayControls.Read(replay.Header.Controls);
+        changes = replay.ControlsChanges.Select(c => (c.Frame, Shell.ReplayControls.Read(c.Controls))).ToArray();
     }
 
     /// <summary>The replay's frames played so far.</summary>
@@ -49,6 +58,11 @@ public sealed class ReplayPlayer : IFrameHook
             }
             next++;
         }
+        while (nextChange < changes.Length && changes[nextChange].Frame <= frame)
+        {
+            controls = changes[nextChange++].Controls;
+        }
+        KeepControls(runtime);
         if (started)
         {
             runtime.Input.Apply(current);
@@ -78,9 +92,18 @@ public sealed class ReplayPlayer : IFrameHook
     public void HoldFrame(GameRuntime runtime)
     {
         held++;
+        KeepControls(runtime);
         if (started)
         {
             runtime.Input.Apply(current);
+        }
+    }
+
+    private void KeepControls(GameRuntime runtime)
+    {
+        if (!Shell.ReplayControls.InForce(controls, runtime))
+        {
+            Shell.ReplayControls.Apply(controls, runtime);
         }
     }
 

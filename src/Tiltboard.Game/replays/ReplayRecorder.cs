@@ -5,7 +5,8 @@ namespace Tiltboard.Game.Replays;
 
 /// <summary>
 /// Records a run's input as the frames see it. Add it after every other input source, so that it
-/// sees the frame's final input. Storage is reserved up front for a whole level, so recording does
+/// sees the frame's final input, and the controls the pause panel's settings screen changed in the
+/// frames before. Storage is reserved up front for a whole level, so recording does
 /// not allocate in a steady frame.
 /// </summary>
 public sealed class ReplayRecorder : IFrameHook
@@ -15,6 +16,8 @@ public sealed class ReplayRecorder : IFrameHook
     private readonly ReplayHeader header;
     private readonly ReplayFrameBuffer frames;
     private readonly List<string> scenes = new(16);
+    private readonly List<ReplayControlsChange> changes = new(4);
+    private readonly Shell.PlayerSettings controls;
     private InputFrame last;
     private bool recordedAny;
 
@@ -28,6 +31,7 @@ public sealed class ReplayRecorder : IFrameHook
         this.frameOrigin = frameOrigin;
         frames = buffer ?? new ReplayFrameBuffer();
         frames.Clear();
+        controls = Shell.ReplayControls.Read(header.Controls);
     }
 
     public IReadOnlyList<string> Scenes => scenes;
@@ -36,6 +40,11 @@ public sealed class ReplayRecorder : IFrameHook
 
     public void BeforeFrame(GameRuntime runtime)
     {
+        if (!Shell.ReplayControls.InForce(controls, runtime))
+        {
+            Shell.ReplayControls.Take(controls, runtime);
+            changes.Add(new ReplayControlsChange(runtime.Time.FrameCount - frameOrigin, Shell.ReplayControls.Of(controls)));
+        }
         var input = runtime.Input.Capture();
         var clicks = runtime.Overlay.QueuedClicks;
         if (recordedAny && input == last && clicks.Count == 0)
@@ -55,5 +64,5 @@ public sealed class ReplayRecorder : IFrameHook
 
     /// <summary>The replay of the run so far, ending at an app frame; its frames are the buffer's, not a copy.</summary>
     public Replay Finish(long lastFrame, string? finalTime) =>
-        new(header, frames.View(), new ReplayOutcome(lastFrame - frameOrigin, finalTime, scenes.ToArray()));
+        new(header, frames.View(), new ReplayOutcome(lastFrame - frameOrigin, finalTime, scenes.ToArray())) { ControlsChanges = changes.ToArray() };
 }

@@ -29,6 +29,9 @@ public sealed class RecordsFile
         this.folder = folder;
     }
 
+    /// <summary>The last <see cref="UpdateBestTime"/> made the run the record.</summary>
+    public bool StoredRecord { get; private set; }
+
     public string FilePath => folder.persistentDataPath + folder.DirectorySeparator + FileName;
 
     /// <summary>
@@ -124,6 +127,7 @@ public sealed class RecordsFile
     /// </summary>
     public string? UpdateBestTime(SharedState shared, BestTimeForm form, bool assisted = false)
     {
+        StoredRecord = false;
         var run = assisted ? null : RunTime.Parse(shared.gametime.FinalTime);
         using var hold = folder.Hold();
         var contents = Load();
@@ -132,7 +136,11 @@ public sealed class RecordsFile
             case FileState.Missing:
                 return null;
             case FileState.Unreadable:
-                return UpdateBestTimeInMemory(shared, form, run);
+            {
+                var text = UpdateBestTimeInMemory(shared, form, run, out var stored);
+                StoredRecord = stored;
+                return text;
+            }
         }
         var lines = contents.Lines;
         var minutes = ParseWhole(lines[1]);
@@ -146,6 +154,7 @@ public sealed class RecordsFile
             lines[2] = finished.SecondsText;
             lines[3] = finished.Fraction;
             folder.WriteAllLines(FilePath, lines);
+            StoredRecord = true;
             shared.SeeSaw.TheBestTime = Format(form, finished.Minutes, finished.SecondsText, finished.Fraction);
             return shared.SeeSaw.TheBestTime;
         }
@@ -156,8 +165,9 @@ public sealed class RecordsFile
         return Format(form, lines[1], lines[2], lines[3]);
     }
 
-    private static string UpdateBestTimeInMemory(SharedState shared, BestTimeForm form, RunTime? run)
+    private static string UpdateBestTimeInMemory(SharedState shared, BestTimeForm form, RunTime? run, out bool stored)
     {
+        stored = false;
         var startscreen = shared.startscreen;
         var (minutes, seconds, fraction) = (startscreen.ScoreInMinutes, startscreen.ScoreInSeconds, startscreen.ScoreInNanoSeconds);
         var noRecordYet = minutes == 0 && seconds == 0 && fraction == 0;
@@ -166,6 +176,7 @@ public sealed class RecordsFile
             startscreen.ScoreInMinutes = ParseWhole(finished.Minutes);
             startscreen.ScoreInSeconds = ParseWhole(finished.SecondsText);
             startscreen.ScoreInNanoSeconds = ParseWhole(finished.Fraction);
+            stored = true;
             shared.SeeSaw.TheBestTime = Format(form, finished.Minutes, finished.SecondsText, finished.Fraction);
             return shared.SeeSaw.TheBestTime;
         }

@@ -13,7 +13,6 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class congratssript : GameScript
 {
-    public const string FinalTimePrefix = "Final Time: ";
     public const string EventName = "Congratulations";
     public const string FinalTimeKey = "CongratsTime";
 
@@ -38,7 +37,7 @@ public sealed class congratssript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        txtfinaltime.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        txtfinaltime.Text = FinalTimeText.Of(Shared.gametime.FinalTime);
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName, [new(FinalTimeKey, Shared.gametime.FinalTime + " " + Services.DateText.Now())]);
@@ -72,7 +71,12 @@ public sealed class congratssript : GameScript
             bestscore.Text = Practice.PracticeStart.ResultNote;
             return;
         }
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
+        var records = new RecordsFile(MemoryBackedFolder.Over(Services.Data));
+        var text = records.UpdateBestTime(Shared, BestTimeForm.Clock, Game.Assists.Assisted);
+        if (records.StoredRecord)
+        {
+            Ghost.BestRun.KeepLastRun(Game);
+        }
         if (text is not null)
         {
             bestscore.Text = text;

@@ -14,7 +14,6 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class gameOverScript : GameScript
 {
-    public const string FinalTimePrefix = "Final Time: ";
     public const string EventName = "gameOver";
     public const string FinalTimeKey = "GameOverFinalTime";
     public const string LevelKey = "level";
@@ -44,7 +43,7 @@ public sealed class gameOverScript : GameScript
         imgCntr = 1;
         Runtime.Screen.SleepTimeout = IScreen.SystemSetting;
         Shared.SeeSaw.LightningBarFull = false;
-        txtscore.Text = FinalTimePrefix + Shared.gametime.FinalTime;
+        txtscore.Text = FinalTimeText.Of(Shared.gametime.FinalTime);
         UpdateBestTime();
         PlayCue(snd);
         Services.Analytics.Send(EventName,
@@ -89,7 +88,12 @@ public sealed class gameOverScript : GameScript
             bestscore.Text = Practice.PracticeStart.ResultNote;
             return;
         }
-        var text = new RecordsFile(MemoryBackedFolder.Over(Services.Data)).UpdateBestTime(Shared, BestTimeForm.Worded, Game.Assists.Assisted);
+        var records = new RecordsFile(MemoryBackedFolder.Over(Services.Data));
+        var text = records.UpdateBestTime(Shared, BestTimeForm.Worded, Game.Assists.Assisted);
+        if (records.StoredRecord)
+        {
+            Ghost.BestRun.KeepLastRun(Game);
+        }
         if (text is not null)
         {
             bestscore.Text = text;

@@ -24,7 +24,7 @@ public static class CongratsScene
         var screen = scene.CreateObject("Congratulations");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.CongratsSound) });
         TitleMusic.Add(scene, after: snd);
-        var txtfinaltime = MenuParts.AddText(scene, "Final Time", congratssript.FinalTimePrefix, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
+        var txtfinaltime = MenuParts.AddText(scene, "Final Time", FinalTimeText.None, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
         var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, ResultsLayout.BestTime(layout), new Vector2(760f, 56f), 40f);
         var stars = MenuParts.AddStarRow(scene, ResultsLayout.StarsY(layout));
         var results = screen.AddComponent(new congratssript

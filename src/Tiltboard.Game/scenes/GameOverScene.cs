@@ -25,7 +25,7 @@ public static class GameOverScene
         var screen = scene.CreateObject("Game Over");
         var snd = screen.AddComponent(new AudioSource { Clip = scene.Runtime.Resources.LoadAudio(GameAssets.GameOverSound) });
         TitleMusic.Add(scene, after: snd);
-        var txtscore = MenuParts.AddText(scene, "Final Time", gameOverScript.FinalTimePrefix, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
+        var txtscore = MenuParts.AddText(scene, "Final Time", FinalTimeText.None, ResultsLayout.FinalTime(layout), new Vector2(760f, 56f), 44f);
         var bestscore = MenuParts.AddText(scene, "Best Time", NoBestTime, ResultsLayout.BestTime(layout), new Vector2(760f, 100f), 36f);
         var stars = MenuParts.AddStarRow(scene, ResultsLayout.StarsY(layout));
         var results = screen.AddComponent(new gameOverScript

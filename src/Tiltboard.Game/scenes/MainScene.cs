@@ -74,6 +74,10 @@ public static partial class MainScene
         MainHazards.Compose(parts);
         Shell.PausePanel.Build(scene);
         Cues.LevelHints.Compose(scene, board.GetComponent<SeeSaw>()!, parts);
+        if (TiltboardGame.Of(scene.Runtime)?.Ghosts.ForRun() is { } ghost)
+        {
+            Ghost.GhostView.Add(scene, ghost);
+        }
     }
 
     /// <summary>The markers stand on the board's ends; the safe zones and the middle strip lie on its top.</summary>

@@ -40,6 +40,7 @@ public static class PracticePanel
             // The size already is the one for the text size: grown again, the buttons would run onto each other.
             start.Size = buttonSize;
             start.FontSize = 28f;
+            menu.firstControl ??= start;
         }
         MenuParts.AddButton(scene, "Practice Close", "Close", new Vector2(0f, -size.Y * 0.5f + 50f * layout.Scale), layout.Pick(new Vector2(160f, 60f), new Vector2(220f, 84f)), menu, nameof(menu.ClosePractice), MenuParts.SecondaryTint, onPanel, layer).FontSize = 24f;
         panel.GameObject.SetActive(false);

@@ -146,6 +146,10 @@ public static class ReplaysScene
         MenuParts.AddButton(scene, "Page Back", "<", layout.Pick(new Vector2(1030f, 680f), new Vector2(1000f, 666f)), arrow, browser, nameof(browser.PreviousPage), MenuParts.PrimaryTint).Size = arrow;
         MenuParts.AddText(scene, "Page", string.Create(CultureInfo.InvariantCulture, $"{page + 1} / {pages}"), layout.Pick(new Vector2(1130f, 680f), new Vector2(1120f, 666f)), new Vector2(110f, 30f), 24f);
         MenuParts.AddButton(scene, "Page On", ">", layout.Pick(new Vector2(1230f, 680f), new Vector2(1230f, 666f)), arrow, browser, nameof(browser.NextPage), MenuParts.PrimaryTint).Size = arrow;
+        // In the title bar beside Back, as the keys take the foot; a larger text has room in the foot, between Sort and Delete.
+        var race = MenuParts.AddButton(scene, "Race", "Race", layout.Pick(new Vector2(318f, 680f), new Vector2(700f, 55f)), new Vector2(170f, 54f), browser, nameof(browser.Race), MenuParts.PositiveTint);
+        race.Size = layout.Pick(new Vector2(170f, 54f), new Vector2(260f, 76f));
+        race.FontSize = 26f;
         var delete = MenuParts.AddButton(scene, "Delete", "Delete", layout.Pick(new Vector2(1130f, 55f), new Vector2(1110f, 55f)), new Vector2(200f, 56f), browser, nameof(browser.AskDelete), MenuParts.QuitTint);
         delete.Size = layout.Pick(new Vector2(200f, 56f), new Vector2(260f, 76f));
         delete.FontSize = 26f;
@@ -156,7 +160,7 @@ public static class ReplaysScene
         // Between the buttons; a larger text has room only above them, midway to the list's foot.
         var buttonsTop = 55f + sortButton.Size.Y / 2f;
         var keysAt = layout.Either(new Vector2(650f, 55f), new Vector2(640f, (listFloor + buttonsTop) / 2f));
-        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - Delete: delete - Esc: back", keysAt, layout.Either(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
+        MenuParts.AddText(scene, "Browser Keys", "Enter: watch - R: race - Delete: delete - Esc: back", keysAt, layout.Either(new Vector2(600f, 30f), new Vector2(1000f, 30f)), 20f);
         Shell.ScreenNotice.Add(scene, new Vector2(640f, 400f));
 
         // The question stands over the list; Keep, the safe answer, takes the focus as it opens.

@@ -134,7 +134,7 @@ public static class StartScreenScene
         MenuParts.AddTitle(scene, "Options Heading", "Options", At(0f, 155f, 0f, 212f), 44f, 340f, onPanel, layer);
         MenuParts.AddText(scene, "Music Heading", "Music", At(0f, 104f, 0f, 148f), new Vector2(300f, 40f), 28f, onPanel, layer);
         var arrow = new Vector2(56f, 56f);
-        MenuParts.AddButton(scene, "Music Left", "<", At(-140f, 58f, -210f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
+        script.firstControl = MenuParts.AddButton(scene, "Music Left", "<", At(-140f, 58f, -210f, 88f), arrow, script, nameof(script.GameMusicLeftButton), MenuParts.PrimaryTint, onPanel, layer);
         MenuParts.AddButton(scene, "Music Right", ">", At(140f, 58f, 210f, 88f), arrow, script, nameof(script.GameMusicRightButton), MenuParts.PrimaryTint, onPanel, layer);
 
         MenuParts.AddText(scene, "Background Heading", "Background", At(0f, 2f, 0f, 20f), new Vector2(300f, 40f), 28f, onPanel, layer);

@@ -48,7 +48,8 @@ public static class StatsCharts
         var legendY = legendBelow ? max.Y - 44f * grow : max.Y - 18f;
         AddLegend(scene, new Vector2(legendBelow ? min.X + 40f : max.X - 350f, legendY), "time", TimeColor);
         AddLegend(scene, new Vector2(legendBelow ? min.X + 190f : max.X - 200f, legendY), "best so far", BestColor);
-        var highest = digest.Totals.Best?.Seconds ?? 0;
+        // Every plotted run, a quit one too, which counts for no best time, lies within the axis.
+        var highest = digest.Plot.Highest;
         var step = AxisTicks.TimeStep(Math.Max(highest, 60), Parts(frame, MaxTimeTicks));
         var top = AxisTicks.Ceiling(Math.Max(highest, 60), step);
         var every = LabelEvery(frame, step / top);

@@ -25,12 +25,12 @@ public static class StatsScene
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var digest = new HistoryDigest(StatsCharts.PlotColumns);
-        PracticeApart? practice = null;
+        ChartedRuns? practice = null;
         var hideAssisted = TiltboardGame.Of(scene.Runtime)?.Player.Values.HideAssistedRuns ?? false;
         if (TiltboardGame.Of(scene.Runtime) is { } game)
         {
             // Practice runs start part way in: they are counted apart and left out of the charts.
-            practice = new PracticeApart(hideAssisted ? new StandardRunsOnly(digest) : digest);
+            practice = new ChartedRuns(digest, hideAssisted);
             RunHistoryFile.Read(MemoryBackedFolder.Over(game.Services.Data), practice, game.History?.ReadWarning ?? scene.Runtime.Log.Warning);
         }
 

@@ -8,7 +8,7 @@ namespace Tiltboard.Game.Shell;
 
 /// <summary>
 /// The menus' keys, read after every frame, held ones too: the open settings screen gets them; otherwise Esc
-/// (and the gamepad's B) goes back as the screen's own Back does: the options panel closes, the tutorial, the
+/// (and the gamepad's B) goes back as the screen's own Back does: the practice and options panels close, the tutorial, the
 /// results screens and the stats screen return to the start screen. The level's Esc is the pause panel's.
 /// </summary>
 public sealed class MenuKeys : IFrameHook
@@ -54,6 +54,10 @@ public sealed class MenuKeys : IFrameHook
         if (BackHandlers.TryGetValue(scene.Name, out var handler))
         {
             runtime.Overlay.Click(scene, handler);
+        }
+        else if (scene.Name == SceneNames.StartScreen && scene.FindComponent<Practice.PracticeMenu>() is { IsOpen: true } practice)
+        {
+            practice.ClosePractice();
         }
         else if (scene.Name == SceneNames.StartScreen && scene.FindComponent<optionscript>() is { } options && IsOpen(options))
         {

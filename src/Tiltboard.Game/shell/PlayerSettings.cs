@@ -79,6 +79,9 @@ public sealed class PlayerSettings
     /// <summary>The stats screen leaves out the runs played with assists.</summary>
     public bool HideAssistedRuns { get; set; }
 
+    /// <summary>The ghost a run races when none was chosen for it.</summary>
+    public Ghost.GhostChoice Ghost { get; set; }
+
     public DisplayPrefs Display { get; } = new();
 
     public KeyBindings Bindings { get; } = new();

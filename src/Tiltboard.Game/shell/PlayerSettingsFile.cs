@@ -30,8 +30,12 @@ public static class PlayerSettingsFile
     public const string ForgivingMarkers = "forgiving-markers";
     public const string FineTiltKey = "fine-tilt";
     public const string AssistedRuns = "stats-assisted-runs";
+    public const string GhostKey = "ghost";
     public const string KeysPrefix = "keys-";
     public const string PadPrefix = "pad-";
+
+    /// <summary>The ghost setting's words, by <see cref="Ghost.GhostChoice"/>.</summary>
+    private static readonly string[] GhostWords = ["none", "best", "last"];
 
     private static readonly string[] ActionNames = ["tilt-left", "tilt-right", "fine-tilt", "lightning", "pause", "restart"];
 
@@ -110,6 +114,8 @@ public static class PlayerSettingsFile
                 return settings.FineTiltToggles ? "toggle" : "hold";
             case AssistedRuns:
                 return settings.HideAssistedRuns ? "hidden" : "shown";
+            case GhostKey:
+                return GhostWords[(int)settings.Ghost];
         }
         var (action, pad) = Binding(key)!.Value;
         return KeyList(settings.Bindings, action, pad);
@@ -143,6 +149,13 @@ public static class PlayerSettingsFile
                 return TryChoice(value, "toggle", "hold", v => settings.FineTiltToggles = v);
             case AssistedRuns:
                 return TryChoice(value, "hidden", "shown", v => settings.HideAssistedRuns = v);
+            case GhostKey:
+                var ghost = Array.IndexOf(GhostWords, value);
+                if (ghost >= 0)
+                {
+                    settings.Ghost = (Ghost.GhostChoice)ghost;
+                }
+                return ghost >= 0;
             case DisplayMode:
                 return TryChoice(value, "fullscreen", "window", v => display.FullScreen = v);
             case Vsync:
@@ -283,7 +296,7 @@ public static class PlayerSettingsFile
 
     private static string[] MakeKeys()
     {
-        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, RendererKey, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, FineTiltKey, AssistedRuns };
+        var keys = new List<string> { MasterVolume, MusicVolume, EffectsVolume, DisplayMode, WindowPlaceKey, Vsync, FrameDisplay, RendererKey, KeySensitivity, StickSensitivity, MouseSensitivity, MouseCapture, GameSpeedKey, ForgivingMarkers, FineTiltKey, AssistedRuns, GhostKey };
         foreach (var action in ActionNames)
         {
             keys.Add(KeysPrefix + action);

@@ -32,6 +32,7 @@ public enum SettingsChoice
     MouseCapture,
     MouseSensitivity,
     FineTilt,
+    Ghost,
 
     /// <summary>The second key slot of the action in the argument; <see cref="BindKey"/> is the first.</summary>
     BindSecondKey,

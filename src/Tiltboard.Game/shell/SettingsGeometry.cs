@@ -17,7 +17,7 @@ internal sealed record SettingsGeometry
         KeysApart = false, KeysHeadingY = 570f, KeysTopRow = 510f, ActionRight = 855f, ActionWidth = 150f,
         Key = 980f, Pad = 1165f, KeyHeadingWidth = 200f, PadHeadingWidth = 140f, KeyButton = new(215f, 48f), PadButton = new(140f, 48f),
         Reset = new(860f, 74f), ResetButton = new(290f, 64f),
-        AccessTopRow = 580f, AccessStep = 48f, AssistOfferY = 552f, AssistTopRow = 552f, AssistStep = 62f, AccessCaptionRight = 560f, AccessCaptionWidth = 400f, AccessButtonX = 780f, AccessButton = new(360f, 42f),
+        AccessTopRow = 580f, AccessStep = 48f, AssistOfferY = 552f, AssistTopRow = 544f, AssistStep = 54f, AccessCaptionRight = 560f, AccessCaptionWidth = 400f, AccessButtonX = 780f, AccessButton = new(360f, 42f),
         Status = new(970f, 150f), StatusWidth = 540f, Back = new(1120f, 74f), BackButton = new(200f, 64f),
         Page = new(1060f, 650f), PageButton = new(350f, 52f), Hint = new(385f, 74f), HintWidth = 640f,
     };
@@ -32,7 +32,7 @@ internal sealed record SettingsGeometry
         KeysApart = true, KeysHeadingY = 578f, KeysTopRow = 520f, ActionRight = 500f, ActionWidth = 235f,
         Key = 728f, Pad = 1052f, KeyHeadingWidth = 270f, PadHeadingWidth = 200f, KeyButton = new(430f, 54f), PadButton = new(175f, 54f),
         Reset = new(640f, 180f), ResetButton = new(420f, 56f),
-        AccessTopRow = 578f, AccessStep = 51f, AssistOfferY = 570f, AssistTopRow = 558f, AssistStep = 68f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 46f),
+        AccessTopRow = 578f, AccessStep = 51f, AssistOfferY = 570f, AssistTopRow = 546f, AssistStep = 56f, AccessCaptionRight = 600f, AccessCaptionWidth = 560f, AccessButtonX = 841f, AccessButton = new(450f, 46f),
         Status = new(383f, 112f), StatusWidth = 726f, Back = new(1160f, 46f), BackButton = new(180f, 56f),
         Page = new(1005f, 112f), PageButton = new(500f, 56f), Hint = new(500f, 46f), HintWidth = 960f,
     };

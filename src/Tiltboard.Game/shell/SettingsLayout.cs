@@ -20,8 +20,7 @@ public static class SettingsLayout
     private const float SlotGap = 8f;
 
     private static readonly string[] AccessCaptions = ["Colour-blind cues", "Palette", "Reduced flashing", "Text size", "Language", "Level hints", "Reduce motion", "Mono audio", "Narration"];
-    private static readonly string[] SliderCaptions = ["Master volume", "Music volume", "Effects volume", "Key tilt", "Stick tilt"];
-    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key"];
+    private static readonly string[] AssistCaptions = ["Game speed", "Forgiving markers", "Mouse tilts without a button", "Mouse tilt", "Fine tilt key", "Ghost to race"];
     private const float NarrowSlotFontSize = 16f;
 
     /// <summary>What narration says for a slider's "-" and "+".</summary>
@@ -48,16 +47,16 @@ public static class SettingsLayout
         var mainPage = Place(scene, all, "SettingsMainPage", Vector2.Zero);
         var keysPage = at.KeysApart ? Place(scene, all, "SettingsKeysPage", Vector2.Zero) : null;
 
-        var values = new Label[SliderCaptions.Length];
-        var bars = new Image[SliderCaptions.Length];
-        var minus = new Button[SliderCaptions.Length];
-        var plus = new Button[SliderCaptions.Length];
+        var values = new Label[SettingsSliders.All.Count];
+        var bars = new Image[SettingsSliders.All.Count];
+        var minus = new Button[SettingsSliders.All.Count];
+        var plus = new Button[SettingsSliders.All.Count];
         // Top to bottom, which is also the order the focus moves in.
         var row = 0;
         void Slider(int index)
         {
             var y = at.RowY(row++);
-            var caption = build.Caption(mainPage, SliderCaptions[index], at.CaptionRight, y, at.CaptionWidth);
+            var caption = build.Caption(mainPage, SettingsSliders.All[index].Caption, at.CaptionRight, y, at.CaptionWidth);
             minus[index] = build.Control(mainPage, "-", new Vector2(at.Minus, y), at.StepButton, (SettingsChoice)index, -1);
             var bar = Place(scene, mainPage, "SettingsBar" + index, new Vector2(at.Bar, y));
             bars[index] = bar.AddComponent(new Image { Color = BarFill, TrackColor = BarTrack, Size = at.BarSize, Layer = Layer + 1 });
@@ -85,7 +84,7 @@ public static class SettingsLayout
         var displayButton = Switch("Display", "Window", SettingsChoice.DisplayMode);
         var vsyncButton = Switch("Vsync", "On", SettingsChoice.Vsync);
         var frameButton = Switch("Frame display (F3)", "Off", SettingsChoice.FrameDisplay);
-        for (var i = 3; i < SliderCaptions.Length; i++)
+        for (var i = 3; i < SettingsSliders.All.Count; i++)
         {
             Slider(i);
         }
@@ -173,7 +172,7 @@ public static class SettingsLayout
     }
 
     /// <summary>
-    /// The assists, the mouse and fine tilt's hold or toggle, in the access page's column under a sentence
+    /// The assists, the mouse, fine tilt's hold or toggle and the ghost to race, in the access page's column under a sentence
     /// that offers them; the game speed steps slower by Enter, the mouse's tilt stronger. The foot names
     /// the control in use.
     /// </summary>
@@ -192,7 +191,7 @@ public static class SettingsLayout
             buttons[i].RowLabel = caption;
         }
         // Closer under the last row than a row's step, clear of the foot's buttons at any text size.
-        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.75f), at.AccessButton.X, 22f);
+        var inUse = build.Text(page, "SettingsInUse", new Vector2(at.AccessButtonX, at.AssistRowY(AssistCaptions.Length) - at.AssistStep * 0.8f), at.AccessButton.X, 22f);
         inUse.Color = HeadingColor;
         page.SetActive(false);
         return (page, buttons, inUse);

@@ -9,8 +9,8 @@ namespace Tiltboard.Game.Shell;
 /// <summary>
 /// The settings screen, over the start screen or the pause panel: volumes, the window, vsync, the frame
 /// display, tilt sensitivities and the bindings on its first page; colour cues, palette, flashing, text
-/// size, language, hints, motion and mono sound on its second; the assists, the mouse and fine tilt's
-/// hold or toggle on the last. Each change is in force at
+/// size, language, hints, motion and mono sound on its second; the assists, the mouse, fine tilt's
+/// hold or toggle and the ghost to race on the last. Each change is in force at
 /// once and saved. Its keys (Back, Left and Right on a slider, the key to bind) and the pointer on a
 /// slider's track (a click, a drag, the wheel) are read after each frame, held frames too.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class SettingsPanel : GameScript
 
     private static readonly string[] ActionCaptions = ["Tilt left", "Tilt right", "Fine tilt", "Lightning", "Pause", "Restart"];
     private static readonly string[] PaletteCaptions = ["Default", "Deuteranopia", "Protanopia", "High contrast"];
+
+    /// <summary>By <see cref="Ghost.GhostChoice"/>.</summary>
+    private static readonly string[] GhostCaptions = ["None", "My best run", "The last run"];
 
     public required GameObject root { get; init; }
 
@@ -63,6 +66,7 @@ public sealed class SettingsPanel : GameScript
     private static readonly string[] InUseTexts = ["In use now: keyboard", "In use now: gamepad", "In use now: mouse"];
 
     private Action? closed;
+    private readonly PanelFocus focus = new();
     private int page;
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -98,6 +102,7 @@ public sealed class SettingsPanel : GameScript
         closed = whenClosed;
         dragged = -1;
         EndCapture();
+        focus.Opened(Runtime.Overlay, null);
         root.SetActive(true);
         ShowPage(0);
         Runtime.Overlay.LowestLayer = Layer;
@@ -115,6 +120,8 @@ public sealed class SettingsPanel : GameScript
             Game.OpenSettings = null;
         }
         Runtime.Overlay.LowestLayer = int.MinValue;
+        // The opener's own callback, as the pause panel's, may place the focus after this.
+        focus.Closed(Runtime.Overlay);
         var then = closed;
         closed = null;
         then?.Invoke();
@@ -126,20 +133,9 @@ public sealed class SettingsPanel : GameScript
         var display = values.Display;
         switch (choice)
         {
-            case SettingsChoice.MasterVolume:
-                values.MasterVolume += argument * Step;
-                break;
-            case SettingsChoice.MusicVolume:
-                values.MusicVolume += argument * Step;
-                break;
-            case SettingsChoice.EffectsVolume:
-                values.EffectsVolume += argument * Step;
-                break;
-            case SettingsChoice.KeySensitivity:
-                values.KeySensitivity += argument * Step;
-                break;
-            case SettingsChoice.StickSensitivity:
-                values.StickSensitivity += argument * Step;
+            case <= SettingsChoice.StickSensitivity:
+                var slider = SettingsSliders.All[(int)choice];
+                slider.Set(values, slider.Get(values) + argument * Step);
                 break;
             case SettingsChoice.DisplayMode:
                 display.FullScreen = !display.FullScreen;
@@ -191,6 +187,9 @@ public sealed class SettingsPanel : GameScript
                 break;
             case SettingsChoice.FineTilt:
                 values.FineTiltToggles = !values.FineTiltToggles;
+                break;
+            case SettingsChoice.Ghost:
+                values.Ghost = (Ghost.GhostChoice)(((int)values.Ghost + argument + GhostCaptions.Length) % GhostCaptions.Length);
                 break;
         }
         Changed();
@@ -285,8 +284,8 @@ public sealed class SettingsPanel : GameScript
         {
             var bar = bars[dragged];
             var share = Math.Clamp((point.X - (bar.Center.X - bar.Size.X / 2f)) / bar.Size.X, 0f, 1f);
-            var (lowest, highest) = dragged < 3 ? (0, 100) : (PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity);
-            SetLevel(dragged, lowest + (int)MathF.Round(share * (highest - lowest) / PointerStep) * PointerStep);
+            var slider = SettingsSliders.All[dragged];
+            SetLevel(slider, slider.Lowest + (int)MathF.Round(share * (slider.Highest - slider.Lowest) / PointerStep) * PointerStep);
         }
         if (input.ScrollWheel != 0f && SliderAt(point) is var over and >= 0)
         {
@@ -308,29 +307,11 @@ public sealed class SettingsPanel : GameScript
     }
 
     /// <summary>Sets a slider's level; only a change is applied and saved, so a drag that stands still writes nothing.</summary>
-    private void SetLevel(int slider, int level)
+    private void SetLevel(SettingsSlider slider, int level)
     {
-        var values = Values;
-        var before = (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity);
-        switch ((SettingsChoice)slider)
-        {
-            case SettingsChoice.MasterVolume:
-                values.MasterVolume = level;
-                break;
-            case SettingsChoice.MusicVolume:
-                values.MusicVolume = level;
-                break;
-            case SettingsChoice.EffectsVolume:
-                values.EffectsVolume = level;
-                break;
-            case SettingsChoice.KeySensitivity:
-                values.KeySensitivity = level;
-                break;
-            default:
-                values.StickSensitivity = level;
-                break;
-        }
-        if (before != (values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity))
+        var before = slider.Get(Values);
+        slider.Set(Values, level);
+        if (slider.Get(Values) != before)
         {
             Changed();
         }
@@ -410,11 +391,11 @@ public sealed class SettingsPanel : GameScript
     public void ShowValues()
     {
         var values = Values;
-        int[] levels = [values.MasterVolume, values.MusicVolume, values.EffectsVolume, values.KeySensitivity, values.StickSensitivity];
-        for (var i = 0; i < levels.Length && i < this.values.Length; i++)
+        var sliders = SettingsSliders.All;
+        for (var i = 0; i < sliders.Count && i < this.values.Length; i++)
         {
-            this.values[i].Text = levels[i] + " %";
-            bars[i].FillAmount = i < 3 ? levels[i] / 100f : (levels[i] - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);
+            this.values[i].Text = sliders[i].Get(values) + " %";
+            bars[i].FillAmount = sliders[i].Fill(values);
         }
         var display = values.Display;
         displayButton.Caption = display.FullScreen ? "Full screen" : "Window";
@@ -451,6 +432,7 @@ public sealed class SettingsPanel : GameScript
             values.CaptureMouse ? "On" : "Off",
             values.MouseSensitivity + " %",
             values.FineTiltToggles ? "Toggle" : "Hold",
+            GhostCaptions[(int)values.Ghost],
         ];
         for (var i = 0; i < assists.Length && i < assistButtons.Length; i++)
         {

@@ -17,7 +17,7 @@ public static class HistoryCsv
     {
         var totals = new TotalsOnly();
         // The totals are the full runs'; the practice runs, which start part way in, are counted apart.
-        var practice = new PracticeApart(totals);
+        var practice = new ChartedRuns(totals);
         var length = RunHistoryFile.Read(data, practice, static _ => { });
         using var rows = new Rows(output);
         rows.WriteTotals(totals.Totals, practice.PracticeRuns);

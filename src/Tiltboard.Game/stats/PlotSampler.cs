@@ -30,10 +30,14 @@ public sealed class PlotSampler
 
     public long Count => count;
 
+    /// <summary>The highest value added, whether it counted for the best time or not; 0 before the first.</summary>
+    public double Highest { get; private set; }
+
     /// <summary>Adds the next value; one that does not <paramref name="counts"/> for the best time is plotted but sets no step.</summary>
     public void Add(double value, bool counts = true)
     {
         var point = new PlotPoint(count++, value);
+        Highest = count == 1 ? value : Math.Max(Highest, value);
         var isBest = counts && (firstBest is null || value > best);
         if (isBest)
         {

@@ -4,7 +4,7 @@ namespace Tiltboard.Game.Stats;
 /// The latest runs read from a history, oldest first, as many as it holds. A replay line names one
 /// of them: the game writes it just after its run, so a run this far back never gets one.
 /// </summary>
-public sealed class RecentRuns(int capacity = RecentRuns.Window)
+public sealed class RecentRuns(int capacity = RecentRuns.Window) : IHistorySink
 {
     /// <summary>How many runs back a replay line may name its run.</summary>
     public const int Window = 1024;
@@ -44,4 +44,8 @@ public sealed class RecentRuns(int capacity = RecentRuns.Window)
         }
         return false;
     }
+
+    void IHistorySink.Run(RunRecord run) => Add(run);
+
+    bool IHistorySink.Replay(RunStamp ended, string name) => Attach(ended, name);
 }

@@ -24,7 +24,7 @@ public sealed class StandingLabel : GameScript
             return;
         }
         var standing = new RunStanding(run);
-        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), new PracticeApart(standing), history.ReadWarning);
+        RunHistoryFile.Read(MemoryBackedFolder.Over(Services.Data), new ChartedRuns(standing), history.ReadWarning);
         label.Text = standing.Describe() ?? "";
     }
 }

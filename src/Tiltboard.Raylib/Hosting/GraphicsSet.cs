@@ -6,39 +6,64 @@ using Tiltboard.Raylib.UI;
 
 namespace Tiltboard.Raylib.Hosting;
 
-/// <summary>Everything the window draws with, made once the window is open and freed before it closes.</summary>
+/// <summary>
+/// Everything the window draws with, made once the window is open and freed before it closes. The fonts and the
+/// overlay that draws with them come at their first use, so a first scene with no text (the splash picture)
+/// is on screen before their pictures are uploaded.
+/// </summary>
 internal sealed class GraphicsSet : IDisposable
 {
-    /// <param name="texturesReady">Runs before the fonts load, so pictures it starts decoding decode while they do.</param>
-    /// <param name="fontPictures">Where <see cref="FontPictures"/> were started decoding before the window opened, if they were.</param>
+    private readonly ILog log;
+    private readonly string? assetsRoot;
+    private PictureDecoder<Image>? fontPictures;
+    private OverlayRenderer? overlay;
+    private TextFonts? bodyFonts;
+    private TextFonts? titleFonts;
+
+    /// <param name="texturesReady">Runs before anything is loaded, so pictures it starts decoding decode while the rest loads.</param>
+    /// <param name="fontPictures">Where <see cref="FontPictures"/> were started decoding before the window opened, if they were; the set frees it.</param>
     public GraphicsSet(ILog log, string? assetsRoot, bool sharpTextures = false, Action<TextureLibrary>? texturesReady = null, PictureDecoder<Image>? fontPictures = null)
     {
+        this.log = log;
+        this.assetsRoot = assetsRoot;
+        this.fontPictures = fontPictures;
         Textures = new TextureLibrary(log, sharpTextures);
         texturesReady?.Invoke(Textures);
         World = new WorldRenderer(Textures, log);
-        (BodyFonts, TitleFonts) = LoadFonts(log, assetsRoot, fontPictures);
-        Overlay = new OverlayRenderer(BodyFonts, TitleFonts, Textures);
     }
 
     public TextureLibrary Textures { get; }
 
     public WorldRenderer World { get; }
 
-    public TextFonts BodyFonts { get; }
+    /// <summary>The overlay, its fonts loaded at the first use.</summary>
+    public OverlayRenderer Overlay => overlay ??= MakeOverlay();
 
-    public TextFonts TitleFonts { get; }
+    /// <summary>The fonts are loaded.</summary>
+    public bool HasOverlay => overlay is not null;
 
-    public OverlayRenderer Overlay { get; }
+    /// <summary>Loads the fonts now, if they are not yet.</summary>
+    public void LoadFonts() => overlay ??= MakeOverlay();
 
     public Supersampler Supersampler { get; } = new();
 
     public void Dispose()
     {
-        TitleFonts.Dispose(sharingWith: BodyFonts);
-        BodyFonts.Dispose(sharingWith: null);
+        titleFonts?.Dispose(sharingWith: bodyFonts);
+        bodyFonts?.Dispose(sharingWith: null);
+        fontPictures?.Dispose();
         Supersampler.Dispose();
         World.Dispose();
         Textures.Dispose();
+    }
+
+    private OverlayRenderer MakeOverlay()
+    {
+        (bodyFonts, titleFonts) = LoadFonts(log, assetsRoot, fontPictures);
+        // What the fonts did not take (another assets folder, say) is freed now.
+        fontPictures?.Dispose();
+        fontPictures = null;
+        return new OverlayRenderer(bodyFonts, titleFonts, Textures);
     }
 
     /// <summary>The pictures the fonts upload as they load (the plain faces' wait until they draw): decoded best while the window opens.</summary>

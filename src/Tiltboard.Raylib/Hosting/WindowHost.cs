@@ -102,6 +102,7 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             Presented(runtime);
             // The sound device takes a while to open: show the first frame before waiting for it.
             OpenAudio(runtime);
+            graphics?.LoadFonts();
         });
         FollowPointerCapture(false);
         screen.Remember();
@@ -269,7 +270,11 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
             {
                 set.World.Draw(scene, view, runtime.Time.TotalSeconds);
             }
-            set.Overlay.Draw(scene, view);
+            // A first frame that shows no text is on screen before the fonts load, in the frames after it.
+            if (set.HasOverlay || ShowsUi(scene))
+            {
+                set.Overlay.Draw(scene, view);
+            }
             if (runtime.TiltSteers && loop?.MouseTiltAt is { } mark)
             {
                 MouseTiltMark.Draw(view, mark);
@@ -319,12 +324,25 @@ internal sealed class WindowHost : IGameHost, IWindowDevices
         }
     }
 
-    /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the fonts load.</summary>
+    /// <summary>The scene has an element on screen, not only hidden ones (the notice line waiting for a notice).</summary>
+    private static bool ShowsUi(Scene scene)
+    {
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].IsLive)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Made at the first frame, once its scene is composed, so that scene's pictures decode while the rest loads.</summary>
     private GraphicsSet OpenGraphics(GameRuntime runtime, Scene? scene)
     {
         var set = new GraphicsSet(runtime.Log, runtime.Resources.Root, options.SharpTextures, textures => Prefetch(textures, scene, shownOnly: true), fontPictures);
-        // What the fonts did not take (another assets folder, say) is freed now.
-        fontPictures?.Dispose();
+        // The set frees the fonts' pictures now.
         fontPictures = null;
         return set;
     }

@@ -63,4 +63,35 @@ public class TiltSourcesTests
     {
         Assert.Equal(expected, TiltSources.Combine(keyboard, stick, mouse), 5);
     }
+
+    [Theory]
+    [InlineData(0.001f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(-0.5f)]
+    [InlineData(0.9f)]
+    [InlineData(-1f)]
+    public void The_travel_found_for_a_reading_reads_as_that_reading_again_on_either_control(float reading)
+    {
+        foreach (var curve in new[] { 1f, TiltSources.DefaultStickCurve, 3f })
+        {
+            var travel = TiltSources.StickFor(reading, curve);
+            Assert.InRange(MathF.Abs(travel), TiltSources.StickDeadZone, 1f);
+            Assert.Equal(reading, TiltSources.Stick(travel, curve), 5);
+        }
+        var place = TiltSources.MouseFor(reading);
+        Assert.InRange(MathF.Abs(place), TiltSources.MouseDeadZone, 1f);
+        Assert.Equal(reading, TiltSources.Mouse(640f + place * 640f, 640f, 640f), 5);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-7f, -1f)]
+    [InlineData(float.NaN, 0f)]
+    public void No_reading_needs_no_travel_and_one_past_full_needs_the_whole_travel(float reading, float travel)
+    {
+        Assert.Equal(travel, TiltSources.StickFor(reading));
+        Assert.Equal(travel, TiltSources.MouseFor(reading));
+    }
 }

@@ -18,6 +18,8 @@ public sealed class AssistSettingsTests : IDisposable
 
     private SettingsPanel Panel => game.Find<SettingsPanel>();
 
+    private Engine.UI.Button FineTiltRow => Panel.assistButtons[SettingsChoice.FineTilt - SettingsChoice.GameSpeed];
+
     private string[] SettingsLines => File.ReadAllLines(Path.Combine(game.DataPath, SettingsFile.FileName));
 
     private bool Click(string handler) => game.Runtime.Overlay.Click(game.Scene, handler);
@@ -82,7 +84,22 @@ public sealed class AssistSettingsTests : IDisposable
         Assert.Equal(1.1f, game.Runtime.Input.MouseSensitivity, 4);
         Assert.Equal(1f, game.Runtime.Input.StickSensitivity, 4);
         Assert.Superset(new HashSet<string> { "forgiving-markers=on", "mouse-capture=on", "mouse-tilt-sensitivity=110" }, SettingsLines.ToHashSet());
-        Assert.Equal(["100 %", "On", "On", "110 %", "Hold"], Panel.assistButtons.Select(b => b.Caption));
+        Assert.Equal(["100 %", "On", "On", "110 %", "Hold", "None"], Panel.assistButtons.Select(b => b.Caption));
+    }
+
+    [Fact]
+    public void The_ghost_to_race_steps_from_none_to_the_best_run_to_the_last_run_and_round_and_is_saved()
+    {
+        OpenAssistPage();
+        string[] shown = ["My best run", "The last run", "None"];
+        string[] saved = ["ghost=best", "ghost=last", "ghost=none"];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            Assert.True(Click("SettingsGhost"));
+            Assert.Equal(shown[i], Panel.assistButtons[^1].Caption);
+            Assert.Contains(saved[i], SettingsLines);
+        }
+        Assert.Equal(Game.Ghost.GhostChoice.None, game.Game.Player.Values.Ghost);
     }
 
     [Fact]
@@ -93,19 +110,19 @@ public sealed class AssistSettingsTests : IDisposable
 
         Assert.True(game.Runtime.Input.FineTiltToggles);
         Assert.Contains("fine-tilt=toggle", SettingsLines);
-        Assert.Equal("Toggle", Panel.assistButtons[^1].Caption);
+        Assert.Equal("Toggle", FineTiltRow.Caption);
 
-        // The gamepad's D-pad and A reach the menus as Down and Enter: from the first row down to the last, then A.
+        // The gamepad's D-pad and A reach the menus as Down and Enter: from the first row down to fine tilt's, then A.
         game.Runtime.Input.Device = InputDevice.Gamepad;
-        for (var i = 0; i < Panel.assistButtons.Length - 1; i++)
+        for (var i = 0; i < SettingsChoice.FineTilt - SettingsChoice.GameSpeed; i++)
         {
             Tap(Key.Down);
         }
-        Assert.True(Panel.assistButtons[^1].HasFocus);
+        Assert.True(FineTiltRow.HasFocus);
         Tap(Key.Enter);
         Assert.False(game.Runtime.Input.FineTiltToggles);
         Assert.Contains("fine-tilt=hold", SettingsLines);
-        Assert.Equal("Hold", Panel.assistButtons[^1].Caption);
+        Assert.Equal("Hold", FineTiltRow.Caption);
         // Left or Right on the row steps it too.
         Tap(Key.Right);
         Assert.True(game.Game.Player.Values.FineTiltToggles);

@@ -119,15 +119,61 @@ public class ShowcaseTests
         Assert.True(game.Object("Row Button 0").GetComponent<Tiltboard.Engine.UI.Button>()!.HasFocus);
     }
 
+    [Fact]
+    public void A_replayed_change_on_the_pause_panels_settings_screen_leaves_the_watchers_settings_alone()
+    {
+        using var game = NewGame(out var showcase);
+        var input = game.Runtime.Input;
+        void Tap(Key key)
+        {
+            input.SetKey(key, true);
+            game.Frames(1);
+            input.SetKey(key, false);
+            game.Frames(1);
+        }
+        void Click(string handler)
+        {
+            game.Runtime.Overlay.QueueClick(handler);
+            game.Frames(1);
+        }
+
+        var watcher = game.Game.Player.Values;
+        var lostAt = SaveALostRunAndPressF5(game, () =>
+        {
+            game.Frames(30);
+            Tap(Key.Escape);
+            Click("Settings");
+            Click("SettingsKeySensitivityUp");
+            Click("SettingsBack");
+            Tap(Key.Escape);
+            Assert.Equal(110, watcher.KeySensitivity);
+        });
+        while (game.Scene.Name != SceneNames.GameOver)
+        {
+            game.Frames(1);
+        }
+        Assert.True(showcase.Playing);
+        Assert.Equal(lostAt, game.Shared.gametime.FinalTime);
+        Tap(Key.Escape);
+        game.Frames(1);
+
+        Assert.False(showcase.Playing);
+        Assert.Same(watcher, game.Game.Player.Values);
+        Assert.Equal(110, watcher.KeySensitivity);
+        Assert.Equal(1.1f, input.KeySensitivity, 5);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("did not come out the same", StringComparison.Ordinal));
+    }
+
     /// <summary>A replay whose header reads but whose controls line names no action.</summary>
     public static string DamagedReplay(string controls) =>
         $"tiltboard-replay 1\ngame {Replay.CurrentGameVersion}\nseed 1\nrate 60\nscene Main\n{controls}\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 60 - Main\n";
 
     /// <summary>Plays a run from the start screen until it is lost, saves its replay, goes back, opens the browser with F5 and watches the newest; the run's final time.</summary>
-    private static string? SaveALostRunAndPressF5(MenuFixture game)
+    private static string? SaveALostRunAndPressF5(MenuFixture game, Action? duringRun = null)
     {
         game.Load(SceneNames.StartScreen);
         game.Press(nameof(startscreen.GoToMainScreen));
+        duringRun?.Invoke();
         while (game.Scene.Name != SceneNames.GameOver)
         {
             game.Frames(1);

@@ -34,4 +34,17 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new\n", File.ReadAllText(FilePath));
         Assert.Equal([FilePath], Directory.GetFileSystemEntries(scratch.Root));
     }
+
+    [Fact]
+    public void Every_save_gets_its_own_temporary_and_a_start_knows_each_as_a_leftover()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < 1000; i++)
+        {
+            var name = Path.GetFileName(Temporaries.NameFor(FilePath));
+            Assert.True(Temporaries.IsOurs(name), name);
+            Assert.True(names.Add(name), name);
+        }
+        Assert.False(Temporaries.IsOurs("saved.~0123.tmp"));
+    }
 }

@@ -31,10 +31,28 @@ public class ReplayFileTests
         Assert.StartsWith("tiltboard-replay 1\ngame ", text.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Changes_of_controls_read_back_in_order_between_the_frames_and_only_they_take_the_newer_format()
+    {
+        var changed = Sample with { Header = Sample.Header with { Controls = "key-tilt-sensitivity=60" } };
+        changed = changed with { ControlsChanges = [new(1, "key-tilt-sensitivity=70"), new(20, "key-tilt-sensitivity=80 fine-tilt=toggle"), new(900, "keys-tilt-right=W")] };
+        var text = new StringWriter();
+        ReplayFile.Write(text, changed);
+
+        var read = ReplayFile.Read(new StringReader(text.ToString()));
+
+        Assert.Equal(changed.ControlsChanges, read.ControlsChanges);
+        Assert.Equal(changed.Frames.Select(f => f.Frame), read.Frames.Select(f => f.Frame));
+        Assert.StartsWith($"tiltboard-replay {Replay.FormatVersion}\n", text.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\nc 1 key-tilt-sensitivity=70\nf 1 ", text.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\nc 20 key-tilt-sensitivity=80 fine-tilt=toggle\nf 40 ", text.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\nc 900 keys-tilt-right=W\nend ", text.ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("", "ends before its header")]
     [InlineData("some other file\n", "not a replay file")]
-    [InlineData("tiltboard-replay 2\n", "format 2")]
+    [InlineData("tiltboard-replay 9\n", "format 9")]
     [InlineData("tiltboard-replay 1\ngame 0.0.1\n", "recorded by version 0.0.1")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed x\n", "\"x\" is not a valid number")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 0\n", "rate 0 is out of range")]
@@ -54,6 +72,11 @@ public class ReplayFileTests
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\ncontrols pad-nothing=PadA\nend 3 - Main\n", "line 6: the controls cannot be read")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 216001 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 216001 - Main\n", "line 6: frame 216001 comes more than 3600 s after the start")]
     [InlineData("tiltboard-replay 1\ngame {v}\nseed 1\nrate 60\nscene Main\nf 1 0 -1 0 1 1 0 0 - - 0 0 0 0\nf 4611686018427387000 0 -1 0 1 1 0 0 - - 0 0 0 0\nend 4611686018427387904 - Main\n", "line 7: frame 4611686018427387000 comes more than 3600 s after the frame before")]
+    [InlineData("tiltboard-replay 2\ngame {v}\nseed 1\nrate 60\nscene Main\nf 5 0 -1 0 1 1 0 0 - - 0 0 0 0\nc 4 key-tilt-sensitivity=60\nend 9 - Main\n", "line 7: the change of controls at frame 4 is out of order")]
+    [InlineData("tiltboard-replay 2\ngame {v}\nseed 1\nrate 60\nscene Main\nc 4 key-tilt-sensitivity=60\nc 3 key-tilt-sensitivity=70\nend 9 - Main\n", "line 7: the change of controls at frame 3 is out of order")]
+    [InlineData("tiltboard-replay 2\ngame {v}\nseed 1\nrate 60\nscene Main\nc 4 master-volume=10\nend 9 - Main\n", "line 6: the controls cannot be read: \"master-volume=10\"")]
+    [InlineData("tiltboard-replay 2\ngame {v}\nseed 1\nrate 60\nscene Main\nc 4\nend 9 - Main\n", "line 6: expected the frame and the controls")]
+    [InlineData("tiltboard-replay 2\ngame {v}\nseed 1\nrate 60\nscene Main\nc 12 key-tilt-sensitivity=60\nend 9 - Main\n", "line 7: the run ends before its last recorded frame")]
     public void A_damaged_or_foreign_replay_is_refused_with_a_reason(string text, string reason)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new StringReader(text.Replace("{v}", Replay.CurrentGameVersion, StringComparison.Ordinal))));

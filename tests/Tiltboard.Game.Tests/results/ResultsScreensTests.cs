@@ -45,6 +45,25 @@ public sealed class ResultsScreensTests : IDisposable
         Assert.Equal(IScreen.SystemSetting, game.Screen.SleepTimeout);
     }
 
+    [Theory]
+    [InlineData(SceneNames.GameOver, "en", null, "Final Time: --")]
+    [InlineData(SceneNames.Congrats, "en", "", "Final Time: --")]
+    [InlineData(SceneNames.GameOver, "de", null, "Endzeit: --")]
+    [InlineData(SceneNames.Congrats, "de", null, "Endzeit: --")]
+    [InlineData(SceneNames.Congrats, "es", null, "Tiempo final: --")]
+    [InlineData(SceneNames.GameOver, "de", "02:45:37", "Endzeit: 02:45:37")]
+    public void A_screen_opened_with_no_run_played_shows_a_dash_for_its_time_in_the_players_language(string screen, string language, string? finalTime, string shown)
+    {
+        game.Game.Services.Access = new Tiltboard.Game.Access.AccessOptions { Language = language };
+        Tiltboard.Game.Access.AccessApply.Apply(game.Game, System.Globalization.CultureInfo.InvariantCulture);
+        game.Shared.gametime.FinalTime = finalTime;
+
+        game.Load(screen);
+
+        Assert.Equal(shown, game.Runtime.Text.Show(game.Label("Final Time").Text!));
+        Assert.Empty(game.Log.Warnings);
+    }
+
     public static TheoryData<string, string, string, KeyValuePair<string, object>[]> Reports => new()
     {
         { SceneNames.GameOver, GameOverScene.NoBestTime, "gameOver", [new("GameOverFinalTime", "02:45:37 " + MenuFixture.FixedDate), new("level", 2)] },

@@ -37,17 +37,23 @@ public sealed class LayoutTests : IDisposable
     [Theory]
     [InlineData("gameover")]
     [InlineData("congrats")]
-    public void Save_replay_stands_clear_of_the_bottom_edge_and_of_the_buttons_above_it(string sceneName)
+    public void Save_replay_and_race_this_run_stand_clear_of_the_bottom_edge_of_each_other_and_of_the_buttons_above_them(string sceneName)
     {
         game.Load(sceneName);
         var replay = Box(game.Object("Save Replay").GetComponent<Button>()!);
+        var race = Box(game.Object("Race This Run").GetComponent<Button>()!);
 
-        Assert.True(replay.Bottom >= 2 * Clearance, "Save replay sits on the bottom edge");
-        foreach (var button in ElementsOn<Button>(null))
+        // Race this run shares the row, to its left.
+        Assert.True(race.Right + Clearance <= replay.Left, "Race this run crowds Save replay");
+        foreach (var (name, box) in new[] { ("Save replay", replay), ("Race this run", race) })
         {
-            if (button.GameObject.Name is not ("Save Replay" or "Loading"))
+            Assert.True(box.Bottom >= 2 * Clearance, name + " sits on the bottom edge");
+            foreach (var button in ElementsOn<Button>(null))
             {
-                Assert.True(Box(button).Bottom - replay.Top >= Clearance, "Save replay crowds " + button.GameObject.Name);
+                if (button.GameObject.Name is not ("Save Replay" or "Race This Run" or "Loading"))
+                {
+                    Assert.True(Box(button).Bottom - box.Top >= Clearance, name + " crowds " + button.GameObject.Name);
+                }
             }
         }
     }

@@ -243,6 +243,33 @@ public class PauseControllerTests
         Assert.False(game.Runtime.Overlay.Click(game.Scene, nameof(PausePanel.PauseRun)));
     }
 
+    [Fact]
+    public void The_settings_screen_opened_from_the_pause_panel_gives_the_focus_back_to_its_button()
+    {
+        using var game = Level();
+        game.RunFrames(30);
+        Tap(game, Key.Escape);
+        game.RunFrame();
+        for (var i = 0; i < 10 && FocusedHandler(game) != nameof(PausePanel.Settings); i++)
+        {
+            Tap(game, Key.Tab);
+            game.RunFrame();
+        }
+        Assert.Equal(nameof(PausePanel.Settings), FocusedHandler(game));
+
+        Tap(game, Key.Enter);
+        game.RunFrame();
+        Assert.NotNull(game.Game.OpenSettings);
+        Tap(game, Key.Escape);
+        game.RunFrames(2);
+        Assert.Null(game.Game.OpenSettings);
+        Assert.Equal(PausePhase.Paused, game.Game.Pause.Phase);
+        Assert.Equal(nameof(PausePanel.Settings), FocusedHandler(game));
+    }
+
+    private static string? FocusedHandler(GameFixture game) =>
+        game.Scene.UiElements.OfType<Tiltboard.Engine.UI.Button>().SingleOrDefault(b => b.HasFocus)?.HandlerName;
+
     private static GameFixture Level()
     {
         var game = new GameFixture();

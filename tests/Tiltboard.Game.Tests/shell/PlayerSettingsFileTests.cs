@@ -25,6 +25,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         {
             MasterVolume = 80, MusicVolume = 0, EffectsVolume = 35, KeySensitivity = 150, StickSensitivity = 40,
             MouseSensitivity = 170, CaptureMouse = true, GameSpeedPercent = 60, ForgivingMarkers = true, HideAssistedRuns = true,
+            Ghost = Game.Ghost.GhostChoice.Last,
         };
         saved.Display.FullScreen = true;
         saved.Display.Vsync = false;
@@ -44,6 +45,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal((80, 0, 35, 150, 40), (read.MasterVolume, read.MusicVolume, read.EffectsVolume, read.KeySensitivity, read.StickSensitivity));
         Assert.Equal((true, false, true), (read.Display.FullScreen, read.Display.Vsync, read.Display.ShowFrameStats));
         Assert.Equal((170, true, 60, true, true), (read.MouseSensitivity, read.CaptureMouse, read.GameSpeedPercent, read.ForgivingMarkers, read.HideAssistedRuns));
+        Assert.Equal(Game.Ghost.GhostChoice.Last, read.Ghost);
         Assert.Equal(new WindowPlace(-1900, 40, 1600, 900), read.Display.Place);
         Assert.Equal(saved.Display.Renderer, read.Display.Renderer);
         for (var i = 0; i < KeyBindings.ActionCount; i++)
@@ -108,6 +110,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("mouse-capture=1", 1)]
     [InlineData("mouse-tilt-sensitivity=300", 1)]
     [InlineData("stats-assisted-runs=off", 1)]
+    [InlineData("ghost=mine", 1)]
+    [InlineData("ghost=Best", 1)]
     [InlineData("\u0001\u0002binary", 0)]
     [InlineData("keys-restart", 0)]
     public void A_bad_line_gives_at_most_one_warning_keeps_the_default_and_is_kept_or_replaced_on_saving(string line, int expectedWarnings)

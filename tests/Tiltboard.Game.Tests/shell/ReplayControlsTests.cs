@@ -58,8 +58,15 @@ public class ReplayControlsTests
         var text = new StringWriter();
         ReplayFile.Write(text, recorder.Finish(recorded.Runtime.Time.FrameCount, recorded.Game.Shared.gametime.FinalTime));
 
+        var (played, player) = PlayToTheEnd(seed, text.ToString());
+        return new RecordedRun(recorded, played, text.ToString(), player.Divergence(played.Game.Shared.gametime.FinalTime));
+    }
+
+    /// <summary>A replay's text played from the level's start to its end on a game with the default controls.</summary>
+    internal static (GameFixture Played, ReplayPlayer Player) PlayToTheEnd(int seed, string text)
+    {
         var played = new GameFixture(seed: seed);
-        var replay = ReplayFile.Read(new StringReader(text.ToString()));
+        var replay = ReplayFile.Read(new StringReader(text));
         ReplayControls.Apply(replay.Header.Controls, played.Runtime);
         var player = new ReplayPlayer(replay);
         played.Runtime.AddHook(player);
@@ -68,7 +75,7 @@ public class ReplayControlsTests
         {
             played.RunFrame();
         }
-        return new RecordedRun(recorded, played, text.ToString(), player.Divergence(played.Game.Shared.gametime.FinalTime));
+        return (played, player);
     }
 
     private sealed record RecordedRun(GameFixture Recorded, GameFixture Played, string Text, string? Divergence) : IDisposable

@@ -68,6 +68,31 @@ public class StatsScreenTests
         Assert.Equal(SceneNames.StartScreen, game.Scene.Name);
     }
 
+    [Theory]
+    [InlineData("40.2\t00:40:20\t1\tnone\t0\t0\tfloor", 89.4)]
+    [InlineData("40.2\t00:40:20\t1\tnone\t0\t0\tfloor", 250.0)]
+    [InlineData("100.5\t01:40:50\t3\tnone\t2\t2\tmarker", 89.4)]
+    public void Every_run_on_the_time_plot_quit_ones_too_lies_inside_its_axis(string counted, double quitSeconds)
+    {
+        using var game = new MenuFixture();
+        var quit = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{quitSeconds}\t00:00:00\t1\tnone\t0\t0\tquit");
+        File.WriteAllText(Path.Combine(game.DataPath, RunHistoryFile.FileName),
+            $"run\t2030-01-02T10:20:30.456+01:00\t{counted}\t7\t0.2.0\n"
+            + $"run\t2030-01-02T10:22:00.000+01:00\t{quit}\t8\t0.2.0\n"
+            + $"run\t2030-01-02T10:24:00.000+01:00\t{quit}\t9\t0.2.0\n");
+
+        game.Load(StatsScene.Name);
+
+        var shapes = game.Object("Time Plot").GetComponent<Shapes>()!;
+        // The axes are drawn before the runs: from the top of the y axis down to the corner.
+        var axes = shapes.Lines.First(l => l.Color == StatsCharts.AxisColor && l.Count == 3);
+        var (top, corner) = (shapes.Points[axes.Start], shapes.Points[axes.Start + 1]);
+        var times = shapes.Lines.Single(l => l.Color == StatsCharts.TimeColor);
+        var heights = shapes.Points.Skip(times.Start).Take(times.Count).Select(p => p.Y).ToList();
+        Assert.Equal(3, heights.Count);
+        Assert.All(heights, y => Assert.InRange(y, corner.Y, top.Y + 0.01f));
+    }
+
     [Fact]
     public void A_damaged_line_is_told_once_a_session_however_often_the_screen_opens()
     {

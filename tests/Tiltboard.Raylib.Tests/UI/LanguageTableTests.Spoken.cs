@@ -23,14 +23,14 @@ public sealed partial class LanguageTableTests
 
     /// <summary>
     /// Texts of states the tour does not reach: the final stretch's messages in every palette (the tour
-    /// plays the level in one), the results screens' best time with no records file to read it from,
-    /// the replay browser's reasons for a file too large or that cannot be read, what a file dropped
-    /// onto the window gives, the narration row without a speech service, and the words narration reads
-    /// for a slider's signs, which are never shown.
+    /// plays the level in one), the results screens' best time with no records file to read it from and
+    /// their word for a run that cannot be raced, the replay browser's reasons for a file too large or that
+    /// cannot be read, what a file dropped onto the window gives, the narration row without a speech
+    /// service, and the words narration reads for a slider's signs, which are never shown.
     /// </summary>
     private static IEnumerable<string> UnreachedTexts() =>
         Enum.GetValues<Palette>().Select(PaletteWords.For).SelectMany(words => new[] { words.GetToZone, words.StayOnZone })
-            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime)
+            .Append(Tiltboard.Game.Scenes.GameOverScene.NoBestTime).Append(Tiltboard.Game.Scenes.CongratsScene.NoBestTime).Append(Tiltboard.Game.Results.FinalTimeText.None).Append(Tiltboard.Game.Ghost.RaceThisRun.CannotRace)
             .Concat(new[] { Tiltboard.Game.Replays.ReplayProblem.TooLarge, Tiltboard.Game.Replays.ReplayProblem.Unreadable }
                 .Select(Tiltboard.Game.Scenes.ReplaysScene.Reason))
             .Append(Tiltboard.Game.Scenes.ReplaysScene.DroppedNote).Append(Tiltboard.Game.Replays.ReplayBrowser.DroppedNotDeleted)

@@ -326,7 +326,7 @@ internal static class ScreenTour
         string ReplayPath(string name) => string.Join(data.DirectorySeparator, data.persistentDataPath, ReplayLibrary.FolderName, name);
         data.WriteAllLines(ReplayPath("run-20250101-090000-000.replay"), ["tiltboard-replay 1", "game " + OtherVersion, "seed 1"]);
         data.WriteAllLines(ReplayPath("run-20250102-090000-000.replay"), ["tiltboard-replay 1", "game " + Replay.CurrentGameVersion, "seed x"]);
-        data.WriteAllLines(ReplayPath("run-20250103-090000-000.replay"), ["tiltboard-replay 2"]);
+        data.WriteAllLines(ReplayPath("run-20250103-090000-000.replay"), ["tiltboard-replay 9"]);
         data.WriteAllLines(ReplayPath("run-20250104-090000-000.replay"), ["PK"]);
         runtime.LoadScene(SceneNames.Replays);
         Frames(MomentFrames + 5);
@@ -344,6 +344,8 @@ internal static class ScreenTour
         game.Notice = ReplayBrowser.CannotWatch;
         Frames(MomentFrames + 5);
         game.Notice = ReplayBrowser.DeleteFailed;
+        Frames(MomentFrames + 5);
+        game.Notice = ReplayBrowser.CannotRace;
         Frames(MomentFrames + 5);
         Press(nameof(ReplayBrowser.ToggleSort));
 
@@ -366,6 +368,13 @@ internal static class ScreenTour
         Press("SettingsFineTilt");
         Frames(MomentFrames);
         Press("SettingsFineTilt");
+        Frames(MomentFrames);
+        // Each ghost to race, back to none.
+        foreach (var _ in Enum.GetValues<Tiltboard.Game.Ghost.GhostChoice>())
+        {
+            Press(Tiltboard.Game.Shell.SettingsControl.HandlerName(Tiltboard.Game.Shell.SettingsChoice.Ghost, 1));
+            Frames(MomentFrames);
+        }
         Tap(Key.Escape);
         foreach (var (speed, forgiving) in new[] { (70, false), (100, true), (50, true) })
         {
