@@ -25,7 +25,8 @@ internal static class SoundReport
     private static readonly string[] InformationCues =
     [
         "sfx/levelup", "sfx/redmarker", "sfx/gotcube", "sfx/thunder", "sfx/lightning", "StarCollect",
-        "sfx/asteroid_warning", "sfx/asteroid_fall", "sfx/asteroid_impact", "sfx/rocket", "sfx/gameover", "sfx/congrats",
+        "sfx/asteroid_warning", "sfx/asteroid_fall", "sfx/asteroid_impact", "sfx/formation_land", "sfx/shrinktick", "sfx/rocket",
+        "sfx/gameover", "sfx/congrats",
     ];
 
     private static readonly (string Name, string[] Arguments)[] Runs =

@@ -33,7 +33,7 @@ public static class AssetCatalog
         Effect("sfx/menu_welcome", Chimes.MenuWelcome),
         Effect("sfx/menu_toggle", Chimes.MenuToggle),
         Effect("sfx/click", Chimes.Click),
-        Effect("sfx/shrinktick", Chimes.ShrinkTick, peakDb: -12),
+        Effect("sfx/shrinktick", Chimes.ShrinkTick, peakDb: -8),
         Effect("sfx/menu_choose", PlayerSounds.MenuChoose, peakDb: -9),
         Effect("sfx/countin", PlayerSounds.CountIn, peakDb: -6),
         Effect("sfx/ballroll", PlayerSounds.BallRoll, peakDb: -12),

@@ -42,6 +42,7 @@ public static class ReplaysScene
 
     public static void Build(Scene scene)
     {
+        Menus.TitleMusic.Add(scene);
         MenuParts.AddCamera(scene, new Vector3(0f, 1f, -10f));
         MenuParts.AddBackdrop(scene, "Background", MenuBackground.ChosenPicture(scene));
         var layout = TextLayout.Of(scene);

@@ -8,10 +8,14 @@ namespace Tiltboard.Game.Scenes;
 /// A falling cube keeps falling below the board until it is taken away; drawing it only while it is
 /// above the board's middle makes it look as if it crashed into the board. Its collider is untouched.
 /// The frame it goes under, it plays the landing sound (one source for all the cubes, so a formation
-/// that lands together sounds once).
+/// that lands together sounds once). On a tilted board the row lands over a few frames; a cube landing
+/// just after the sound started joins it rather than cutting it off and starting it again.
 /// </summary>
 public sealed class SinksIntoBoard : GameScript
 {
+    /// <summary>Seconds after the landing sound starts in which another cube's landing is part of it.</summary>
+    public const double JoinSeconds = 0.25;
+
     public Transform? board;
 
     public AudioSource? landing;
@@ -31,7 +35,7 @@ public sealed class SinksIntoBoard : GameScript
         if (!look.Enabled && !landed)
         {
             landed = true;
-            if (landing is not null)
+            if (landing is not null && !(landing.IsPlaying && landing.Position < JoinSeconds))
             {
                 PlayCue(landing);
             }

@@ -58,8 +58,11 @@ public class MixBalanceTests(WonAndLostRuns runs) : IClassFixture<WonAndLostRuns
         { GameAssets.AsteroidFallSound, true },
         { GameAssets.AsteroidImpactSound, true },
         { GameAssets.RocketSound, true },
+        { GameAssets.ShrinkTickSound, true },
+        { GameAssets.FormationLandSound, true },
         { GameAssets.CongratsSound, true },
         { GameAssets.GotCubeSound, false },
+        { GameAssets.ShrinkTickSound, false },
         { GameAssets.GameOverSound, false },
     };
 
@@ -87,11 +90,15 @@ public class MixBalanceTests(WonAndLostRuns runs) : IClassFixture<WonAndLostRuns
         {
             var at = RenderedStems.Frame(start);
             var window = RenderedStems.Frames(Math.Min(start.LengthSeconds, 0.5));
-            // Sounding from the frame that started it: its first 50 ms stand out of the cue stem's moment before.
-            var before = RenderedStems.Rms(stems.Cues, at - RenderedStems.Frames(0.05), RenderedStems.Frames(0.05));
-            var after = RenderedStems.Rms(stems.Cues, at, RenderedStems.Frames(0.05));
-            Assert.True(after > 2 * before + 30, $"{clip} at update {start.Update}: {after:0} after, {before:0} before");
             var level = CueOverBed.Measure(stems.Cues, stems.Bed, RenderedStems.Channels, RenderedStems.Rate, at, window);
+            // Sounding from the frame that started it: in its band its first 50 ms stand 3 dB out of the cue
+            // stem's moment before, though another cue may still ring there or in other bands.
+            var band = Array.IndexOf(OctaveBands.Centres, level.BandHz);
+            var fifty = RenderedStems.Frames(0.05);
+            var before = OctaveBands.Energy(stems.Cues, RenderedStems.Channels, RenderedStems.Rate, at - fifty, fifty)[band];
+            var after = OctaveBands.Energy(stems.Cues, RenderedStems.Channels, RenderedStems.Rate, at, fifty)[band];
+            Assert.True(after > 2 * before && RenderedStems.Rms(stems.Cues, at, fifty) > 30,
+                $"{clip} at update {start.Update}: {Decibels.FromPower(after / before):0.0} dB rise at {level.BandHz} Hz");
             Assert.True(level.Db >= 3, $"{clip} at update {start.Update} is {level.Db:0.0} dB over the bed at {level.BandHz} Hz");
         }
     }

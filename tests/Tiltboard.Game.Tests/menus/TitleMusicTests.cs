@@ -13,6 +13,7 @@ public class TitleMusicTests
     [InlineData(SceneNames.Tutorial)]
     [InlineData(SceneNames.Stats)]
     [InlineData(SceneNames.StartScreen)]
+    [InlineData(SceneNames.Replays)]
     public void Each_menu_screen_loops_the_same_title_track_from_its_first_frame(string scene)
     {
         using var game = new MenuFixture();

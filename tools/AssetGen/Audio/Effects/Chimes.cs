@@ -81,18 +81,23 @@ public static class Chimes
         return s.Finish();
     }
 
-    /// <summary>The shrink warning: two soft wooden knocks, a low one and a lower one, like a clock's tick-tock.</summary>
+    /// <summary>
+    /// The shrink warning: two dry wood-block knocks, a higher tick and a lower tock, like a clock's. They ring
+    /// near 2 kHz, above where the music and the hum sit, so a soft knock is still heard over them.
+    /// </summary>
     public static Stereo ShrinkTick()
     {
         var s = new OneShot(0.3);
-        var body = new Svf().Tune(900, 2.5);
+        var body = new Svf().Tune(1800, 3);
         s.Layer(t =>
         {
             var second = t >= 0.14;
             var local = second ? t - 0.14 : t;
-            var hz = second ? 520 : 660;
-            var env = Math.Min(1, local / 0.002) * Envelope.Decaying(local, 0.025);
-            return body.Process(Osc.Sine(local * hz) * env) + Osc.Sine(local * hz * 2) * env * 0.15;
+            var hz = second ? 1560 : 1980;
+            var env = Math.Min(1, local / 0.001) * Envelope.Decaying(local, 0.02);
+            // A wood block's inharmonic overtone, gone within a few milliseconds.
+            var overtone = Osc.Sine(local * hz * 2.76) * Envelope.Decaying(local, 0.005) * 0.3;
+            return body.Process(Osc.Sine(local * hz) * env) + Osc.Sine(local * hz) * env * 0.5 + overtone * env;
         });
         return s.Finish();
     }

@@ -80,7 +80,7 @@ public static class HazardSounds
             for (var i = 0; i < at.Length; i++)
             {
                 var local = t - at[i];
-                if (local >= 0) knock += Osc.Sine(local * 110) * Envelope.Decaying(local, 0.03) * Math.Min(1, local / 0.001);
+                if (local >= 0) knock += Osc.Sine(local * 110) * Envelope.Decaying(local, 0.06) * Math.Min(1, local / 0.001);
             }
             return thud.Process(knock) * 1.5 + knock * 0.3;
         });
