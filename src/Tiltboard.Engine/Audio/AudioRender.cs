@@ -9,13 +9,15 @@ namespace Tiltboard.Engine.Audio;
 public sealed class AudioRender : IFrameHook, IDisposable
 {
     private readonly WavWriter writer;
+    private readonly MixdownWorker mixdown;
     private readonly AudioMirror mirror;
 
     /// <param name="stem">The part of the mix to render: all of it, as a player hears it, or the cues or the bed alone.</param>
     public AudioRender(Stream target, GameRuntime runtime, AudioStem stem = AudioStem.All)
     {
         writer = new WavWriter(target, MixdownOutput.SampleRate, MixdownOutput.Channels);
-        mirror = new AudioMirror(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log) { Levels = runtime.AudioLevels }, runtime.AudioLevels, stem);
+        mixdown = new MixdownWorker(new MixdownOutput(writer, 1.0 / runtime.Time.DeltaSeconds, runtime.Log), runtime.AudioLevels);
+        mirror = new AudioMirror(mixdown, runtime.AudioLevels, stem);
     }
 
     public FramePhase Phase => FramePhase.StateObserver;
@@ -34,8 +36,13 @@ public sealed class AudioRender : IFrameHook, IDisposable
     public void Finish()
     {
         mirror.Shutdown();
+        mixdown.Finish();
         writer.Finish();
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        mixdown.Dispose();
+        writer.Dispose();
+    }
 }

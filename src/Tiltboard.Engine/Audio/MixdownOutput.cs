@@ -154,7 +154,10 @@ public sealed class MixdownOutput : IAudioOutput
     }
 
     /// <summary>Mixes one update's worth of samples and writes them.</summary>
-    public void Update()
+    public void Update() => Update(Levels?.Mono == true);
+
+    /// <param name="mono">Whether the mix is folded to mono, as the player's levels said when the update was made.</param>
+    internal void Update(bool mono)
     {
         var start = (long)Math.Floor(SampleRate * updateSeconds * updates);
         updates++;
@@ -168,7 +171,7 @@ public sealed class MixdownOutput : IAudioOutput
                 MixVoice(state, samples, frames);
             }
         }
-        stage.Mono = Levels?.Mono == true;
+        stage.Mono = mono;
         stage.Process(samples, Channels);
         writer.Write(samples);
     }
