@@ -26,6 +26,11 @@ public sealed class GhostView : GameScript
     // wraps the player's surfaces instead of flickering against them.
     private const float Wrap = 1.06f;
 
+    // Where the ghost's board lies on the player's it would only grey the wood, so it fades to this share of its
+    // opacity as the two boards come together and shows in full once their tilts part by ApartDegrees.
+    private const float TogetherShare = 0.2f;
+    private const float ApartDegrees = 4f;
+
     // Pale and untextured, so it reads as a ghost of the board and ball rather than a second pair of them.
     private static readonly Rgba Tint = new(0.75f, 0.95f, 1f, Opacity);
 
@@ -35,13 +40,16 @@ public sealed class GhostView : GameScript
     public required Material boardLook { get; init; }
     public required Material ballLook { get; init; }
 
+    /// <summary>The player's own board, which the ghost's board gives way to where the two lie together.</summary>
+    public Transform? playerBoard { get; init; }
+
     private long firstFrame = -1;
 
     /// <summary>The ghost's run is over and it has faded out.</summary>
     public bool Gone => !board.ActiveSelf;
 
     /// <summary>Adds the ghost of the track to the level being built.</summary>
-    public static GhostView Add(Scene scene, GhostTrack track)
+    public static GhostView Add(Scene scene, GhostTrack track, Transform? playerBoard = null)
     {
         var boardLook = new Material("ghost board", Tint);
         var ballLook = new Material("ghost ball", Tint);
@@ -50,7 +58,7 @@ public sealed class GhostView : GameScript
         var ball = scene.CreateObject(BallName);
         ball.AddComponent(new MeshRenderer { Shape = MeshShape.Sphere, Material = ballLook });
         ball.Transform.LocalScale = new Vector3(Scenes.MainLayout.BallRadius * 2f * Wrap);
-        var view = scene.CreateObject("Ghost").AddComponent(new GhostView { track = track, board = board, ball = ball, boardLook = boardLook, ballLook = ballLook });
+        var view = scene.CreateObject("Ghost").AddComponent(new GhostView { track = track, board = board, ball = ball, boardLook = boardLook, ballLook = ballLook, playerBoard = playerBoard });
         view.Pose(0);
         return view;
     }
@@ -76,19 +84,27 @@ public sealed class GhostView : GameScript
         ball.Transform.Position = pose.BallPosition;
         ball.Transform.Rotation = pose.BallRotation;
         var over = frame - (track.Count - 1);
-        if (over <= 0)
-        {
-            return;
-        }
-        var left = 1.0 - over * Time.DeltaSeconds / FadeSeconds;
+        var left = over <= 0 ? 1.0 : 1.0 - over * Time.DeltaSeconds / FadeSeconds;
         if (left <= 0)
         {
             this.board.SetActive(false);
             ball.SetActive(false);
             return;
         }
-        var faded = Tint.WithAlpha((float)(Opacity * left));
-        boardLook.Color = faded;
-        ballLook.Color = faded;
+        var opacity = (float)(Opacity * left);
+        boardLook.Color = Tint.WithAlpha(opacity * ShareApart(pose.BoardRotation));
+        ballLook.Color = Tint.WithAlpha(opacity);
+    }
+
+    /// <summary>How much of the ghost's board shows, from how far its tilt lies from the player's board's.</summary>
+    private float ShareApart(Quaternion ghostRotation)
+    {
+        if (playerBoard is null)
+        {
+            return 1f;
+        }
+        var alike = Math.Min(1f, Math.Abs(Quaternion.Dot(ghostRotation, playerBoard.Rotation)));
+        var degrees = 2f * MathF.Acos(alike) * 180f / MathF.PI;
+        return TogetherShare + (1f - TogetherShare) * Math.Clamp(degrees / ApartDegrees, 0f, 1f);
     }
 }

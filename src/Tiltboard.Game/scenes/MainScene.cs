@@ -76,7 +76,7 @@ public static partial class MainScene
         Cues.LevelHints.Compose(scene, board.GetComponent<SeeSaw>()!, parts);
         if (TiltboardGame.Of(scene.Runtime)?.Ghosts.ForRun() is { } ghost)
         {
-            Ghost.GhostView.Add(scene, ghost);
+            Ghost.GhostView.Add(scene, ghost, board.Transform);
         }
     }
 

@@ -100,6 +100,29 @@ public class GhostRunTests
         Assert.False(ghostBall.ActiveSelf);
     }
 
+    [Fact]
+    public void The_ghosts_board_gives_way_where_it_lies_on_the_players_and_shows_in_full_once_they_part()
+    {
+        using var game = new MenuFixture(seed: 2);
+        Assert.NotNull(game.Game.Ghosts.Choose(GhostRecordings.Short, "short", out _));
+        GameStart.Begin(game.Game, SceneNames.Level);
+        game.Frames(200);
+        var view = game.Script<GhostView>();
+        var ghostBoard = game.Object(GhostView.BoardName).Transform;
+        var boardLook = ghostBoard.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!;
+        var ballLook = game.Object(GhostView.BallName).GetComponent<Engine.Rendering.MeshRenderer>()!.Material!;
+        var playerBoard = view.playerBoard!;
+
+        var cases = new (float Degrees, float Low, float High)[] { (0f, 0.05f, 0.12f), (2f, 0.2f, 0.3f), (10f, GhostView.Opacity, GhostView.Opacity) };
+        foreach (var (degrees, low, high) in cases)
+        {
+            playerBoard.Rotation = ghostBoard.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+            view.LateUpdate();
+            Assert.InRange(boardLook.Color.a, low, high);
+            Assert.Equal(GhostView.Opacity, ballLook.Color.a);
+        }
+    }
+
     private static byte[] TraceOfAutopilotRun(Replay? ghost, out bool ghostSeen)
     {
         using var game = new MenuFixture(seed: 3);
