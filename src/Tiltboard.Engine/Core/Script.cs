@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Tiltboard.Engine.Hosting;
 using Tiltboard.Engine.Physics;
 
@@ -10,13 +8,11 @@ namespace Tiltboard.Engine.Core;
 /// <see cref="Awake"/> when it is created, <see cref="OnEnable"/> each time it becomes active,
 /// <see cref="Start"/> once before its first <see cref="Update"/>, then every frame
 /// <see cref="Update"/> and, after all updates, <see cref="LateUpdate"/>.
-/// Timed calls and buttons name a script's methods: the annotation has every script's methods kept, and
-/// their table made, when the game is compiled ahead of time, so finding one by name still works there.
+/// Timed calls and buttons name a script's methods: a script lists those in <see cref="RegisterCalls"/>.
 /// </summary>
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Script : Component
 {
-    private Dictionary<string, Action>? methodCache;
+    private CallTable? calls;
 
     internal bool Awoken { get; set; }
 
@@ -68,18 +64,19 @@ public abstract class Script : Component
 
     public void Destroy(GameObject target) => target.Scene.Destroy(target);
 
-    /// <summary>A delegate for one of this script's argument-less methods, made once per name.</summary>
+    /// <summary>One of this script's argument-less methods by the name its table gives it; the table is filled on first use.</summary>
     public Action ResolveMethod(string methodName)
     {
-        methodCache ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (methodCache.TryGetValue(methodName, out var cached))
+        if (calls is null)
         {
-            return cached;
+            calls = new CallTable();
+            RegisterCalls(calls);
         }
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        var action = method.CreateDelegate<Action>(this);
-        methodCache[methodName] = action;
-        return action;
+        return calls.TryGet(methodName, out var call) ? call : throw new MissingMethodException(GetType().Name, methodName);
+    }
+
+    /// <summary>Lists the methods that timed calls and buttons may name; called once per script.</summary>
+    protected virtual void RegisterCalls(CallTable calls)
+    {
     }
 }

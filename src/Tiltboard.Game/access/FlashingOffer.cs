@@ -13,6 +13,12 @@ namespace Tiltboard.Game.Access;
 /// </summary>
 public sealed class FlashingOffer : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(KeepFlashing), KeepFlashing);
+        calls.Add(nameof(ReduceFlashing), ReduceFlashing);
+    }
+
     public const string Heading = "Reduce flashing?";
     public const string Explanation = "Lightning and the asteroid's warning flash during play.\nReduced flashing makes them steady and soft.";
     public const string ReduceCaption = "Reduce flashing";

@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Ghost;
@@ -5,6 +6,11 @@ namespace Tiltboard.Game.Ghost;
 /// <summary>The results screens' "Race this run": the next run races the ghost of the run that just ended.</summary>
 public sealed class RaceThisRun : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(Race), Race);
+    }
+
     public const string CannotRace = "This run cannot be raced";
 
     public required Button button { get; init; }

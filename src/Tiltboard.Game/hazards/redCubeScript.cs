@@ -17,6 +17,11 @@ namespace Tiltboard.Game.Hazards;
 /// </summary>
 public sealed partial class redCubeScript : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(DropNextFormation), DropNextFormation);
+    }
+
     public static readonly Vector3 RestingPlace = new(-0.12f, 7.12f, 0f); // world units
 
     public required Label txtTimeObj { get; init; }

@@ -15,6 +15,11 @@ namespace Tiltboard.Game.Hazards;
 /// </summary>
 public sealed partial class rotateCube : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(SendRedLightningStrike), SendRedLightningStrike);
+    }
+
     public const string GotPowerCubeEvent = "GotPowerCube";
 
     public const float SpinDegreesPerSecond = 70f;

@@ -17,6 +17,15 @@ namespace Tiltboard.Game.Level;
 /// </summary>
 public sealed class SeeSaw : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(CycleSafeZones), CycleSafeZones);
+        calls.Add(nameof(FinishLevel), FinishLevel);
+        calls.Add(nameof(GrowCubeEvery2_5Seconds), GrowCubeEvery2_5Seconds);
+        calls.Add(nameof(GrowCubeEvery5Seconds), GrowCubeEvery5Seconds);
+        calls.Add(nameof(ShrinkCubeEvery5Seconds), ShrinkCubeEvery5Seconds);
+    }
+
     /// <summary>Seconds from the hazards' request to the first safe zone.</summary>
     public const float SafeZoneFirstDelay = 7f;
 

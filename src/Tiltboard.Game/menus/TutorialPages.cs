@@ -9,6 +9,12 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class TutorialPages : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(NextPage), NextPage);
+        calls.Add(nameof(PreviousPage), PreviousPage);
+    }
+
     public required GameObject[] pages { get; init; }
     public required Button btnPrevious { get; init; }
     public required Button btnNext { get; init; }

@@ -10,6 +10,12 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class compatiblityCheck : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(QuitGame), QuitGame);
+        calls.Add(nameof(TryEnableGyroSensor), TryEnableGyroSensor);
+    }
+
     public const string NoSensorMessage = "This device doesn't appear to have a Gyro Sensor.";
     public const string EventName = "No Gyro";
     public const string EventKey = "No Gyro Sendor";

@@ -13,6 +13,16 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class optionscript : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(BackgroundLeftButton), BackgroundLeftButton);
+        calls.Add(nameof(BackgroundRightButton), BackgroundRightButton);
+        calls.Add(nameof(GameMusicLeftButton), GameMusicLeftButton);
+        calls.Add(nameof(GameMusicRightButton), GameMusicRightButton);
+        calls.Add(nameof(RateGame), RateGame);
+        calls.Add(nameof(SlideButton), SlideButton);
+    }
+
     public static readonly Vector3 OpenPosition = new(278f, 360f, 0f); // overlay units
     public static readonly Vector3 ClosedPosition = new(-185f, 360f, 0f); // overlay units
     public static readonly Vector3 BackgroundPosition = new(0f, 0.9f, 2.1f); // world units

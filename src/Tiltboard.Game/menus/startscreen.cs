@@ -1,4 +1,5 @@
 using Tiltboard.Engine.Audio;
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.UI;
 using Tiltboard.Game.Platform;
@@ -12,6 +13,14 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class startscreen : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(GoToMainScreen), GoToMainScreen);
+        calls.Add(nameof(GoToTutorial), GoToTutorial);
+        calls.Add(nameof(QuitGame), QuitGame);
+        calls.Add(nameof(SoundOptionButton), SoundOptionButton);
+    }
+
     public const string SoundOnCaption = "ON";
     public const string SoundOffCaption = "OFF";
 

@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.Platform;
 using Tiltboard.Engine.UI;
 
@@ -9,6 +10,11 @@ namespace Tiltboard.Game.Menus;
 /// </summary>
 public sealed class tutorial : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(GoToStartScreen), GoToStartScreen);
+    }
+
     public const int ResolutionWidth = 1280;
     public const int ResolutionHeight = 720;
 

@@ -9,6 +9,16 @@ namespace Tiltboard.Game.Practice;
 /// </summary>
 public sealed class PracticeMenu : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(ClosePractice), ClosePractice);
+        calls.Add(nameof(OpenPractice), OpenPractice);
+        calls.Add(nameof(PracticeFinal), PracticeFinal);
+        calls.Add(nameof(PracticeWave1), PracticeWave1);
+        calls.Add(nameof(PracticeWave2), PracticeWave2);
+        calls.Add(nameof(PracticeWave3), PracticeWave3);
+    }
+
     public required GameObject panel { get; init; }
 
     public required GameObject loading { get; init; }

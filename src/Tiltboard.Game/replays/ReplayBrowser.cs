@@ -13,6 +13,17 @@ namespace Tiltboard.Game.Replays;
 /// </summary>
 public sealed class ReplayBrowser : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(AskDelete), AskDelete);
+        calls.Add(nameof(Back), Back);
+        calls.Add(nameof(ConfirmDelete), ConfirmDelete);
+        calls.Add(nameof(NextPage), NextPage);
+        calls.Add(nameof(PreviousPage), PreviousPage);
+        calls.Add(nameof(Race), Race);
+        calls.Add(nameof(ToggleSort), ToggleSort);
+    }
+
     public const string SortCaptionNewest = "Sort: newest";
     public const string SortCaptionTime = "Sort: final time";
     public const string CannotWatch = "This replay cannot be watched here";

@@ -1,3 +1,4 @@
+using Tiltboard.Engine.Core;
 using Tiltboard.Engine.UI;
 
 namespace Tiltboard.Game.Replays;
@@ -5,6 +6,11 @@ namespace Tiltboard.Game.Replays;
 /// <summary>The results screens' "Save replay" button: stores the run that just ended.</summary>
 public sealed class ReplaySaver : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(SaveReplay), SaveReplay);
+    }
+
     public const string SavedCaption = "Replay saved";
 
     public required Button button { get; init; }

@@ -13,6 +13,11 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class congratssript : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(MainMenu), MainMenu);
+    }
+
     public const string EventName = "Congratulations";
     public const string FinalTimeKey = "CongratsTime";
 

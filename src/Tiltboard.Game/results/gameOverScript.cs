@@ -14,6 +14,12 @@ namespace Tiltboard.Game.Results;
 /// </summary>
 public sealed class gameOverScript : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(MainMenu), MainMenu);
+        calls.Add(nameof(ResetLevel), ResetLevel);
+    }
+
     public const string EventName = "gameOver";
     public const string FinalTimeKey = "GameOverFinalTime";
     public const string LevelKey = "level";

@@ -13,6 +13,17 @@ namespace Tiltboard.Game.Shell;
 /// </summary>
 public sealed class PausePanel : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(CancelRestart), CancelRestart);
+        calls.Add(nameof(ConfirmRestart), ConfirmRestart);
+        calls.Add(nameof(MainMenu), MainMenu);
+        calls.Add(nameof(PauseRun), PauseRun);
+        calls.Add(nameof(Restart), Restart);
+        calls.Add(nameof(Resume), Resume);
+        calls.Add(nameof(Settings), Settings);
+    }
+
     /// <summary>Above every control of the level and its loading caption, so the panel keeps the presses to itself.</summary>
     public const int Layer = 50;
 

@@ -16,6 +16,11 @@ namespace Tiltboard.Game.Shell;
 /// </summary>
 public sealed class SettingsPanel : GameScript
 {
+    protected override void RegisterCalls(CallTable calls)
+    {
+        calls.Add(nameof(OpenScreen), OpenScreen);
+    }
+
     public const int Layer = 60;
 
     /// <summary>Volume and sensitivity steps, in percent.</summary>

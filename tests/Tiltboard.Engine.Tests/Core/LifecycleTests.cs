@@ -104,6 +104,11 @@ public class LifecycleTests
 
     private sealed class Ticker : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Tick), Tick);
+        }
+
         public int Ticks { get; private set; }
 
         public void Tick() => Ticks++;

@@ -61,6 +61,11 @@ public class FrameOrderTests
 
     private sealed class TimedJournal : JournalScript
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Timed), Timed);
+        }
+
         public override void Start()
         {
             base.Start();

@@ -82,6 +82,12 @@ public class HeldFrameTests
 
     private sealed class Counter : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Pressed), Pressed);
+            calls.Add(nameof(Tick), Tick);
+        }
+
         public int Updates { get; private set; }
 
         public int Ticks { get; private set; }

@@ -67,6 +67,12 @@ public class TimedCallsTests
 
     private sealed class Repeater : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Other), Other);
+            calls.Add(nameof(Run), Run);
+        }
+
         public float Delay { get; init; }
 
         public float Period { get; init; }
@@ -84,6 +90,11 @@ public class TimedCallsTests
 
     private sealed class LateStarter : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Run), Run);
+        }
+
         public int StartFrame { get; init; }
 
         public float Delay { get; init; }
@@ -105,6 +116,12 @@ public class TimedCallsTests
 
     private sealed class Switcher : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Fast), Fast);
+            calls.Add(nameof(Slow), Slow);
+        }
+
         public List<double> SlowTimes { get; } = [];
 
         public List<double> FastTimes { get; } = [];

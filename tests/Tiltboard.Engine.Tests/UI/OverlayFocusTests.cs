@@ -128,6 +128,14 @@ public class OverlayFocusTests
 
     private sealed class Presses : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Card), Card);
+            calls.Add(nameof(CardToo), CardToo);
+            calls.Add(nameof(OffScreen), OffScreen);
+            calls.Add(nameof(OnScreen), OnScreen);
+        }
+
         public List<string> Log { get; } = [];
 
         public void OffScreen() => Log.Add(nameof(OffScreen));

@@ -121,6 +121,13 @@ public class OverlayTests
 
     private sealed class Menu : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Begin), Begin);
+            calls.Add(nameof(Hidden), Hidden);
+            calls.Add(nameof(Locked), Locked);
+        }
+
         public List<string> Presses { get; } = [];
 
         public void Begin() => Presses.Add("Begin");

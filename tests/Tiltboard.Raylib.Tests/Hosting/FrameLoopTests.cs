@@ -54,6 +54,11 @@ public class FrameLoopTests
 
     public sealed class Counter : Script
     {
+        protected override void RegisterCalls(CallTable calls)
+        {
+            calls.Add(nameof(Count), Count);
+        }
+
         public int Presses { get; private set; }
 
         public int SpaceDowns { get; private set; }
