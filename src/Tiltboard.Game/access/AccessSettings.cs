@@ -25,7 +25,18 @@ public static class AccessSettings
         (Palette.HighContrast, "high-contrast"),
     ];
 
+    // The plain on/off choices, in the order the settings file writes them after the others.
+    private static readonly (string Key, Func<AccessOptions, bool> Get, Func<AccessOptions, bool, AccessOptions> With)[] Switches =
+    [
+        (LevelCuesKey, o => o.LevelCues, (o, on) => o with { LevelCues = on }),
+        (ReduceMotionKey, o => o.ReduceMotion, (o, on) => o with { ReduceMotion = on }),
+        (MonoAudioKey, o => o.MonoAudio, (o, on) => o with { MonoAudio = on }),
+        (NarrationKey, o => o.Narration, (o, on) => o with { Narration = on }),
+    ];
+
     public static bool IsKey(string key) => Keys.Contains(key);
+
+    private static bool IsSwitch(string key) => Array.Exists(Switches, s => s.Key == key);
 
     /// <summary>
     /// The options with one key's value taken. A value that cannot be read leaves the options as
@@ -44,20 +55,20 @@ public static class AccessSettings
                 return options with { ReducedFlashing = on };
             case TextSizeKey when TryTextSize(value, out var percent):
                 return options with { TextSizePercent = percent };
-            case LevelCuesKey when TryOnOff(value, out var on):
-                return options with { LevelCues = on };
-            case ReduceMotionKey when TryOnOff(value, out var on):
-                return options with { ReduceMotion = on };
-            case MonoAudioKey when TryOnOff(value, out var on):
-                return options with { MonoAudio = on };
-            case NarrationKey when TryOnOff(value, out var on):
-                return options with { Narration = on };
             case LanguageKey when Languages.Find(value) is { } language:
                 return options with { Language = language.Code };
         }
+        foreach (var (switchKey, _, with) in Switches)
+        {
+            if (switchKey == key && TryOnOff(value, out var on))
+            {
+                return with(options, on);
+            }
+        }
         problem = key switch
         {
-            ColourCuesKey or ReducedFlashingKey or LevelCuesKey or ReduceMotionKey or MonoAudioKey or NarrationKey => "on or off",
+            ColourCuesKey or ReducedFlashingKey => "on or off",
+            _ when IsSwitch(key) => "on or off",
             PaletteKey => string.Join(", ", PaletteNames.Select(p => p.Name)),
             TextSizeKey => string.Join(", ", AccessOptions.TextSizes),
             _ => string.Join(", ", Languages.All.Select(l => l.Code)),
@@ -83,10 +94,10 @@ public static class AccessSettings
         {
             lines.Add((LanguageKey, language));
         }
-        lines.Add((LevelCuesKey, OnOff(options.LevelCues)));
-        lines.Add((ReduceMotionKey, OnOff(options.ReduceMotion)));
-        lines.Add((MonoAudioKey, OnOff(options.MonoAudio)));
-        lines.Add((NarrationKey, OnOff(options.Narration)));
+        foreach (var (key, get, _) in Switches)
+        {
+            lines.Add((key, OnOff(get(options))));
+        }
         return lines;
     }
 
