@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text;
 using Tiltboard.Engine.Audio;
 using Tiltboard.Engine.Audio.Meters;
 using Tiltboard.Engine.Hosting;
+using Tiltboard.Game.Platform;
 
 namespace Tiltboard;
 
@@ -50,8 +53,9 @@ internal sealed class AudioStemFiles : IDisposable
         bed.Complete(log);
         try
         {
-            using var writer = new StreamWriter(startsPath);
-            starts.Write(writer);
+            using var text = new StringWriter(CultureInfo.InvariantCulture);
+            starts.Write(text);
+            AtomicFile.Write(startsPath, Encoding.UTF8.GetBytes(text.ToString()));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

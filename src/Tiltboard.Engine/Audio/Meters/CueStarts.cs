@@ -37,7 +37,7 @@ public sealed class CueStarts : IFrameHook
                 continue;
             }
             seenPlays[source] = source.PlayCount;
-            if (source is { IsLive: true, IsPlaying: true, IsMusic: false, Loop: false, Clip: { IsPlaceholder: false } clip } && runtime.AudioLevels.Gain(source) > 0f)
+            if (source is { IsLive: true, IsPlaying: true, Clip: { IsPlaceholder: false } clip } && AudioStem.Cues.Includes(source) && runtime.AudioLevels.Gain(source) > 0f)
             {
                 Starts.Add(new CueStart(update, clip.Name, clip.LengthSeconds));
             }
