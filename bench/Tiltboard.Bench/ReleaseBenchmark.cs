@@ -125,7 +125,7 @@ internal static class ReleaseBenchmark
         return MedianOf(values);
     }
 
-    private static double MedianOf(double[] values)
+    public static double MedianOf(double[] values)
     {
         Array.Sort(values);
         return values[values.Length / 2];

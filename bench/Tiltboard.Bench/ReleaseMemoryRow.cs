@@ -30,18 +30,16 @@ internal static class ReleaseMemoryRow
         string[] level = ["--scene", "Main", "--autoplay", "--windowed", "--frames", frames, "--data-dir", folder];
         var recorded = Path.Combine(folder, "level-frame.txt");
         Record(recorded, level);
-        var games = new List<double>();
-        var bares = new List<double>();
+        var games = new double[Pairs];
+        var bares = new double[Pairs];
         for (var i = 0; i < Pairs; i++)
         {
-            games.Add(PeakMegabytes(game, level, folder));
-            bares.Add(PeakMegabytes(replay, [recorded, frames], folder));
+            games[i] = PeakMegabytes(game, level, folder);
+            bares[i] = PeakMegabytes(replay, [recorded, frames], folder);
         }
-        games.Sort();
-        bares.Sort();
-        var (gamePeak, barePeak) = (games[Pairs / 2], bares[Pairs / 2]);
-        table.Add($"release: peak RSS, autoplayed level in the window, {Frames} frames (median of {Pairs}, alternating)", Mb(gamePeak),
-            $"bare level loop published the same way, replaying its frame {Mb(barePeak)} ({(gamePeak / barePeak).ToString("0.00", CultureInfo.InvariantCulture)}x)", "<= 1.1x");
+        var peaks = (Game: ReleaseBenchmark.MedianOf(games), Bare: ReleaseBenchmark.MedianOf(bares));
+        table.Add($"release: peak RSS, autoplayed level in the window, {Frames} frames (median of {Pairs}, alternating)", Mb(peaks.Game),
+            $"bare level loop published the same way, replaying its frame {Mb(peaks.Bare)} ({ReleaseBenchmark.Ratio(peaks)})", "<= 1.1x");
     }
 
     /// <summary>The bench's own record mode draws the game's frame to a file; its pictures are the same files the shipped game reads.</summary>

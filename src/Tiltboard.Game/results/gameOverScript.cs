@@ -86,25 +86,7 @@ public sealed class gameOverScript : GameScript
     public void LoadTheBackground() =>
         BackgroundPicture.Show(imgBkgrd, Shared.optionscript.bkgrdCntr, BackgroundPosition, Runtime.Resources);
 
-    public void UpdateBestTime()
-    {
-        if (Game.Practice is not null)
-        {
-            // A practice run starts part way in: its time is no record.
-            bestscore.Text = Practice.PracticeStart.ResultNote;
-            return;
-        }
-        var records = new RecordsFile(MemoryBackedFolder.Over(Services.Data));
-        var text = records.UpdateBestTime(Shared, BestTimeForm.Worded, Game.Assists.Assisted);
-        if (records.StoredRecord)
-        {
-            Ghost.BestRun.KeepLastRun(Game);
-        }
-        if (text is not null)
-        {
-            bestscore.Text = text;
-        }
-    }
+    public void UpdateBestTime() => ResultsBestTime.Show(Game, bestscore, BestTimeForm.Worded);
 
     private void ResetRun(bool startTheGame)
     {
